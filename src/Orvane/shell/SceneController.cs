@@ -1,0 +1,42 @@
+using Orvane.Platform;
+
+namespace Orvane.Shell;
+
+/// <summary>
+/// What every scene controller shares: the audio switches read when the scene starts, one-shot
+/// effects that respect the sound switch, and the delayed scene change.
+/// </summary>
+public abstract class SceneController : Behaviour
+{
+    public int musicOff;
+    public int soundOff;
+
+    protected static IPreferences Prefs => Services.Preferences;
+
+    /// <summary>
+    /// Reads "musicOff" and "soundOff"; stops the scene's music when music is off, starts it otherwise.
+    /// </summary>
+    protected void ReadAudioSettings(AudioSource? music)
+    {
+        musicOff = Prefs.GetInt(Keys.MusicOff, 0);
+        soundOff = Prefs.GetInt(Keys.SoundOff, 0);
+        if (music == null) return;
+        if (musicOff == 1) music.Stop();
+        else music.Play();
+    }
+
+    /// <summary>Plays a one-shot effect while sound is on.</summary>
+    protected void PlaySound(AudioSource? source, SoundClip? clip, float volume)
+    {
+        if (soundOff == 0 && source != null && clip != null) source.PlayOneShot(clip, volume);
+    }
+
+    /// <summary>Waits <paramref name="time"/> seconds, then replaces the scene by <paramref name="sceneName"/>.</summary>
+    public IEnumerator<Wait> changeScene(float time, string sceneName)
+    {
+        yield return Wait.Seconds(time);
+        Engine.LoadScene(sceneName);
+    }
+
+    protected void StartChangeScene(float time, string sceneName) => StartTask(changeScene(time, sceneName));
+}

@@ -1,0 +1,20 @@
+using Orvane.Platform;
+
+namespace Orvane.Shell;
+
+/// <summary>Which code builds each scene of the game.</summary>
+public static class SceneRegistry
+{
+    public static void RegisterAll(Engine engine)
+    {
+        // One line per scene: name and builder.
+    }
+
+    /// <summary>Every scene also carries the link handler; copies after the first remove themselves.</summary>
+    private static void Add(Engine engine, string name, Action<Scene> build) =>
+        engine.RegisterScene(name, scene =>
+        {
+            build(scene);
+            scene.AddBehaviour(scene.Create("DeepLink"), new DeepLink());
+        });
+}
