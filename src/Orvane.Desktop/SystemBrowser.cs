@@ -1,0 +1,57 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Orvane.Platform;
+using Orvane.Shell;
+
+namespace Orvane.Desktop;
+
+/// <summary>
+/// Opens web pages with the desktop's opener (xdg-open). The address goes to the opener as one
+/// argument of its own, never through a shell, and only absolute http and https addresses without
+/// whitespace are handed over at all.
+/// </summary>
+public sealed class SystemBrowser : IBrowser
+{
+    public const string Opener = "xdg-open";
+
+    private readonly ILog _log;
+    private readonly Action<ProcessStartInfo> _launch;
+
+    /// <param name="launch">Starts the opener; tests record the start info instead.</param>
+    public SystemBrowser(ILog log, Action<ProcessStartInfo>? launch = null)
+    {
+        _log = log;
+        _launch = launch ?? StartAndForget;
+    }
+
+    public void Open(string url)
+    {
+        if (!SettingsLoader.IsWebAddress(url))
+        {
+            _log.Warn($"Refused to open \"{url}\": only absolute http and https addresses are opened.");
+            return;
+        }
+
+        var start = new ProcessStartInfo(Opener)
+        {
+            UseShellExecute = false,
+            CreateNoWindow = true,
+        };
+        start.ArgumentList.Add(url);
+        try
+        {
+            _launch(start);
+            _log.Info($"Opened {url}");
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException)
+        {
+            _log.Warn($"Cannot open {url}: {Opener} could not be started ({e.Message}).");
+        }
+    }
+
+    private static void StartAndForget(ProcessStartInfo start)
+    {
+        // The runtime reaps the child; the game does not wait for the browser.
+        using var process = Process.Start(start);
+    }
+}

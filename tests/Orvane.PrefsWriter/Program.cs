@@ -1,0 +1,37 @@
+using System.Globalization;
+using Orvane.Platform;
+
+namespace Orvane.PrefsWriter;
+
+/// <summary>
+/// Writes an ever-increasing counter into the preferences store in the given folder as fast as it
+/// can, as an integer and then as text, until it is killed. It continues from the stored counter,
+/// so across many kills the stored value only grows. Prints "ready" once the store is open.
+/// </summary>
+public static class Program
+{
+    public const string CounterKey = "counter";
+    public const string CounterTextKey = "counterText";
+
+    public static int Main(string[] args)
+    {
+        if (args.Length != 1)
+        {
+            Console.Error.WriteLine("usage: Orvane.PrefsWriter FOLDER");
+            return 2;
+        }
+        var log = new FileLog(args[0]);
+        var prefs = new FilePreferences(args[0], log);
+        int counter = prefs.GetInt(CounterKey);
+        // A kill between the two writes of a step leaves the text one behind: finish that step first.
+        prefs.SetString(CounterTextKey, counter.ToString(CultureInfo.InvariantCulture));
+        Console.Out.WriteLine("ready");
+        Console.Out.Flush();
+        while (true)
+        {
+            counter++;
+            prefs.SetInt(CounterKey, counter);
+            prefs.SetString(CounterTextKey, counter.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+}
