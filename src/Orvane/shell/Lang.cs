@@ -20,12 +20,11 @@ public static class Lang
         ("it", TextsIt.All),
         ("fr", TextsFr.All),
         ("de", TextsDe.All),
-        // LANGUAGES STILL TO PLUG IN: uncomment each line once its file exists in texts/.
-        // ("es", TextsEs.All),
-        // ("ja", TextsJa.All),
-        // ("ru", TextsRu.All),
-        // ("ko", TextsKo.All),
-        // ("pt", TextsPt.All),
+        ("es", TextsEs.All),
+        ("ja", TextsJa.All),
+        ("ru", TextsRu.All),
+        ("ko", TextsKo.All),
+        ("pt", TextsPt.All),
     ];
 
     private static readonly string[] KeyNames = Enum.GetNames<TextKey>();
