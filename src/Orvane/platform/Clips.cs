@@ -139,6 +139,7 @@ public sealed class ClipPlayer
     private readonly Dictionary<string, Clip> _clips = new();
     private Clip? _current;
     private float _time;
+    private bool _fresh;
 
     internal ClipPlayer(object owner) => Owner = owner;
 
@@ -167,12 +168,13 @@ public sealed class ClipPlayer
             Services.Log.Warn($"Clip not found: {name}");
             return;
         }
+        // Like a clip started mid-frame in any engine, its first key shows when clips next advance.
         _current = clip;
         _time = 0f;
+        _fresh = true;
         LastPlayed = name;
         PlayCount++;
         ClipHistory.Record(name);
-        clip.Apply(0f);
     }
 
     public bool IsPlayingClip(string name) => _current != null && _current.Name == name;
@@ -182,7 +184,8 @@ public sealed class ClipPlayer
     internal void Advance(float dt)
     {
         if (_current == null) return;
-        _time += dt;
+        if (_fresh) _fresh = false;
+        else _time += dt;
         _current.Apply(_time);
         if (_time >= _current.Length) _current = null;
     }
