@@ -42,18 +42,25 @@ public static class Meshes
     {
         var b = new Builder();
         var h = size * 0.5f;
-        Span<Vector3> normals = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
-        foreach (var n in normals)
+        // Each face is mapped as its viewer sees it from outside: u to the viewer's right, v down.
+        // In this left-handed world the viewer's right is cross(normal, up) for the side faces.
+        (Vector3 n, Vector3 right, Vector3 down)[] faces =
+        [
+            (Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitY),
+            (-Vector3.UnitX, -Vector3.UnitZ, -Vector3.UnitY),
+            (Vector3.UnitZ, -Vector3.UnitX, -Vector3.UnitY),
+            (-Vector3.UnitZ, Vector3.UnitX, -Vector3.UnitY),
+            (Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ),
+            (-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
+        ];
+        foreach (var (n, right, down) in faces)
         {
-            // Two axes spanning the face.
-            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.Normalize(Vector3.Cross(Vector3.UnitY, n));
-            var v = Vector3.Cross(n, u);
             var c = n * h;
-            float du = MathF.Abs(Vector3.Dot(u, h)), dv = MathF.Abs(Vector3.Dot(v, h));
-            int i0 = b.V(c - u * du - v * dv, n, new Vector2(0, 1));
-            int i1 = b.V(c + u * du - v * dv, n, new Vector2(1, 1));
-            int i2 = b.V(c + u * du + v * dv, n, new Vector2(1, 0));
-            int i3 = b.V(c - u * du + v * dv, n, new Vector2(0, 0));
+            float du = MathF.Abs(Vector3.Dot(right, h)), dv = MathF.Abs(Vector3.Dot(down, h));
+            int i0 = b.V(c - right * du + down * dv, n, new Vector2(0, 1));
+            int i1 = b.V(c + right * du + down * dv, n, new Vector2(1, 1));
+            int i2 = b.V(c + right * du - down * dv, n, new Vector2(1, 0));
+            int i3 = b.V(c - right * du - down * dv, n, new Vector2(0, 0));
             b.Tri(i0, i1, i2, n);
             b.Tri(i0, i2, i3, n);
         }
@@ -112,10 +119,11 @@ public static class Meshes
     {
         var b = new Builder();
         var n = -Vector3.UnitZ;
-        int i0 = b.V(new Vector3(-width / 2, -height / 2, 0), n, new Vector2(1, 1));
-        int i1 = b.V(new Vector3(width / 2, -height / 2, 0), n, new Vector2(0, 1));
-        int i2 = b.V(new Vector3(width / 2, height / 2, 0), n, new Vector2(0, 0));
-        int i3 = b.V(new Vector3(-width / 2, height / 2, 0), n, new Vector2(1, 0));
+        // Seen from -z (the side it faces), +x is the viewer's right: the picture reads unmirrored.
+        int i0 = b.V(new Vector3(-width / 2, -height / 2, 0), n, new Vector2(0, 1));
+        int i1 = b.V(new Vector3(width / 2, -height / 2, 0), n, new Vector2(1, 1));
+        int i2 = b.V(new Vector3(width / 2, height / 2, 0), n, new Vector2(1, 0));
+        int i3 = b.V(new Vector3(-width / 2, height / 2, 0), n, new Vector2(0, 0));
         b.Tri(i0, i1, i2, n);
         b.Tri(i0, i2, i3, n);
         return b.Build(name);
@@ -183,7 +191,7 @@ public static class Meshes
             foreach (var p in outline)
             {
                 var uv = (p - min) / span;
-                b.V(new Vector3(p.X, p.Y, z), n, new Vector2(n.Z < 0 ? 1 - uv.X : uv.X, 1 - uv.Y));
+                b.V(new Vector3(p.X, p.Y, z), n, new Vector2(n.Z < 0 ? uv.X : 1 - uv.X, 1 - uv.Y));
             }
             for (int t = 0; t < tris.Count; t += 3) b.Tri(start + tris[t], start + tris[t + 1], start + tris[t + 2], n);
         }
