@@ -1,0 +1,254 @@
+using System.Numerics;
+using Orvane.Platform;
+using Orvane.Shell;
+
+namespace Orvane.Menus;
+
+/// <summary>
+/// What the menu scenes share: the camera that carries the controller, warm lights, the backdrop,
+/// the 3D pieces of the title and transition screens, and the footer.
+/// </summary>
+public static class MenuStage
+{
+    public static readonly Color Background = Color.Hex(0x0E0A08);
+
+    /// <summary>The main camera; its object carries the scene's controller and the controller's own audio source.</summary>
+    public static GameObject MainCamera(Scene scene, Vector3 position, Vector3 lookAt, out AudioSource audio)
+    {
+        var o = scene.Create("Main Camera");
+        var cam = o.AddCamera();
+        cam.Background = Background;
+        cam.Near = 0.1f;
+        cam.Far = 60f;
+        o.LocalPosition = position;
+        o.LookAt(lookAt);
+        scene.MainCamera = cam;
+        audio = scene.CreateAudioSource("audioSource");
+        o.Audio = audio;
+        return o;
+    }
+
+    public static void WarmLights(Scene scene, Vector3? lamp = null)
+    {
+        var l = scene.Lighting;
+        l.KeyDirection = Vector3.Normalize(new Vector3(-0.45f, -0.75f, 0.5f));
+        l.KeyColor = new Color(1f, 0.9f, 0.76f);
+        l.KeyIntensity = 1.2f;
+        l.FillDirection = Vector3.Normalize(new Vector3(0.7f, -0.2f, 0.6f));
+        l.FillColor = new Color(0.5f, 0.6f, 0.85f);
+        l.FillIntensity = 0.35f;
+        l.Ambient = new Color(0.14f, 0.11f, 0.1f);
+        l.LampPosition = lamp;
+        l.LampColor = new Color(1f, 0.78f, 0.5f);
+        l.LampRange = 7f;
+        l.FogColor = Background;
+        l.FogDensity = 0.02f;
+    }
+
+    /// <summary>The full-screen backdrop picture of the flat menus; first element, so everything draws over it.</summary>
+    public static Panel Backdrop(UiSystem ui)
+    {
+        var p = new Panel("backdrop") { Stretch = true, Image = MenuArt.Backdrop };
+        return ui.Add(p);
+    }
+
+    /// <summary>Darkens the screen's edges over a 3D scene; takes no presses.</summary>
+    public static Panel Vignette(UiSystem ui) => ui.Add(new Panel("vignette") { Stretch = true, Image = MenuArt.Vignette });
+
+    /// <summary>A dark lattice wall behind the 3D pieces and a wooden floor under them.</summary>
+    public static void Room(Scene scene)
+    {
+        var wall = scene.Create("backWall");
+        wall.SetMesh(Meshes.Quad(16f, 9f, "backWall"), new Material(Surface.Matte, Color.Hex(0xB08A6A), MenuArt.Backdrop) { Roughness = 0.95f });
+        wall.LocalPosition = new Vector3(0, 2.2f, 4.5f);
+
+        var floor = scene.Create("floor");
+        floor.SetMesh(Meshes.Quad(16f, 10f, "floor"), new Material(Surface.Wood, Color.Hex(0x4A3020), MenuArt.WoodGrain) { TextureScale = new Vector2(4, 3) });
+        floor.LocalRotation = Rot.Euler(90, 0, 0);
+        floor.LocalPosition = new Vector3(0, -0.02f, 1.5f);
+    }
+
+    private static Material Brass() => new(Surface.Metal, MenuArt.Brass) { Roughness = 0.32f };
+    private static Material DarkBrass() => new(Surface.Metal, MenuArt.BrassDark) { Roughness = 0.45f };
+
+    /// <summary>
+    /// A closed puzzle box on a round plinth: wood with brass corners and bands, a dial, a keyhole
+    /// plate, a gem on the lid. Returns the part that turns.
+    /// </summary>
+    public static GameObject PuzzleBox(Scene scene, string name, Vector3 position)
+    {
+        var root = scene.Create(name);
+        root.LocalPosition = position;
+
+        var plinth = scene.Create("plinth", root);
+        plinth.SetMesh(Meshes.Cylinder(0.78f, 0.12f, 48, "plinth"), new Material(Surface.Wood, Color.Hex(0x3B2416), MenuArt.WoodGrain));
+        plinth.LocalPosition = new Vector3(0, 0.06f, 0);
+        var plinthRim = scene.Create("plinthRim", root);
+        plinthRim.SetMesh(Meshes.Torus(0.78f, 0.025f, 64, 10, "plinthRim"), DarkBrass());
+        plinthRim.LocalPosition = new Vector3(0, 0.12f, 0);
+
+        var turn = scene.Create(name + "Turn", root);
+        turn.LocalPosition = new Vector3(0, 0.12f, 0);
+
+        var wood = new Material(Surface.Wood, Color.Hex(0xC08A5A), MenuArt.WoodGrain) { Roughness = 0.55f };
+        const float w = 0.9f, h = 0.62f;
+        var body = scene.Create("body", turn);
+        body.SetMesh(Meshes.Box("boxBody", new Vector3(w, h, w)), wood);
+        body.LocalPosition = new Vector3(0, h / 2, 0);
+
+        var lid = scene.Create("lid", turn);
+        lid.SetMesh(Meshes.Box("boxLid", new Vector3(w + 0.06f, 0.12f, w + 0.06f)), wood);
+        lid.LocalPosition = new Vector3(0, h + 0.04f, 0);
+
+        var brass = Brass();
+        // Bands around the body under the lid and near the foot.
+        foreach (float y in new[] { 0.07f, h - 0.06f })
+        {
+            var band = scene.Create("band", turn);
+            band.SetMesh(Meshes.Box("band", new Vector3(w + 0.02f, 0.04f, w + 0.02f)), brass);
+            band.LocalPosition = new Vector3(0, y, 0);
+        }
+        // Corner caps.
+        var capMesh = Meshes.Box("cap", new Vector3(0.12f, 0.12f, 0.12f));
+        foreach (float cx in new[] { -1f, 1f })
+            foreach (float cz in new[] { -1f, 1f })
+                foreach (float cy in new[] { 0.05f, h + 0.05f })
+                {
+                    var cap = scene.Create("cap", turn);
+                    cap.SetMesh(capMesh, brass);
+                    cap.LocalPosition = new Vector3(cx * (w / 2 + 0.01f), cy, cz * (w / 2 + 0.01f));
+                }
+
+        // A dial on two faces, a keyhole plate on the others.
+        var dialMesh = Meshes.Cylinder(0.17f, 0.04f, 40, "dial");
+        var ringMesh = Meshes.Torus(0.17f, 0.018f, 40, 8, "dialRing");
+        var knobMesh = Meshes.Cylinder(0.05f, 0.08f, 20, "knob");
+        for (int face = 0; face < 4; face++)
+        {
+            var holder = scene.Create("face" + face, turn);
+            holder.LocalRotation = Rot.Euler(0, face * 90, 0);
+            holder.LocalPosition = new Vector3(0, h * 0.45f, 0);
+            if (face % 2 == 0)
+            {
+                var dial = scene.Create("dial", holder);
+                dial.SetMesh(dialMesh, DarkBrass());
+                dial.LocalRotation = Rot.Euler(90, 0, 0);
+                dial.LocalPosition = new Vector3(0, 0, -w / 2 - 0.02f);
+                var ring = scene.Create("dialRing", holder);
+                ring.SetMesh(ringMesh, brass);
+                ring.LocalRotation = Rot.Euler(90, 0, 0);
+                ring.LocalPosition = new Vector3(0, 0, -w / 2 - 0.04f);
+                var knob = scene.Create("dialKnob", holder);
+                knob.SetMesh(knobMesh, brass);
+                knob.LocalRotation = Rot.Euler(90, 0, 0);
+                knob.LocalPosition = new Vector3(0, 0, -w / 2 - 0.06f);
+                for (int tick = 0; tick < 8; tick++)
+                {
+                    var mark = scene.Create("tick", holder);
+                    mark.SetMesh(Meshes.Box("tick", new Vector3(0.018f, 0.05f, 0.012f)), new Material(Surface.Matte, MenuArt.Cream));
+                    float a = tick * MathF.Tau / 8f;
+                    mark.LocalPosition = new Vector3(MathF.Cos(a) * 0.115f, MathF.Sin(a) * 0.115f, -w / 2 - 0.045f);
+                    mark.LocalRotation = Rot.Euler(0, 0, tick * 45 + 90);
+                }
+            }
+            else
+            {
+                var plate = scene.Create("keyPlate", holder);
+                plate.SetMesh(Meshes.Box("keyPlate", new Vector3(0.2f, 0.28f, 0.02f)), brass);
+                plate.LocalPosition = new Vector3(0, 0, -w / 2 - 0.01f);
+                var hole = scene.Create("keyHole", holder);
+                hole.SetMesh(Meshes.Cylinder(0.035f, 0.02f, 16, "keyHole"), new Material(Surface.Matte, MenuArt.Ink));
+                hole.LocalRotation = Rot.Euler(90, 0, 0);
+                hole.LocalPosition = new Vector3(0, 0.04f, -w / 2 - 0.021f);
+                var slot = scene.Create("keySlot", holder);
+                slot.SetMesh(Meshes.Box("keySlot", new Vector3(0.025f, 0.08f, 0.02f)), new Material(Surface.Matte, MenuArt.Ink));
+                slot.LocalPosition = new Vector3(0, -0.02f, -w / 2 - 0.022f);
+            }
+        }
+
+        var gemSeat = scene.Create("gemSeat", turn);
+        gemSeat.SetMesh(Meshes.Cylinder(0.12f, 0.04f, 32, "gemSeat"), brass);
+        gemSeat.LocalPosition = new Vector3(0, h + 0.12f, 0);
+        var gem = scene.Create("gem", turn);
+        gem.SetMesh(Meshes.Sphere(0.085f, 24, 16, "gem"),
+            new Material(Surface.Glass, Color.Hex(0xC0392B, 0.9f)) { Emission = Color.Hex(0x3A0A06) });
+        gem.LocalPosition = new Vector3(0, h + 0.18f, 0);
+        return turn;
+    }
+
+    /// <summary>
+    /// A brass ornament for the transition screen: a toothed wheel with an inner ring, spokes and a
+    /// hub, crossed by a second ring; it turns about its own vertical axis.
+    /// </summary>
+    public static GameObject Ornament(Scene scene, string name, Vector3 position)
+    {
+        var root = scene.Create(name);
+        root.LocalPosition = position;
+        var brass = Brass();
+        var dark = DarkBrass();
+
+        var wheel = scene.Create("wheel", root);
+        wheel.SetMesh(Meshes.Extrude("ornamentWheel", Meshes.GearOutline(0.66f, 0.58f, 28), 0.06f), brass);
+
+        foreach (float z in new[] { -0.045f, 0.045f })
+        {
+            var inner = scene.Create("innerRing", root);
+            inner.SetMesh(Meshes.Torus(0.42f, 0.035f, 56, 10, "ornamentInner"), dark);
+            inner.LocalRotation = Rot.Euler(90, 0, 0);
+            inner.LocalPosition = new Vector3(0, 0, z);
+            for (int i = 0; i < 6; i++)
+            {
+                var spoke = scene.Create("spoke", root);
+                spoke.SetMesh(Meshes.Box("spoke", new Vector3(0.05f, 0.4f, 0.03f)), dark);
+                float a = i * 60f;
+                spoke.LocalRotation = Rot.Euler(0, 0, a);
+                var dir = new Vector3(-MathF.Sin(a * Rot.Deg2Rad), MathF.Cos(a * Rot.Deg2Rad), 0);
+                spoke.LocalPosition = dir * 0.22f + new Vector3(0, 0, z);
+            }
+        }
+        var hub = scene.Create("hub", root);
+        hub.SetMesh(Meshes.Cylinder(0.12f, 0.16f, 32, "hub"), brass);
+        hub.LocalRotation = Rot.Euler(90, 0, 0);
+        foreach (float z in new[] { -0.09f, 0.09f })
+        {
+            var gem = scene.Create("hubGem", root);
+            gem.SetMesh(Meshes.Sphere(0.07f, 20, 12, "hubGem"),
+                new Material(Surface.Glass, Color.Hex(0x2E86C1, 0.9f)) { Emission = Color.Hex(0x06223A) });
+            gem.LocalPosition = new Vector3(0, 0, z);
+        }
+        var cross = scene.Create("crossRing", root);
+        cross.SetMesh(Meshes.Torus(0.78f, 0.022f, 72, 8, "ornamentCross"), brass);
+        cross.LocalRotation = Rot.Euler(0, 0, 90);
+        var axle = scene.Create("axle", root);
+        axle.SetMesh(Meshes.Cylinder(0.02f, 1.7f, 12, "axle"), dark);
+        foreach (float y in new[] { -0.86f, 0.86f })
+        {
+            var finial = scene.Create("finial", root);
+            finial.SetMesh(Meshes.Sphere(0.05f, 16, 10, "finial"), brass);
+            finial.LocalPosition = new Vector3(0, y, 0);
+        }
+        return root;
+    }
+
+    /// <summary>A stand under the ornament: a short column on a round foot.</summary>
+    public static void Stand(Scene scene, Vector3 position)
+    {
+        var foot = scene.Create("standFoot");
+        foot.SetMesh(Meshes.Cylinder(0.45f, 0.08f, 40, "standFoot"), new Material(Surface.Wood, Color.Hex(0x3B2416), MenuArt.WoodGrain));
+        foot.LocalPosition = position + new Vector3(0, 0.04f, 0);
+        var column = scene.Create("standColumn");
+        column.SetMesh(Meshes.Cone(0.09f, 0.04f, 0.5f, 24, "standColumn"), DarkBrass());
+        column.LocalPosition = position + new Vector3(0, 0.33f, 0);
+    }
+
+    /// <summary>The footer line: the studio's name.</summary>
+    public static Label Footer(UiSystem ui) => UiKit.Footer(ui, "© " + GameSettings.Current.StudioName);
+
+    /// <summary>A round icon button whose picture keeps its own colours (the icon is tinted cream).</summary>
+    public static Button Icon(string name, Texture icon, Vector2 anchor, Vector2 position, float size = 110)
+    {
+        var b = UiKit.IconButton(name, icon, anchor, position, size);
+        b.Pivot = anchor;
+        return b;
+    }
+}
