@@ -8,6 +8,7 @@ public static class SceneRegistry
     public static void RegisterAll(Engine engine)
     {
         // One line per scene: name and builder.
+        Add(engine, SceneNames.Home, Orvane.Menus.HomeBuilder.Build);
     }
 
     /// <summary>Every scene also carries the link handler; copies after the first remove themselves.</summary>

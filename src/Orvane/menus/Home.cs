@@ -1,0 +1,292 @@
+using System.Numerics;
+using Orvane.Platform;
+using Orvane.Shell;
+
+namespace Orvane.Menus;
+
+/// <summary>
+/// The title screen: version, footer, title music, the way into the box menu, the options, the
+/// about screen and, while one is waiting, the daily riddle.
+/// </summary>
+public sealed class Home : SceneController
+{
+    /// <summary>How far ahead of the clock a stored riddle date may lie when the game wrote it: until tomorrow's midnight.</summary>
+    private static readonly TimeSpan LongestHonestWait = TimeSpan.FromDays(1);
+    private const float BoxTurnDegreesPerSecond = 14f;
+
+    public Button playButton = null!;
+    public Button settingsButton = null!;
+    public Button enigmasBoxButton = null!;
+    public Label enBoxDescTtxt = null!;
+    public Button ebInfoButton = null!;
+    public Button aboutButton = null!;
+    public Panel aboutAlert = null!;
+    public Label abTitleTxt = null!;
+    public Label abMessageTxt = null!;
+    public Button abOKButton = null!;
+    public Panel Alert = null!;
+    public Label alertTitleTxt = null!;
+    public Label alertMessageTxt = null!;
+    public Button alertOKButton = null!;
+    public Button alertCancelButton = null!;
+    public Label versionTxt = null!;
+    public Label copyrightTxt = null!;
+    public Panel fadeOutImg = null!;
+    public Texture cursorTexture = null!;
+    public AudioSource audioSource = null!;
+    public SoundClip clickSND = null!;
+    /// <summary>The puzzle box that turns slowly behind the menu; decoration only.</summary>
+    public GameObject? turningBox;
+
+    public int enigmaNr;
+    public int lastEnigmaNr = 30;
+    public DateTime nextDayDate;
+    public bool isNewEnigmaAvailable;
+
+    public const string BounceClip = "enBoxDescTxtBounce";
+    public const string HelpButtonClip = "ebHelpButton";
+
+    public override void Awake() => Engine.TargetFrameRate = 60;
+
+    public override void Start()
+    {
+        versionTxt.Text = "v. " + Services.Version;
+        fadeOutImg.Play(ClipNames.FadeOut2);
+        UiSystem.PointerImage = cursorTexture;
+        UiSystem.PointerHotSpot = Vector2.Zero;
+
+        enigmaNr = Prefs.GetInt(Keys.EnigmaNr, 0);
+        Services.Log.Info("enigmaNr - HOME: " + enigmaNr);
+
+        ReadAudioSettings(audioSource);
+
+        playButton.Bind(playButt);
+        settingsButton.Bind(settingsButt);
+        enigmasBoxButton.Bind(extrasButt);
+        ebInfoButton.Bind(ebInfoButt);
+        alertOKButton.Bind(okButt);
+        aboutButton.Bind(aboutButt);
+        abOKButton.Bind(abOKButt);
+        playButton.Caption = Lang.unlockedStr();
+        settingsButton.Caption = Lang.settingsStr();
+        enigmasBoxButton.Caption = Lang.enigmasBoxButtStr();
+        aboutButton.Caption = Lang.aboutStr();
+        abOKButton.Caption = Lang.okStr();
+        ebInfoButton.Play(HelpButtonClip);
+
+        abTitleTxt.Text = Lang.abTitleStr();
+        abMessageTxt.Text = Lang.abMessageStr();
+        alertTitleTxt.Text = Lang.engimasBoxTitleStr();
+        alertMessageTxt.Text = Lang.ebInfoStr();
+        alertOKButton.Caption = Lang.okStr();
+        alertCancelButton.SetActive(false);
+
+        DecideRiddleStatus();
+    }
+
+    public override void Update()
+    {
+        // The info button keeps pulsing: replay its clip whenever it ends.
+        if (ebInfoButton.Clips is { IsPlaying: false }) ebInfoButton.Play(HelpButtonClip);
+        turningBox?.Rotate(0, BoxTurnDegreesPerSecond * Time.DeltaTime, 0);
+    }
+
+    private void DecideRiddleStatus()
+    {
+        var now = Services.Clock.Now;
+        string stored = Prefs.GetString(Keys.NextDayStr, "");
+        if (string.IsNullOrEmpty(stored))
+            nextDayDate = now;
+        else if (RiddleDates.TryParse(stored, out var parsed))
+            nextDayDate = parsed;
+        else
+        {
+            // Only the riddle box writes this key, always as a date; anything else is damage. Not
+            // holding the player back for it is the kinder reading.
+            nextDayDate = now;
+            Services.Log.Warn($"nextDayStr \"{Printable(stored)}\" is not a date: the daily riddle counts as available now");
+        }
+
+        Services.Log.Info("DATE NOW: " + now);
+        Services.Log.Info("NEXT DATE FOR ENIGMA: " + nextDayDate);
+        if (nextDayDate - now > LongestHonestWait)
+            Services.Log.Warn($"NEXT DATE FOR ENIGMA lies more than a day ahead of the clock (clock set back?): the daily riddle stays closed until {nextDayDate}");
+
+        bool allSolved = enigmaNr == lastEnigmaNr;
+        string status;
+        if (now >= nextDayDate)
+        {
+            isNewEnigmaAvailable = !allSolved;
+            status = allSolved ? Lang.allEnigmasSolvedStr() : Lang.enigmasBoxDescriptionStr();
+        }
+        else
+        {
+            isNewEnigmaAvailable = false;
+            status = allSolved ? Lang.allEnigmasSolvedStr() : Lang.enigmasBoxWaitForNewEigma();
+        }
+        enBoxDescTtxt.Text = status;
+        Services.Log.Info("isNewEnigmaAvailable: " + (isNewEnigmaAvailable ? "True" : "False"));
+    }
+
+    private static string Printable(string s)
+    {
+        if (s.Length > 40) s = s[..40] + "...";
+        var chars = s.ToCharArray();
+        for (int i = 0; i < chars.Length; i++) if (char.IsControl(chars[i])) chars[i] = '?';
+        return new string(chars);
+    }
+
+    private void Click() => PlaySound(audioSource, clickSND, 1.0f);
+
+    public void playButt()
+    {
+        Click();
+        StartChangeScene(SceneNames.MenuDelay, SceneNames.BoxesMenu);
+    }
+
+    public void settingsButt()
+    {
+        Click();
+        StartChangeScene(SceneNames.MenuDelay, SceneNames.OptionsMenu);
+    }
+
+    public void extrasButt()
+    {
+        Click();
+        if (isNewEnigmaAvailable) StartChangeScene(SceneNames.MenuDelay, SceneNames.EnigmasBox);
+        else enBoxDescTtxt.Play(BounceClip);
+    }
+
+    public void ebInfoButt()
+    {
+        Click();
+        Alert.SetActive(true);
+    }
+
+    public void okButt()
+    {
+        Click();
+        Alert.SetActive(false);
+    }
+
+    public void aboutButt()
+    {
+        Click();
+        aboutAlert.SetActive(true);
+    }
+
+    public void abOKButt()
+    {
+        Click();
+        aboutAlert.SetActive(false);
+    }
+
+    public void loveButt()
+    {
+        Click();
+        StartChangeScene(SceneNames.MenuDelay, SceneNames.AboutScene);
+    }
+}
+
+/// <summary>Builds the title screen: a puzzle box turning on its plinth under the game's name, the menu around it.</summary>
+public static class HomeBuilder
+{
+    public static void Build(Scene scene)
+    {
+        var cameraObject = MenuStage.MainCamera(scene, new Vector3(0, 1.2f, -3.7f), new Vector3(0, 0.52f, 0), out var audio);
+        MenuStage.WarmLights(scene, lamp: new Vector3(-0.6f, 2.4f, -1.6f));
+        MenuStage.Room(scene);
+        var box = MenuStage.PuzzleBox(scene, "titleBox", new Vector3(0, 0, 0.2f));
+        box.LocalRotation = Rot.Euler(0, 35, 0);
+
+        audio.Clip = SoundBank.Music(SoundNames.TitleMusic);
+        audio.Loop = true;
+
+        var home = new Home
+        {
+            audioSource = audio,
+            clickSND = SoundBank.Effect(SoundNames.Click),
+            cursorTexture = MenuArt.Pointer,
+            turningBox = box,
+        };
+
+        var ui = scene.Ui;
+        MenuStage.Vignette(ui);
+
+        var title = ui.Add(UiKit.Title("titleTxt", GameSettings.Current.GameTitle, UiKit.Top, new Vector2(0, -34), new Vector2(1300, 230), 200));
+        title.Pivot = UiKit.Top;
+        var rule = ui.Add(new Panel("titleRule") { Image = MenuArt.Divider });
+        rule.At(UiKit.Top, new Vector2(0, -250), new Vector2(640, 20), UiKit.Top);
+
+        // Left: settings and the welcome panel.
+        var menuPanel = ui.Add(UiKit.Panel("menuPanel", UiKit.Left, new Vector2(70, -10), new Vector2(460, 330)));
+        home.settingsButton = menuPanel.Add(UiKit.Button("settingsButton", "", UiKit.Center, new Vector2(0, 72), new Vector2(380, 110), primary: false));
+        AddGlyph(home.settingsButton, MenuArt.Gear);
+        home.aboutButton = menuPanel.Add(UiKit.Button("aboutButton", "", UiKit.Center, new Vector2(0, -72), new Vector2(380, 110), primary: false));
+        AddGlyph(home.aboutButton, MenuArt.Info);
+
+        // Right: the daily riddle.
+        var riddlePanel = ui.Add(UiKit.Panel("enigmasPanel", UiKit.Right, new Vector2(-70, -10), new Vector2(460, 330)));
+        home.enigmasBoxButton = riddlePanel.Add(UiKit.Button("enigmasBoxButton", "", UiKit.Center, new Vector2(-8, 64), new Vector2(360, 110)));
+        AddGlyph(home.enigmasBoxButton, MenuArt.Letter, UiKit.TextDark);
+        home.enBoxDescTtxt = riddlePanel.Add(UiKit.Label("enBoxDescTtxt", "", UiKit.Center, new Vector2(0, -70), new Vector2(410, 130), 34, UiKit.Accent));
+        home.ebInfoButton = riddlePanel.Add(MenuStage.Icon("ebInfoButton", MenuArt.Info, UiKit.TopRight, new Vector2(26, 26), 72));
+        home.ebInfoButton.Pivot = UiKit.TopRight;
+
+        var bounce = home.enBoxDescTtxt.AddClips();
+        bounce.Add(new Clip(Home.BounceClip)
+            .ScaleUi(home.enBoxDescTtxt, (0f, 1f), (0.12f, 1.22f), (0.26f, 0.92f), (0.38f, 1.06f), (0.5f, 1f))
+            .ColorUi(home.enBoxDescTtxt, (0f, UiKit.Accent), (0.12f, Color.White), (0.5f, UiKit.Accent)));
+        home.ebInfoButton.AddClips().Add(new Clip(Home.HelpButtonClip)
+            .ScaleUi(home.ebInfoButton, (0f, 1f), (0.8f, 1.12f), (1.6f, 1f), (2.4f, 1f)));
+
+        // Bottom: play.
+        home.playButton = ui.Add(UiKit.Button("playButton", "", UiKit.Bottom, new Vector2(0, 96), new Vector2(560, 150), fontSize: 68));
+        home.playButton.Pivot = UiKit.Bottom;
+        home.playButton.CornerRadius = 75;
+        home.playButton.Shadow = 14;
+
+        // Top right: the developer's page.
+        var love = ui.Add(MenuStage.Icon("loveButton", MenuArt.Heart, UiKit.TopRight, new Vector2(-40, -40), 104));
+        love.Find("loveButtonIcon")!.Color = Color.Hex(0xE57368);
+        love.Bind(home.loveButt);
+
+        home.versionTxt = ui.Add(UiKit.Label("versionTxt", "", UiKit.BottomLeft, new Vector2(36, 18), new Vector2(400, 50), 28, UiKit.TextLight.WithAlpha(0.6f)));
+        home.versionTxt.Align = TextAlign.Left;
+        home.copyrightTxt = MenuStage.Footer(ui);
+
+        // Welcome panel ("how to play").
+        home.aboutAlert = ui.Add(new Panel("aboutAlert") { Stretch = true, Color = new Color(0, 0, 0, 0.6f), BlocksPointer = true, Visible = false });
+        var welcome = home.aboutAlert.Add(UiKit.Panel("aboutAlertBox", UiKit.Center, Vector2.Zero, new Vector2(1320, 900)));
+        home.abTitleTxt = welcome.Add(UiKit.Title("abTitleTxt", "", UiKit.Top, new Vector2(0, -40), new Vector2(1200, 110), 64));
+        home.abTitleTxt.Pivot = UiKit.Top;
+        var welcomeRule = welcome.Add(new Panel("abRule") { Image = MenuArt.Divider });
+        welcomeRule.At(UiKit.Top, new Vector2(0, -150), new Vector2(600, 20), UiKit.Top);
+        home.abMessageTxt = welcome.Add(UiKit.Label("abMessageTxt", "", UiKit.Center, new Vector2(0, 10), new Vector2(1180, 560), 34));
+        home.abMessageTxt.MinFontSize = 22;
+        home.abOKButton = welcome.Add(UiKit.Button("abOKButton", "", UiKit.Bottom, new Vector2(0, 44), new Vector2(380, 110)));
+        home.abOKButton.Pivot = UiKit.Bottom;
+
+        // Information alert about the daily riddle: one button.
+        var alert = UiKit.Alert(ui);
+        home.Alert = alert.Root;
+        home.alertTitleTxt = alert.Title;
+        home.alertMessageTxt = alert.Message;
+        home.alertOKButton = alert.Ok;
+        home.alertCancelButton = alert.Cancel;
+        alert.Ok.Position = new Vector2(0, 50);
+
+        home.fadeOutImg = UiKit.FadeImage(ui);
+        scene.AddBehaviour(cameraObject, home);
+    }
+
+    /// <summary>A small picture at the left end of a caption button.</summary>
+    private static void AddGlyph(Button button, Texture icon, Color? tint = null)
+    {
+        var glyph = button.Add(new Panel(button.Name + "Glyph") { Image = icon, Color = tint ?? UiKit.Accent });
+        glyph.At(UiKit.Left, new Vector2(28, 0), new Vector2(52, 52));
+        button.Label.Margin = 8;
+        button.Label.Stretch = false;
+        button.Label.At(UiKit.Right, new Vector2(-20, 0), new Vector2(button.Size.X - 110, button.Size.Y - 16));
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Orvane.Platform;
+using Orvane.Shell;
+using Xunit;
+
+namespace Orvane.Tests.Menus;
+
+/// <summary>Counts memory reclamations and can look at the scene at that moment.</summary>
+internal sealed class RecordingMemory : IMemory
+{
+    public int Calls { get; private set; }
+    public Action? OnReclaim { get; set; }
+    public void ReclaimAll()
+    {
+        Calls++;
+        OnReclaim?.Invoke();
+    }
+}
+
+/// <summary>Preferences that remember every write, to prove when nothing was written.</summary>
+internal sealed class RecordingPreferences : IPreferences
+{
+    private readonly MemoryPreferences _inner = new();
+    public List<string> Writes { get; } = new();
+    public int GetInt(string key, int defaultValue = 0) => _inner.GetInt(key, defaultValue);
+    public string GetString(string key, string defaultValue = "") => _inner.GetString(key, defaultValue);
+    public bool HasKey(string key) => _inner.HasKey(key);
+    public void SetInt(string key, int value) { Writes.Add(key); _inner.SetInt(key, value); }
+    public void SetString(string key, string value) { Writes.Add(key); _inner.SetString(key, value); }
+    public void DeleteKey(string key) { Writes.Add(key); _inner.DeleteKey(key); }
+}
+
+/// <summary>
+/// A fresh game on the headless host: fake services, the real scene registry, and empty stand-ins
+/// for the scenes the menus lead to (boxes, the daily riddle box), so routes can be followed
+/// without building those scenes.
+/// </summary>
+internal sealed class MenuRig : IDisposable
+{
+    public static readonly DateTime DefaultNow = new(2025, 3, 7, 15, 30, 0);
+    private static readonly string[] StandIns = [SceneNames.EnigmasBox, .. SceneNames.Boxes];
+
+    public MenuRig(DateTime? now = null, string language = "en", int width = 1280, int height = 720, IPreferences? preferences = null)
+    {
+        Services.Preferences = preferences ?? new MemoryPreferences();
+        Services.Clock = Clock = new FixedClock(now ?? DefaultNow);
+        Services.Language = new FixedLanguage(language);
+        Services.Log = Log = new NullLog();
+        Services.Browser = Browser = new NullBrowser();
+        Services.Memory = Memory = new RecordingMemory();
+        DeepLink.ResetForNewRun();
+        DeepLink.LaunchLink = null;
+        AudioSource.Recorder = Sounds = new();
+
+        Engine = new Engine();
+        SceneRegistry.RegisterAll(Engine);
+        foreach (var name in StandIns) Engine.RegisterScene(name, _ => { });
+        Host = new HeadlessHost(Engine, width, height);
+        Pointer = new PointerDriver(Host);
+    }
+
+    public Engine Engine { get; }
+    public HeadlessHost Host { get; }
+    public PointerDriver Pointer { get; }
+    public FixedClock Clock { get; }
+    public NullLog Log { get; }
+    public NullBrowser Browser { get; }
+    public RecordingMemory Memory { get; }
+    public List<(string Source, string Clip, float Volume)> Sounds { get; }
+    public IPreferences Prefs => Services.Preferences;
+    public Scene Scene => Host.Scene;
+    public string SceneName => Host.Scene.Name;
+
+    /// <summary>Loads a scene and runs its first frame (its start).</summary>
+    public Scene Load(string name)
+    {
+        Engine.LoadSceneNow(name);
+        Host.Step();
+        return Host.Scene;
+    }
+
+    public T Controller<T>() where T : SceneController => Scene.Behaviours.OfType<T>().Single();
+
+    public T Ui<T>(string name) where T : UiElement =>
+        Scene.Ui.Find(name) as T ?? throw new InvalidOperationException($"{SceneName} has no {typeof(T).Name} '{name}'");
+
+    public void Tap(string uiName) => Pointer.Tap(Ui<UiElement>(uiName));
+
+    public int Clicks => Sounds.Count(s => s.Clip == SoundNames.Click);
+
+    /// <summary>The scene stays for a little less than <paramref name="delay"/> and is <paramref name="next"/> a little after it.</summary>
+    public void ExpectSceneAfter(float delay, string next)
+    {
+        string before = SceneName;
+        Host.Wait(delay - 0.05f);
+        Assert.Equal(before, SceneName);
+        Host.Wait(0.1f);
+        Assert.Equal(next, SceneName);
+    }
+
+    public void Dispose()
+    {
+        AudioSource.Recorder = null;
+        Services.Memory = new GcMemory();
+    }
+}
+
+internal static class RectExtensions
+{
+    public static bool Overlaps(this Rect a, Rect b) =>
+        a.X < b.X + b.Width - 0.5f && b.X < a.X + a.Width - 0.5f && a.Y < b.Y + b.Height - 0.5f && b.Y < a.Y + a.Height - 0.5f;
+
+    public static bool Inside(this Rect a, Vector2 screen) =>
+        a.X >= -0.5f && a.Y >= -0.5f && a.X + a.Width <= screen.X + 0.5f && a.Y + a.Height <= screen.Y + 0.5f;
+}
