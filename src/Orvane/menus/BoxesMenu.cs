@@ -1,0 +1,222 @@
+using System.Numerics;
+using Orvane.Platform;
+using Orvane.Shell;
+
+namespace Orvane.Menus;
+
+/// <summary>
+/// The box menu: ten boxes with their titles and a status each; an unfinished box is picked and
+/// introduced by the transition screen. Also the way back, the options and the other chapters.
+/// </summary>
+public sealed class BoxesMenu : SceneController
+{
+    public const int BoxCount = 10;
+
+    public List<Button> boxButtons = new();
+    public List<Label> boxTitleTxts = new();
+    public List<Label> priceTxts = new();
+    /// <summary>The seal shown on a completed box's card.</summary>
+    public List<UiElement> completedBadges = new();
+    public Label titleTxt = null!;
+    public Button backButton = null!;
+    public Button optionsButton = null!;
+    public Button ovButton1 = null!;
+    public Button ovButton2 = null!;
+    public Button ovButton3 = null!;
+    public Button ovButton4 = null!;
+    public UiElement lastBoxesContainer = null!;
+    public List<UiElement> lastBoxesPoint = new();
+    public Label copyrightTxt = null!;
+    public Panel fadeOutImg = null!;
+    public AudioSource audioSource = null!;
+    public SoundClip clickSND = null!;
+
+    private static readonly Func<string>[] Titles =
+    [
+        Lang.box1TitleStr, Lang.box2TitleStr, Lang.box3TitleStr, Lang.box4TitleStr, Lang.box5TitleStr,
+        Lang.box6TitleStr, Lang.box7TitleStr, Lang.box8TitleStr, Lang.box9TitleStr, Lang.box10TitleStr,
+    ];
+
+    public override void Start()
+    {
+        fadeOutImg.Play(ClipNames.FadeOut2);
+        ReadAudioSettings(null);
+
+        backButton.Bind(backButt);
+        optionsButton.Bind(optionsButt);
+        ovButton1.Bind(ovButt1);
+        ovButton2.Bind(ovButt2);
+        ovButton3.Bind(ovButt3);
+        ovButton4.Bind(ovButt4);
+
+        titleTxt.Text = Lang.boxesMenuTitleStr();
+        for (int k = 0; k < BoxCount; k++) boxTitleTxts[k].Text = Titles[k]();
+
+        var p = lastBoxesContainer.Position;
+        lastBoxesContainer.Position = new Vector2(p.X, lastBoxesPoint[0].Position.Y);
+
+        for (int k = 0; k < BoxCount; k++)
+        {
+            int boxNr = k + 1;
+            bool complete = Prefs.GetInt(Keys.BoxData[k], 0) == Keys.BoxComplete;
+            var button = boxButtons[k];
+            if (complete)
+            {
+                priceTxts[k].Text = Lang.levelCompletedStr();
+                button.OnClick = null;
+                button.Interactable = false;
+            }
+            else
+            {
+                string nr = boxNr.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                button.Bind(() => selectBox(nr));
+                button.Interactable = true;
+                priceTxts[k].Text = boxNr == 1 ? Lang.tutorialStr() : Lang.unlockedStr();
+            }
+            if (k < completedBadges.Count) completedBadges[k].SetActive(complete);
+        }
+    }
+
+    private void Click() => PlaySound(audioSource, clickSND, 1.0f);
+
+    public void selectBox(string boxNr)
+    {
+        Click();
+        Prefs.SetString(Keys.LevelNr, boxNr);
+        StartChangeScene(SceneNames.MenuDelay, SceneNames.Transition);
+    }
+
+    public void backButt()
+    {
+        Click();
+        StartChangeScene(SceneNames.MenuDelay, SceneNames.Home);
+    }
+
+    public void optionsButt()
+    {
+        Click();
+        StartChangeScene(SceneNames.MenuDelay, SceneNames.OptionsMenu);
+    }
+
+    public void ovButt1() => OpenChapter(GameSettings.Current.Chapter1Url);
+    public void ovButt2() => OpenChapter(GameSettings.Current.Chapter2Url);
+    public void ovButt3() => OpenChapter(GameSettings.Current.Chapter3Url);
+    public void ovButt4() => OpenChapter(GameSettings.Current.Chapter4Url);
+
+    private void OpenChapter(string url)
+    {
+        Click();
+        Services.Browser.Open(url);
+    }
+}
+
+/// <summary>Builds the box menu: two rows of five box cards, the other chapters beneath.</summary>
+public static class BoxesMenuBuilder
+{
+    private static readonly Vector2 CardSize = new(304, 320);
+    private const float CardGap = 36;
+    private const float FirstRowY = 228;
+    private const float SecondRowY = -112;
+
+    public static void Build(Scene scene)
+    {
+        var cameraObject = MenuStage.MainCamera(scene, new Vector3(0, 0, -5), Vector3.Zero, out var audio);
+        MenuStage.WarmLights(scene);
+        var menu = new BoxesMenu { audioSource = audio, clickSND = SoundBank.Effect(SoundNames.Click) };
+
+        var ui = scene.Ui;
+        MenuStage.Backdrop(ui);
+
+        menu.titleTxt = ui.Add(UiKit.Title("titleTxt", "", UiKit.Top, new Vector2(0, -24), new Vector2(1100, 100), 76));
+        menu.titleTxt.Pivot = UiKit.Top;
+        menu.backButton = ui.Add(MenuStage.Icon("backButton", MenuArt.Back, UiKit.TopLeft, new Vector2(40, -30), 100));
+        menu.optionsButton = ui.Add(MenuStage.Icon("optionsButton", MenuArt.Gear, UiKit.TopRight, new Vector2(-40, -30), 100));
+
+        // The boxes: the first five in a row of their own, the last five in the container that the
+        // controller lowers onto its marker.
+        var firstBoxes = ui.Add(new UiElement("firstBoxesContainer"));
+        firstBoxes.At(UiKit.Center, new Vector2(0, FirstRowY), new Vector2(RowWidth, CardSize.Y), UiKit.Center);
+        menu.lastBoxesContainer = ui.Add(new UiElement("lastBoxesContainer"));
+        menu.lastBoxesContainer.At(UiKit.Center, new Vector2(0, FirstRowY), new Vector2(RowWidth, CardSize.Y), UiKit.Center);
+        var marker = ui.Add(new UiElement("lastBoxesPoint0") { Visible = false });
+        marker.At(UiKit.Center, new Vector2(0, SecondRowY), new Vector2(10, 10), UiKit.Center);
+        menu.lastBoxesPoint.Add(marker);
+
+        for (int k = 0; k < BoxesMenu.BoxCount; k++)
+        {
+            var row = k < 5 ? firstBoxes : menu.lastBoxesContainer;
+            float x = -RowWidth / 2 + CardSize.X / 2 + (k % 5) * (CardSize.X + CardGap);
+            AddCard(menu, row, k, x);
+        }
+
+        AddChapters(menu, ui);
+        menu.copyrightTxt = MenuStage.Footer(ui);
+        menu.fadeOutImg = UiKit.FadeImage(ui);
+        scene.AddBehaviour(cameraObject, menu);
+    }
+
+    private static float RowWidth => 5 * CardSize.X + 4 * CardGap;
+
+    private static void AddCard(BoxesMenu menu, UiElement row, int k, float x)
+    {
+        int boxNr = k + 1;
+        var card = new Button("boxButton" + boxNr)
+        {
+            Color = UiKit.ButtonDark,
+            BorderColor = UiKit.PanelEdge,
+            BorderWidth = 3,
+            CornerRadius = 26,
+            Shadow = 12,
+            // A finished box stays bright enough to admire; only its seal says it is done.
+            DisabledColor = new Color(0.78f, 0.78f, 0.78f, 1f),
+        };
+        card.At(UiKit.Center, new Vector2(x, 0), CardSize, UiKit.Center);
+        row.Add(card);
+
+        var picture = card.Add(new Panel("boxPicture" + boxNr) { Image = MenuArt.BoxPicture(boxNr), PreserveAspect = true });
+        picture.At(UiKit.Top, new Vector2(0, -6), new Vector2(208, 182), UiKit.Top);
+
+        var number = card.Add(UiKit.Label("boxNumber" + boxNr, boxNr.ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.TopLeft, new Vector2(18, -12), new Vector2(60, 44), 30, UiKit.Accent));
+        number.Align = TextAlign.Left;
+
+        var title = card.Add(UiKit.Label("boxTitleTxt" + boxNr, "", UiKit.Bottom, new Vector2(0, 56), new Vector2(CardSize.X - 28, 70), 29));
+        title.Pivot = UiKit.Bottom;
+        title.MinFontSize = 18;
+        menu.boxTitleTxts.Add(title);
+
+        var statusPlate = card.Add(new Panel("statusPlate" + boxNr) { Color = Color.Hex(0x120D09, 0.75f), CornerRadius = 20, BorderColor = UiKit.PanelEdge.WithAlpha(0.5f), BorderWidth = 1.5f });
+        statusPlate.At(UiKit.Bottom, new Vector2(0, 14), new Vector2(200, 42), UiKit.Bottom);
+        var status = statusPlate.Add(UiKit.Label("priceTxt" + boxNr, "", UiKit.Center, Vector2.Zero, new Vector2(196, 40), 28, UiKit.Accent));
+        menu.priceTxts.Add(status);
+
+        var badge = card.Add(new Panel("completedBadge" + boxNr) { Color = Color.Hex(0x4E8F4A), CornerRadius = 30, BorderColor = MenuArt.BrassLight, BorderWidth = 3, Shadow = 6, Visible = false });
+        badge.At(UiKit.TopRight, new Vector2(-14, -14), new Vector2(60, 60), UiKit.TopRight);
+        badge.Add(new Panel("completedCheck" + boxNr) { Image = MenuArt.Check, Stretch = true, Margin = 12, Color = UiKit.TextLight });
+        menu.completedBadges.Add(badge);
+
+        menu.boxButtons.Add(card);
+    }
+
+    private static void AddChapters(BoxesMenu menu, UiSystem ui)
+    {
+        var strip = ui.Add(new UiElement("chapters"));
+        strip.At(UiKit.Bottom, new Vector2(0, 74), new Vector2(1560, 130), UiKit.Bottom);
+        var rule = strip.Add(new Panel("chaptersRule") { Image = MenuArt.Divider, Alpha = 0.8f });
+        rule.At(UiKit.Top, new Vector2(0, 26), new Vector2(1200, 20), UiKit.Top);
+
+        var buttons = new Button[4];
+        for (int i = 0; i < 4; i++)
+        {
+            string caption = GameSettings.Current.GameTitle + " " + MenuArt.ChapterNumbers[i];
+            var b = UiKit.Button("ovButton" + (i + 1), caption, UiKit.Center, new Vector2(-585 + i * 390, 0), new Vector2(350, 112), primary: false, fontSize: 36);
+            b.CornerRadius = 24;
+            var cover = b.Add(new Panel("chapterCover" + (i + 1)) { Image = MenuArt.ChapterCover(i), PreserveAspect = true });
+            cover.At(UiKit.Left, new Vector2(10, 0), new Vector2(92, 92), UiKit.Left);
+            b.Label.Stretch = false;
+            b.Label.At(UiKit.Right, new Vector2(-16, 0), new Vector2(220, 90), UiKit.Right);
+            strip.Add(b);
+            buttons[i] = b;
+        }
+        (menu.ovButton1, menu.ovButton2, menu.ovButton3, menu.ovButton4) = (buttons[0], buttons[1], buttons[2], buttons[3]);
+    }
+}
