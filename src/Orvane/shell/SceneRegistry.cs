@@ -10,6 +10,7 @@ public static class SceneRegistry
         // One line per scene: name and builder.
         Add(engine, SceneNames.Home, Orvane.Menus.HomeBuilder.Build);
         Add(engine, SceneNames.BoxesMenu, Orvane.Menus.BoxesMenuBuilder.Build);
+        Add(engine, SceneNames.Transition, Orvane.Menus.TransitionBuilder.Build);
     }
 
     /// <summary>Every scene also carries the link handler; copies after the first remove themselves.</summary>
