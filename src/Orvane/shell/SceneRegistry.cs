@@ -12,6 +12,7 @@ public static class SceneRegistry
         Add(engine, SceneNames.BoxesMenu, Orvane.Menus.BoxesMenuBuilder.Build);
         Add(engine, SceneNames.Transition, Orvane.Menus.TransitionBuilder.Build);
         Add(engine, SceneNames.OptionsMenu, Orvane.Menus.OptionsMenuBuilder.Build);
+        Add(engine, SceneNames.AboutScene, Orvane.Menus.AboutSceneBuilder.Build);
     }
 
     /// <summary>Every scene also carries the link handler; copies after the first remove themselves.</summary>
