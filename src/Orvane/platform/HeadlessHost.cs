@@ -187,6 +187,31 @@ public sealed class PointerDriver(HeadlessHost host)
         Release();
     }
 
+    /// <summary>
+    /// Turns the view with swipes that start where nothing can be tapped (the top of the window)
+    /// until a tap can reach <paramref name="part"/>: full turns at a few heights. Returns the
+    /// reachable screen point.
+    /// </summary>
+    public Vector2 TurnViewUntilReachable(GameObject part, float settleSeconds = 0.5f)
+    {
+        if (FindScreenPoint(part) is { } p0) return p0;
+        var top = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.93f);
+        var bottom = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.05f);
+        // Vertical swipes set the height (moving down raises the camera), then horizontal ones circle.
+        float[] heights = [0f, -260f, -260f, 600f];
+        foreach (float dy in heights)
+        {
+            if (dy != 0f) { Swipe(dy < 0 ? top : bottom, new Vector2(0, dy), 20); Host.Wait(settleSeconds); }
+            for (int i = 0; i < 16; i++)
+            {
+                if (FindScreenPoint(part) is { } p) return p;
+                Swipe(top - new Vector2(150, 0), new Vector2(300, 0), 20);
+                Host.Wait(settleSeconds);
+            }
+        }
+        return FindScreenPoint(part) ?? throw new InvalidOperationException($"'{part.Name}' cannot be reached from any view");
+    }
+
     /// <summary>A swipe from a point by an offset in pixels, for turning the view.</summary>
     public void Swipe(Vector2 from, Vector2 offset, int frames = 20)
     {

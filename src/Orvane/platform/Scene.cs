@@ -105,6 +105,13 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>The first behaviour of the given type in this scene, if any.</summary>
+    public T? FindBehaviour<T>() where T : Behaviour
+    {
+        foreach (var b in Behaviours) if (b is T t && !b.Destroyed) return t;
+        return null;
+    }
+
     public GameObject Get(string name) => Find(name) ?? throw new KeyNotFoundException($"scene {Name} has no object '{name}'");
 
     /// <summary>The nearest collider hit among shown objects with enabled colliders.</summary>

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Orvane.Platform;
+using Orvane.Shell;
+
+namespace Orvane.BoxScene;
+
+/// <summary>How a box scene frames its box: where the orbit circles and how the camera sees.</summary>
+public sealed record BoxStage(
+    GameObject BoxObjects,
+    float OrbitDistance,
+    float FieldOfView = 60f,
+    float Near = 0.05f,
+    /// <summary>Where the entry glide starts, relative to the orbit's start pose.</summary>
+    Vector3? EntryFrom = null);
+
+/// <summary>
+/// Builds what every box scene has around its box: the camera with the controller on it, the
+/// tap-blocking collider, the sounds, the HUD, the hint panel, the restart alert, the end panel,
+/// the letter and the fades; and hands the references to the controller.
+/// </summary>
+public static class BoxSceneSetup
+{
+    public static T Build<T>(Scene scene, T box, BoxStage stage) where T : BoxController
+    {
+        var camObj = scene.Create("Main Camera");
+        var cam = camObj.AddCamera();
+        cam.FieldOfView = stage.FieldOfView;
+        cam.Near = stage.Near;
+        scene.MainCamera = cam;
+        scene.AddBehaviour(camObj, box);
+        box.mainCamera = camObj;
+        box.BoxObjects = stage.BoxObjects;
+
+        // The orbit starts on the box's -z side; the controller measures its radius from here.
+        var centre = stage.BoxObjects.Position;
+        var startPos = centre + new Vector3(0, 0, -stage.OrbitDistance);
+        camObj.Position = startPos;
+        camObj.LookAt(centre);
+        AddEntryClip(camObj, centre, startPos, stage.EntryFrom ?? new Vector3(2.5f, 2.2f, -2.5f));
+
+        var block = scene.Create("blockCollider", camObj);
+        block.LocalPosition = new Vector3(0, 0, stage.Near * 4f + 0.05f);
+        block.AddCollider(Vector3.Zero, new Vector3(20, 20, 0.01f));
+        block.SetActive(false);
+        box.blockCollider = block;
+
+        AddSounds(scene, box);
+        BuildHud(scene, box);
+        return box;
+    }
+
+    private static void AddEntryClip(GameObject cam, Vector3 centre, Vector3 end, Vector3 offset)
+    {
+        // A sweep in from higher and further, along a curve, that ends exactly on the orbit's start pose.
+        const int steps = 12;
+        const float duration = 2.0f;
+        var positions = new (float, Vector3)[steps + 1];
+        var rotations = new (float, Quaternion)[steps + 1];
+        var start = end + offset;
+        for (int i = 0; i <= steps; i++)
+        {
+            float u = i / (float)steps;
+            float e = 1f - (1f - u) * (1f - u) * (1f - u);
+            var p = Vector3.Lerp(start, end, e);
+            positions[i] = (u * duration, p);
+            rotations[i] = (u * duration, Rot.LookRotation(centre - p));
+        }
+        cam.AddClips().Add(new Clip(ClipNames.BoxEnters).Move(cam, positions).With(Ease.Linear).Turn(cam, rotations).With(Ease.Linear));
+    }
+
+    private static void AddSounds(Scene scene, BoxController box)
+    {
+        box.asThemeMusic = scene.CreateAudioSource("asThemeMusic");
+        box.asThemeMusic.Clip = SoundBank.TryGetMusic(SoundNames.BoxesMusic, out var music) ? music : SoundBank.Music(SoundNames.BoxesMusic);
+        box.asThemeMusic.Loop = true;
+        box.asThemeMusic.Volume = 0.55f;
+        box.asSounds = scene.CreateAudioSource("asSounds");
+        box.clickSND = SoundBank.Effect(SoundNames.Click);
+        box.boxButtSND = SoundBank.Effect(SoundNames.BoxButt);
+        box.levelCompleteSND = SoundBank.Effect(SoundNames.LevelComplete);
+        box.topOpeningSND = SoundBank.Effect(SoundNames.TopOpening);
+        box.topRaisingSND = SoundBank.Effect(SoundNames.TopRaising);
+        box.topClosedSND = SoundBank.Effect(SoundNames.TopClosed);
+        box.glassOpenSND = SoundBank.Effect(SoundNames.GlassOpen);
+        box.swapSND = SoundBank.Effect(SoundNames.Swap);
+        box.moveSND = SoundBank.Effect(SoundNames.Move);
+        box.pageTurnSND = SoundBank.Effect(SoundNames.PageTurn);
+        box.shortWooshSND = SoundBank.Effect(SoundNames.ShortWoosh);
+    }
+
+    private static void BuildHud(Scene scene, BoxController box)
+    {
+        var ui = scene.Ui;
+        box.levelTitleTxt = ui.Add(UiKit.Title("levelTitleTxt", "", UiKit.Top, new Vector2(0, -28), new Vector2(1100, 90), 56));
+
+        box.homeButton = ui.Add(UiKit.IconButton("homeButton", HudIcons.Home, UiKit.TopLeft, new Vector2(36, -30)));
+        box.restartButton = ui.Add(UiKit.IconButton("restartButton", HudIcons.Restart, UiKit.TopLeft, new Vector2(166, -30)));
+        box.hintButton = ui.Add(UiKit.IconButton("hintButton", HudIcons.Hint, UiKit.TopRight, new Vector2(-36, -30)));
+        box.zoomOutButton = ui.Add(UiKit.IconButton("zoomOutButton", HudIcons.Back, UiKit.Bottom, new Vector2(0, 40), 130));
+        box.zoomOutButton.SetActive(false);
+
+        // Hint panel: opens over the scene; the box stays playable beside it.
+        var hint = ui.Add(UiKit.Panel("hintImg", UiKit.TopRight, new Vector2(-36, -160), new Vector2(760, 330)));
+        box.hintImg = hint;
+        box.hintTxt = hint.Add(UiKit.Label("hintTxt", "", UiKit.Center, new Vector2(-20, 0), new Vector2(640, 290), 36));
+        box.closeHintButton = hint.Add(UiKit.IconButton("closeHintButton", HudIcons.Close, UiKit.TopRight, new Vector2(-14, -14), 70));
+        hint.SetActive(false);
+
+        // Fade first, so that the end panel, the alert and the letter draw above it.
+        var fade = UiKit.FadeImage(ui);
+        // In a box the closing fade only dims the room, so the open door still shows behind the end panel.
+        fade.Clips!.Add(new Clip(ClipNames.FadeIn).ShowUi(fade, (0f, true)).FadeUi(fade, (0f, 0f), (1.0f, 0.72f)));
+        box.fadeOutImg = fade;
+
+        var end = ui.Add(new UiElement("endPanel") { Stretch = true, Visible = false, Alpha = 0f });
+        box.congratsTxt = end.Add(UiKit.Title("congratsTxt", "", UiKit.Center, new Vector2(0, 150), new Vector2(1500, 260), 74));
+        box.continueButton = end.Add(UiKit.Button("continueButton", "", UiKit.Center, new Vector2(0, -90), new Vector2(520, 120)));
+        box.continueTxt = box.continueButton.Label;
+        box.shareButton = end.Add(UiKit.Button("shareButton", "", UiKit.Center, new Vector2(0, -240), new Vector2(360, 96), primary: false, fontSize: 34));
+        box.mainCamera.AddClips().Add(new Clip("b" + BoxNumberOf(scene) + "_endLevel")
+            .ShowUi(end, (0f, false), (1.2f, true))
+            .FadeUi(end, (0f, 0f), (1.2f, 0f), (2.2f, 1f))
+            .ScaleUi(end, (1.2f, 0.85f), (2.2f, 1f)));
+
+        var alert = UiKit.Alert(ui);
+        box.Alert = alert.Root;
+        box.alertTitleTxt = alert.Title;
+        box.alertMessageTxt = alert.Message;
+        box.alertOKButton = alert.Ok;
+        box.alertCancelButton = alert.Cancel;
+
+        var letter = LetterPanel.Build(ui);
+        box.letterUI = letter.letterUI;
+        box.letterTxt = letter.letterTxt;
+        box.riddleImg = letter.riddleImg;
+        box.answerInput = letter.answerInput;
+        box.confirmAnswerButton = letter.confirmAnswerButton;
+        box.closeLetterButton = letter.closeLetterButton;
+        box.secretTxt = letter.secretTxt;
+    }
+
+    private static string BoxNumberOf(Scene scene) => scene.Name.StartsWith("Box", StringComparison.Ordinal) ? scene.Name[3..] : scene.Name;
+}

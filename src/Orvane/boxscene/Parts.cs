@@ -1,0 +1,59 @@
+using System.Numerics;
+using Orvane.Platform;
+
+namespace Orvane.BoxScene;
+
+/// <summary>Short hands for building a box's parts.</summary>
+public static class Parts
+{
+    /// <summary>A shown part with a mesh and a material, placed in its parent.</summary>
+    public static GameObject Make(Scene scene, string name, GameObject parent, Mesh mesh, Material material, Vector3 localPosition, Vector3? localEuler = null)
+    {
+        var o = scene.Create(name, parent);
+        o.SetMesh(mesh, material);
+        o.LocalPosition = localPosition;
+        if (localEuler is { } e) o.LocalRotation = Rot.Euler(e);
+        return o;
+    }
+
+    /// <summary>As <see cref="Make"/>, with a collider fitted to the mesh.</summary>
+    public static GameObject Solid(Scene scene, string name, GameObject parent, Mesh mesh, Material material, Vector3 localPosition, Vector3? localEuler = null)
+    {
+        var o = Make(scene, name, parent, mesh, material, localPosition, localEuler);
+        o.AddCollider();
+        return o;
+    }
+
+    /// <summary>An invisible collider: a zoom target's tap area or a marker.</summary>
+    public static GameObject Area(Scene scene, string name, GameObject parent, Vector3 localPosition, Vector3 size, Vector3? localEuler = null)
+    {
+        var o = scene.Create(name, parent);
+        o.LocalPosition = localPosition;
+        if (localEuler is { } e) o.LocalRotation = Rot.Euler(e);
+        o.AddCollider(Vector3.Zero, size);
+        return o;
+    }
+
+    /// <summary>An empty object that other parts hang from (a hinge, a pivot).</summary>
+    public static GameObject Pivot(Scene scene, string name, GameObject parent, Vector3 localPosition, Vector3? localEuler = null)
+    {
+        var o = scene.Create(name, parent);
+        o.LocalPosition = localPosition;
+        if (localEuler is { } e) o.LocalRotation = Rot.Euler(e);
+        return o;
+    }
+
+    /// <summary>A flat picture (a symbol, a label) facing the part's -z.</summary>
+    public static GameObject Picture(Scene scene, string name, GameObject parent, Texture picture, Vector2 size, Vector3 localPosition, Vector3? localEuler = null)
+    {
+        var m = new Material(Surface.Paper, Color.White, picture);
+        return Make(scene, name, parent, Meshes.Quad(size.X, size.Y, name), m, localPosition, localEuler);
+    }
+
+    /// <summary>A press clip: the part moves by <paramref name="push"/> and back.</summary>
+    public static Clip PressClip(string name, GameObject part, Vector3 push, float duration = 0.22f)
+    {
+        var p = part.LocalPosition;
+        return new Clip(name).Move(part, (0f, p), (duration * 0.4f, p + push), (duration, p));
+    }
+}
