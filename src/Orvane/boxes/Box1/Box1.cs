@@ -84,7 +84,7 @@ public sealed class Box1 : BoxController
         _minuteHand = new TurnKnob(clockworkM, TurnKnob.Back, DepthRule.PartZMinusCameraZ, 0f, wheelRotateSND, 0.6f);
         _topWheel = new TurnKnob(clockWheel, TurnKnob.Back, DepthRule.PartZMinusCameraZ, 0f, wheelRotateSND, 0.6f);
         _sideWheel = new TurnKnob(wheelDoubleHole, TurnKnob.RightAxis, DepthRule.PartYPlus, 1f, wheelRotateSND, 0.6f);
-        // SetHints(Box1Hints.All);
+        SetHints(Box1Hints.All);
     }
 
     protected override void OnSceneStart() => SetTutorial(isTutorialNr);
