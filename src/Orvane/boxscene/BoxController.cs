@@ -71,8 +71,17 @@ public abstract partial class BoxController : SceneController
     protected string StageKey => Keys.BoxData[BoxNumber - 1];
     protected string OwnSceneName => SceneNames.Boxes[BoxNumber - 1];
 
-    /// <summary>Stores a reached stage under the box's key.</summary>
-    protected void StoreStage(int stage) => Prefs.SetInt(StageKey, stage);
+    /// <summary>Set once a restart is confirmed: the scene reloads in a moment.</summary>
+    protected bool restartConfirmed;
+
+    /// <summary>
+    /// Stores a reached stage under the box's key. After a confirmed restart nothing more is
+    /// stored: the release that ends the OK press would otherwise write the old stage back.
+    /// </summary>
+    protected void StoreStage(int stage)
+    {
+        if (!restartConfirmed) Prefs.SetInt(StageKey, stage);
+    }
 
     /// <summary>Plays a one-shot effect on the box's effect source while sound is on.</summary>
     public void Play(SoundClip clip, float volume) => PlaySound(asSounds, clip, volume);
@@ -169,6 +178,7 @@ public abstract partial class BoxController : SceneController
         if (!isRestartLevel) return;
         // The alert stays up until the scene reloads.
         Prefs.SetInt(StageKey, 0);
+        restartConfirmed = true;
         StartChangeScene(SceneNames.BoxDelay, OwnSceneName);
     }
 
@@ -191,7 +201,7 @@ public abstract partial class BoxController : SceneController
         Play(levelCompleteSND, LevelCompleteVolume);
         StartTask(prepareForNextScene());
         mainCamera.Play(EndClipName);
-        Prefs.SetInt(StageKey, Keys.BoxComplete);
+        StoreStage(Keys.BoxComplete);
     }
 
     protected string EndClipName => "b" + BoxNumber + "_endLevel";

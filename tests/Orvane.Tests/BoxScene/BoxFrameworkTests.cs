@@ -1,0 +1,280 @@
+using System.Numerics;
+using Orvane.Boxes.Box1;
+using Orvane.Platform;
+using Orvane.Shell;
+using Orvane.Tests.Boxes;
+using Xunit;
+
+namespace Orvane.Tests.BoxScene;
+
+/// <summary>The shared box-scene behaviour, exercised on box 1.</summary>
+public class BoxFrameworkTests
+{
+    private static readonly Vector2 EmptySky = new(640, 690);
+
+    [Fact]
+    public void Orbit_ignores_swipes_for_the_first_two_seconds_then_clamps_the_pitch()
+    {
+        using var kit = new BoxTestKit(SceneNames.Box1);
+        var box = kit.Controller<Box1>();
+        kit.Driver.Swipe(EmptySky, new Vector2(300, 0));
+        Assert.Equal(Vector2.Zero, box.swipeDirection);
+        kit.Host.Wait(2.1f);
+        Assert.True(box.dragEnabled);
+        // Moving down raises the camera to 50 degrees at most; moving up lowers it to -5.
+        for (int i = 0; i < 4; i++) kit.Driver.Swipe(EmptySky, new Vector2(0, -600));
+        Assert.Equal(50f, box.swipeDirection.Y);
+        kit.Host.Wait(1f);
+        Assert.True(box.mainCamera.Position.Y > 4.9f);
+        for (int i = 0; i < 6; i++) kit.Driver.Swipe(new Vector2(640, 30), new Vector2(0, 650));
+        Assert.Equal(-5f, box.swipeDirection.Y);
+        kit.Host.Wait(1f);
+        Assert.Equal(box.distanceBetweenCameraAndTarget, Vector3.Distance(box.mainCamera.Position, box.BoxObjects.Position), 3);
+    }
+
+    [Theory]
+    [InlineData(0.25f, true)]
+    [InlineData(0.35f, false)]
+    public void Two_taps_zoom_only_within_the_double_tap_window(float gap, bool zooms)
+    {
+        using var kit = new BoxTestKit(SceneNames.Box1);
+        var box = kit.Controller<Box1>();
+        kit.Enter();
+        var p = kit.Driver.ScreenPoint(box.clockPanel);
+        kit.Driver.TapAt(p);
+        kit.Host.Wait(gap - 2 * kit.Host.FrameTime);
+        kit.Driver.TapAt(p);
+        kit.Host.Wait(0.7f);
+        Assert.Equal(zooms, box.zoomOnBox);
+    }
+
+    [Fact]
+    public void The_second_of_two_zoom_targets_decides_the_pose()
+    {
+        using var kit = new BoxTestKit(SceneNames.Box1);
+        var box = kit.Controller<Box1>();
+        kit.Enter();
+        kit.Driver.Swipe(EmptySky, new Vector2(-160, -200));
+        kit.Host.Wait(1f);
+        var clock = kit.Driver.ScreenPoint(box.clockPanel);
+        var envelopeFree = kit.Driver.TurnViewUntilReachable(box.wheelDoubleHoleTapPoint);
+        clock = kit.Driver.FindScreenPoint(box.clockPanel) ?? clock;
+        kit.Driver.TapAt(kit.Driver.ScreenPoint(box.clockPanel));
+        kit.Driver.TapAt(envelopeFree);
+        kit.Host.Wait(0.7f);
+        Assert.True(box.zoomOnBox);
+        Assert.True(Vector3.Distance(Box1.SideWheelPose.Position, box.mainCamera.Position) < 1e-3f);
+    }
+
+    [Fact]
+    public void Zooming_out_early_the_later_collider_switch_decides()
+    {
+        using var kit = new BoxTestKit(SceneNames.Box1);
+        var box = kit.Controller<Box1>();
+        kit.Enter();
+        kit.Driver.DoubleTap(box.clockPanel);
+        // 0.3 s after the second tap: zoom out before the 0.6 s switch-off.
+        kit.Host.Wait(0.5f);
+        Assert.True(box.zoomOnBox);
+        box.zoomOutButt();
+        kit.Host.Wait(0.15f);
+        Assert.False(box.clockPanel.Collider!.Enabled);
+        kit.Host.Wait(0.5f);
+        Assert.True(box.clockPanel.Collider!.Enabled);
+        Assert.True(box.dragEnabled);
+    }
+
+    [Fact]
+    public void Restart_cancel_keeps_the_stage_and_ok_stores_0_and_reloads()
+    {
+        using var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, 3));
+        var box = kit.Controller<Box1>();
+        kit.Enter();
+        kit.Driver.Tap(box.restartButton);
+        Assert.True(box.Alert.Visible);
+        Assert.Equal(Lang.restartLevelTitleStr(), box.alertTitleTxt.Text);
+        kit.Driver.Tap(box.alertCancelButton);
+        Assert.False(box.Alert.Visible);
+        Assert.Equal(3, kit.Stage(1));
+        kit.Driver.Tap(box.restartButton);
+        kit.Driver.Tap(box.alertOKButton);
+        Assert.Equal(0, kit.Stage(1));
+        var old = kit.Scene;
+        kit.Host.Wait(0.35f);
+        Assert.NotSame(old, kit.Scene);
+        var fresh = kit.Controller<Box1>();
+        Assert.False(fresh.glassIsOpen);
+    }
+
+    [Fact]
+    public void Hint_button_clears_a_pending_restart()
+    {
+        using var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, 2));
+        var box = kit.Controller<Box1>();
+        kit.Enter();
+        box.restartButt();
+        box.hintButt();
+        box.alertOKButt();
+        kit.Host.Wait(0.5f);
+        Assert.Same(box, kit.Controller<Box1>());
+        Assert.Equal(2, kit.Stage(1));
+    }
+
+    [Theory]
+    [InlineData("pt", 1)]
+    [InlineData("nl", 1)]
+    [InlineData("ja", 1)]
+    public void Hint_comes_in_the_device_language_for_the_current_stage(string language, int stage)
+    {
+        using var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, stage), language);
+        var box = kit.Controller<Box1>();
+        kit.Enter();
+        kit.Driver.Tap(box.hintButton);
+        Assert.True(box.hintImg.Visible);
+        var expected = language switch { "pt" => box.hintsPO, "ja" => box.hintsJP, _ => box.hintsEN };
+        Assert.Equal(expected[stage], box.hintTxt.Text);
+        kit.Driver.Tap(box.closeHintButton);
+        Assert.False(box.hintImg.Visible);
+    }
+
+    [Fact]
+    public void A_replayed_complete_box_starts_unsolved_and_its_hint_keeps_its_last_text()
+    {
+        using var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, Keys.BoxComplete));
+        var box = kit.Controller<Box1>();
+        kit.Enter();
+        Assert.False(box.glassIsOpen);
+        Assert.Equal(99, box.hintNr);
+        box.hintTxt.Text = "before";
+        kit.Driver.Tap(box.hintButton);
+        Assert.Equal("before", box.hintTxt.Text);
+        kit.Driver.Tap(box.closeHintButton);
+        kit.ZoomOn(box.buttonsTapPoint);
+        foreach (var b in box.buttons) kit.Driver.Tap(b);
+        Assert.Equal(1, kit.Stage(1));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(6)]
+    [InlineData(98)]
+    [InlineData(100)]
+    public void A_stored_stage_outside_the_restored_range_opens_the_initial_box(int stored)
+    {
+        using var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, stored));
+        var box = kit.Controller<Box1>();
+        kit.Enter();
+        Assert.False(box.glassIsOpen);
+        Assert.Equal(Lang.tut0Str(), box.tutorialTxt.Text);
+    }
+
+    [Fact]
+    public void A_stage_stored_as_text_reads_as_0()
+    {
+        using var kit = new BoxTestKit(SceneNames.Box1, p => p.SetString(Keys.Box1Data, "5"));
+        var box = kit.Controller<Box1>();
+        kit.Enter();
+        Assert.Equal(0, box.hintNr);
+        Assert.False(box.glassIsOpen);
+    }
+
+    [Fact]
+    public void Letter_stops_the_orbit_and_takes_a_wrong_then_the_right_answer()
+    {
+        using var kit = new BoxTestKit(SceneNames.Box1);
+        var box = kit.Controller<Box1>();
+        kit.Enter();
+        kit.Driver.TapAt(kit.Driver.TurnViewUntilReachable(box.envelope));
+        Assert.True(box.letterUI.Visible);
+        Assert.False(box.dragEnabled);
+        // Presses on the letter do not reach the box behind it.
+        kit.Driver.TapAt(new Vector2(640, 360));
+        Assert.True(box.letterUI.Visible);
+
+        kit.Driver.Tap(box.answerInput);
+        kit.Host.Type("9");
+        kit.Driver.Tap(box.confirmAnswerButton);
+        Assert.Equal(Lang.riddleWrongAnswerStr(), box.letterTxt.Text);
+        Assert.Equal("9", box.answerInput.Text);
+        kit.Driver.Tap(box.answerInput);
+        kit.Host.Backspace();
+        kit.Host.Type("8");
+        kit.Driver.Tap(box.confirmAnswerButton);
+        Assert.Equal(Lang.riddleRightAnswerStr(), box.letterTxt.Text);
+        Assert.Equal(Lang.secretText1(), box.secretTxt.Text);
+        Assert.True(box.secretTxt.Visible);
+        Assert.False(box.answerInput.Visible);
+        kit.Driver.Tap(box.closeLetterButton);
+        Assert.False(box.letterUI.Visible);
+        Assert.True(box.dragEnabled);
+        Assert.Equal(0, kit.Stage(1));
+    }
+
+    [Theory]
+    [InlineData(10_000, 'x')]
+    [InlineData(50, '\u0007')]
+    [InlineData(20, '\u202E')]
+    public void Odd_answers_are_wrong_and_the_field_keeps_what_it_can_show(int length, char c)
+    {
+        using var kit = new BoxTestKit(SceneNames.Box1);
+        var box = kit.Controller<Box1>();
+        kit.Enter();
+        box.answerInput.Text = new string(c, length);
+        Assert.True(box.answerInput.Text.Length <= box.answerInput.CharacterLimit);
+        Assert.DoesNotContain('\u0007', box.answerInput.Text);
+        box.confirmAnswerButt();
+        Assert.Equal(Lang.riddleWrongAnswerStr(), box.letterTxt.Text);
+        // An emoji arrives as two halves of a pair; neither is kept.
+        box.answerInput.Text = "8\U0001F600";
+        Assert.Equal("8", box.answerInput.Text);
+    }
+
+    [Fact]
+    public void Share_hands_the_message_and_the_games_page_to_the_share_sheet()
+    {
+        using var kit = new BoxTestKit(SceneNames.Box1);
+        var box = kit.Controller<Box1>();
+        box.shareButt();
+        var r = Assert.Single(kit.Share.Requests);
+        Assert.Equal("Hi there!", r.Subject);
+        Assert.Equal(Lang.shareMessageStr(), r.Text);
+        Assert.Equal(GameSettings.Current.GamePageUrl, r.Url);
+        Assert.Contains(kit.Log.Lines, l => l.StartsWith("Share result: ") && l.Contains(", selected app: "));
+    }
+
+    [Fact]
+    public void Home_leads_to_the_box_menu_after_the_click()
+    {
+        using var kit = new BoxTestKit(SceneNames.Box1);
+        var box = kit.Controller<Box1>();
+        kit.Enter();
+        kit.Driver.Tap(box.homeButton);
+        Assert.Contains(kit.Sounds, s => s.Clip == SoundNames.Click);
+        kit.Host.Wait(0.35f);
+        Assert.Equal(SceneNames.BoxesMenu, kit.Scene.Name);
+    }
+
+    [Fact]
+    public void Wild_clicking_never_throws_and_stores_only_stages_the_box_can_reach()
+    {
+        using var kit = new BoxTestKit(SceneNames.Box1);
+        var rng = new Random(1234);
+        var seen = new HashSet<int>();
+        kit.Prefs.SetInt(Keys.Box1Data, 0);
+        for (int frame = 0; frame < 4000; frame++)
+        {
+            var p = new Vector2(rng.Next(0, 1280), rng.Next(0, 720));
+            kit.Host.MovePointer(p);
+            switch (rng.Next(6))
+            {
+                case 0: kit.Host.PointerDown(); break;
+                case 1: kit.Host.PointerUp(); break;
+            }
+            kit.Host.Step();
+            if (kit.Scene.Name != SceneNames.Box1) break;
+            seen.Add(kit.Stage(1));
+        }
+        Assert.Subset(new HashSet<int> { 0, 1, 2, 3, 4, 5, 99 }, seen);
+        Assert.DoesNotContain(kit.Log.Lines, l => l.Contains("Timed task failed"));
+    }
+}
