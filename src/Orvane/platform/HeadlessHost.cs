@@ -2,11 +2,24 @@ using System.Numerics;
 
 namespace Orvane.Platform;
 
+/// <summary>A host whose frames can be stepped with scripted pointer input: headless, or a real window.</summary>
+public interface IPlayHost
+{
+    Scene Scene { get; }
+    float FrameTime { get; }
+    Vector2 PointerPosition { get; }
+    void Step(int frames = 1);
+    void Wait(float seconds);
+    void MovePointer(Vector2 screen);
+    void PointerDown();
+    void PointerUp();
+}
+
 /// <summary>
 /// Runs the game frame by frame without a window: a fixed frame time and scripted pointer input.
 /// Tests and benchmarks drive the very same game code the window runs.
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IPlayHost
 {
     private RawInput _raw;
 
@@ -62,9 +75,9 @@ public sealed class HeadlessHost
 /// ray through it hits that part first) and presses, drags and releases there, so every action goes
 /// through the UI, the ray casts and the controller's own handling.
 /// </summary>
-public sealed class PointerDriver(HeadlessHost host)
+public sealed class PointerDriver(IPlayHost host)
 {
-    public HeadlessHost Host { get; } = host;
+    public IPlayHost Host { get; } = host;
 
     /// <summary>A screen point whose ray hits <paramref name="part"/> before anything else, or null.</summary>
     public Vector2? FindScreenPoint(GameObject part)
