@@ -49,6 +49,39 @@ public sealed class SystemBrowser : IBrowser
         }
     }
 
+    /// <summary>
+    /// Opens a mailto address (the share sheet's e-mail choice) the same way: one argument, no
+    /// shell. Only "mailto:" addresses of printable ASCII pass; subject and body come percent-encoded.
+    /// </summary>
+    public void OpenMail(string mailto)
+    {
+        if (!IsMailtoAddress(mailto))
+        {
+            _log.Warn("Refused to open a mail address that is not a plain mailto: address.");
+            return;
+        }
+        var start = new ProcessStartInfo(Opener) { UseShellExecute = false, CreateNoWindow = true };
+        start.ArgumentList.Add(mailto);
+        try
+        {
+            _launch(start);
+            _log.Info("Opened the e-mail program.");
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException)
+        {
+            _log.Warn($"Cannot open the e-mail program: {Opener} could not be started ({e.Message}).");
+        }
+    }
+
+    public static bool IsMailtoAddress(string? text)
+    {
+        if (string.IsNullOrEmpty(text) || !text.StartsWith("mailto:", StringComparison.Ordinal) || text.Length > 16 * 1024)
+            return false;
+        foreach (char c in text)
+            if (c <= ' ' || c > '~') return false;
+        return true;
+    }
+
     private static void StartAndForget(ProcessStartInfo start)
     {
         // The runtime reaps the child; the game does not wait for the browser.

@@ -1,0 +1,380 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Orvane.Platform;
+using Orvane.Shell;
+using Raylib_cs;
+
+namespace Orvane.Desktop;
+
+/// <summary>
+/// The game in a desktop window: sets up the run, opens the window and the audio device, and runs
+/// the frame loop — sample input, the engine's frame, draw, the end-of-frame tasks — until the
+/// window closes, a timed run ends or a benchmark is done.
+/// </summary>
+internal sealed class DesktopGame(LaunchOptions options)
+{
+    private const float MaxFrameStep = 0.1f;
+
+    private readonly LaunchOptions _options = options;
+    private FileLog _log = null!;
+    private Engine _engine = null!;
+    private GameFont _font = null!;
+    private TextureCache _textures = null!;
+    private SceneRenderer _sceneRenderer = null!;
+    private UiRenderer _uiRenderer = null!;
+    private RaylibAudio? _audio;
+    private SingleInstance? _instance;
+    private bool _sceneChanged;
+    private long _releaseTexturesBefore = -1, _releaseMeshesBefore = -1;
+    private bool _fullscreen;
+
+    public int Run()
+    {
+        var folders = new DataFolders(_options.DataDir);
+        using var log = new FileLog(folders.DataFolder, _options.Verbose ? Console.Out : null);
+        _log = log;
+        log.Info($"Orvane {GameBoot.VersionText()} starting ({Environment.OSVersion}, .NET {Environment.Version})");
+
+        if (!_options.Automated)
+        {
+            // One game per user: a second start hands over its link (or nothing) and ends.
+            if (SingleInstance.TryHandOver(_options.Link ?? "", log))
+            {
+                log.Info("The game is already running; this start ends.");
+                return 0;
+            }
+            _instance = SingleInstance.Listen(log);
+        }
+
+        // Music takes a moment to synthesise; it does so while the window opens.
+        SoundBank.WarmUpMusicInBackground();
+
+        _engine = GameBoot.Boot(new GameRunOptions
+        {
+            Folders = folders,
+            Log = log,
+            Language = new OsLanguage(),
+            Clock = new SystemClock(),
+            LaunchLink = _options.Link,
+            ExtraScenes = DesktopScenes.Register,
+        });
+        if (!_engine.HasScene(_options.Scene))
+        {
+            Console.Error.WriteLine($"orvane: there is no scene named \"{_options.Scene}\"");
+            log.Warn($"Start scene \"{_options.Scene}\" does not exist.");
+            _instance?.Dispose();
+            return 2;
+        }
+
+        try
+        {
+            if (!OpenWindow()) return 1;
+            return Loop(folders);
+        }
+        finally
+        {
+            Shutdown();
+        }
+    }
+
+    private bool OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(_options.Width, _options.Height, "Orvane");
+        if (!Raylib.IsWindowReady())
+        {
+            _log.Warn("The window could not be opened (is there a display?).");
+            Console.Error.WriteLine("orvane: the window could not be opened (is there a display?)");
+            return false;
+        }
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (_options.Fullscreen) ToggleFullscreen();
+
+        _font = GameFont.Load(_log, Path.Combine(GameBoot.AssetsFolder, "fonts", GameFont.FileName));
+        var font = _font;
+        UiSystem.CanShowCharacter = c => font.Has(c);
+        _textures = new TextureCache(_font, _log);
+        _sceneRenderer = new SceneRenderer(_textures);
+        if (!_sceneRenderer.ShaderReady) _log.Warn("The surface shader did not compile; objects are drawn plain.");
+        _uiRenderer = new UiRenderer(_font, _textures);
+
+        _audio = RaylibAudio.Open(_log);
+        AudioSource.Backend = _audio.Ready ? _audio : new SilentAudio();
+        return true;
+    }
+
+    private void InstallServices(DataFolders folders)
+    {
+        var browser = new SystemBrowser(_log);
+        Services.Browser = browser;
+        Services.ScreenCapture = new RaylibScreenCapture(_log);
+        Services.ShareSheet = new ShareSheetOverlay(_engine, new RaylibClipboard(), browser.OpenMail, PictureLoader.Load,
+            PictureFolders(folders), _log);
+    }
+
+    /// <summary>~/Pictures (or the XDG pictures folder) when it exists, else the data folder.</summary>
+    private static string[] PictureFolders(DataFolders folders)
+    {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        string? xdg = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
+        var list = new List<string>();
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) list.Add(xdg);
+        if (!string.IsNullOrEmpty(home)) list.Add(Path.Combine(home, "Pictures"));
+        list.Add(folders.DataFolder);
+        return [.. list];
+    }
+
+    private int Loop(DataFolders folders)
+    {
+        InstallServices(folders);
+        _engine.SceneLoaded += _ => _sceneChanged = true;
+        UpdateScreenSize();
+        _engine.LoadSceneNow(_options.Scene);
+
+        bool benchmark = _options.BenchmarkSeconds != null;
+        var stats = benchmark ? new FrameStats(_options.BenchmarkSeconds!.Value) : null;
+        int appliedFps = int.MinValue;
+        long loopStart = Stopwatch.GetTimestamp();
+        long lastFrameStart = loopStart;
+        bool firstFrame = true;
+        bool fontLogged = false;
+        int exitCode = 0;
+
+        while (!Raylib.WindowShouldClose())
+        {
+            long frameStart = Stopwatch.GetTimestamp();
+            double sinceStart = Stopwatch.GetElapsedTime(loopStart, frameStart).TotalSeconds;
+
+            int fps = benchmark ? 0 : Math.Max(0, _engine.TargetFrameRate);
+            if (fps != appliedFps)
+            {
+                Raylib.SetTargetFPS(fps);
+                appliedFps = fps;
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            long workStart = Stopwatch.GetTimestamp();
+
+            _font.Poll();
+            if (!fontLogged && _font.Ready)
+            {
+                fontLogged = true;
+                _log.Info($"Font ready {MillisecondsSinceProcessStart():F0} ms after start ({(_font.IsGameFont ? "game font" : "built-in font")})");
+            }
+            PollLinks();
+            UpdateScreenSize();
+            float dt = firstFrame ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep);
+            var raw = SampleInput();
+            _engine.Frame(dt, raw);
+            _audio?.Update();
+
+            var scene = _engine.Current;
+            _textures.BeginFrame();
+            if (scene != null)
+            {
+                _sceneRenderer.Prepare(scene);
+                _uiRenderer.Prepare(scene.Ui);
+            }
+
+            Raylib.BeginDrawing();
+            if (scene != null)
+            {
+                _sceneRenderer.Draw(scene);
+                _uiRenderer.Draw(scene.Ui, sinceStart);
+                _uiRenderer.DrawPointer(scene.Ui.PixelsPerUnit);
+            }
+            else Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Rlgl.DrawRenderBatchActive();
+            // The drawn frame is still in the back buffer: screen captures happen now.
+            _engine.EndOfFrame();
+
+            bool quit = false;
+            if (_options.QuitAfterSeconds is { } quitAfter && sinceStart >= quitAfter
+                && (_font.Ready || sinceStart >= quitAfter + 5))
+            {
+                quit = true;
+                if (_options.ScreenshotPath is { } shot)
+                {
+                    bool ok = Services.ScreenCapture.CaptureToPng(shot);
+                    _log.Info(ok ? $"Screenshot written to {shot}" : $"Screenshot to {shot} failed");
+                    if (!ok) exitCode = 1;
+                }
+            }
+            long workEnd = Stopwatch.GetTimestamp();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            Raylib.EndDrawing();
+
+            if (firstFrame)
+            {
+                firstFrame = false;
+                _log.Info($"First frame drawn {MillisecondsSinceProcessStart():F0} ms after start");
+            }
+            ReleaseOldSceneResources();
+
+            if (stats != null)
+            {
+                stats.Add(Stopwatch.GetElapsedTime(lastFrameStart, frameStart).TotalMilliseconds,
+                    Stopwatch.GetElapsedTime(workStart, workEnd).TotalMilliseconds, allocated, sinceStart);
+                if (stats.Done)
+                {
+                    Console.WriteLine(stats.Report(_options.Scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), StartupMilliseconds));
+                    break;
+                }
+            }
+            lastFrameStart = frameStart;
+            if (quit) break;
+        }
+        return exitCode;
+    }
+
+    private double StartupMilliseconds { get; set; } = double.NaN;
+
+    private double MillisecondsSinceProcessStart()
+    {
+        double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        if (double.IsNaN(StartupMilliseconds)) StartupMilliseconds = ms;
+        return ms;
+    }
+
+    private void ReleaseOldSceneResources()
+    {
+        if (_sceneChanged)
+        {
+            // Whatever the new scene's first frame did not use belonged to the old scene.
+            _sceneChanged = false;
+            _uiRenderer.SceneChanged();
+            _releaseTexturesBefore = _textures.Frame;
+            _releaseMeshesBefore = _sceneRenderer.Frame;
+            return;
+        }
+        if (_releaseTexturesBefore >= 0)
+        {
+            _textures.ReleaseUnusedSince(_releaseTexturesBefore);
+            _sceneRenderer.ReleaseUnusedSince(_releaseMeshesBefore);
+            _releaseTexturesBefore = _releaseMeshesBefore = -1;
+        }
+    }
+
+    private void PollLinks()
+    {
+        if (_instance == null) return;
+        while (_instance.TryDequeue(out var link)) DeepLink.Arrive(link);
+    }
+
+    private static void UpdateScreenSize()
+    {
+        Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+        Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+    }
+
+    private RawInput SampleInput()
+    {
+        var mouse = Raylib.GetMousePosition();
+        var raw = new RawInput
+        {
+            // Raylib counts from the top-left corner, y down; the game from the bottom-left, y up.
+            PointerPosition = new Vector2(mouse.X, Screen.Height - mouse.Y),
+            PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left),
+            Scroll = Raylib.GetMouseWheelMove(),
+            Backspace = Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace),
+            Enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)
+                    || Raylib.IsKeyPressedRepeat(KeyboardKey.Enter),
+            Escape = Raylib.IsKeyPressed(KeyboardKey.Escape),
+        };
+        bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        raw.CtrlV = ctrl && Raylib.IsKeyPressed(KeyboardKey.V);
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c is > 0 and < 0x10000) _engine.Input.AddTyped((char)c);
+        if (raw.CtrlV)
+        {
+            // A paste types the clipboard's first line.
+            string? text = Raylib.GetClipboardText_();
+            if (!string.IsNullOrEmpty(text))
+                foreach (char c in text)
+                {
+                    if (c is '\n' or '\r') break;
+                    _engine.Input.AddTyped(c);
+                }
+        }
+        return raw;
+    }
+
+    private void ToggleFullscreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        _fullscreen = !_fullscreen;
+        _log.Info(_fullscreen ? "Full screen" : "Windowed");
+    }
+
+    private void Shutdown()
+    {
+        AudioSource.Backend = new SilentAudio();
+        _audio?.Dispose();
+        _sceneRenderer?.Dispose();
+        _textures?.Dispose();
+        _font?.Dispose();
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+        _instance?.Dispose();
+        _log.Info("Orvane closed");
+    }
+}
+
+/// <summary>Frame times and allocations of a benchmark run, after a short warm-up.</summary>
+internal sealed class FrameStats(double seconds)
+{
+    private readonly double _seconds = seconds;
+    private readonly double _warmUp = Math.Min(1.0, seconds * 0.25);
+    private double[] _frames = new double[1 << 14];
+    private double[] _work = new double[1 << 14];
+    private int _count;
+    private long _allocated;
+    private double _measuredFrom = double.NaN;
+
+    public bool Done { get; private set; }
+
+    public void Add(double frameMs, double workMs, long allocatedBytes, double sinceStart)
+    {
+        if (sinceStart < _warmUp) return;
+        if (double.IsNaN(_measuredFrom)) { _measuredFrom = sinceStart; return; }
+        if (_count == _frames.Length)
+        {
+            Array.Resize(ref _frames, _frames.Length * 2);
+            Array.Resize(ref _work, _work.Length * 2);
+        }
+        _frames[_count] = frameMs;
+        _work[_count] = workMs;
+        _count++;
+        _allocated += allocatedBytes;
+        if (sinceStart - _measuredFrom >= _seconds) Done = true;
+    }
+
+    public string Report(string scene, int width, int height, double startupMs)
+    {
+        var frames = _frames.AsSpan(0, _count).ToArray();
+        var work = _work.AsSpan(0, _count).ToArray();
+        Array.Sort(frames);
+        Array.Sort(work);
+        var inv = CultureInfo.InvariantCulture;
+        double mean = _count > 0 ? frames.Average() : 0;
+        double workMean = _count > 0 ? work.Average() : 0;
+        return string.Create(inv, $"""
+            benchmark: scene {scene}, {width}x{height}, {_seconds:F1} s after {_warmUp:F1} s warm-up, no frame cap
+            frames: {_count} ({(_count / _seconds):F1} per second)
+            frame time ms: mean {mean:F3}  p95 {Percentile(frames, 0.95):F3}  p99 {Percentile(frames, 0.99):F3}  max {(frames.Length > 0 ? frames[^1] : 0):F3}
+            game work ms (input, update, draw calls; no buffer swap): mean {workMean:F3}  p95 {Percentile(work, 0.95):F3}  p99 {Percentile(work, 0.99):F3}
+            allocated bytes per frame: {(_count > 0 ? _allocated / (double)_count : 0):F1} ({_allocated} over {_count} frames)
+            start to first frame ms: {startupMs:F0}
+            """);
+    }
+
+    private static double Percentile(double[] sorted, double p)
+    {
+        if (sorted.Length == 0) return 0;
+        int i = Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1);
+        return sorted[i];
+    }
+}

@@ -1,0 +1,252 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Orvane.Platform;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Orvane.Desktop;
+
+/// <summary>
+/// The game's font: every glyph of OrvaneSans.otf rasterised once at a large size into one atlas
+/// with mipmaps, so text stays crisp from small captions to titles. Rasterising a few thousand CJK
+/// glyphs takes a moment, so it happens on a background thread; the window shows its first frames
+/// meanwhile and text appears as soon as the atlas is uploaded. A missing or broken font file falls
+/// back to Raylib's built-in font (Latin only).
+/// </summary>
+internal sealed unsafe class GameFont : IDisposable
+{
+    public const string FileName = "OrvaneSans.otf";
+    /// <summary>Pixel height of the font's line box in the atlas (its em is about two thirds of it).</summary>
+    public const int RasterSize = 88;
+    private const int Padding = 4;
+    private const int AtlasWidth = 4096;
+
+    private struct Glyph
+    {
+        public Rectangle Source;
+        public float OffsetX, OffsetY, Advance;
+    }
+
+    private sealed class Raster
+    {
+        public byte[] Pixels = [];
+        public int Width, Height;
+        public Glyph[] Glyphs = [];
+        public int[] Codepoints = [];
+    }
+
+    private readonly ILog _log;
+    private readonly Task<Raster?>? _loading;
+    private readonly FontCoverage? _coverage;
+    private readonly int[] _glyphOfChar = new int[0x10000];
+    private Glyph[] _glyphs = [];
+    private Texture2D _atlas;
+    private bool _ownsAtlas;
+    // Font units: em size and the ascent of the rasteriser's line box.
+    private float _unitsPerEm = 1, _lineAscent = 1, _lineBox = 1, _typoAscent = 0.88f;
+
+    private GameFont(ILog log, string path)
+    {
+        _log = log;
+        Array.Fill(_glyphOfChar, -1);
+        try
+        {
+            var bytes = File.ReadAllBytes(path);
+            _coverage = FontCoverage.Parse(bytes);
+            _unitsPerEm = _coverage.UnitsPerEm;
+            _lineAscent = _coverage.Ascender;
+            _lineBox = _coverage.Ascender - _coverage.Descender;
+            _typoAscent = _coverage.TypoAscender / (float)_coverage.UnitsPerEm;
+            var codepoints = _coverage.Codepoints.Where(cp => cp < 0x10000).ToArray();
+            _loading = Task.Run(() => Rasterise(bytes, codepoints));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            _log.Warn($"Font {path} cannot be used ({e.Message}); text falls back to the built-in Latin font.");
+            _coverage = null;
+        }
+    }
+
+    /// <summary>True once glyphs can be drawn.</summary>
+    public bool Ready { get; private set; }
+    public bool IsGameFont => _coverage != null && _ownsAtlas;
+    /// <summary>Characters of the shipped font (null when it could not be read).</summary>
+    public FontCoverage? Coverage => _coverage;
+
+    public static GameFont Load(ILog log, string path) => new(log, path);
+
+    /// <summary>Called every frame on the main thread until the font is ready; uploads the atlas.</summary>
+    public void Poll()
+    {
+        if (Ready) return;
+        if (_loading == null)
+        {
+            UseBuiltInFont();
+            return;
+        }
+        if (!_loading.IsCompleted) return;
+        Raster? raster = _loading.Status == TaskStatus.RanToCompletion ? _loading.Result : null;
+        if (raster == null)
+        {
+            _log.Warn($"Font glyphs could not be rasterised ({_loading.Exception?.GetBaseException().Message ?? "no glyphs"}); using the built-in font.");
+            UseBuiltInFont();
+            return;
+        }
+        fixed (byte* data = raster.Pixels)
+        {
+            var image = new Image { Data = data, Width = raster.Width, Height = raster.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            _atlas = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.GenTextureMipmaps(ref _atlas);
+        Raylib.SetTextureFilter(_atlas, TextureFilter.Trilinear);
+        _ownsAtlas = true;
+        _glyphs = raster.Glyphs;
+        for (int i = 0; i < raster.Codepoints.Length; i++) _glyphOfChar[raster.Codepoints[i]] = i;
+        Ready = true;
+    }
+
+    /// <summary>Waits for the background rasteriser (tools and tests that need text at once).</summary>
+    public void WaitUntilReady()
+    {
+        try { _loading?.Wait(); } catch (AggregateException) { }
+        Poll();
+    }
+
+    private void UseBuiltInFont()
+    {
+        var font = Raylib.GetFontDefault();
+        _atlas = font.Texture;
+        _ownsAtlas = false;
+        _unitsPerEm = font.BaseSize;
+        _lineAscent = font.BaseSize;
+        _lineBox = font.BaseSize;
+        _typoAscent = 0.85f;
+        _glyphs = new Glyph[font.GlyphCount];
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            var g = font.Glyphs[i];
+            _glyphs[i] = new Glyph
+            {
+                Source = font.Recs[i],
+                OffsetX = g.OffsetX,
+                OffsetY = g.OffsetY,
+                Advance = g.AdvanceX == 0 ? font.Recs[i].Width + 1 : g.AdvanceX + 1,
+            };
+            if (g.Value is >= 0 and < 0x10000) _glyphOfChar[g.Value] = i;
+        }
+        Ready = true;
+    }
+
+    private static Raster? Rasterise(byte[] file, int[] codepoints)
+    {
+        GlyphInfo* infos;
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+            infos = Raylib.LoadFontData(data, file.Length, RasterSize, cps, codepoints.Length, FontType.Default);
+        if (infos == null) return null;
+        try
+        {
+            // Shelf packing, tallest glyphs first, into a fixed-width atlas.
+            var order = new int[codepoints.Length];
+            for (int i = 0; i < order.Length; i++) order[i] = i;
+            Array.Sort(order, (a, b) => infos[b].Image.Height.CompareTo(infos[a].Image.Height));
+            var glyphs = new Glyph[codepoints.Length];
+            int x = Padding, y = Padding, shelf = 0;
+            var places = new (int X, int Y)[codepoints.Length];
+            foreach (int i in order)
+            {
+                var img = infos[i].Image;
+                int w = Math.Max(img.Width, 0), h = Math.Max(img.Height, 0);
+                if (x + w + Padding > AtlasWidth) { x = Padding; y += shelf + Padding; shelf = 0; }
+                places[i] = (x, y);
+                x += w + Padding;
+                shelf = Math.Max(shelf, h);
+            }
+            int height = 1;
+            while (height < y + shelf + Padding) height *= 2;
+            var pixels = new byte[AtlasWidth * height * 2];
+            for (int i = 0; i < pixels.Length; i += 2) pixels[i] = 255;
+            for (int i = 0; i < codepoints.Length; i++)
+            {
+                var info = infos[i];
+                var img = info.Image;
+                var (px, py) = places[i];
+                if (img.Data != null && img.Format == PixelFormat.UncompressedGrayscale)
+                {
+                    byte* src = (byte*)img.Data;
+                    for (int row = 0; row < img.Height; row++)
+                        for (int col = 0; col < img.Width; col++)
+                            pixels[((py + row) * AtlasWidth + px + col) * 2 + 1] = src[row * img.Width + col];
+                }
+                glyphs[i] = new Glyph
+                {
+                    Source = new Rectangle(px, py, img.Width, img.Height),
+                    OffsetX = info.OffsetX,
+                    OffsetY = info.OffsetY,
+                    Advance = info.AdvanceX != 0 ? info.AdvanceX : img.Width,
+                };
+            }
+            return new Raster { Pixels = pixels, Width = AtlasWidth, Height = height, Glyphs = glyphs, Codepoints = codepoints };
+        }
+        finally
+        {
+            Raylib.UnloadFontData(infos, codepoints.Length);
+        }
+    }
+
+    public bool Has(char c) => _coverage?.Has(c) ?? (c >= 32 && c < 127);
+
+    /// <summary>Atlas pixels per screen pixel for text whose em is <paramref name="emPixels"/> tall.</summary>
+    private float Scale(float emPixels) => emPixels * _lineBox / (_unitsPerEm * (_ownsAtlas ? RasterSize : _unitsPerEm));
+
+    /// <summary>How far the pen moves for <paramref name="c"/> at an em of <paramref name="emPixels"/>.</summary>
+    public float Advance(char c, float emPixels)
+    {
+        int g = _glyphOfChar[c];
+        if (g < 0) return c == '\t' ? Advance(' ', emPixels) * 4 : 0;
+        return _glyphs[g].Advance * Scale(emPixels);
+    }
+
+    public float Measure(ReadOnlySpan<char> text, float emPixels)
+    {
+        float w = 0;
+        for (int i = 0; i < text.Length; i++) w += Advance(text[i], emPixels);
+        return w;
+    }
+
+    public float Measure(string text, int start, int length, float emPixels) => Measure(text.AsSpan(start, length), emPixels);
+
+    /// <summary>Distance from the top of a line box (1.2 em) to the baseline.</summary>
+    public static float BaselineInLine(float emPixels) => emPixels * 0.96f;
+
+    /// <summary>
+    /// Draws a run of text; (x, baselineY) is the pen position in Raylib coordinates (y down) of the
+    /// current projection. No allocation.
+    /// </summary>
+    public void Draw(ReadOnlySpan<char> text, float x, float baselineY, float emPixels, RColor tint)
+    {
+        if (!Ready) return;
+        float k = Scale(emPixels);
+        // The rasteriser measures glyph offsets from the top of its line box (the hhea ascent).
+        float top = baselineY - _lineAscent * emPixels / _unitsPerEm;
+        if (!_ownsAtlas) top = baselineY - _typoAscent * emPixels;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int gi = _glyphOfChar[text[i]];
+            if (gi < 0) continue;
+            ref readonly var g = ref _glyphs[gi];
+            if (g.Source.Width > 0 && text[i] != ' ')
+            {
+                var dest = new Rectangle(x + g.OffsetX * k, top + g.OffsetY * k, g.Source.Width * k, g.Source.Height * k);
+                Raylib.DrawTexturePro(_atlas, g.Source, dest, Vector2.Zero, 0f, tint);
+            }
+            x += g.Advance * k;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_ownsAtlas) Raylib.UnloadTexture(_atlas);
+        _ownsAtlas = false;
+    }
+}

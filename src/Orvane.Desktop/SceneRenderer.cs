@@ -1,0 +1,374 @@
+using System.Numerics;
+using Orvane.Platform;
+using Raylib_cs;
+using Camera = Orvane.Platform.Camera;
+using Color = Orvane.Platform.Color;
+using Material = Orvane.Platform.Material;
+using Mesh = Orvane.Platform.Mesh;
+using RColor = Raylib_cs.Color;
+using RMaterial = Raylib_cs.Material;
+using RMesh = Raylib_cs.Mesh;
+
+namespace Orvane.Desktop;
+
+/// <summary>
+/// Draws what the scene's camera sees: every shown object with a visible mesh, opaque ones first,
+/// then transparent ones from back to front, then particles. The game's world is left-handed;
+/// the view matrix mirrors z so OpenGL's right-handed pipeline shows it the right way round.
+/// Culling is off and the shader lights whichever side faces the camera, so single-sided cards
+/// read from both sides and no mesh depends on its winding.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private struct DrawItem
+    {
+        public GameObject Object;
+        public RMesh Mesh;
+        public Texture? Texture;
+        public float Depth;
+    }
+
+    private sealed class DepthOrder : IComparer<DrawItem>
+    {
+        public int Compare(DrawItem a, DrawItem b) => b.Depth.CompareTo(a.Depth);
+    }
+
+    private sealed class GpuMesh
+    {
+        public RMesh Mesh;
+        public long LastUsed;
+    }
+
+    private readonly TextureCache _textures;
+    private readonly Dictionary<int, GpuMesh> _meshes = new();
+    private readonly List<int> _stale = new();
+    private readonly DepthOrder _depthOrder = new();
+    private DrawItem[] _opaque = new DrawItem[256];
+    private DrawItem[] _transparent = new DrawItem[64];
+    private int _opaqueCount, _transparentCount;
+    private readonly Shader _shader;
+    private RMaterial _material;
+    private readonly Texture2D _white;
+    private readonly Texture2D _particleDot;
+    private long _frame;
+
+    private readonly int _locBase, _locEmission, _locSurface, _locRoughness, _locMetallic, _locHasTexture, _locTransparent,
+        _locSeed, _locTexScale, _locObjectScale, _locCamera, _locKeyDir, _locKeyColor, _locFillDir, _locFillColor,
+        _locAmbient, _locLamp, _locLampColor, _locFog;
+
+    public SceneRenderer(TextureCache textures)
+    {
+        _textures = textures;
+        _shader = Raylib.LoadShaderFromMemory(SurfaceShader.Vertex, SurfaceShader.Fragment);
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+        var white = Raylib.GenImageColor(1, 1, RColor.White);
+        _white = Raylib.LoadTextureFromImage(white);
+        Raylib.UnloadImage(white);
+        var dot = Raylib.GenImageGradientRadial(64, 64, 0.0f, new RColor(255, 255, 255, 255), new RColor(255, 255, 255, 0));
+        _particleDot = Raylib.LoadTextureFromImage(dot);
+        Raylib.UnloadImage(dot);
+        Raylib.SetTextureFilter(_particleDot, TextureFilter.Bilinear);
+
+        _locBase = Loc("uBase"); _locEmission = Loc("uEmission"); _locSurface = Loc("uSurface");
+        _locRoughness = Loc("uRoughness"); _locMetallic = Loc("uMetallic"); _locHasTexture = Loc("uHasTexture");
+        _locTransparent = Loc("uTransparent"); _locSeed = Loc("uSeed"); _locTexScale = Loc("uTexScale");
+        _locObjectScale = Loc("uObjectScale"); _locCamera = Loc("uCameraPos"); _locKeyDir = Loc("uKeyDir");
+        _locKeyColor = Loc("uKeyColor"); _locFillDir = Loc("uFillDir"); _locFillColor = Loc("uFillColor");
+        _locAmbient = Loc("uAmbient"); _locLamp = Loc("uLamp"); _locLampColor = Loc("uLampColor"); _locFog = Loc("uFog");
+    }
+
+    public bool ShaderReady => _shader.Id != 0 && _shader.Id != Rlgl.GetShaderIdDefault();
+
+    private int Loc(string name) => Raylib.GetShaderLocation(_shader, name);
+
+    /// <summary>Collects what the scene shows and uploads what is new; call before drawing starts.</summary>
+    public void Prepare(Scene scene)
+    {
+        _frame++;
+        _opaqueCount = 0;
+        _transparentCount = 0;
+        var cam = scene.MainCamera;
+        if (cam == null) return;
+        var camPos = cam.Owner.Position;
+        var camForward = cam.Owner.Forward;
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i], camPos, camForward);
+        var engine = scene.Engine;
+        for (int i = 0; i < engine.Survivors.Count; i++)
+        {
+            var survivor = engine.Survivors[i].Object;
+            if (survivor.Scene != scene) Collect(survivor, camPos, camForward);
+        }
+        if (_transparentCount > 1) Array.Sort(_transparent, 0, _transparentCount, _depthOrder);
+    }
+
+    private void Collect(GameObject o, Vector3 camPos, Vector3 camForward)
+    {
+        if (!o.ActiveSelf) return;
+        var r = o.Renderer;
+        if (r != null && r.Visible && r.Mesh.VertexCount > 0)
+        {
+            var mesh = MeshFor(r.Mesh);
+            var texture = r.Texture ?? r.Material.Texture;
+            if (texture != null && _textures.Get(texture) == null) texture = null;
+            var item = new DrawItem { Object = o, Mesh = mesh, Texture = texture };
+            bool transparent = r.Material.Transparent || r.Tint.A < 0.999f;
+            if (transparent)
+            {
+                item.Depth = Vector3.Dot(o.TransformPoint(r.Mesh.LocalBounds.Center) - camPos, camForward);
+                if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparent.Length * 2);
+                _transparent[_transparentCount++] = item;
+            }
+            else
+            {
+                if (_opaqueCount == _opaque.Length) Array.Resize(ref _opaque, _opaque.Length * 2);
+                _opaque[_opaqueCount++] = item;
+            }
+        }
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i], camPos, camForward);
+    }
+
+    private RMesh MeshFor(Mesh mesh)
+    {
+        if (_meshes.TryGetValue(mesh.Id, out var gpu))
+        {
+            gpu.LastUsed = _frame;
+            return gpu.Mesh;
+        }
+        gpu = new GpuMesh { Mesh = Upload(mesh), LastUsed = _frame };
+        _meshes.Add(mesh.Id, gpu);
+        return gpu.Mesh;
+    }
+
+    private static RMesh Upload(Mesh m)
+    {
+        var rm = new RMesh();
+        int vertices = m.VertexCount;
+        bool indexed = vertices <= ushort.MaxValue;
+        int count = indexed ? vertices : m.Indices.Length;
+        rm.VertexCount = count;
+        rm.TriangleCount = m.Indices.Length / 3;
+        rm.Vertices = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
+        rm.Normals = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
+        rm.TexCoords = (float*)Raylib.MemAlloc((uint)(count * 2 * sizeof(float)));
+        bool hasNormals = m.Normals.Length >= vertices * 3;
+        bool hasUvs = m.Uvs.Length >= vertices * 2;
+        for (int k = 0; k < count; k++)
+        {
+            // Meshes too big for 16-bit indices are drawn as plain triangle lists.
+            int v = indexed ? k : m.Indices[k];
+            rm.Vertices[k * 3] = m.Positions[v * 3];
+            rm.Vertices[k * 3 + 1] = m.Positions[v * 3 + 1];
+            rm.Vertices[k * 3 + 2] = m.Positions[v * 3 + 2];
+            rm.Normals[k * 3] = hasNormals ? m.Normals[v * 3] : 0;
+            rm.Normals[k * 3 + 1] = hasNormals ? m.Normals[v * 3 + 1] : 1;
+            rm.Normals[k * 3 + 2] = hasNormals ? m.Normals[v * 3 + 2] : 0;
+            rm.TexCoords[k * 2] = hasUvs ? m.Uvs[v * 2] : 0;
+            rm.TexCoords[k * 2 + 1] = hasUvs ? m.Uvs[v * 2 + 1] : 0;
+        }
+        if (indexed)
+        {
+            rm.Indices = (ushort*)Raylib.MemAlloc((uint)(m.Indices.Length * sizeof(ushort)));
+            for (int i = 0; i < m.Indices.Length; i++) rm.Indices[i] = (ushort)m.Indices[i];
+        }
+        Raylib.UploadMesh(ref rm, false);
+        return rm;
+    }
+
+    /// <summary>Frees meshes no frame has drawn since <paramref name="sinceFrame"/>.</summary>
+    public void ReleaseUnusedSince(long sinceFrame)
+    {
+        _stale.Clear();
+        foreach (var (id, m) in _meshes)
+            if (m.LastUsed < sinceFrame) _stale.Add(id);
+        foreach (int id in _stale)
+        {
+            Raylib.UnloadMesh(_meshes[id].Mesh);
+            _meshes.Remove(id);
+        }
+    }
+
+    public long Frame => _frame;
+
+    /// <summary>The camera's view in OpenGL terms: world to camera, then z mirrored (row vectors).</summary>
+    public static Matrix4x4 ViewMatrix(Vector3 position, Quaternion rotation) =>
+        Matrix4x4.CreateTranslation(-position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation)) *
+        Matrix4x4.CreateScale(1, 1, -1);
+
+    /// <summary>OpenGL perspective (depth to [-1, 1]) in row-vector form.</summary>
+    public static Matrix4x4 Projection(float fovDegrees, float aspect, float near, float far)
+    {
+        float f = 1f / MathF.Tan(fovDegrees * 0.5f * Rot.Deg2Rad);
+        return new Matrix4x4(
+            f / aspect, 0, 0, 0,
+            0, f, 0, 0,
+            0, 0, (far + near) / (near - far), -1,
+            0, 0, 2 * far * near / (near - far), 0);
+    }
+
+    public void Draw(Scene scene)
+    {
+        var cam = scene.MainCamera;
+        if (cam == null)
+        {
+            Raylib.ClearBackground(new RColor(13, 12, 16, 255));
+            return;
+        }
+        Raylib.ClearBackground(ToRaylib(cam.Background));
+        var view = ViewMatrix(cam.Owner.Position, cam.Owner.Rotation);
+        var projection = Projection(cam.FieldOfView, Screen.Aspect, cam.Near, cam.Far);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(&projection.M11);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(&view.M11);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+
+        SetLighting(scene.Lighting, cam.Owner.Position);
+        for (int i = 0; i < _opaqueCount; i++) DrawItemNow(in _opaque[i], false);
+        if (_transparentCount > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < _transparentCount; i++) DrawItemNow(in _transparent[i], true);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+        DrawParticles(scene, cam);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        // Back to the window's 2D projection (what Raylib sets up for the screen).
+        var screen = Matrix4x4.CreateOrthographicOffCenter(0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(&screen.M11);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    private void SetLighting(Lighting l, Vector3 camera)
+    {
+        SetVec3(_locCamera, camera);
+        SetVec3(_locKeyDir, Vector3.Normalize(l.KeyDirection));
+        SetVec3(_locKeyColor, Linear(l.KeyColor) * l.KeyIntensity);
+        SetVec3(_locFillDir, Vector3.Normalize(l.FillDirection));
+        SetVec3(_locFillColor, Linear(l.FillColor) * l.FillIntensity);
+        SetVec3(_locAmbient, Linear(l.Ambient));
+        if (l.LampPosition is { } lamp)
+        {
+            SetVec4(_locLamp, new Vector4(lamp, Math.Max(0.01f, l.LampRange)));
+            SetVec3(_locLampColor, Linear(l.LampColor) * 1.6f);
+        }
+        else SetVec4(_locLamp, Vector4.Zero);
+        SetVec4(_locFog, new Vector4(l.FogColor.R, l.FogColor.G, l.FogColor.B, l.FogDensity));
+    }
+
+    private static Vector3 Linear(Color c) => new(MathF.Pow(c.R, 2.2f), MathF.Pow(c.G, 2.2f), MathF.Pow(c.B, 2.2f));
+
+    private void DrawItemNow(in DrawItem item, bool transparent)
+    {
+        var o = item.Object;
+        var r = o.Renderer!;
+        var m = r.Material;
+        var tint = r.Tint;
+        var baseColor = new Vector4(m.BaseColor.R * tint.R, m.BaseColor.G * tint.G, m.BaseColor.B * tint.B, m.BaseColor.A * tint.A);
+        SetVec4(_locBase, baseColor);
+        SetVec3(_locEmission, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B));
+        SetInt(_locSurface, (int)m.Surface);
+        SetFloat(_locRoughness, m.Roughness);
+        SetFloat(_locMetallic, m.Surface == Surface.Metal ? Math.Max(m.Metallic, 0.85f) : m.Metallic);
+        SetInt(_locTransparent, transparent ? 1 : 0);
+        SetFloat(_locSeed, (o.GetHashCode() & 1023) / 1023f);
+        SetVec2(_locTexScale, m.TextureScale);
+        SetVec3(_locObjectScale, o.LossyScale);
+
+        var texture = _white;
+        int hasTexture = 0;
+        if (item.Texture != null && _textures.Get(item.Texture) is { } gpu)
+        {
+            texture = gpu.Texture;
+            hasTexture = 1;
+        }
+        SetInt(_locHasTexture, hasTexture);
+        _material.Maps[0].Texture = texture;
+        _material.Maps[0].Color = RColor.White;
+        Raylib.DrawMesh(item.Mesh, _material, Matrix4x4.Transpose(o.WorldMatrix));
+    }
+
+    private void DrawParticles(Scene scene, Camera cam)
+    {
+        var emitters = scene.ParticleEmitters;
+        if (emitters.Count == 0) return;
+        var right = cam.Owner.Right;
+        var up = cam.Owner.Up;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (int e = 0; e < emitters.Count; e++)
+        {
+            var emitter = emitters[e];
+            if (emitter.AliveCount == 0 || !emitter.Owner.ActiveInHierarchy) continue;
+            // Bright effects (sparks, flame, glow) add light; darker ones (dust, smoke) cover.
+            var sc = emitter.StartColor;
+            bool additive = 0.3f * sc.R + 0.55f * sc.G + 0.15f * sc.B > 0.5f;
+            Raylib.BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+            Rlgl.SetTexture(_particleDot.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            var pool = emitter.Pool;
+            for (int i = 0; i < pool.Length; i++)
+            {
+                ref readonly var p = ref pool[i];
+                if (p.Life <= 0) continue;
+                float t = Math.Clamp(p.Age / p.Life, 0f, 1f);
+                float size = emitter.StartSize + (emitter.EndSize - emitter.StartSize) * t;
+                var c = Color.Lerp(emitter.StartColor, emitter.EndColor, t);
+                Rlgl.Color4f(c.R, c.G, c.B, c.A);
+                var dx = right * size;
+                var dy = up * size;
+                Vertex(p.Position - dx - dy, 0, 1);
+                Vertex(p.Position + dx - dy, 1, 1);
+                Vertex(p.Position + dx + dy, 1, 0);
+                Vertex(p.Position - dx + dy, 0, 0);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            Raylib.EndBlendMode();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void Vertex(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private static RColor ToRaylib(Color c)
+    {
+        static byte B(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+        return new RColor(B(c.R), B(c.G), B(c.B), B(c.A));
+    }
+
+    private void SetFloat(int loc, float v) { if (loc >= 0) Raylib.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Float); }
+    private void SetInt(int loc, int v) { if (loc >= 0) Raylib.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Int); }
+    private void SetVec2(int loc, Vector2 v) { if (loc >= 0) Raylib.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Vec2); }
+    private void SetVec3(int loc, Vector3 v) { if (loc >= 0) Raylib.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Vec3); }
+    private void SetVec4(int loc, Vector4 v) { if (loc >= 0) Raylib.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Vec4); }
+
+    public void Dispose()
+    {
+        foreach (var m in _meshes.Values) Raylib.UnloadMesh(m.Mesh);
+        _meshes.Clear();
+        Raylib.UnloadShader(_shader);
+        Raylib.UnloadTexture(_white);
+        Raylib.UnloadTexture(_particleDot);
+    }
+}

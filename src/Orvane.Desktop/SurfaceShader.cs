@@ -1,0 +1,266 @@
+namespace Orvane.Desktop;
+
+/// <summary>
+/// The one shader every mesh is drawn with: per-pixel key, fill and lamp light, hemisphere ambient
+/// and fog, with each surface kind shaded its own way (grain in wood, mottling in stone, fibres in
+/// paper, weave in fabric, tinted highlights and a studio reflection in metal, a bright rim in glass).
+/// Colours arrive as the game writes them (display values); lighting runs in linear light and a
+/// filmic curve brings it back.
+/// </summary>
+internal static class SurfaceShader
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec2 uTexScale;
+        uniform vec3 uObjectScale;
+        out vec3 vWorld;
+        out vec3 vNormal;
+        out vec2 vUv;
+        out vec3 vObject;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vWorld = world.xyz;
+            vNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            vUv = vertexTexCoord * uTexScale;
+            vObject = vertexPosition * uObjectScale;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec3 vWorld;
+        in vec3 vNormal;
+        in vec2 vUv;
+        in vec3 vObject;
+        out vec4 finalColor;
+
+        uniform sampler2D texture0;
+        uniform vec4 uBase;
+        uniform vec3 uEmission;
+        uniform int uSurface;       // 0 matte, 1 wood, 2 metal, 3 glass, 4 paper, 5 stone, 6 fabric, 7 emissive
+        uniform float uRoughness;
+        uniform float uMetallic;
+        uniform int uHasTexture;
+        uniform int uTransparent;
+        uniform float uSeed;
+
+        uniform vec3 uCameraPos;
+        uniform vec3 uKeyDir;
+        uniform vec3 uKeyColor;
+        uniform vec3 uFillDir;
+        uniform vec3 uFillColor;
+        uniform vec3 uAmbient;
+        uniform vec4 uLamp;         // position, range (0 = no lamp)
+        uniform vec3 uLampColor;
+        uniform vec4 uFog;          // colour, density
+
+        vec3 toLinear(vec3 c) { return pow(max(c, vec3(0.0)), vec3(2.2)); }
+
+        float hash(vec3 p)
+        {
+            p = fract(p * 0.3183099 + vec3(0.71, 0.113, 0.419));
+            p *= 17.0;
+            return fract(p.x * p.y * p.z * (p.x + p.y + p.z));
+        }
+
+        float noise(vec3 x)
+        {
+            vec3 i = floor(x);
+            vec3 f = fract(x);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(mix(hash(i + vec3(0, 0, 0)), hash(i + vec3(1, 0, 0)), f.x),
+                           mix(hash(i + vec3(0, 1, 0)), hash(i + vec3(1, 1, 0)), f.x), f.y),
+                       mix(mix(hash(i + vec3(0, 0, 1)), hash(i + vec3(1, 0, 1)), f.x),
+                           mix(hash(i + vec3(0, 1, 1)), hash(i + vec3(1, 1, 1)), f.x), f.y), f.z);
+        }
+
+        float fbm(vec3 p)
+        {
+            return 0.55 * noise(p) + 0.3 * noise(p * 2.03 + 1.7) + 0.15 * noise(p * 4.01 + 3.1);
+        }
+
+        // A soft studio around the scene for reflections: warm ceiling, a bright window where the
+        // key light comes from, a dark floor.
+        vec3 environment(vec3 r, float rough)
+        {
+            float up = r.y;
+            vec3 ceiling = vec3(0.42, 0.38, 0.33);
+            vec3 horizon = vec3(0.16, 0.13, 0.11);
+            vec3 floorColor = vec3(0.2, 0.155, 0.11);  // a lit table or floor below
+            vec3 env = up > 0.0 ? mix(horizon, ceiling, smoothstep(0.05, 0.9, up))
+                                : mix(horizon, floorColor, smoothstep(0.0, 0.5, -up));
+            // Brighter toward the key light's side of the room, darker away from it, so round
+            // metal shows a light and a dark flank.
+            vec3 toKey = -uKeyDir;
+            float az = atan(r.x, r.z) - atan(toKey.x, toKey.z);
+            float side = pow(0.5 + 0.5 * cos(az), 3.0);
+            env *= mix(0.25, 1.9, side);
+            float sharp = mix(40.0, 3.0, rough);
+            float strength = mix(1.0, 0.35, rough);
+            // Softboxes where the key and fill lights stand, and a bright band like a lit wall.
+            env += uKeyColor * pow(max(dot(r, -uKeyDir), 0.0), sharp) * 4.0 * strength;
+            env += uFillColor * pow(max(dot(r, -uFillDir), 0.0), sharp * 0.6) * 1.5 * strength;
+            env += vec3(0.9, 0.78, 0.6) * exp(-abs(up - 0.2) * mix(14.0, 3.0, rough)) * 0.9 * strength;
+            return env * (0.8 + uAmbient * 2.0);
+        }
+
+        void main()
+        {
+            vec3 albedo = toLinear(uBase.rgb);
+            float alpha = uBase.a;
+            if (uHasTexture == 1)
+            {
+                vec4 t = texture(texture0, vUv);
+                vec3 tl = toLinear(t.rgb);
+                if (uTransparent == 1) { albedo *= tl; alpha *= t.a; }
+                else albedo *= mix(vec3(1.0), tl, t.a);
+            }
+
+            if (uSurface == 7)
+            {
+                vec3 glow = albedo + toLinear(uEmission);
+                vec3 c = glow / (1.0 + glow * 0.15);
+                finalColor = vec4(pow(c, vec3(1.0 / 2.2)), alpha);
+                return;
+            }
+
+            vec3 n = normalize(vNormal);
+            vec3 v = normalize(uCameraPos - vWorld);
+            // Thin parts seen from behind: light the side that faces the camera.
+            vec3 face = normalize(cross(dFdx(vWorld), dFdy(vWorld)));
+            if (dot(face, v) < 0.0) face = -face;
+            if (dot(n, face) < 0.0) n = -n;
+
+            float rough = clamp(uRoughness, 0.03, 1.0);
+            float metal = clamp(uMetallic, 0.0, 1.0);
+            vec3 p = vObject + vec3(uSeed * 7.13, uSeed * 3.71, uSeed * 5.29);
+            // A surface with its own picture already has its grain; add only a breath of variation.
+            float amount = uHasTexture == 1 ? 0.3 : 1.0;
+
+            if (uSurface == 1)
+            {
+                // Growth rings round the piece's long axis, stretched figure and fine pores.
+                float warp = fbm(p * vec3(1.2, 5.0, 5.0)) * 2.2;
+                float rings = length(p.yz + vec2(0.31, -0.47)) * 34.0 + warp + p.x * 1.7;
+                float ring = fract(rings);
+                ring = smoothstep(0.0, 0.22, ring) * (1.0 - smoothstep(0.55, 1.0, ring));
+                float pores = noise(p * vec3(6.0, 160.0, 160.0));
+                float streak = fbm(p * vec3(0.8, 22.0, 22.0));
+                albedo *= mix(1.0, mix(0.66, 1.06, ring) * mix(0.9, 1.06, pores) * mix(0.85, 1.12, streak), amount);
+                rough = clamp(rough + (pores - 0.5) * 0.15, 0.2, 1.0);
+            }
+            else if (uSurface == 5)
+            {
+                float mottled = fbm(p * 5.0);
+                float grit = noise(p * 90.0);
+                float veins = 1.0 - smoothstep(0.0, 0.05, abs(fbm(p * 2.3 + 4.0) - 0.5));
+                albedo *= mix(1.0, mix(0.72, 1.12, mottled) * mix(0.9, 1.06, grit) * (1.0 - veins * 0.18), amount);
+            }
+            else if (uSurface == 4)
+            {
+                float fibres = noise(p * vec3(220.0, 60.0, 220.0));
+                float cloud = fbm(p * 9.0);
+                albedo *= mix(1.0, mix(0.93, 1.02, fibres) * mix(0.95, 1.03, cloud), amount);
+            }
+            else if (uSurface == 6)
+            {
+                vec2 w = vUv * 180.0;
+                float weave = 0.5 + 0.5 * sin(w.x) * sin(w.y);
+                albedo *= mix(1.0, mix(0.85, 1.05, weave) * mix(0.92, 1.04, noise(p * 40.0)), amount);
+            }
+            else if (uSurface == 2)
+            {
+                // Brushed along the part's x: a faint streak in colour and roughness.
+                float brush = noise(p * vec3(3.0, 260.0, 260.0));
+                rough = clamp(rough * mix(0.8, 1.25, brush), 0.05, 1.0);
+                albedo *= mix(1.0, mix(0.94, 1.04, brush), amount);
+            }
+
+            float shininess = exp2(mix(11.0, 9.0, metal) * (1.0 - rough) + 1.0);
+            float specNorm = (shininess + 8.0) / 25.0;
+            // Metal colour is its reflection: lift it so brass and gold read bright, not brown.
+            vec3 metalTint = clamp(pow(albedo, vec3(0.62)) * 1.12, 0.0, 1.0);
+            vec3 f0 = mix(vec3(0.04), metalTint, metal);
+            float ndv = max(dot(n, v), 0.0);
+            float fresnel = pow(1.0 - ndv, 5.0);
+            vec3 diffuseColor = albedo * (1.0 - metal);
+            float wrap = (uSurface == 4 || uSurface == 6) ? 0.35 : 0.1;
+
+            vec3 light = vec3(0.0);
+            vec3 spec = vec3(0.0);
+            {
+                vec3 l = -uKeyDir;
+                float ndl = max((dot(n, l) + wrap) / (1.0 + wrap), 0.0);
+                vec3 h = normalize(l + v);
+                float s = pow(max(dot(n, h), 0.0), shininess) * specNorm * step(0.0, dot(n, l));
+                light += uKeyColor * ndl;
+                spec += uKeyColor * s;
+            }
+            {
+                vec3 l = -uFillDir;
+                float ndl = max((dot(n, l) + wrap) / (1.0 + wrap), 0.0);
+                vec3 h = normalize(l + v);
+                float s = pow(max(dot(n, h), 0.0), shininess) * specNorm * step(0.0, dot(n, l));
+                light += uFillColor * ndl;
+                spec += uFillColor * s * 0.6;
+            }
+            if (uLamp.w > 0.0)
+            {
+                vec3 toLamp = uLamp.xyz - vWorld;
+                float d = length(toLamp);
+                vec3 l = toLamp / max(d, 1e-4);
+                float fall = clamp(1.0 - d / uLamp.w, 0.0, 1.0);
+                fall *= fall;
+                float ndl = max((dot(n, l) + wrap) / (1.0 + wrap), 0.0);
+                vec3 h = normalize(l + v);
+                float s = pow(max(dot(n, h), 0.0), shininess) * specNorm * step(0.0, dot(n, l));
+                light += uLampColor * ndl * fall;
+                spec += uLampColor * s * fall;
+            }
+            float sky = 0.5 + 0.5 * n.y;
+            vec3 ambient = uAmbient * mix(0.55, 1.35, sky);
+
+            vec3 specColor = mix(f0 + (1.0 - f0) * fresnel, f0 * (1.0 + fresnel), metal);
+            vec3 r = reflect(-v, n);
+            vec3 env = environment(r, rough);
+            float envAmount = mix(fresnel * 0.35 * (1.0 - rough), 1.0, metal) * mix(1.0, 0.45, rough * rough);
+
+            vec3 color;
+            if (uSurface == 3)
+            {
+                float rim = pow(1.0 - ndv, 3.0);
+                color = diffuseColor * (ambient + light) * 0.35 + env * (0.10 + 0.9 * rim) + spec * 1.4;
+                float highlight = clamp(dot(spec, vec3(0.33)), 0.0, 1.0);
+                alpha = clamp(alpha + rim * 0.55 + highlight * 0.8, 0.0, 1.0);
+            }
+            else
+            {
+                color = diffuseColor * (ambient + light)
+                      + spec * specColor * (metal > 0.5 ? 2.2 : 1.0) * (1.0 - rough * 0.6)
+                      + env * envAmount * mix(vec3(1.0), metalTint, metal) * (metal > 0.5 ? 1.0 : 0.6)
+                      + metalTint * metal * (ambient + light * 0.22);
+            }
+            color += toLinear(uEmission);
+
+            if (uFog.w > 0.0)
+            {
+                float dist = length(uCameraPos - vWorld);
+                float fog = 1.0 - exp(-(uFog.w * dist) * (uFog.w * dist));
+                color = mix(color, toLinear(uFog.rgb), clamp(fog, 0.0, 1.0));
+            }
+
+            // Filmic curve, then back to display values.
+            color *= 1.1;
+            color = (color * (2.51 * color + 0.03)) / (color * (2.43 * color + 0.59) + 0.14);
+            finalColor = vec4(pow(clamp(color, 0.0, 1.0), vec3(1.0 / 2.2)), alpha);
+        }
+        """;
+}

@@ -1,0 +1,306 @@
+using System.Numerics;
+using Orvane.Platform;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Orvane.Desktop;
+
+internal readonly record struct GpuTexture(Texture2D Texture, Rectangle Source);
+
+/// <summary>
+/// The GPU copies of the game's textures, made once per texture and version. Pixel textures are
+/// uploaded as they are; drawings are painted once into a render texture (at twice their size
+/// when small, so their edges come out smooth once mipmapped) with the game font.
+/// </summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    private sealed class Entry
+    {
+        public Texture2D Texture;
+        public RenderTexture2D Target;
+        public bool IsTarget;
+        public int Version;
+        public Rectangle Source;
+        public long LastUsed;
+    }
+
+    // OpenGL blend constants for painting into a transparent render texture.
+    private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
+
+    private readonly Dictionary<int, Entry> _entries = new();
+    private readonly GameFont _font;
+    private readonly ILog _log;
+    private readonly List<int> _stale = new();
+    private long _frame;
+    private float[] _polygonScratch = new float[64];
+    private int[] _indexScratch = new int[32];
+
+    public TextureCache(GameFont font, ILog log)
+    {
+        _font = font;
+        _log = log;
+    }
+
+    public void BeginFrame() => _frame++;
+
+    /// <summary>The uploaded texture, or null while it cannot be made yet (a drawing with text before the font is ready).</summary>
+    public GpuTexture? Get(Texture texture)
+    {
+        if (_entries.TryGetValue(texture.Id, out var entry))
+        {
+            entry.LastUsed = _frame;
+            if (entry.Version == texture.Version) return new GpuTexture(entry.Texture, entry.Source);
+            Release(entry);
+            _entries.Remove(texture.Id);
+        }
+        if (texture.Drawing != null && NeedsFont(texture.Drawing) && !_font.Ready) return null;
+        entry = texture.Drawing != null ? Paint(texture) : Upload(texture);
+        if (entry == null) return null;
+        entry.Version = texture.Version;
+        entry.LastUsed = _frame;
+        _entries[texture.Id] = entry;
+        return new GpuTexture(entry.Texture, entry.Source);
+    }
+
+    /// <summary>Frees textures no frame has used since <paramref name="sinceFrame"/> (the old scene's).</summary>
+    public void ReleaseUnusedSince(long sinceFrame)
+    {
+        _stale.Clear();
+        foreach (var (id, e) in _entries)
+            if (e.LastUsed < sinceFrame) _stale.Add(id);
+        foreach (int id in _stale)
+        {
+            Release(_entries[id]);
+            _entries.Remove(id);
+        }
+    }
+
+    public long Frame => _frame;
+
+    private static bool NeedsFont(Drawing d)
+    {
+        foreach (var c in d.Commands)
+        {
+            if (c.Kind == DrawKind.Text) return true;
+            if (c.Kind == DrawKind.Image && c.Image?.Drawing is { } inner && NeedsFont(inner)) return true;
+        }
+        return false;
+    }
+
+    private Entry? Upload(Texture texture)
+    {
+        if (texture.Pixels == null || texture.Width <= 0 || texture.Height <= 0) return null;
+        Texture2D gpu;
+        fixed (byte* data = texture.Pixels)
+        {
+            var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+        Configure(ref gpu, texture.Smooth, texture.Repeat);
+        return new Entry { Texture = gpu, Source = new Rectangle(0, 0, texture.Width, texture.Height) };
+    }
+
+    private static void Configure(ref Texture2D gpu, bool smooth, bool repeat)
+    {
+        if (smooth)
+        {
+            Raylib.GenTextureMipmaps(ref gpu);
+            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        }
+        else Raylib.SetTextureFilter(gpu, TextureFilter.Point);
+        Raylib.SetTextureWrap(gpu, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+    }
+
+    private Entry? Paint(Texture texture)
+    {
+        var drawing = texture.Drawing!;
+        if (drawing.Width <= 0 || drawing.Height <= 0) return null;
+        // Pictures that come first in this one must exist before its render pass starts.
+        foreach (var c in drawing.Commands)
+            if (c.Kind == DrawKind.Image && c.Image != null && c.Image != texture) Get(c.Image);
+
+        int k = Math.Max(drawing.Width, drawing.Height) <= 1024 ? 2 : 1;
+        int w = drawing.Width * k, h = drawing.Height * k;
+        var target = Raylib.LoadRenderTexture(w, h);
+        if (target.Id == 0)
+        {
+            _log.Warn($"Texture {texture.Name} ({w}x{h}) cannot be painted: no render texture.");
+            return null;
+        }
+        Raylib.BeginTextureMode(target);
+        Rlgl.DrawRenderBatchActive();
+        // Drawing space (y down) goes straight to texel rows, so row 0 is the top like a pixel texture.
+        // (No matrix push here: in model-view mode Raylib's stack switches to a CPU-side transform.)
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        var ortho = Matrix4x4.CreateOrthographicOffCenter(0, w, 0, h, -1, 1);
+        Rlgl.MultMatrixf(&ortho.M11);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        var scale = Matrix4x4.CreateScale(k, k, 1);
+        Rlgl.MultMatrixf(&scale.M11);
+        Rlgl.DisableBackfaceCulling();
+        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        foreach (var c in drawing.Commands) Execute(c, texture);
+        Raylib.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        // Ending the texture pass sets the window's own projection again.
+        Raylib.EndTextureMode();
+
+        var gpu = target.Texture;
+        Configure(ref gpu, texture.Smooth, texture.Repeat);
+        return new Entry { Texture = gpu, Target = target, IsTarget = true, Source = new Rectangle(0, 0, w, h) };
+    }
+
+    private static RColor C(Orvane.Platform.Color c)
+    {
+        static byte B(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+        return new RColor(B(c.R), B(c.G), B(c.B), B(c.A));
+    }
+
+    private void Execute(DrawCommand c, Texture self)
+    {
+        var color = C(c.Color);
+        switch (c.Kind)
+        {
+            case DrawKind.Clear:
+                Rlgl.DrawRenderBatchActive();
+                Raylib.ClearBackground(color);
+                break;
+            case DrawKind.FillRect:
+                Raylib.DrawRectangleRec(new Rectangle(c.A, c.B, c.C, c.D), color);
+                break;
+            case DrawKind.FillRoundRect:
+            {
+                var r = new Rectangle(c.A, c.B, c.C, c.D);
+                float roundness = Math.Clamp(c.E * 2f / Math.Max(1f, Math.Min(c.C, c.D)), 0f, 1f);
+                Raylib.DrawRectangleRounded(r, roundness, Math.Clamp((int)(c.E / 2), 6, 24), color);
+                break;
+            }
+            case DrawKind.StrokeRect:
+                Raylib.DrawRectangleLinesEx(new Rectangle(c.A, c.B, c.C, c.D), c.E, color);
+                break;
+            case DrawKind.FillCircle:
+                Raylib.DrawCircleSector(new Vector2(c.A, c.B), c.C, 0, 360, Math.Clamp((int)(c.C * 1.5f), 24, 96), color);
+                break;
+            case DrawKind.StrokeCircle:
+                Raylib.DrawRing(new Vector2(c.A, c.B), Math.Max(0, c.C - c.D / 2), c.C + c.D / 2, 0, 360, Math.Clamp((int)(c.C * 1.5f), 24, 96), color);
+                break;
+            case DrawKind.FillRing:
+                Raylib.DrawRing(new Vector2(c.A, c.B), c.C, c.D, c.E, c.F, Math.Clamp((int)(Math.Abs(c.F - c.E) / 3f), 8, 128), color);
+                break;
+            case DrawKind.Line:
+                Raylib.DrawLineEx(new Vector2(c.A, c.B), new Vector2(c.C, c.D), c.E, color);
+                break;
+            case DrawKind.FillTriangle:
+                DrawTriangle(new Vector2(c.A, c.B), new Vector2(c.C, c.D), new Vector2(c.E, c.F), color);
+                break;
+            case DrawKind.FillPolygon:
+                if (c.Points != null) FillPolygon(c.Points, color);
+                break;
+            case DrawKind.Text:
+                DrawText(c, color);
+                break;
+            case DrawKind.Image:
+                if (c.Image != null && c.Image != self && _entries.TryGetValue(c.Image.Id, out var inner))
+                    Raylib.DrawTexturePro(inner.Texture, inner.Source, new Rectangle(c.A, c.B, c.C, c.D), Vector2.Zero, 0, color);
+                break;
+        }
+    }
+
+    private static void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, RColor color)
+    {
+        // Culling is off while painting, but Raylib's triangle still wants one winding for its batch.
+        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross > 0) Raylib.DrawTriangle(a, c, b, color);
+        else Raylib.DrawTriangle(a, b, c, color);
+    }
+
+    private void DrawText(DrawCommand c, RColor color)
+    {
+        if (string.IsNullOrEmpty(c.Text)) return;
+        float size = c.C;
+        var align = (TextAlign)(int)c.D;
+        float lineAdvance = size * TextLayout.LineBoxEm;
+        var text = c.Text.AsSpan();
+        float y = c.B;
+        while (true)
+        {
+            int nl = text.IndexOf('\n');
+            var line = nl < 0 ? text : text[..nl];
+            float w = _font.Measure(line, size);
+            float x = align switch { TextAlign.Center => c.A - w / 2, TextAlign.Right => c.A - w, _ => c.A };
+            _font.Draw(line, x, y + GameFont.BaselineInLine(size), size, color);
+            if (nl < 0) break;
+            text = text[(nl + 1)..];
+            y += lineAdvance;
+        }
+    }
+
+    /// <summary>Ear clipping: any simple polygon, either winding.</summary>
+    private void FillPolygon(float[] points, RColor color)
+    {
+        int n = points.Length / 2;
+        if (n < 3) return;
+        if (_indexScratch.Length < n) _indexScratch = new int[n * 2];
+        if (_polygonScratch.Length < points.Length) _polygonScratch = new float[points.Length * 2];
+        Array.Copy(points, _polygonScratch, points.Length);
+        var idx = _indexScratch;
+        float area = 0;
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            area += points[i * 2] * points[j * 2 + 1] - points[j * 2] * points[i * 2 + 1];
+        }
+        for (int i = 0; i < n; i++) idx[i] = area > 0 ? i : n - 1 - i;
+        int remaining = n, guard = 0;
+        int v = 0;
+        while (remaining > 3 && guard++ < n * n)
+        {
+            int i0 = idx[(v + remaining - 1) % remaining], i1 = idx[v % remaining], i2 = idx[(v + 1) % remaining];
+            var a = P(i0); var b = P(i1); var cc = P(i2);
+            float cross = (b.X - a.X) * (cc.Y - a.Y) - (b.Y - a.Y) * (cc.X - a.X);
+            bool ear = cross > 0;
+            for (int k = 0; ear && k < remaining; k++)
+            {
+                int t = idx[k];
+                if (t == i0 || t == i1 || t == i2) continue;
+                if (Inside(P(t), a, b, cc)) ear = false;
+            }
+            if (ear)
+            {
+                DrawTriangle(a, b, cc, color);
+                for (int k = v % remaining; k < remaining - 1; k++) idx[k] = idx[k + 1];
+                remaining--;
+                v = Math.Max(0, v - 1);
+            }
+            else v = (v + 1) % remaining;
+        }
+        if (remaining == 3) DrawTriangle(P(idx[0]), P(idx[1]), P(idx[2]), color);
+
+        Vector2 P(int i) => new(_polygonScratch[i * 2], _polygonScratch[i * 2 + 1]);
+    }
+
+    private static bool Inside(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        float d1 = (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+        float d2 = (c.X - b.X) * (p.Y - b.Y) - (c.Y - b.Y) * (p.X - b.X);
+        float d3 = (a.X - c.X) * (p.Y - c.Y) - (a.Y - c.Y) * (p.X - c.X);
+        return d1 >= 0 && d2 >= 0 && d3 >= 0;
+    }
+
+    private static void Release(Entry e)
+    {
+        if (e.IsTarget) Raylib.UnloadRenderTexture(e.Target);
+        else Raylib.UnloadTexture(e.Texture);
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _entries.Values) Release(e);
+        _entries.Clear();
+    }
+}

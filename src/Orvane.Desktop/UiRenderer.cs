@@ -1,0 +1,337 @@
+using System.Numerics;
+using Orvane.Platform;
+using Raylib_cs;
+using Color = Orvane.Platform.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Orvane.Desktop;
+
+/// <summary>
+/// Draws a scene's UI over the 3D view: panels (rounded, bordered, shadowed, with pictures),
+/// labels in the game font, buttons with their hover, pressed and disabled looks, input fields with
+/// a caret, and the pointer image. Layouts of labels are cached per label; nothing is allocated
+/// per frame once a scene runs.
+/// </summary>
+internal sealed class UiRenderer
+{
+    private const float CaretPeriod = 1.06f;
+
+    private readonly GameFont _font;
+    private readonly TextureCache _textures;
+    private readonly Dictionary<Label, TextLayout> _layouts = new();
+    private float _ppu = 1f;
+    private int _screenHeight;
+    private double _time;
+    private Texture? _cursorShown;
+    private bool _cursorHidden;
+
+    public UiRenderer(GameFont font, TextureCache textures)
+    {
+        _font = font;
+        _textures = textures;
+    }
+
+    /// <summary>Forgets the layouts of a scene that is gone.</summary>
+    public void SceneChanged() => _layouts.Clear();
+
+    /// <summary>Uploads the pictures the UI needs this frame; call before drawing starts.</summary>
+    public void Prepare(UiSystem ui)
+    {
+        Prepare(ui.Root);
+        if (UiSystem.PointerImage is { } pointer) _textures.Get(pointer);
+    }
+
+    private void Prepare(UiElement e)
+    {
+        if (!e.Visible) return;
+        if (e is Panel { Image: { } image }) _textures.Get(image);
+        var children = e.Children;
+        for (int i = 0; i < children.Count; i++) Prepare(children[i]);
+    }
+
+    public void Draw(UiSystem ui, double time)
+    {
+        _time = time;
+        ui.Layout();
+        _ppu = ui.PixelsPerUnit;
+        _screenHeight = Raylib.GetScreenHeight();
+        var root = ui.Root;
+        for (int i = 0; i < root.Children.Count; i++) DrawElement(root.Children[i], Color.White);
+    }
+
+    /// <summary>The pointer image in place of the system cursor, with its hot spot on the mouse.</summary>
+    public void DrawPointer(float ppu)
+    {
+        var image = UiSystem.PointerImage;
+        if (image != _cursorShown)
+        {
+            _cursorShown = image;
+            bool hide = image != null;
+            if (hide != _cursorHidden)
+            {
+                if (hide) Raylib.HideCursor(); else Raylib.ShowCursor();
+                _cursorHidden = hide;
+            }
+        }
+        if (image == null || !Raylib.IsCursorOnScreen()) return;
+        var gpu = _textures.Get(image);
+        if (gpu == null) return;
+        var mouse = Raylib.GetMousePosition();
+        float k = ppu;
+        var hot = UiSystem.PointerHotSpot * k;
+        var dest = new Rectangle(mouse.X - hot.X, mouse.Y - hot.Y, image.Width * k, image.Height * k);
+        Raylib.DrawTexturePro(gpu.Value.Texture, gpu.Value.Source, dest, Vector2.Zero, 0, RColor.White);
+    }
+
+    private Rectangle ToScreen(Rect r)
+    {
+        float x = r.X * _ppu, y = r.Y * _ppu, w = r.Width * _ppu, h = r.Height * _ppu;
+        return new Rectangle(x, _screenHeight - y - h, w, h);
+    }
+
+    private static RColor ToRaylib(Color c, float alpha)
+    {
+        static byte B(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+        return new RColor(B(c.R), B(c.G), B(c.B), B(c.A * alpha));
+    }
+
+    private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    private void DrawElement(UiElement e, Color inherited)
+    {
+        if (!e.Visible || e.EffectiveAlpha <= 0.002f) return;
+        var tint = inherited;
+        switch (e)
+        {
+            case InputField field:
+                DrawPanel(field, Color.White);
+                DrawField(field);
+                for (int i = 0; i < field.Children.Count; i++)
+                {
+                    var child = field.Children[i];
+                    if (child != field.TextLabel && child != field.PlaceholderLabel) DrawElement(child, tint);
+                }
+                return;
+            case Button button:
+                var look = !button.Interactable ? button.DisabledColor
+                    : button.Pressed && button.Hovered ? button.PressedColor
+                    : button.Hovered ? button.HoverColor
+                    : Color.White;
+                DrawPanel(button, Multiply(look, inherited));
+                // A disabled button greys its caption too.
+                if (!button.Interactable) tint = Multiply(tint, button.DisabledColor);
+                break;
+            case Panel panel:
+                DrawPanel(panel, inherited);
+                break;
+            case Label label:
+                DrawLabel(label, tint, null);
+                break;
+        }
+        var children = e.Children;
+        for (int i = 0; i < children.Count; i++) DrawElement(children[i], tint);
+    }
+
+    private void DrawPanel(Panel p, Color tint)
+    {
+        float alpha = p.EffectiveAlpha;
+        var rect = ToScreen(p.LayoutRect);
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        var color = Multiply(p.Color, tint);
+        float radius = Math.Min(p.CornerRadius * p.EffectiveScale * _ppu, Math.Min(rect.Width, rect.Height) * 0.5f);
+
+        if (p.Shadow > 0 && color.A * alpha > 0.05f)
+            DrawShadow(rect, radius, p.Shadow * p.EffectiveScale * _ppu, alpha * Math.Min(1f, color.A * 1.2f));
+
+        if (p.Image != null)
+        {
+            var gpu = _textures.Get(p.Image);
+            if (gpu is { } t)
+            {
+                var dest = rect;
+                if (p.PreserveAspect && p.Image.Height > 0)
+                {
+                    float aspect = p.Image.Width / (float)p.Image.Height;
+                    if (dest.Width / dest.Height > aspect)
+                    {
+                        float w = dest.Height * aspect;
+                        dest = new Rectangle(dest.X + (dest.Width - w) * 0.5f, dest.Y, w, dest.Height);
+                    }
+                    else
+                    {
+                        float h = dest.Width / aspect;
+                        dest = new Rectangle(dest.X, dest.Y + (dest.Height - h) * 0.5f, dest.Width, h);
+                    }
+                }
+                DrawRotated(t.Texture, t.Source, dest, -p.RotationDegrees, ToRaylib(color, alpha));
+            }
+        }
+        else if (color.A * alpha > 0.002f)
+        {
+            var c = ToRaylib(color, alpha);
+            if (radius >= 1f) Raylib.DrawRectangleRounded(rect, Roundness(rect, radius), Segments(radius), c);
+            else if (p.RotationDegrees != 0)
+                Raylib.DrawRectanglePro(new Rectangle(rect.X + rect.Width / 2, rect.Y + rect.Height / 2, rect.Width, rect.Height),
+                    new Vector2(rect.Width / 2, rect.Height / 2), -p.RotationDegrees, c);
+            else Raylib.DrawRectangleRec(rect, c);
+        }
+
+        if (p.BorderWidth > 0 && p.BorderColor.A > 0)
+        {
+            float thick = Math.Max(1f, p.BorderWidth * p.EffectiveScale * _ppu);
+            var border = ToRaylib(Multiply(p.BorderColor, tint), alpha);
+            // Raylib strokes outside the rectangle; inset it so the border sits on the panel's edge.
+            var inner = new Rectangle(rect.X + thick, rect.Y + thick, rect.Width - 2 * thick, rect.Height - 2 * thick);
+            if (inner.Width > 0 && inner.Height > 0)
+            {
+                float r = Math.Max(0, radius - thick);
+                if (r >= 1f) Raylib.DrawRectangleRoundedLinesEx(inner, Roundness(inner, r), Segments(radius), thick, border);
+                else Raylib.DrawRectangleLinesEx(rect, thick, border);
+            }
+        }
+    }
+
+    private static void DrawRotated(Texture2D texture, Rectangle source, Rectangle dest, float degrees, RColor tint)
+    {
+        if (degrees == 0)
+        {
+            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
+            return;
+        }
+        var centre = new Rectangle(dest.X + dest.Width / 2, dest.Y + dest.Height / 2, dest.Width, dest.Height);
+        Raylib.DrawTexturePro(texture, source, centre, new Vector2(dest.Width / 2, dest.Height / 2), degrees, tint);
+    }
+
+    private static float Roundness(Rectangle r, float radius) => Math.Clamp(radius * 2f / Math.Max(1f, Math.Min(r.Width, r.Height)), 0f, 1f);
+
+    private static int Segments(float radius) => Math.Clamp((int)(radius / 2.5f), 4, 24);
+
+    /// <summary>A soft shadow: a few widening, fading rounded rectangles below the panel.</summary>
+    private static void DrawShadow(Rectangle rect, float radius, float size, float alpha)
+    {
+        const int Layers = 5;
+        float drop = size * 0.45f;
+        for (int i = Layers; i >= 1; i--)
+        {
+            float grow = size * i / Layers;
+            var r = new Rectangle(rect.X - grow * 0.6f, rect.Y - grow * 0.6f + drop, rect.Width + grow * 1.2f, rect.Height + grow * 1.2f);
+            float rr = radius + grow * 0.6f;
+            var c = new RColor((byte)0, (byte)0, (byte)0, (byte)Math.Clamp((int)(alpha * 255 * 0.09f), 0, 255));
+            Raylib.DrawRectangleRounded(r, Roundness(r, rr), Segments(rr), c);
+        }
+    }
+
+    private TextLayout LayoutFor(Label label, float maxWidth, float maxHeight, out float emPixels)
+    {
+        if (!_layouts.TryGetValue(label, out var layout))
+        {
+            layout = new TextLayout();
+            _layouts.Add(label, layout);
+        }
+        float scale = label.EffectiveScale * _ppu;
+        int flags = (label.Wrap ? 1 : 0) | (label.AutoSize ? 2 : 0);
+        string text = label.Text ?? "";
+        bool same = layout.Text != null && (ReferenceEquals(layout.Text, text) || string.Equals(layout.Text, text, StringComparison.Ordinal))
+                    && layout.Key1 == label.FontSize * scale && layout.Key2 == maxWidth && layout.Key3 == maxHeight
+                    && layout.Key4 == label.LineSpacing + label.MinFontSize * 1000f && layout.Key5 == flags;
+        if (!same)
+        {
+            layout.Text = text;
+            layout.Key1 = label.FontSize * scale;
+            layout.Key2 = maxWidth;
+            layout.Key3 = maxHeight;
+            layout.Key4 = label.LineSpacing + label.MinFontSize * 1000f;
+            layout.Key5 = flags;
+            float wrapWidth = label.Wrap ? maxWidth : float.PositiveInfinity;
+            float size = label.FontSize * scale;
+            layout.Build(_font, text, size, wrapWidth, label.LineSpacing);
+            if (label.AutoSize && !Fits(layout, maxWidth, maxHeight))
+            {
+                // Largest size between the minimum and the nominal one that fits the box.
+                float lo = Math.Min(label.MinFontSize, label.FontSize) * scale, hi = size;
+                for (int step = 0; step < 8 && hi - lo > 0.5f; step++)
+                {
+                    float mid = (lo + hi) * 0.5f;
+                    layout.Build(_font, text, mid, wrapWidth, label.LineSpacing);
+                    if (Fits(layout, maxWidth, maxHeight)) lo = mid; else hi = mid;
+                }
+                layout.Build(_font, text, lo, wrapWidth, label.LineSpacing);
+            }
+        }
+        emPixels = layout.EmPixels;
+        return layout;
+    }
+
+    private static bool Fits(TextLayout layout, float maxWidth, float maxHeight) =>
+        layout.Height <= maxHeight + 0.5f && layout.Width <= maxWidth + 0.5f;
+
+    /// <summary>Draws a label in its rectangle; <paramref name="clip"/> keeps one-line fields inside their box.</summary>
+    private void DrawLabel(Label label, Color tint, Rectangle? clip)
+    {
+        if (!_font.Ready || string.IsNullOrEmpty(label.Text)) return;
+        var rect = ToScreen(label.LayoutRect);
+        if (rect.Width <= 0) return;
+        // A field's text keeps its size and scrolls instead of shrinking.
+        var layout = LayoutFor(label, clip != null ? float.PositiveInfinity : rect.Width, rect.Height, out float em);
+        var color = ToRaylib(Multiply(label.Color, tint), label.EffectiveAlpha);
+        if (color.A == 0) return;
+
+        float blockTop = label.VAlign switch
+        {
+            VerticalAlign.Top => rect.Y,
+            VerticalAlign.Bottom => rect.Y + rect.Height - layout.Height,
+            _ => rect.Y + (rect.Height - layout.Height) * 0.5f,
+        };
+        float shadowOffset = Math.Max(1f, em * 0.06f);
+        var shadow = new RColor((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.55f));
+        for (int line = 0; line < layout.LineCount; line++)
+        {
+            float w = layout.LineWidth(line);
+            float x = label.Align switch
+            {
+                TextAlign.Left => rect.X,
+                TextAlign.Right => rect.X + rect.Width - w,
+                _ => rect.X + (rect.Width - w) * 0.5f,
+            };
+            if (clip is { } c && w > c.Width) x = c.X + c.Width - w; // a long field shows its end
+            float baseline = blockTop + line * layout.LineAdvance + GameFont.BaselineInLine(em);
+            var span = label.Text.AsSpan(layout.Start(line), layout.Length(line));
+            if (label.Shadow) _font.Draw(span, x + shadowOffset, baseline + shadowOffset, em, shadow);
+            _font.Draw(span, x, baseline, em, color);
+        }
+    }
+
+    private void DrawField(InputField field)
+    {
+        var inner = ToScreen(field.TextLabel.LayoutRect);
+        bool empty = string.IsNullOrEmpty(field.Text);
+        Raylib.BeginScissorMode((int)inner.X, (int)inner.Y, (int)Math.Ceiling(inner.Width), (int)Math.Ceiling(inner.Height));
+        if (empty)
+        {
+            if (field.PlaceholderLabel.Visible) DrawLabel(field.PlaceholderLabel, Color.White, inner);
+        }
+        else if (field.TextLabel.Visible) DrawLabel(field.TextLabel, Color.White, inner);
+        Raylib.EndScissorMode();
+
+        if (!field.Focused || _time % CaretPeriod > CaretPeriod * 0.5f || !_font.Ready) return;
+        var label = field.TextLabel;
+        float em = label.FontSize * label.EffectiveScale * _ppu;
+        float textWidth = 0;
+        if (!empty)
+        {
+            var layout = LayoutFor(label, float.PositiveInfinity, inner.Height, out em);
+            textWidth = layout.LineCount > 0 ? layout.LineWidth(0) : 0;
+        }
+        float x = label.Align switch
+        {
+            TextAlign.Left => inner.X + textWidth,
+            TextAlign.Right => inner.X + inner.Width,
+            _ => inner.X + (inner.Width + textWidth) * 0.5f,
+        };
+        x = Math.Min(x, inner.X + inner.Width - 1);
+        float height = em * 1.1f;
+        float top = inner.Y + (inner.Height - height) * 0.5f;
+        var caret = ToRaylib(label.Color, field.EffectiveAlpha);
+        Raylib.DrawRectangleRec(new Rectangle(x + 1, top, Math.Max(2f, em * 0.07f), height), caret);
+    }
+}
