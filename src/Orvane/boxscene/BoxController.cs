@@ -23,6 +23,8 @@ public abstract partial class BoxController : SceneController
     public Button homeButton = null!, hintButton = null!, restartButton = null!, zoomOutButton = null!,
         closeHintButton = null!, continueButton = null!, shareButton = null!;
     public Label continueTxt = null!, congratsTxt = null!;
+    /// <summary>The layer of the HUD, under the panels and the letter; boxes add their own lines here.</summary>
+    public UiElement hud = null!;
     public Panel Alert = null!;
     public Label alertTitleTxt = null!, alertMessageTxt = null!;
     public Button alertOKButton = null!, alertCancelButton = null!;

@@ -91,16 +91,19 @@ public static class BoxSceneSetup
     private static void BuildHud(Scene scene, BoxController box)
     {
         var ui = scene.Ui;
-        box.levelTitleTxt = ui.Add(UiKit.Title("levelTitleTxt", "", UiKit.Top, new Vector2(0, -28), new Vector2(1100, 90), 56));
+        // The HUD layer sits under the panels, the end screen, the alert and the letter; a box adds its own lines to it.
+        var hud = ui.Add(new UiElement("hud") { Stretch = true });
+        box.hud = hud;
+        box.levelTitleTxt = hud.Add(UiKit.Title("levelTitleTxt", "", UiKit.Top, new Vector2(0, -28), new Vector2(1100, 90), 56));
 
-        box.homeButton = ui.Add(UiKit.IconButton("homeButton", HudIcons.Home, UiKit.TopLeft, new Vector2(36, -30)));
-        box.restartButton = ui.Add(UiKit.IconButton("restartButton", HudIcons.Restart, UiKit.TopLeft, new Vector2(166, -30)));
-        box.hintButton = ui.Add(UiKit.IconButton("hintButton", HudIcons.Hint, UiKit.TopRight, new Vector2(-36, -30)));
-        box.zoomOutButton = ui.Add(UiKit.IconButton("zoomOutButton", HudIcons.Back, UiKit.Bottom, new Vector2(0, 40), 130));
+        box.homeButton = hud.Add(UiKit.IconButton("homeButton", HudIcons.Home, UiKit.TopLeft, new Vector2(36, -30)));
+        box.restartButton = hud.Add(UiKit.IconButton("restartButton", HudIcons.Restart, UiKit.TopLeft, new Vector2(166, -30)));
+        box.hintButton = hud.Add(UiKit.IconButton("hintButton", HudIcons.Hint, UiKit.TopRight, new Vector2(-36, -30)));
+        box.zoomOutButton = hud.Add(UiKit.IconButton("zoomOutButton", HudIcons.Back, UiKit.Bottom, new Vector2(0, 40), 130));
         box.zoomOutButton.SetActive(false);
 
         // Hint panel: opens over the scene; the box stays playable beside it.
-        var hint = ui.Add(UiKit.Panel("hintImg", UiKit.TopRight, new Vector2(-36, -160), new Vector2(760, 330)));
+        var hint = hud.Add(UiKit.Panel("hintImg", UiKit.TopRight, new Vector2(-36, -290), new Vector2(760, 330)));
         box.hintImg = hint;
         box.hintTxt = hint.Add(UiKit.Label("hintTxt", "", UiKit.Center, new Vector2(-20, 0), new Vector2(640, 290), 36));
         box.closeHintButton = hint.Add(UiKit.IconButton("closeHintButton", HudIcons.Close, UiKit.TopRight, new Vector2(-14, -14), 70));

@@ -236,9 +236,10 @@ public static class Box1Builder
 
     private static void BuildTutorial(Scene scene, Box1 box)
     {
-        var back = scene.Ui.Add(new Panel("tutorialBack") { Color = new Color(0, 0, 0, 0.45f), CornerRadius = 20 });
-        back.At(UiKit.Bottom, new Vector2(0, 250), new Vector2(1560, 130));
-        var label = back.Add(UiKit.Label("tutorialTxt", "", UiKit.Center, Vector2.Zero, new Vector2(1500, 120), 36));
+        // Under the title, clear of the HUD buttons and of the parts in the middle of the view.
+        var back = box.hud.Add(new Panel("tutorialBack") { Color = new Color(0, 0, 0, 0.5f), CornerRadius = 20 });
+        back.At(UiKit.Top, new Vector2(0, -132), new Vector2(1300, 124));
+        var label = back.Add(UiKit.Label("tutorialTxt", "", UiKit.Center, Vector2.Zero, new Vector2(1260, 116), 34));
         box.tutorialTxt = label;
         // The backing follows the line: hidden together.
         label.Stretch = true;
