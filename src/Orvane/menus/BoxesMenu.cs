@@ -179,14 +179,14 @@ public static class BoxesMenuBuilder
         var number = card.Add(UiKit.Label("boxNumber" + boxNr, boxNr.ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.TopLeft, new Vector2(18, -12), new Vector2(60, 44), 30, UiKit.Accent));
         number.Align = TextAlign.Left;
 
-        var title = card.Add(UiKit.Label("boxTitleTxt" + boxNr, "", UiKit.Bottom, new Vector2(0, 56), new Vector2(CardSize.X - 28, 70), 29));
+        var title = card.Add(UiKit.Label("boxTitleTxt" + boxNr, "", UiKit.Bottom, new Vector2(0, 60), new Vector2(CardSize.X - 24, 66), 27));
         title.Pivot = UiKit.Bottom;
         title.MinFontSize = 18;
         menu.boxTitleTxts.Add(title);
 
         var statusPlate = card.Add(new Panel("statusPlate" + boxNr) { Color = Color.Hex(0x120D09, 0.75f), CornerRadius = 20, BorderColor = UiKit.PanelEdge.WithAlpha(0.5f), BorderWidth = 1.5f });
-        statusPlate.At(UiKit.Bottom, new Vector2(0, 14), new Vector2(200, 42), UiKit.Bottom);
-        var status = statusPlate.Add(UiKit.Label("priceTxt" + boxNr, "", UiKit.Center, Vector2.Zero, new Vector2(196, 40), 28, UiKit.Accent));
+        statusPlate.At(UiKit.Bottom, new Vector2(0, 14), new Vector2(244, 42), UiKit.Bottom);
+        var status = statusPlate.Add(UiKit.Label("priceTxt" + boxNr, "", UiKit.Center, Vector2.Zero, new Vector2(236, 40), 28, UiKit.Accent));
         menu.priceTxts.Add(status);
 
         var badge = card.Add(new Panel("completedBadge" + boxNr) { Color = Color.Hex(0x4E8F4A), CornerRadius = 30, BorderColor = MenuArt.BrassLight, BorderWidth = 3, Shadow = 6, Visible = false });

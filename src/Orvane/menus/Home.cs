@@ -193,7 +193,7 @@ public static class HomeBuilder
 {
     public static void Build(Scene scene)
     {
-        var cameraObject = MenuStage.MainCamera(scene, new Vector3(0, 1.2f, -3.7f), new Vector3(0, 0.52f, 0), out var audio);
+        var cameraObject = MenuStage.MainCamera(scene, new Vector3(0, 1.15f, -3.05f), new Vector3(0, 0.5f, 0.2f), out var audio);
         MenuStage.WarmLights(scene, lamp: new Vector3(-0.6f, 2.4f, -1.6f));
         MenuStage.Room(scene);
         var box = MenuStage.PuzzleBox(scene, "titleBox", new Vector3(0, 0, 0.2f));
@@ -275,6 +275,7 @@ public static class HomeBuilder
         home.alertOKButton = alert.Ok;
         home.alertCancelButton = alert.Cancel;
         alert.Ok.Position = new Vector2(0, 50);
+        alert.Message.Size = new Vector2(1040, 220);
 
         home.fadeOutImg = UiKit.FadeImage(ui);
         scene.AddBehaviour(cameraObject, home);

@@ -19,7 +19,8 @@ public static class MenuArt
     private static readonly Lazy<Texture> _backdrop = new(BuildBackdrop);
     private static readonly Lazy<Texture> _vignette = new(BuildVignette);
     private static readonly Lazy<Texture> _pointer = new(BuildPointer);
-    private static readonly Lazy<Texture> _woodGrain = new(BuildWoodGrain);
+    private static readonly Lazy<Texture> _woodGrain = new(() => BuildWoodGrain("woodGrain", 0x8A5A3A, 0x4E301C, rings: 9, drift: 3f, contrast: 0.6f));
+    private static readonly Lazy<Texture> _tableWood = new(() => BuildWoodGrain("tableWood", 0x3E2C22, 0x2A1C14, rings: 14, drift: 1.5f, contrast: 0.5f));
     private static readonly Lazy<Texture> _heart = new(() => Icon("heart", DrawHeart));
     private static readonly Lazy<Texture> _back = new(() => Icon("back", DrawBackArrow));
     private static readonly Lazy<Texture> _gear = new(() => Icon("gear", DrawGear));
@@ -29,7 +30,7 @@ public static class MenuArt
     private static readonly Lazy<Texture> _speaker = new(() => Icon("speaker", DrawSpeaker));
     private static readonly Lazy<Texture> _beer = new(() => Icon("beer", DrawBeer));
     private static readonly Lazy<Texture> _links = new(() => Icon("links", DrawLinks));
-    private static readonly Lazy<Texture> _globe = new(() => Icon("globe", DrawGlobe));
+    private static readonly Lazy<Texture> _games = new(() => Icon("games", DrawGames));
     private static readonly Lazy<Texture> _reset = new(() => Icon("reset", DrawReset));
     private static readonly Lazy<Texture> _letter = new(() => Icon("letter", DrawLetter));
     private static readonly Lazy<Texture> _check = new(() => Icon("check", DrawCheck));
@@ -45,6 +46,8 @@ public static class MenuArt
     public static Texture Vignette => _vignette.Value;
     public static Texture Pointer => _pointer.Value;
     public static Texture WoodGrain => _woodGrain.Value;
+    /// <summary>A dark, quiet grain for the table the pieces stand on.</summary>
+    public static Texture TableWood => _tableWood.Value;
     public static Texture Heart => _heart.Value;
     public static Texture Back => _back.Value;
     public static Texture Gear => _gear.Value;
@@ -54,7 +57,7 @@ public static class MenuArt
     public static Texture Speaker => _speaker.Value;
     public static Texture Beer => _beer.Value;
     public static Texture Links => _links.Value;
-    public static Texture Globe => _globe.Value;
+    public static Texture Games => _games.Value;
     public static Texture Reset => _reset.Value;
     public static Texture Letter => _letter.Value;
     public static Texture Check => _check.Value;
@@ -115,23 +118,24 @@ public static class MenuArt
         return Texture.FromPixels("vignette", w, h, px);
     }
 
-    private static Texture BuildWoodGrain()
+    private static Texture BuildWoodGrain(string name, uint lightHex, uint darkHex, int rings, float drift, float contrast)
     {
         const int w = 256, h = 256;
         var px = new byte[w * h * 4];
-        var light = Color.Hex(0xA8764A);
-        var dark = Color.Hex(0x5E3A20);
+        var light = Color.Hex(lightHex);
+        var dark = Color.Hex(darkHex);
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
-                float wobble = MathF.Sin(y * 0.045f) * 6f + MathF.Sin(y * 0.013f + 1.3f) * 11f;
-                float ring = MathF.Sin((x + wobble) * 0.21f) * 0.5f + 0.5f;
-                ring = MathF.Pow(ring, 3f);
-                float fibre = (Hash(x / 2, y * 7) - 0.5f) * 0.12f;
-                var c = Color.Lerp(light, dark, ring * 0.75f + fibre + 0.1f);
+                // Straight-grained walnut: fine rings that drift a little, and short fibres.
+                float wander = MathF.Sin(y * MathF.Tau / 256f) * drift + MathF.Sin(y * MathF.Tau * 3f / 256f + 1.3f) * drift * 0.4f;
+                float ring = MathF.Sin((x + wander) * MathF.Tau * rings / 256f) * 0.5f + 0.5f;
+                ring = MathF.Pow(ring, 4f);
+                float fibre = (Hash(x, y / 6) - 0.5f) * 0.22f + (Hash(x / 3, y / 17) - 0.5f) * 0.18f;
+                var c = Color.Lerp(light, dark, Math.Clamp(ring * contrast + fibre + 0.25f, 0f, 1f));
                 Put(px, (y * w + x) * 4, c);
             }
-        return Texture.FromPixels("woodGrain", w, h, px);
+        return Texture.FromPixels(name, w, h, px);
     }
 
     private static float Smooth(float edge0, float edge1, float x)
@@ -281,13 +285,14 @@ public static class MenuArt
         }
     }
 
-    private static void DrawGlobe(Drawing d)
+    private static void DrawGames(Drawing d)
     {
+        // Four little boxes: more games of the studio.
         var c = Color.White;
-        d.StrokeCircle(64, 64, 48, 9, c);
-        d.Line(16, 64, 112, 64, 7, c);
-        d.Line(64, 16, 64, 112, 7, c);
-        d.StrokeCircle(64, 64, 24, 6, c);
+        d.FillRoundRect(12, 12, 46, 46, 10, c);
+        d.FillRoundRect(70, 12, 46, 46, 10, c);
+        d.FillRoundRect(12, 70, 46, 46, 10, c);
+        d.FillPolygon([93, 68, 118, 93, 93, 118, 68, 93], c);
     }
 
     private static void DrawReset(Drawing d)

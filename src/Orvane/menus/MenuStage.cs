@@ -63,7 +63,7 @@ public static class MenuStage
         wall.LocalPosition = new Vector3(0, 2.2f, 4.5f);
 
         var floor = scene.Create("floor");
-        floor.SetMesh(Meshes.Quad(16f, 10f, "floor"), new Material(Surface.Wood, Color.Hex(0x4A3020), MenuArt.WoodGrain) { TextureScale = new Vector2(4, 3) });
+        floor.SetMesh(Meshes.Quad(16f, 10f, "floor"), new Material(Surface.Wood, Color.White, MenuArt.TableWood) { TextureScale = new Vector2(6, 2), Roughness = 0.75f });
         floor.LocalRotation = Rot.Euler(90, 0, 0);
         floor.LocalPosition = new Vector3(0, -0.02f, 1.5f);
     }
@@ -90,7 +90,7 @@ public static class MenuStage
         var turn = scene.Create(name + "Turn", root);
         turn.LocalPosition = new Vector3(0, 0.12f, 0);
 
-        var wood = new Material(Surface.Wood, Color.Hex(0xC08A5A), MenuArt.WoodGrain) { Roughness = 0.55f };
+        var wood = new Material(Surface.Wood, Color.White, MenuArt.WoodGrain) { Roughness = 0.5f };
         const float w = 0.9f, h = 0.62f;
         var body = scene.Create("body", turn);
         body.SetMesh(Meshes.Box("boxBody", new Vector3(w, h, w)), wood);

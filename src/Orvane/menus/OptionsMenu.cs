@@ -139,16 +139,16 @@ public static class OptionsMenuBuilder
         options.titleTxt.Pivot = UiKit.Top;
         options.backButton = ui.Add(MenuStage.Icon("backButton", MenuArt.Back, UiKit.TopLeft, new Vector2(40, -30), 100));
 
-        var panel = ui.Add(UiKit.Panel("optionsPanel", UiKit.Center, new Vector2(0, -40), new Vector2(1000, 700)));
-        (options.musicButton, options.musicIcon) = Switch(panel, "musicButton", "musicIcon", MenuArt.Note, 220);
-        (options.soundButton, options.soundIcon) = Switch(panel, "soundButton", "soundIcon", MenuArt.Speaker, 60);
+        var panel = ui.Add(UiKit.Panel("optionsPanel", UiKit.Center, new Vector2(0, -40), new Vector2(1000, 720)));
+        (options.musicButton, options.musicIcon) = Switch(panel, "musicButton", "musicIcon", MenuArt.Note, 230);
+        (options.soundButton, options.soundIcon) = Switch(panel, "soundButton", "soundIcon", MenuArt.Speaker, 80);
 
         var rule = panel.Add(new Panel("optionsRule") { Image = MenuArt.Divider, Alpha = 0.8f });
-        rule.At(UiKit.Center, new Vector2(0, -55), new Vector2(760, 20), UiKit.Center);
+        rule.At(UiKit.Center, new Vector2(0, -25), new Vector2(760, 20), UiKit.Center);
 
-        options.moreGamesButton = panel.Add(UiKit.Button("moreGamesButton", "", UiKit.Center, new Vector2(0, -160), new Vector2(780, 112), primary: false));
-        Glyph(options.moreGamesButton, MenuArt.Globe, UiKit.Accent);
-        options.resetButton = panel.Add(UiKit.Button("resetButton", "", UiKit.Center, new Vector2(0, -284), new Vector2(780, 112), primary: false));
+        options.moreGamesButton = panel.Add(UiKit.Button("moreGamesButton", "", UiKit.Center, new Vector2(0, -120), new Vector2(780, 112), primary: false));
+        Glyph(options.moreGamesButton, MenuArt.Games, UiKit.Accent);
+        options.resetButton = panel.Add(UiKit.Button("resetButton", "", UiKit.Center, new Vector2(0, -262), new Vector2(780, 112), primary: false));
         options.resetButton.Color = Color.Hex(0x5A2420, 0.95f);
         options.resetButton.BorderColor = Color.Hex(0xD08A6E);
         Glyph(options.resetButton, MenuArt.Reset, Color.Hex(0xF0B59C));

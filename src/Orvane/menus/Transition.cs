@@ -121,7 +121,7 @@ public static class TransitionBuilder
 {
     public static void Build(Scene scene)
     {
-        var cameraObject = MenuStage.MainCamera(scene, new Vector3(0, 0.95f, -3.6f), new Vector3(0, 0.9f, 0), out var audio);
+        var cameraObject = MenuStage.MainCamera(scene, new Vector3(0, 1.25f, -3.9f), new Vector3(0, 1.22f, 0.4f), out var audio);
         MenuStage.WarmLights(scene, lamp: new Vector3(0.8f, 2.6f, -1.8f));
         MenuStage.Room(scene);
         MenuStage.Stand(scene, new Vector3(0, 0, 0.4f));
