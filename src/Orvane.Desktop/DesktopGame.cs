@@ -59,6 +59,7 @@ internal sealed class DesktopGame(LaunchOptions options)
             LaunchLink = _options.Link,
             ExtraScenes = DesktopScenes.Register,
         });
+        Stage("services and scenes set up");
         if (!_engine.HasScene(_options.Scene))
         {
             Console.Error.WriteLine($"orvane: there is no scene named \"{_options.Scene}\"");
@@ -67,9 +68,18 @@ internal sealed class DesktopGame(LaunchOptions options)
             return 2;
         }
 
+        // The first scene is plain C# (objects, textures made in code, UI): it is built while the
+        // window and the audio device open, which is most of the wait before the first frame.
+        Screen.Width = _options.Width;
+        Screen.Height = _options.Height;
+        _engine.SceneLoaded += _ => _sceneChanged = true;
+        var firstScene = Task.Run(() => _engine.LoadSceneNow(_options.Scene));
         try
         {
-            if (!OpenWindow()) return 1;
+            bool windowOpen = OpenWindow();
+            firstScene.GetAwaiter().GetResult();
+            Stage($"scene {_options.Scene} built");
+            if (!windowOpen) return 1;
             return Loop(folders);
         }
         finally
@@ -81,7 +91,8 @@ internal sealed class DesktopGame(LaunchOptions options)
     private bool OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        bool msaa = WantsMultisampling();
+        Raylib.SetConfigFlags(msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, "Orvane");
         if (!Raylib.IsWindowReady())
         {
@@ -89,6 +100,7 @@ internal sealed class DesktopGame(LaunchOptions options)
             Console.Error.WriteLine("orvane: the window could not be opened (is there a display?)");
             return false;
         }
+        Stage("window open");
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (_options.Fullscreen) ToggleFullscreen();
@@ -101,9 +113,24 @@ internal sealed class DesktopGame(LaunchOptions options)
         if (!_sceneRenderer.ShaderReady) _log.Warn("The surface shader did not compile; objects are drawn plain.");
         _uiRenderer = new UiRenderer(_font, _textures);
 
+        Stage("renderer ready");
         _audio = RaylibAudio.Open(_log);
         AudioSource.Backend = _audio.Ready ? _audio : new SilentAudio();
+        Stage("window, font loader and audio ready");
         return true;
+    }
+
+    /// <summary>
+    /// Smooth edges cost a software renderer (no GPU, as under Xvfb) half its frame rate, so they are
+    /// on only where a GPU render node exists. ORVANE_MSAA=1 or 0 decides instead.
+    /// </summary>
+    private bool WantsMultisampling()
+    {
+        string? forced = Environment.GetEnvironmentVariable("ORVANE_MSAA");
+        bool on = forced is "1" or "0" ? forced == "1"
+            : Directory.Exists("/dev/dri") && Directory.EnumerateFileSystemEntries("/dev/dri", "renderD*").Any();
+        _log.Info(on ? "Multisampling on" : "Multisampling off (no GPU render node)");
+        return on;
     }
 
     private void InstallServices(DataFolders folders)
@@ -130,9 +157,7 @@ internal sealed class DesktopGame(LaunchOptions options)
     private int Loop(DataFolders folders)
     {
         InstallServices(folders);
-        _engine.SceneLoaded += _ => _sceneChanged = true;
         UpdateScreenSize();
-        _engine.LoadSceneNow(_options.Scene);
 
         bool benchmark = _options.BenchmarkSeconds != null;
         var stats = benchmark ? new FrameStats(_options.BenchmarkSeconds!.Value) : null;
@@ -141,6 +166,7 @@ internal sealed class DesktopGame(LaunchOptions options)
         long lastFrameStart = loopStart;
         bool firstFrame = true;
         bool fontLogged = false;
+        double gameTime = 0;
         int exitCode = 0;
 
         while (!Raylib.WindowShouldClose())
@@ -159,7 +185,8 @@ internal sealed class DesktopGame(LaunchOptions options)
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             long workStart = Stopwatch.GetTimestamp();
 
-            _font.Poll();
+            // The font atlas goes up after the first frame, so that frame comes as early as it can.
+            if (!firstFrame) _font.Poll();
             if (!fontLogged && _font.Ready)
             {
                 fontLogged = true;
@@ -171,6 +198,7 @@ internal sealed class DesktopGame(LaunchOptions options)
             var raw = SampleInput();
             _engine.Frame(dt, raw);
             _audio?.Update();
+            if (firstFrame) Stage("first update done");
 
             var scene = _engine.Current;
             _textures.BeginFrame();
@@ -180,6 +208,7 @@ internal sealed class DesktopGame(LaunchOptions options)
                 _uiRenderer.Prepare(scene.Ui);
             }
 
+            if (firstFrame) Stage("first frame's textures and meshes uploaded");
             Raylib.BeginDrawing();
             if (scene != null)
             {
@@ -193,7 +222,9 @@ internal sealed class DesktopGame(LaunchOptions options)
             _engine.EndOfFrame();
 
             bool quit = false;
-            if (_options.QuitAfterSeconds is { } quitAfter && sinceStart >= quitAfter
+            gameTime += dt;
+            // Timed runs count game time, so a slow first frame does not cut the scene's opening short.
+            if (_options.QuitAfterSeconds is { } quitAfter && gameTime >= quitAfter
                 && (_font.Ready || sinceStart >= quitAfter + 5))
             {
                 quit = true;
@@ -211,7 +242,8 @@ internal sealed class DesktopGame(LaunchOptions options)
             if (firstFrame)
             {
                 firstFrame = false;
-                _log.Info($"First frame drawn {MillisecondsSinceProcessStart():F0} ms after start");
+                StartupMilliseconds = MillisecondsSinceProcessStart();
+                _log.Info($"First frame drawn {StartupMilliseconds:F0} ms after start");
             }
             ReleaseOldSceneResources();
 
@@ -233,12 +265,10 @@ internal sealed class DesktopGame(LaunchOptions options)
 
     private double StartupMilliseconds { get; set; } = double.NaN;
 
-    private double MillisecondsSinceProcessStart()
-    {
-        double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        if (double.IsNaN(StartupMilliseconds)) StartupMilliseconds = ms;
-        return ms;
-    }
+    private static double MillisecondsSinceProcessStart() =>
+        (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    private void Stage(string what) => _log.Info($"Start-up: {what} at {MillisecondsSinceProcessStart():F0} ms");
 
     private void ReleaseOldSceneResources()
     {

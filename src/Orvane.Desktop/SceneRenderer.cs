@@ -28,9 +28,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public float Depth;
     }
 
-    private sealed class DepthOrder : IComparer<DrawItem>
+    private sealed class DepthOrder(bool farFirst) : IComparer<DrawItem>
     {
-        public int Compare(DrawItem a, DrawItem b) => b.Depth.CompareTo(a.Depth);
+        public int Compare(DrawItem a, DrawItem b) => farFirst ? b.Depth.CompareTo(a.Depth) : a.Depth.CompareTo(b.Depth);
     }
 
     private sealed class GpuMesh
@@ -42,7 +42,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly Dictionary<int, GpuMesh> _meshes = new();
     private readonly List<int> _stale = new();
-    private readonly DepthOrder _depthOrder = new();
+    private readonly DepthOrder _backToFront = new(farFirst: true);
+    private readonly DepthOrder _frontToBack = new(farFirst: false);
     private DrawItem[] _opaque = new DrawItem[256];
     private DrawItem[] _transparent = new DrawItem[64];
     private int _opaqueCount, _transparentCount;
@@ -100,7 +101,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var survivor = engine.Survivors[i].Object;
             if (survivor.Scene != scene) Collect(survivor, camPos, camForward);
         }
-        if (_transparentCount > 1) Array.Sort(_transparent, 0, _transparentCount, _depthOrder);
+        // Opaque parts near to far, so hidden pixels are rejected before shading; glass far to near.
+        if (_opaqueCount > 1) Array.Sort(_opaque, 0, _opaqueCount, _frontToBack);
+        if (_transparentCount > 1) Array.Sort(_transparent, 0, _transparentCount, _backToFront);
     }
 
     private void Collect(GameObject o, Vector3 camPos, Vector3 camForward)
@@ -113,10 +116,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var texture = r.Texture ?? r.Material.Texture;
             if (texture != null && _textures.Get(texture) == null) texture = null;
             var item = new DrawItem { Object = o, Mesh = mesh, Texture = texture };
+            item.Depth = Vector3.Dot(o.TransformPoint(r.Mesh.LocalBounds.Center) - camPos, camForward);
             bool transparent = r.Material.Transparent || r.Tint.A < 0.999f;
             if (transparent)
             {
-                item.Depth = Vector3.Dot(o.TransformPoint(r.Mesh.LocalBounds.Center) - camPos, camForward);
                 if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparent.Length * 2);
                 _transparent[_transparentCount++] = item;
             }

@@ -142,10 +142,11 @@ internal static class SurfaceShader
             float rough = clamp(uRoughness, 0.03, 1.0);
             float metal = clamp(uMetallic, 0.0, 1.0);
             vec3 p = vObject + vec3(uSeed * 7.13, uSeed * 3.71, uSeed * 5.29);
-            // A surface with its own picture already has its grain; add only a breath of variation.
-            float amount = uHasTexture == 1 ? 0.3 : 1.0;
+            // A surface with its own picture already has its grain; procedural detail is for plain ones.
+            float amount = 1.0;
 
-            if (uSurface == 1)
+            if (uHasTexture == 1) { }
+            else if (uSurface == 1)
             {
                 // Growth rings round the piece's long axis, stretched figure and fine pores.
                 float warp = fbm(p * vec3(1.2, 5.0, 5.0)) * 2.2;
@@ -229,9 +230,10 @@ internal static class SurfaceShader
             vec3 ambient = uAmbient * mix(0.55, 1.35, sky);
 
             vec3 specColor = mix(f0 + (1.0 - f0) * fresnel, f0 * (1.0 + fresnel), metal);
-            vec3 r = reflect(-v, n);
-            vec3 env = environment(r, rough);
             float envAmount = mix(fresnel * 0.35 * (1.0 - rough), 1.0, metal) * mix(1.0, 0.45, rough * rough);
+            vec3 env = vec3(0.0);
+            // Rough wood, paper and stone hardly mirror anything: skip the studio for them.
+            if (metal > 0.0 || uSurface == 3 || rough < 0.55) env = environment(reflect(-v, n), rough);
 
             vec3 color;
             if (uSurface == 3)
