@@ -50,8 +50,11 @@ public sealed class ShareSheetOverlay : IShareSheet
     private ShareRequest? _request;
     private Action<ShareResult, string>? _onResult;
     private bool _reported;
+    private bool _open;
     private Panel? _root;
-    private Label? _status;
+    private Panel? _preview;
+    private Label? _subject, _message, _status;
+    private Button? _save;
 
     /// <param name="engine">The running game: the sheet is built into its current scene's UI.</param>
     /// <param name="clipboard">Where "Copy" puts the message.</param>
@@ -72,7 +75,7 @@ public sealed class ShareSheetOverlay : IShareSheet
         _engine.SceneLoaded += _ => Forget();
     }
 
-    public bool IsOpen => _root != null && _root.Visible && _root.System?.Scene == _engine.Current;
+    public bool IsOpen => _open && _root != null && _root.Visible && _root.System?.Scene == _engine.Current;
 
     public void Share(ShareRequest request, Action<ShareResult, string> onResult)
     {
@@ -87,10 +90,15 @@ public sealed class ShareSheetOverlay : IShareSheet
         _request = request;
         _onResult = onResult;
         _reported = false;
-        Build(scene.Ui, request);
+        // One set of widgets per scene, filled anew for each request.
+        if (_root == null || _root.System?.Scene != scene) Build(scene.Ui);
+        Fill(request);
+        _root!.Visible = true;
+        _open = true;
+        scene.Ui.Layout();
     }
 
-    private void Build(UiSystem ui, ShareRequest request)
+    private void Build(UiSystem ui)
     {
         var root = new Panel(RootName) { Stretch = true, Color = Dim, BlocksPointer = true };
         var box = root.Add(new Panel("shareBox")
@@ -99,9 +107,32 @@ public sealed class ShareSheetOverlay : IShareSheet
         });
         box.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1240, 800), new Vector2(0.5f, 0.5f));
 
-        var title = box.Add(new Label("shareSubject", request.Subject, 52) { Color = Accent, Shadow = true, Wrap = true });
-        title.At(new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(1140, 110), new Vector2(0.5f, 1f));
+        _subject = box.Add(new Label("shareSubject", "", 52) { Color = Accent, Shadow = true, Wrap = true });
+        _subject.At(new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(1140, 110), new Vector2(0.5f, 1f));
 
+        _preview = box.Add(new Panel(PreviewName) { PreserveAspect = true, Color = Color.White });
+        _preview.At(new Vector2(0f, 1f), new Vector2(50, -170), new Vector2(460, 380), new Vector2(0f, 1f));
+
+        _message = box.Add(new Label("shareText", "", 36)
+        {
+            Color = TextLight, Align = TextAlign.Left, VAlign = VerticalAlign.Top, MinFontSize = 20,
+        });
+
+        _status = box.Add(new Label(StatusName, "", 30) { Color = TextLight.WithAlpha(0.85f), MinFontSize = 16 });
+        _status.At(new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(1140, 70), new Vector2(0.5f, 0f));
+
+        AddButton(box, CopyButtonName, "Copy", 0, primary: true).OnClick = CopyMessage;
+        AddButton(box, MailButtonName, "E-mail", 1, primary: true).OnClick = SendMail;
+        _save = AddButton(box, SaveButtonName, "Save picture", 2, primary: true);
+        _save.OnClick = SavePicture;
+        AddButton(box, CloseButtonName, "Close", 3, primary: false).OnClick = Close;
+
+        _root = root;
+        ui.Add(root);
+    }
+
+    private void Fill(ShareRequest request)
+    {
         Texture? picture = null;
         if (!string.IsNullOrEmpty(request.ImagePath))
         {
@@ -109,36 +140,14 @@ public sealed class ShareSheetOverlay : IShareSheet
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { picture = null; }
             if (picture == null) _log.Warn($"Share: picture {request.ImagePath} cannot be shown.");
         }
-
+        _subject!.Text = request.Subject;
+        _preview!.Image = picture;
+        _preview.Visible = picture != null;
         float textLeft = picture != null ? 540 : 50;
-        var preview = box.Add(new Panel(PreviewName)
-        {
-            Image = picture, PreserveAspect = true, Visible = picture != null, Color = Color.White,
-        });
-        preview.At(new Vector2(0f, 1f), new Vector2(50, -170), new Vector2(460, 380), new Vector2(0f, 1f));
-
-        var message = box.Add(new Label("shareText", MessageWithLink(request, "\n"), 36)
-        {
-            Color = TextLight, Align = TextAlign.Left, VAlign = VerticalAlign.Top, MinFontSize = 20,
-        });
-        message.At(new Vector2(0f, 1f), new Vector2(textLeft, -170), new Vector2(1190 - textLeft, 380), new Vector2(0f, 1f));
-
-        _status = box.Add(new Label(StatusName, "", 30) { Color = TextLight.WithAlpha(0.85f), MinFontSize = 16 });
-        _status.At(new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(1140, 70), new Vector2(0.5f, 0f));
-
-        var copy = AddButton(box, CopyButtonName, "Copy", 0, primary: true);
-        copy.OnClick = CopyMessage;
-        var mail = AddButton(box, MailButtonName, "E-mail", 1, primary: true);
-        mail.OnClick = SendMail;
-        var save = AddButton(box, SaveButtonName, "Save picture", 2, primary: true);
-        save.OnClick = SavePicture;
-        save.Interactable = !string.IsNullOrEmpty(request.ImagePath) && File.Exists(request.ImagePath);
-        var close = AddButton(box, CloseButtonName, "Close", 3, primary: false);
-        close.OnClick = Close;
-
-        _root = root;
-        ui.Add(root);
-        ui.Layout();
+        _message!.Text = MessageWithLink(request, "\n");
+        _message.At(new Vector2(0f, 1f), new Vector2(textLeft, -170), new Vector2(1190 - textLeft, 380), new Vector2(0f, 1f));
+        _status!.Text = "";
+        _save!.Interactable = !string.IsNullOrEmpty(request.ImagePath) && File.Exists(request.ImagePath);
     }
 
     private static Button AddButton(Panel box, string name, string caption, int slot, bool primary)
@@ -216,7 +225,7 @@ public sealed class ShareSheetOverlay : IShareSheet
     private void Close()
     {
         if (_root != null) _root.Visible = false;
-        _root = null;
+        _open = false;
         Report(ShareResult.NotShared, NoTarget);
         _request = null;
         _onResult = null;
@@ -225,6 +234,7 @@ public sealed class ShareSheetOverlay : IShareSheet
     private void Forget()
     {
         if (_request != null && !_reported) _log.Info("Share sheet closed by a scene change.");
+        _open = false;
         _root = null;
         _request = null;
         _onResult = null;
