@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using Xunit;
+
+namespace Orvane.Desktop.Tests;
+
+/// <summary>A fact that needs a real window: skipped, with the reason, when there is no display.</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            Skip = "No display: DISPLAY is not set. Run the tests under Xvfb (xvfb-run -a dotnet test, as .ci/run does).";
+    }
+}
+
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            Skip = "No display: DISPLAY is not set. Run the tests under Xvfb (xvfb-run -a dotnet test, as .ci/run does).";
+    }
+}
+
+/// <summary>Starts the built desktop game (dotnet Orvane.Desktop.dll) and waits for it to end.</summary>
+internal static class GameProcess
+{
+    public static string DesktopDll
+    {
+        get
+        {
+            // The test build carries the game beside itself (project reference with its run-time config).
+            var beside = Path.Combine(AppContext.BaseDirectory, "Orvane.Desktop.dll");
+            if (File.Exists(beside) && File.Exists(Path.Combine(AppContext.BaseDirectory, "Orvane.Desktop.runtimeconfig.json")))
+                return beside;
+            throw new FileNotFoundException("Orvane.Desktop.dll was not built beside the tests", beside);
+        }
+    }
+
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    public static Result Run(TimeSpan timeout, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(DesktopDll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not end within {timeout.TotalSeconds} s: {string.Join(' ', args)}");
+        }
+        process.WaitForExit();
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    public static string NewTempFolder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "orvane-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+}
