@@ -1,1 +1,17 @@
-Console.WriteLine("ok");
+using BenchmarkDotNet.Running;
+
+namespace Orvane.Bench;
+
+public static class Program
+{
+    /// <summary>
+    /// `frames SCENE [--orbit] [--frames N] [--warmup N] [--size WxH]` runs the frame-cost harness;
+    /// anything else goes to BenchmarkDotNet (for example `--filter *SoundBank*`, or `--list flat`).
+    /// </summary>
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "frames") return FrameCost.Run(args[1..]);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
+}
