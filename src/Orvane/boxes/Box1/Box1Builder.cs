@@ -42,7 +42,7 @@ public static class Box1Builder
     private static void BuildBody(Scene scene, GameObject root)
     {
         var body = Solid(scene, "boxBody", root, Meshes.Box("boxBody", new Vector3(2 * HalfX, 2 * HalfY, 2 * HalfZ)), Looks.Walnut(), Vector3.Zero);
-        body.Renderer!.Material.TextureScale = new Vector2(2, 1);
+        body.Renderer!.Material.TextureScale = new Vector2(3, 2);
         // Brass corner posts and bands, so the box reads as a crafted chest.
         var brass = Looks.Brass();
         for (int i = 0; i < 4; i++)
