@@ -28,11 +28,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public float Depth;
     }
 
-    private sealed class DepthOrder(bool farFirst) : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem a, DrawItem b) => farFirst ? b.Depth.CompareTo(a.Depth) : a.Depth.CompareTo(b.Depth);
-    }
-
     private sealed class GpuMesh
     {
         public RMesh Mesh;
@@ -42,8 +37,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly Dictionary<int, GpuMesh> _meshes = new();
     private readonly List<int> _stale = new();
-    private readonly DepthOrder _backToFront = new(farFirst: true);
-    private readonly DepthOrder _frontToBack = new(farFirst: false);
+    // Cached delegates: sorting with an IComparer would make a new delegate every frame.
+    private static readonly Comparison<DrawItem> BackToFront = (a, b) => b.Depth.CompareTo(a.Depth);
+    private static readonly Comparison<DrawItem> FrontToBack = (a, b) => a.Depth.CompareTo(b.Depth);
     private DrawItem[] _opaque = new DrawItem[256];
     private DrawItem[] _transparent = new DrawItem[64];
     private int _opaqueCount, _transparentCount;
@@ -102,8 +98,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (survivor.Scene != scene) Collect(survivor, camPos, camForward);
         }
         // Opaque parts near to far, so hidden pixels are rejected before shading; glass far to near.
-        if (_opaqueCount > 1) Array.Sort(_opaque, 0, _opaqueCount, _frontToBack);
-        if (_transparentCount > 1) Array.Sort(_transparent, 0, _transparentCount, _backToFront);
+        if (_opaqueCount > 1) _opaque.AsSpan(0, _opaqueCount).Sort(FrontToBack);
+        if (_transparentCount > 1) _transparent.AsSpan(0, _transparentCount).Sort(BackToFront);
     }
 
     private void Collect(GameObject o, Vector3 camPos, Vector3 camForward)
