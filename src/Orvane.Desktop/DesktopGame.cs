@@ -28,6 +28,7 @@ internal sealed class DesktopGame(LaunchOptions options)
     private bool _sceneChanged;
     private long _releaseTexturesBefore = -1, _releaseMeshesBefore = -1;
     private bool _fullscreen;
+    private bool _hasGpu;
 
     public int Run()
     {
@@ -92,6 +93,7 @@ internal sealed class DesktopGame(LaunchOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         bool msaa = WantsMultisampling();
+        _hasGpu = msaa;
         Raylib.SetConfigFlags(msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, "Orvane");
         if (!Raylib.IsWindowReady())
@@ -109,7 +111,9 @@ internal sealed class DesktopGame(LaunchOptions options)
         var font = _font;
         UiSystem.CanShowCharacter = c => font.Has(c);
         _textures = new TextureCache(_font, _log);
-        _sceneRenderer = new SceneRenderer(_textures);
+        // A software renderer gets a smaller shadow map: the depth pass is paid per texel.
+        _sceneRenderer = new SceneRenderer(_textures, _hasGpu ? 2048 : 1024);
+        if (!_sceneRenderer.HasShadows) _log.Warn("Shadows are off: no depth texture for the shadow map.");
         if (!_sceneRenderer.ShaderReady) _log.Warn("The surface shader did not compile; objects are drawn plain.");
         _uiRenderer = new UiRenderer(_font, _textures);
 

@@ -53,9 +53,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _locSeed, _locTexScale, _locObjectScale, _locCamera, _locKeyDir, _locKeyColor, _locFillDir, _locFillColor,
         _locAmbient, _locLamp, _locLampColor, _locFog;
 
-    public SceneRenderer(TextureCache textures)
+    private readonly ShadowMap? _shadow;
+    private bool _shadowDrawn;
+    private Vector3 _propsMin, _propsMax, _allMin, _allMax;
+    private bool _hasProps, _hasAny;
+    private readonly int _locShadowMap, _locLightVP, _locShadowOn, _locShadowTexel, _locShadowOffset;
+    private const int ShadowSlot = 10;
+    /// <summary>Parts bigger than this (floors, walls) receive shadows but do not decide what the shadow map covers.</summary>
+    private const float PropRadius = 2.5f;
+
+    /// <param name="shadowSize">Edge of the key light's shadow map in texels; 0 for no shadows.</param>
+    public SceneRenderer(TextureCache textures, int shadowSize)
     {
         _textures = textures;
+        if (shadowSize > 0)
+        {
+            var shadow = new ShadowMap(shadowSize);
+            if (shadow.Ready) _shadow = shadow;
+            else shadow.Dispose();
+        }
         _shader = Raylib.LoadShaderFromMemory(SurfaceShader.Vertex, SurfaceShader.Fragment);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
@@ -73,7 +89,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _locObjectScale = Loc("uObjectScale"); _locCamera = Loc("uCameraPos"); _locKeyDir = Loc("uKeyDir");
         _locKeyColor = Loc("uKeyColor"); _locFillDir = Loc("uFillDir"); _locFillColor = Loc("uFillColor");
         _locAmbient = Loc("uAmbient"); _locLamp = Loc("uLamp"); _locLampColor = Loc("uLampColor"); _locFog = Loc("uFog");
+        _locShadowMap = Loc("uShadowMap"); _locLightVP = Loc("uLightVP"); _locShadowOn = Loc("uShadowOn");
+        _locShadowTexel = Loc("uShadowTexel"); _locShadowOffset = Loc("uShadowOffset");
     }
+
+    public bool HasShadows => _shadow != null;
 
     public bool ShaderReady => _shader.Id != 0 && _shader.Id != Rlgl.GetShaderIdDefault();
 
@@ -85,6 +105,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _frame++;
         _opaqueCount = 0;
         _transparentCount = 0;
+        _hasProps = _hasAny = false;
+        _shadowDrawn = false;
         var cam = scene.MainCamera;
         if (cam == null) return;
         var camPos = cam.Owner.Position;
@@ -100,6 +122,38 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Opaque parts near to far, so hidden pixels are rejected before shading; glass far to near.
         if (_opaqueCount > 1) _opaque.AsSpan(0, _opaqueCount).Sort(FrontToBack);
         if (_transparentCount > 1) _transparent.AsSpan(0, _transparentCount).Sort(BackToFront);
+        DrawShadowMap(scene.Lighting);
+    }
+
+    private void DrawShadowMap(Lighting lighting)
+    {
+        if (_shadow == null || !_hasAny || lighting.KeyIntensity <= 0) return;
+        var min = _hasProps ? _propsMin : _allMin;
+        var max = _hasProps ? _propsMax : _allMax;
+        var centre = (min + max) * 0.5f;
+        float radius = Math.Clamp((max - min).Length() * 0.5f, 0.3f, 8f);
+        _shadow.Begin(centre, radius, lighting.KeyDirection);
+        var material = _shadow.Material;
+        for (int i = 0; i < _opaqueCount; i++)
+        {
+            ref readonly var item = ref _opaque[i];
+            Raylib.DrawMesh(item.Mesh, material, Matrix4x4.Transpose(item.Object.WorldMatrix));
+        }
+        _shadow.End();
+        _shadowDrawn = true;
+    }
+
+    private void AddBounds(GameObject o, Mesh mesh)
+    {
+        var centre = o.TransformPoint(mesh.LocalBounds.Center);
+        var scale = o.LossyScale;
+        float radius = (mesh.LocalBounds.Extents * new Vector3(MathF.Abs(scale.X), MathF.Abs(scale.Y), MathF.Abs(scale.Z))).Length();
+        var r = new Vector3(radius);
+        if (!_hasAny) { _allMin = centre - r; _allMax = centre + r; _hasAny = true; }
+        else { _allMin = Vector3.Min(_allMin, centre - r); _allMax = Vector3.Max(_allMax, centre + r); }
+        if (radius > PropRadius) return;
+        if (!_hasProps) { _propsMin = centre - r; _propsMax = centre + r; _hasProps = true; }
+        else { _propsMin = Vector3.Min(_propsMin, centre - r); _propsMax = Vector3.Max(_propsMax, centre + r); }
     }
 
     private void Collect(GameObject o, Vector3 camPos, Vector3 camForward)
@@ -123,6 +177,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 if (_opaqueCount == _opaque.Length) Array.Resize(ref _opaque, _opaque.Length * 2);
                 _opaque[_opaqueCount++] = item;
+                if (r.Material.Surface != Surface.Emissive) AddBounds(o, r.Mesh);
             }
         }
         var children = o.Children;
@@ -230,6 +285,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
 
         SetLighting(scene.Lighting, cam.Owner.Position);
+        BindShadow();
         for (int i = 0; i < _opaqueCount; i++) DrawItemNow(in _opaque[i], false);
         if (_transparentCount > 0)
         {
@@ -240,6 +296,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
         DrawParticles(scene, cam);
+        if (_shadowDrawn)
+        {
+            Rlgl.ActiveTextureSlot(ShadowSlot);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -268,6 +330,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         else SetVec4(_locLamp, Vector4.Zero);
         SetVec4(_locFog, new Vector4(l.FogColor.R, l.FogColor.G, l.FogColor.B, l.FogDensity));
+    }
+
+    private void BindShadow()
+    {
+        float on = _shadowDrawn ? 1f : 0f;
+        SetFloat(_locShadowOn, on);
+        if (!_shadowDrawn) return;
+        Rlgl.ActiveTextureSlot(ShadowSlot);
+        Rlgl.EnableTexture(_shadow!.DepthTexture);
+        Rlgl.ActiveTextureSlot(0);
+        int slot = ShadowSlot;
+        if (_locShadowMap >= 0) Raylib.SetShaderValue(_shader, _locShadowMap, &slot, ShaderUniformDataType.Int);
+        if (_locLightVP >= 0) Raylib.SetShaderValueMatrix(_shader, _locLightVP, Matrix4x4.Transpose(_shadow.LightViewProjection));
+        SetFloat(_locShadowTexel, 1f / _shadow.Size);
+        SetFloat(_locShadowOffset, _shadow.TexelWorldSize * 1.5f);
     }
 
     private static Vector3 Linear(Color c) => new(MathF.Pow(c.R, 2.2f), MathF.Pow(c.G, 2.2f), MathF.Pow(c.B, 2.2f));
@@ -369,5 +446,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadShader(_shader);
         Raylib.UnloadTexture(_white);
         Raylib.UnloadTexture(_particleDot);
+        _shadow?.Dispose();
     }
 }

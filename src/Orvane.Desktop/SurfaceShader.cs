@@ -61,6 +61,29 @@ internal static class SurfaceShader
         uniform vec4 uLamp;         // position, range (0 = no lamp)
         uniform vec3 uLampColor;
         uniform vec4 uFog;          // colour, density
+        uniform sampler2D uShadowMap;
+        uniform mat4 uLightVP;
+        uniform float uShadowOn;
+        uniform float uShadowTexel;
+        uniform float uShadowOffset;
+
+        // 1 where the key light reaches the point, 0 in the shadow of another part; soft-edged.
+        float keyLightReaches(vec3 world, vec3 n)
+        {
+            if (uShadowOn < 0.5) return 1.0;
+            vec4 ls = uLightVP * vec4(world + n * uShadowOffset, 1.0);
+            vec3 p = ls.xyz / ls.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float bias = 0.0008;
+            float lit = 0.0;
+            vec2 o = vec2(uShadowTexel);
+            lit += step(p.z - bias, texture(uShadowMap, p.xy).r);
+            lit += step(p.z - bias, texture(uShadowMap, p.xy + vec2(-o.x, -o.y)).r);
+            lit += step(p.z - bias, texture(uShadowMap, p.xy + vec2(o.x, -o.y)).r);
+            lit += step(p.z - bias, texture(uShadowMap, p.xy + vec2(-o.x, o.y)).r);
+            lit += step(p.z - bias, texture(uShadowMap, p.xy + vec2(o.x, o.y)).r);
+            return lit / 5.0;
+        }
 
         vec3 toLinear(vec3 c) { return pow(max(c, vec3(0.0)), vec3(2.2)); }
 
@@ -202,8 +225,9 @@ internal static class SurfaceShader
                 float ndl = max((dot(n, l) + wrap) / (1.0 + wrap), 0.0);
                 vec3 h = normalize(l + v);
                 float s = pow(max(dot(n, h), 0.0), shininess) * specNorm * step(0.0, dot(n, l));
-                light += uKeyColor * ndl;
-                spec += uKeyColor * s;
+                float shade = keyLightReaches(vWorld, face);
+                light += uKeyColor * ndl * mix(0.18, 1.0, shade);
+                spec += uKeyColor * s * shade;
             }
             {
                 vec3 l = -uFillDir;
