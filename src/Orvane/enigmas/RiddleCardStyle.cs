@@ -294,11 +294,10 @@ public sealed class RiddleCardStyle
     /// <summary>A seven-segment digit in the box (x, y, w, h); turned half a turn when <paramref name="upsideDown"/>.</summary>
     public void SevenSegment(float x, float y, float w, float h, char digit, Color color, bool upsideDown = false)
     {
-        float t = w * 0.18f;
+        float t = w * 0.22f;
         var segs = Segments(digit);
         foreach (char s in "abcdefg")
         {
-            bool on = segs.Contains(s);
             var (x1, y1, x2, y2) = s switch
             {
                 'a' => (0f, 0f, 1f, 0f),
@@ -311,9 +310,10 @@ public sealed class RiddleCardStyle
             };
             if (upsideDown) (x1, y1, x2, y2) = (1 - x1, 1 - y1, 1 - x2, 1 - y2);
             // Segments stop short of the corners, like a real display.
-            float gx = (x2 - x1) * 0.12f, gy = (y2 - y1) * 0.12f;
-            float ax = x + (x1 + gx) * w, ay = y + (y1 + gy * 2) * h, bx = x + (x2 - gx) * w, by = y + (y2 - gy * 2) * h;
-            Drawing.Line(ax, ay, bx, by, t, on ? color : color.WithAlpha(0.08f));
+            float ax = x + x1 * w, ay = y + y1 * h, bx = x + x2 * w, by = y + y2 * h;
+            float dx = bx - ax, dy = by - ay, len = MathF.Sqrt(dx * dx + dy * dy), inset = t * 0.75f;
+            ax += dx / len * inset; ay += dy / len * inset; bx -= dx / len * inset; by -= dy / len * inset;
+            Drawing.Line(ax, ay, bx, by, t, segs.Contains(s) ? color : color.WithAlpha(0.05f));
         }
     }
 
@@ -356,7 +356,7 @@ public sealed class RiddleCardStyle
         var pts = RegularPolygonPoints(cx, cy, r, sides, turnDeg);
         Drawing.FillPolygon(pts, fill);
         Outline(pts, edge, thickness);
-        for (int i = 0; i < sides; i++) Drawing.FillCircle(pts[i * 2], pts[i * 2 + 1], thickness * 0.9f, edge);
+        for (int i = 0; i < sides; i++) Drawing.FillCircle(pts[i * 2], pts[i * 2 + 1], thickness * 1.5f, edge);
     }
 
     /// <summary>Closed outline through x, y pairs.</summary>

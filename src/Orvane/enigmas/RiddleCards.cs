@@ -618,24 +618,25 @@ public sealed class Riddle23 : Riddle
     public override void Draw(RiddleCardStyle card)
     {
         var d = card.Drawing;
-        const float bx = 120, by = 130, bw = 380, bh = 510;
+        const float bx = 100, by = 130, bw = 420, bh = 510;
         d.FillRoundRect(bx + 5, by + 8, bw, bh, 30, RiddleCardStyle.InkSoft.WithAlpha(0.4f));
         d.FillRoundRect(bx, by, bw, bh, 30, Color.Hex(0x2E2A27));
         d.FillRoundRect(bx + 26, by + 28, bw - 52, 110, 12, Color.Hex(0x141211));
         d.FillRoundRect(bx + 32, by + 34, bw - 64, 98, 10, Color.Hex(0xB9C9A2));
         for (int i = 0; i < Display.Length; i++)
-            card.SevenSegment(bx + 48 + i * 38, by + 52, 26, 62, Display[i], Color.Hex(0x1E2418));
+            card.SevenSegment(bx + 46 + i * 37.5f, by + 50, 27, 62, Display[i], Color.Hex(0x1E2418));
         string keys = "789:456x123-0.=+";
         for (int i = 0; i < keys.Length; i++)
         {
-            float kx = bx + 30 + i % 4 * 82, ky = by + 166 + i / 4 * 82;
-            d.FillRoundRect(kx, ky, 70, 68, 12, i % 4 == 3 ? Color.Hex(0xC07A2E) : Color.Hex(0x5A5350));
+            float kx = bx + 34 + i % 4 * 92, ky = by + 166 + i / 4 * 82;
+            d.FillRoundRect(kx, ky, 76, 68, 12, i % 4 == 3 ? Color.Hex(0xC07A2E) : Color.Hex(0x5A5350));
             var label = Color.Hex(0xF3E6C8);
-            if (char.IsDigit(keys[i]) || keys[i] == '.') card.TextAt(keys[i].ToString(), kx + 35, ky + 34, 34, label);
-            else card.Operator(keys[i], kx + 35, ky + 34, 40, label);
+            if (char.IsDigit(keys[i]) || keys[i] == '.') card.TextAt(keys[i].ToString(), kx + 38, ky + 34, 34, label);
+            else card.Operator(keys[i], kx + 38, ky + 34, 40, label);
         }
         // Half a turn, then read letters.
-        card.ArcArrow(720, 300, 110, 200, 520, 9, RiddleCardStyle.Red);
+        card.ArcArrow(720, 300, 110, 270, 450, 9, RiddleCardStyle.Red);
+        card.Drawing.FillCircle(720, 190, 7, RiddleCardStyle.Red);
         card.TextAt("180°", 720, 300, 46, RiddleCardStyle.Red);
         card.TileRow(["a", "b", "c"], 720, 500, 70, 12, 44, lowerCase: true, ink: _ => RiddleCardStyle.Blue);
         card.TextAt("…", 860, 535, 44, RiddleCardStyle.Blue);
@@ -685,8 +686,8 @@ public sealed class Riddle12 : Riddle
     {
         card.TileRow(Tiles[..13], 512, 210, 64, 8, 42, lowerCase: true, ink: i => Tiles[i] == "?" ? RiddleCardStyle.Red : null);
         card.TileRow(Tiles[13..], 512, 296, 64, 8, 42, lowerCase: true);
-        card.Tile(300, 450, 150, 90, "a → z", 38, lowerCase: true, fill: RiddleCardStyle.TileShade);
-        card.TextAt("= 26", 530, 495, 52);
+        card.Tile(372, 450, 160, 90, "a → z", 38, lowerCase: true, fill: RiddleCardStyle.TileShade);
+        card.TextAt("= 26", 620, 495, 52);
     }
 }
 
@@ -774,7 +775,7 @@ public sealed class Riddle16 : Riddle
     public override void Draw(RiddleCardStyle card)
     {
         const float gx = 56, gy = 170, cell = 52;
-        card.Grid(gx, gy, Cols, Rows, cell, (c, r) => N(Numbers[r, c]), 26);
+        card.Grid(gx, gy, Cols, Rows, cell, (c, r) => N(Numbers[r, c]), 29);
         const float kx = 680;
         for (int i = 0; i < 3; i++)
         {
@@ -984,13 +985,14 @@ public sealed class Riddle08 : Riddle
         for (int i = 0; i < Triangles.Length; i++)
         {
             var t = Triangles[i];
-            float cx = 190 + i * 322, cy = 400, r = 140;
+            float cx = 190 + i * 322, cy = 390, r = 124;
             var pts = RiddleCardStyle.RegularPolygonPoints(cx, cy, r, 3);
             card.Drawing.FillPolygon(pts, t.Middle == null ? Color.Hex(0xEBD3C3) : RiddleCardStyle.TileFill);
             card.Outline(pts, RiddleCardStyle.Ink, 5);
-            card.TextAt(N(t.A), pts[0], pts[1] - 34, 46, RiddleCardStyle.Blue);
-            card.TextAt(N(t.B), pts[2] + 26, pts[3] + 30, 46, RiddleCardStyle.Blue);
-            card.TextAt(N(t.C), pts[4] - 26, pts[5] + 30, 46, RiddleCardStyle.Blue);
+            foreach (var k in new[] { 0, 2, 4 }) card.Drawing.FillCircle(pts[k], pts[k + 1], 4.5f, RiddleCardStyle.Ink);
+            card.TextAt(N(t.A), pts[0], pts[1] - 36, 46, RiddleCardStyle.Blue);
+            card.TextAt(N(t.B), pts[2] + 8, pts[3] + 40, 46, RiddleCardStyle.Blue);
+            card.TextAt(N(t.C), pts[4] - 8, pts[5] + 40, 46, RiddleCardStyle.Blue);
             card.TextAt(t.Middle is { } m ? N(m) : "?", cx, cy + 22, 54, t.Middle == null ? RiddleCardStyle.Red : null);
         }
     }
@@ -1103,13 +1105,13 @@ public sealed class Riddle15 : Riddle
         card.Grid(gx, gy, 3, 3, cell, (c, r) => Cells[r * 3 + c] is { } v ? N(v) : "?", 64,
             fill: (c, r) => Cells[r * 3 + c] == null ? Color.Hex(0xF1DCCB) : null);
         // Every line adds up the same: → = ↓ = ↘
-        float y = 380;
-        card.Arrow(690, y, 780, y, 6, RiddleCardStyle.Blue);
-        card.Operator('=', 820, y, 50);
-        card.Arrow(860, y - 45, 860, y + 45, 6, RiddleCardStyle.Blue);
-        card.Operator('=', 900, y, 50);
-        card.Arrow(930, y - 40, 975, y + 40, 6, RiddleCardStyle.Blue);
-        card.Sigma(830, y - 130, 96, RiddleCardStyle.Blue);
+        const float y = 400;
+        card.Sigma(790, 270, 110, RiddleCardStyle.Blue);
+        card.Arrow(640, y, 720, y, 6, RiddleCardStyle.Blue);
+        card.Operator('=', 752, y, 46);
+        card.Arrow(790, y - 42, 790, y + 42, 6, RiddleCardStyle.Blue);
+        card.Operator('=', 828, y, 46);
+        card.Arrow(862, y - 38, 930, y + 38, 6, RiddleCardStyle.Blue);
     }
 }
 
