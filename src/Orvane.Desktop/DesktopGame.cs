@@ -37,7 +37,7 @@ internal sealed class DesktopGame(LaunchOptions options)
         _log = log;
         log.Info($"Orvane {GameBoot.VersionText()} starting ({Environment.OSVersion}, .NET {Environment.Version})");
 
-        if (!_options.Automated)
+        if (!_options.Isolated)
         {
             // One game per user: a second start hands over its link (or nothing) and ends.
             if (SingleInstance.TryHandOver(_options.Link ?? "", log))

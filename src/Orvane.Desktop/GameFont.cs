@@ -13,7 +13,7 @@ namespace Orvane.Desktop;
 /// meanwhile and text appears as soon as the atlas is uploaded. A missing or broken font file falls
 /// back to Raylib's built-in font (Latin only).
 /// </summary>
-internal sealed unsafe class GameFont : IDisposable
+internal sealed unsafe class GameFont : ITextMeasure, IDisposable
 {
     public const string FileName = "OrvaneSans.otf";
     /// <summary>Pixel height of the font's line box in the atlas (its em is about two thirds of it).</summary>

@@ -24,6 +24,9 @@ public sealed class LaunchOptions
     /// <summary>A run driven by a script (screenshot, timed quit, benchmark) rather than a player.</summary>
     public bool Automated => ScreenshotPath != null || QuitAfterSeconds != null || BenchmarkSeconds != null;
 
+    /// <summary>Screenshot and benchmark runs stand apart from the player's game: they neither hand links over nor take them.</summary>
+    public bool Isolated => ScreenshotPath != null || BenchmarkSeconds != null;
+
     public const string Usage = """
         Usage: orvane [options] [orvane://link]
 

@@ -129,6 +129,7 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
             _log.Warn($"Music \"{clip.Name}\" could not be streamed.");
             return null;
         }
+        _log.Info($"Music \"{clip.Name}\" streaming ({clip.Duration:F1} s loop)");
         return new Track { Music = music, Wav = buffer };
     }
 

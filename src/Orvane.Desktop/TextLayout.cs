@@ -1,5 +1,11 @@
 namespace Orvane.Desktop;
 
+/// <summary>Pen advance of a character at an em size, in pixels.</summary>
+internal interface ITextMeasure
+{
+    float Advance(char c, float emPixels);
+}
+
 /// <summary>
 /// Lines of one text broken to a width: start and length of each line in the text, and its width.
 /// Kept per label and rebuilt only when the text, size or box changes, so drawing a label every
@@ -29,7 +35,7 @@ internal sealed class TextLayout
     internal int Key5;
 
     /// <summary>Breaks <paramref name="text"/> into lines no wider than <paramref name="maxWidth"/> (infinite: only at newlines).</summary>
-    public void Build(GameFont font, string text, float emPixels, float maxWidth, float lineSpacing)
+    public void Build(ITextMeasure font, string text, float emPixels, float maxWidth, float lineSpacing)
     {
         LineCount = 0;
         Width = 0;
@@ -52,9 +58,13 @@ internal sealed class TextLayout
             }
             if (c == ' ')
             {
-                breakAt = i;
+                // A run of spaces breaks before its first space and resumes after its last.
+                if (i == lineStart || text[i - 1] != ' ')
+                {
+                    breakAt = i;
+                    widthAtBreak = width;
+                }
                 resumeAt = i + 1;
-                widthAtBreak = width;
             }
             else if (i > lineStart && MayBreakBefore(text[i - 1], c))
             {
@@ -71,7 +81,7 @@ internal sealed class TextLayout
                     lineStart = resumeAt;
                     // Spaces at the start of a wrapped line are not shown.
                     while (lineStart < i && text[lineStart] == ' ') lineStart++;
-                    width = font.Measure(text, lineStart, i - lineStart, emPixels);
+                    width = Measure(font, text, lineStart, i - lineStart, emPixels);
                 }
                 else
                 {
@@ -87,9 +97,15 @@ internal sealed class TextLayout
         AddLine(lineStart, text.Length - lineStart, width);
     }
 
+    private static float Measure(ITextMeasure font, string text, int start, int length, float emPixels)
+    {
+        float w = 0;
+        for (int i = start; i < start + length; i++) w += font.Advance(text[i], emPixels);
+        return w;
+    }
+
     private void AddLine(int start, int length, float width)
     {
-        // Trailing spaces take no room.
         if (LineCount == _starts.Length)
         {
             Array.Resize(ref _starts, _starts.Length * 2);

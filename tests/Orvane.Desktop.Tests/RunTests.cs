@@ -1,0 +1,84 @@
+using Xunit;
+
+namespace Orvane.Desktop.Tests;
+
+/// <summary>How the game behaves as a program: one per user, and robust against a missing font.</summary>
+public sealed class RunTests : IDisposable
+{
+    private readonly string _folder = GameProcess.NewTempFolder();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+    }
+
+    private static bool WaitForLine(string log, string text, TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < until)
+        {
+            try
+            {
+                using var stream = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+                using var reader = new StreamReader(stream);
+                if (reader.ReadToEnd().Contains(text, StringComparison.Ordinal)) return true;
+            }
+            catch (IOException) { }
+            Thread.Sleep(100);
+        }
+        return false;
+    }
+
+    [DisplayFact]
+    public void A_second_start_hands_its_link_to_the_running_game_and_ends_with_0()
+    {
+        // A private runtime folder keeps this pair apart from any other game of the same user.
+        var runtime = Path.Combine(_folder, "runtime");
+        Directory.CreateDirectory(runtime);
+        File.SetUnixFileMode(runtime, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var env = new Dictionary<string, string> { ["XDG_RUNTIME_DIR"] = runtime };
+        string firstLog = Path.Combine(_folder, "first", "orvane.log");
+
+        using var first = new RunningGame(env, "--data-dir", Path.Combine(_folder, "first"),
+            "--size", "640x360", "--quit-after", "30");
+        Assert.True(WaitForLine(firstLog, "First frame drawn", TimeSpan.FromSeconds(60)), "the first game did not start");
+
+        var second = GameProcess.Run(TimeSpan.FromSeconds(60), env, "--data-dir", Path.Combine(_folder, "second"),
+            "orvane://open?EnigmasBox");
+        Assert.Equal(0, second.ExitCode);
+        Assert.True(WaitForLine(firstLog, "Link: orvane://open?EnigmasBox", TimeSpan.FromSeconds(20)),
+            "the running game did not handle the link");
+        // The second start never opened a window of its own.
+        Assert.DoesNotContain("First frame drawn", File.ReadAllText(Path.Combine(_folder, "second", "orvane.log")));
+    }
+
+    [DisplayFact]
+    public void Without_its_font_file_the_game_logs_it_and_draws_with_the_built_in_font()
+    {
+        // A copy of the built game without assets/fonts.
+        var copy = Path.Combine(_folder, "game");
+        var source = Path.GetDirectoryName(GameProcess.DesktopDll)!;
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(source, file);
+            if (relative.StartsWith(Path.Combine("assets", "fonts"), StringComparison.Ordinal)) continue;
+            if (relative.StartsWith("runtimes", StringComparison.Ordinal) && !relative.StartsWith(Path.Combine("runtimes", "linux-x64"), StringComparison.Ordinal)) continue;
+            var target = Path.Combine(copy, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        string png = Path.Combine(_folder, "nofont.png");
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { Path.Combine(copy, "Orvane.Desktop.dll"), "--data-dir", Path.Combine(_folder, "data"), "--scene", "MaterialTest",
+                     "--size", "640x360", "--screenshot", png, "--quit-after", "1" })
+            start.ArgumentList.Add(a);
+        using var process = System.Diagnostics.Process.Start(start)!;
+        process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(90)), "the game did not end");
+        Assert.True(process.ExitCode == 0, errors.Result);
+        Assert.True(PngImage.Read(png).DistinctColours() > 50);
+        var log = File.ReadAllLines(Path.Combine(_folder, "data", "orvane.log"));
+        Assert.Single(log, line => line.Contains("falls back to the built-in Latin font"));
+    }
+}
