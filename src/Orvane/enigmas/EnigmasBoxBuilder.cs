@@ -275,17 +275,25 @@ public static class EnigmasBoxBuilder
     private static void BuildStudy(Scene scene)
     {
         var room = scene.Create("Study");
-        Part(scene, room, "floor", new Vector3(7, 0.1f, 7), new Vector3(0, -0.05f, 0.5f), Looks.Stone(3.5f));
+        var stone = Looks.Stone(3.5f);
+        stone.BaseColor = new Color(0.62f, 0.6f, 0.58f);
+        Part(scene, room, "floor", new Vector3(7, 0.1f, 7), new Vector3(0, -0.05f, 0.5f), stone);
 
         // Back wall: damask above a walnut wainscot with a rail.
         Part(scene, room, "wallBack", new Vector3(7, 3.2f, 0.1f), new Vector3(0, 1.6f, 2.1f), Looks.Wall(3f));
-        Part(scene, room, "wainscotBack", new Vector3(7, 0.95f, 0.04f), new Vector3(0, 0.475f, 2.03f), Looks.Walnut());
+        var wainscot = Looks.Walnut();
+        wainscot.TextureScale = new Vector2(6f, 1f);
+        Part(scene, room, "wainscotBack", new Vector3(7, 0.95f, 0.04f), new Vector3(0, 0.475f, 2.03f), wainscot);
         Part(scene, room, "railBack", new Vector3(7, 0.05f, 0.07f), new Vector3(0, 0.97f, 2.02f), Looks.Mahogany());
         Part(scene, room, "wallLeft", new Vector3(0.1f, 3.2f, 7), new Vector3(-2.6f, 1.6f, 0.5f), Looks.Wall(3f));
         Part(scene, room, "wallRight", new Vector3(0.1f, 3.2f, 7), new Vector3(2.6f, 1.6f, 0.5f), Looks.Wall(3f));
 
         // The desk.
-        Part(scene, room, "deskTop", new Vector3(1.9f, 0.05f, 1.0f), new Vector3(0, DeskTop - 0.025f, 0.32f), Looks.Mahogany());
+        var deskWood = Looks.Mahogany();
+        deskWood.TextureScale = new Vector2(2.5f, 1.5f);
+        // Darker and less red than the lid, so the box stands out against the desk under the lamp.
+        deskWood.BaseColor = new Color(0.62f, 0.52f, 0.5f);
+        Part(scene, room, "deskTop", new Vector3(1.9f, 0.05f, 1.0f), new Vector3(0, DeskTop - 0.025f, 0.32f), deskWood);
         Part(scene, room, "deskLeather", new Vector3(1.1f, 0.004f, 0.62f), new Vector3(0, DeskTop + 0.002f, 0.26f), Looks.Velvet(Color.Hex(0x24452F)));
         Part(scene, room, "deskApron", new Vector3(1.8f, 0.12f, 0.9f), new Vector3(0, DeskTop - 0.11f, 0.32f), Looks.Walnut());
         for (int i = 0; i < 4; i++)

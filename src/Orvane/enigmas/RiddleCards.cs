@@ -111,15 +111,14 @@ public abstract class SymbolEquations : Riddle
     public IEnumerable<Dictionary<CardSymbol, int>> Solutions()
     {
         var unknowns = Unknowns;
-        var values = new int[unknowns.Length];
+        var equations = Equations;
+        var map = new Dictionary<CardSymbol, int>();
         long combos = (long)Math.Pow(MaxValue + 1, unknowns.Length);
         for (long k = 0; k < combos; k++)
         {
             long rest = k;
-            for (int i = 0; i < values.Length; i++) { values[i] = (int)(rest % (MaxValue + 1)); rest /= MaxValue + 1; }
-            var map = new Dictionary<CardSymbol, int>();
-            for (int i = 0; i < unknowns.Length; i++) map[unknowns[i]] = values[i];
-            if (Equations.All(e => Holds(e, map))) yield return map;
+            for (int i = 0; i < unknowns.Length; i++) { map[unknowns[i]] = (int)(rest % (MaxValue + 1)); rest /= MaxValue + 1; }
+            if (equations.All(e => Holds(e, map))) yield return new Dictionary<CardSymbol, int>(map);
         }
     }
 
@@ -1227,10 +1226,13 @@ public sealed class Riddle20 : Riddle
     }
 }
 
-/// <summary>Solution 16: the number opposite each number on the wheel is its double: 3-6, 5-10, 7-14, 8-16.</summary>
+/// <summary>
+/// Solution 16: the number opposite each number on the wheel is its double: 5-10, 3-6, 7-14, 8-16.
+/// (Neither half of the wheel runs in steps, so the pairs are the only pattern.)
+/// </summary>
 public sealed class Riddle21 : Riddle
 {
-    public readonly int?[] Sectors = [3, 5, 7, 8, 6, 10, 14, null];
+    public readonly int?[] Sectors = [5, 3, 7, 8, 10, 6, 14, null];
 
     public override string Solve()
     {

@@ -166,7 +166,7 @@ public static class ProceduralTextures
         var (light, dark, rings, poreStrength, seed) = kind switch
         {
             WoodKind.Oak => (Rgb.Hex(0xCDA06A), Rgb.Hex(0x8E633A), 9, 0.35f, 7),
-            WoodKind.Mahogany => (Rgb.Hex(0x93432A), Rgb.Hex(0x501B10), 6, 0.18f, 13),
+            WoodKind.Mahogany => (Rgb.Hex(0x7A3522), Rgb.Hex(0x3E140C), 6, 0.18f, 13),
             _ => (Rgb.Hex(0x70503A), Rgb.Hex(0x2E1C12), 7, 0.22f, 3),
         };
         var height = new float[size * size];
