@@ -18,6 +18,10 @@ internal sealed unsafe class GameFont : ITextMeasure, IDisposable
     public const string FileName = "OrvaneSans.otf";
     /// <summary>Pixel height of the font's line box in the atlas (its em is about two thirds of it).</summary>
     public const int RasterSize = 88;
+    /// <summary>Line box of the second atlas, for titles: Latin letters and punctuation only, drawn from it above <see cref="LargeFromEm"/>.</summary>
+    public const int LargeRasterSize = 220;
+    private const float LargeFromEm = 72f;
+    private const int LargeCharLimit = 0x250;
     private const int Padding = 4;
     private const int AtlasWidth = 4096;
 
@@ -37,6 +41,11 @@ internal sealed unsafe class GameFont : ITextMeasure, IDisposable
 
     private readonly ILog _log;
     private readonly Task<Raster?>? _loading;
+    private readonly Task<Raster?>? _loadingLarge;
+    private readonly int[] _largeOfChar = new int[LargeCharLimit];
+    private Glyph[] _largeGlyphs = [];
+    private Texture2D _largeAtlas;
+    private bool _hasLarge;
     private readonly FontCoverage? _coverage;
     private readonly int[] _glyphOfChar = new int[0x10000];
     private Glyph[] _glyphs = [];
@@ -49,6 +58,7 @@ internal sealed unsafe class GameFont : ITextMeasure, IDisposable
     {
         _log = log;
         Array.Fill(_glyphOfChar, -1);
+        Array.Fill(_largeOfChar, -1);
         try
         {
             var bytes = File.ReadAllBytes(path);
@@ -58,7 +68,9 @@ internal sealed unsafe class GameFont : ITextMeasure, IDisposable
             _lineBox = _coverage.Ascender - _coverage.Descender;
             _typoAscent = _coverage.TypoAscender / (float)_coverage.UnitsPerEm;
             var codepoints = _coverage.Codepoints.Where(cp => cp < 0x10000).ToArray();
-            _loading = Task.Run(() => Rasterise(bytes, codepoints));
+            _loading = Task.Run(() => Rasterise(bytes, codepoints, RasterSize));
+            var latin = codepoints.Where(cp => cp < LargeCharLimit).ToArray();
+            _loadingLarge = Task.Run(() => Rasterise(bytes, latin, LargeRasterSize));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -84,7 +96,7 @@ internal sealed unsafe class GameFont : ITextMeasure, IDisposable
             UseBuiltInFont();
             return;
         }
-        if (!_loading.IsCompleted) return;
+        if (!_loading.IsCompleted || (_loadingLarge != null && !_loadingLarge.IsCompleted)) return;
         Raster? raster = _loading.Status == TaskStatus.RanToCompletion ? _loading.Result : null;
         if (raster == null)
         {
@@ -92,23 +104,37 @@ internal sealed unsafe class GameFont : ITextMeasure, IDisposable
             UseBuiltInFont();
             return;
         }
-        fixed (byte* data = raster.Pixels)
-        {
-            var image = new Image { Data = data, Width = raster.Width, Height = raster.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            _atlas = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.GenTextureMipmaps(ref _atlas);
-        Raylib.SetTextureFilter(_atlas, TextureFilter.Trilinear);
+        _atlas = Upload(raster);
         _ownsAtlas = true;
         _glyphs = raster.Glyphs;
         for (int i = 0; i < raster.Codepoints.Length; i++) _glyphOfChar[raster.Codepoints[i]] = i;
+        if (_loadingLarge is { Status: TaskStatus.RanToCompletion, Result: { } large })
+        {
+            _largeAtlas = Upload(large);
+            _largeGlyphs = large.Glyphs;
+            for (int i = 0; i < large.Codepoints.Length; i++) _largeOfChar[large.Codepoints[i]] = i;
+            _hasLarge = true;
+        }
         Ready = true;
+    }
+
+    private static Texture2D Upload(Raster raster)
+    {
+        Texture2D texture;
+        fixed (byte* data = raster.Pixels)
+        {
+            var image = new Image { Data = data, Width = raster.Width, Height = raster.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
     }
 
     /// <summary>Waits for the background rasteriser (tools and tests that need text at once).</summary>
     public void WaitUntilReady()
     {
-        try { _loading?.Wait(); } catch (AggregateException) { }
+        try { _loading?.Wait(); _loadingLarge?.Wait(); } catch (AggregateException) { }
         Poll();
     }
 
@@ -137,12 +163,13 @@ internal sealed unsafe class GameFont : ITextMeasure, IDisposable
         Ready = true;
     }
 
-    private static Raster? Rasterise(byte[] file, int[] codepoints)
+    private static Raster? Rasterise(byte[] file, int[] codepoints, int rasterSize)
     {
+        if (codepoints.Length == 0) return null;
         GlyphInfo* infos;
         fixed (byte* data = file)
         fixed (int* cps = codepoints)
-            infos = Raylib.LoadFontData(data, file.Length, RasterSize, cps, codepoints.Length, FontType.Default);
+            infos = Raylib.LoadFontData(data, file.Length, rasterSize, cps, codepoints.Length, FontType.Default);
         if (infos == null) return null;
         try
         {
@@ -230,15 +257,30 @@ internal sealed unsafe class GameFont : ITextMeasure, IDisposable
         // The rasteriser measures glyph offsets from the top of its line box (the hhea ascent).
         float top = baselineY - _lineAscent * emPixels / _unitsPerEm;
         if (!_ownsAtlas) top = baselineY - _typoAscent * emPixels;
+        bool large = _hasLarge && emPixels >= LargeFromEm;
+        float kLarge = k * RasterSize / LargeRasterSize;
         for (int i = 0; i < text.Length; i++)
         {
-            int gi = _glyphOfChar[text[i]];
+            char c = text[i];
+            int gi = _glyphOfChar[c];
             if (gi < 0) continue;
             ref readonly var g = ref _glyphs[gi];
-            if (g.Source.Width > 0 && text[i] != ' ')
+            if (g.Source.Width > 0 && c != ' ')
             {
-                var dest = new Rectangle(x + g.OffsetX * k, top + g.OffsetY * k, g.Source.Width * k, g.Source.Height * k);
-                Raylib.DrawTexturePro(_atlas, g.Source, dest, Vector2.Zero, 0f, tint);
+                // Big Latin text comes from the large atlas; the pen still moves by the main metrics,
+                // so it lands where the layout measured it.
+                int li = large && c < LargeCharLimit ? _largeOfChar[c] : -1;
+                if (li >= 0)
+                {
+                    ref readonly var lg = ref _largeGlyphs[li];
+                    var dest = new Rectangle(x + lg.OffsetX * kLarge, top + lg.OffsetY * kLarge, lg.Source.Width * kLarge, lg.Source.Height * kLarge);
+                    Raylib.DrawTexturePro(_largeAtlas, lg.Source, dest, Vector2.Zero, 0f, tint);
+                }
+                else
+                {
+                    var dest = new Rectangle(x + g.OffsetX * k, top + g.OffsetY * k, g.Source.Width * k, g.Source.Height * k);
+                    Raylib.DrawTexturePro(_atlas, g.Source, dest, Vector2.Zero, 0f, tint);
+                }
             }
             x += g.Advance * k;
         }
@@ -247,6 +289,7 @@ internal sealed unsafe class GameFont : ITextMeasure, IDisposable
     public void Dispose()
     {
         if (_ownsAtlas) Raylib.UnloadTexture(_atlas);
-        _ownsAtlas = false;
+        if (_hasLarge) Raylib.UnloadTexture(_largeAtlas);
+        _ownsAtlas = _hasLarge = false;
     }
 }
