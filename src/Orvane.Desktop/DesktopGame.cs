@@ -29,6 +29,7 @@ internal sealed class DesktopGame(LaunchOptions options)
     private long _releaseTexturesBefore = -1, _releaseMeshesBefore = -1;
     private bool _fullscreen;
     private bool _hasGpu;
+    private ScreenshotTour? _tour;
 
     public int Run()
     {
@@ -162,6 +163,7 @@ internal sealed class DesktopGame(LaunchOptions options)
     {
         InstallServices(folders);
         UpdateScreenSize();
+        if (_options.Tour != null) _tour = new ScreenshotTour(_engine, _options.TourDir, ScreenshotTour.Named(_options.Tour)!, _log);
 
         bool benchmark = _options.BenchmarkSeconds != null;
         var stats = benchmark ? new FrameStats(_options.BenchmarkSeconds!.Value) : null;
@@ -198,8 +200,8 @@ internal sealed class DesktopGame(LaunchOptions options)
             }
             PollLinks();
             UpdateScreenSize();
-            float dt = firstFrame ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep);
-            var raw = SampleInput();
+            float dt = firstFrame || _tour != null ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep);
+            var raw = _tour != null ? _tour.BeforeFrame() : SampleInput();
             _engine.Frame(dt, raw);
             _audio?.Update();
             if (firstFrame) Stage("first update done");
@@ -224,6 +226,13 @@ internal sealed class DesktopGame(LaunchOptions options)
             Rlgl.DrawRenderBatchActive();
             // The drawn frame is still in the back buffer: screen captures happen now.
             _engine.EndOfFrame();
+            _tour?.AfterFrame();
+            if (_tour is { Finished: true })
+            {
+                if (_tour.Failed) exitCode = 1;
+                Raylib.EndDrawing();
+                break;
+            }
 
             bool quit = false;
             gameTime += dt;

@@ -20,12 +20,15 @@ public sealed class LaunchOptions
     public double? BenchmarkSeconds { get; private set; }
     public string? Link { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>A scripted tour to play, writing a screenshot at each stop into <see cref="TourDir"/>.</summary>
+    public string? Tour { get; private set; }
+    public string TourDir { get; private set; } = "tour";
 
     /// <summary>A run driven by a script (screenshot, timed quit, benchmark) rather than a player.</summary>
-    public bool Automated => ScreenshotPath != null || QuitAfterSeconds != null || BenchmarkSeconds != null;
+    public bool Automated => ScreenshotPath != null || QuitAfterSeconds != null || BenchmarkSeconds != null || Tour != null;
 
-    /// <summary>Screenshot and benchmark runs stand apart from the player's game: they neither hand links over nor take them.</summary>
-    public bool Isolated => ScreenshotPath != null || BenchmarkSeconds != null;
+    /// <summary>Screenshot, tour and benchmark runs stand apart from the player's game: they neither hand links over nor take them.</summary>
+    public bool Isolated => ScreenshotPath != null || BenchmarkSeconds != null || Tour != null;
 
     public const string Usage = """
         Usage: orvane [options] [orvane://link]
@@ -37,6 +40,8 @@ public sealed class LaunchOptions
           --screenshot FILE     write the drawn frame to FILE (PNG) when --quit-after is reached
           --quit-after SECONDS  quit after SECONDS of running (with --screenshot: 2 unless given)
           --benchmark SECONDS   run the start scene with no frame cap for SECONDS and print frame times
+          --tour NAME           play a scripted tour (box1) with a screenshot at every step
+          --tour-dir DIR        where the tour's screenshots go (default: ./tour)
           --verbose             log to the console too
           --help                show this text
 
@@ -102,6 +107,15 @@ public sealed class LaunchOptions
                     break;
                 case "--verbose":
                     o.Verbose = true;
+                    break;
+                case "--tour":
+                    o.Tour = Value();
+                    if (string.IsNullOrWhiteSpace(o.Tour) || ScreenshotTour.Named(o.Tour) == null) return Fail("--tour needs the name of a tour (box1)", out error);
+                    break;
+                case "--tour-dir":
+                    var dir = Value();
+                    if (string.IsNullOrWhiteSpace(dir)) return Fail("--tour-dir needs a folder", out error);
+                    o.TourDir = dir;
                     break;
                 default:
                     if (arg.StartsWith(LinkScheme, StringComparison.OrdinalIgnoreCase) && inline == null)

@@ -45,46 +45,28 @@ public sealed class BoxTestKit : IDisposable
 
     public T Controller<T>() where T : BoxController => Scene.FindBehaviour<T>() ?? throw new InvalidOperationException("no controller");
 
+    /// <summary>The player's moves: zoom, tap, drag, through the pointer pipeline.</summary>
+    public BoxWalker Walker => _walker ??= new BoxWalker(Driver);
+    private BoxWalker? _walker;
+
     /// <summary>Lets the entry glide finish so the orbit takes swipes.</summary>
-    public void Enter() => Host.Wait(2.3f);
+    public void Enter() => Walker.Enter();
 
-    /// <summary>Turns the view until the zoom target can be tapped, double-taps it and waits for the glide and the collider switch.</summary>
-    public void ZoomOn(GameObject target)
-    {
-        var box = Scene.FindBehaviour<BoxController>()!;
-        Assert.False(box.zoomOnBox, "zoom on " + target.Name + " from a zoom pose");
-        var p = Driver.TurnViewUntilReachable(target);
-        Driver.TapAt(p);
-        Host.Wait(0.1f);
-        Driver.TapAt(Driver.ScreenPoint(target));
-        Host.Wait(0.7f);
-        Assert.True(box.zoomOnBox, "double tap on " + target.Name + " did not zoom");
-    }
+    public void ZoomOn(GameObject target) => Walker.ZoomOn(target);
 
-    /// <summary>Taps the zoom-out button and waits until the orbit and the colliders are back.</summary>
     public void ZoomOut()
     {
-        var box = Scene.FindBehaviour<BoxController>()!;
-        Driver.Tap(box.zoomOutButton);
-        Host.Wait(0.7f);
-        Assert.False(box.zoomOnBox);
+        Walker.ZoomOut();
+        Assert.False(Walker.Box.zoomOnBox);
     }
 
-    /// <summary>Waits for a glide back that a solved step started by itself.</summary>
     public void WaitForAutoZoomOut()
     {
-        Host.Wait(0.9f);
-        Assert.False(Scene.FindBehaviour<BoxController>()!.zoomOnBox, "the camera did not glide back by itself");
+        Walker.WaitForAutoZoomOut();
+        Assert.False(Walker.Box.zoomOnBox, "the camera did not glide back by itself");
     }
 
-    /// <summary>Presses on a part, drags the pointer to where a world point shows on screen and releases.</summary>
-    public void DragTo(GameObject part, Vector3 worldTarget, int frames = 20)
-    {
-        Driver.Press(part);
-        var s = Scene.MainCamera!.WorldToScreenPoint(worldTarget);
-        Driver.MoveTo(new Vector2(s.X, s.Y), frames);
-        Driver.Release();
-    }
+    public void DragTo(GameObject part, Vector3 worldTarget, int frames = 20) => Walker.DragTo(part, worldTarget, frames);
 
     public int Stage(int box) => Prefs.GetInt(Keys.BoxData[box - 1], 0);
 
