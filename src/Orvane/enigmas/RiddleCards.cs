@@ -1202,9 +1202,9 @@ public sealed class Riddle20 : Riddle
         // Three visible faces, lightly shaded.
         float[] Face(params int[] idx) => idx.SelectMany(i => { var p = Project(Corners[i]); return new[] { p.X, p.Y }; }).ToArray();
         int I(int x, int y, int z) => Array.IndexOf(Corners, (x, y, z));
-        d.FillPolygon(Face(I(0, 0, 0), I(1, 0, 0), I(1, 1, 0), I(0, 1, 0)), RiddleCardStyle.Blue.WithAlpha(0.22f));
-        d.FillPolygon(Face(I(0, 1, 0), I(1, 1, 0), I(1, 1, 1), I(0, 1, 1)), RiddleCardStyle.Blue.WithAlpha(0.14f));
-        d.FillPolygon(Face(I(1, 0, 0), I(1, 0, 1), I(1, 1, 1), I(1, 1, 0)), RiddleCardStyle.Blue.WithAlpha(0.32f));
+        d.FillPolygon(Face(I(0, 0, 0), I(1, 0, 0), I(1, 1, 0), I(0, 1, 0)), RiddleCardStyle.Blue.WithAlpha(0.3f));
+        d.FillPolygon(Face(I(0, 1, 0), I(1, 1, 0), I(1, 1, 1), I(0, 1, 1)), RiddleCardStyle.Blue.WithAlpha(0.2f));
+        d.FillPolygon(Face(I(1, 0, 0), I(1, 0, 1), I(1, 1, 1), I(1, 1, 0)), RiddleCardStyle.Blue.WithAlpha(0.42f));
         foreach (var (a, b) in Edges())
         {
             var (p, q) = (Project(Corners[a]), Project(Corners[b]));
@@ -1219,7 +1219,7 @@ public sealed class Riddle20 : Riddle
         const float lx = 720;
         d.FillCircle(lx, 240, 18, RiddleCardStyle.Red);
         card.TextAt("= 8", lx + 100, 240, 60);
-        d.FillRect(lx - 22, 338, 44, 44, RiddleCardStyle.Blue.WithAlpha(0.45f));
+        d.FillRect(lx - 22, 338, 44, 44, RiddleCardStyle.Blue.WithAlpha(0.6f));
         card.TextAt("= 6", lx + 100, 360, 60);
         d.Line(lx - 26, 480, lx + 26, 480, 8, RiddleCardStyle.Green);
         card.TextAt("= ?", lx + 100, 480, 60, RiddleCardStyle.Red);

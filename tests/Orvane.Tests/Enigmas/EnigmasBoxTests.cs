@@ -43,6 +43,8 @@ public sealed class EnigmasBoxTests : IDisposable
     private readonly FixedClock _clock = new(NewYearsEve);
     private readonly List<(string Source, string Clip, float Volume)> _sounds = new();
     private readonly string _temp = Path.Combine(Path.GetTempPath(), "orvane-eb-" + Guid.NewGuid().ToString("N"));
+    private readonly string _tempFolderBefore = Services.TempFolder;
+    private readonly GameSettings _settingsBefore = GameSettings.Current;
 
     public EnigmasBoxTests()
     {
@@ -75,6 +77,8 @@ public sealed class EnigmasBoxTests : IDisposable
         Services.ShareSheet = new NullShareSheet();
         Services.ScreenCapture = new NullScreenCapture();
         Services.Clock = new SystemClock();
+        Services.TempFolder = _tempFolderBefore;
+        GameSettings.Current = _settingsBefore;
         if (Directory.Exists(_temp)) Directory.Delete(_temp, recursive: true);
     }
 
