@@ -96,8 +96,9 @@ public static class DesktopScenes
             .FillPolygon([370, 230, 420, 300, 320, 300], Color.Hex(0x2F4A6A));
         var paper = scene.Create("PaperCard");
         paper.SetMesh(Meshes.Quad(0.54f, 0.36f), new Material(Surface.Paper, Color.White, Texture.FromDrawing("card", card)));
-        paper.LocalPosition = new Vector3(-0.12f, 0.006f, -0.35f);
-        paper.LocalEulerAngles = new Vector3(80f, 8f, 0);
+        // Lying flat on the floor, a little turned.
+        paper.LocalPosition = new Vector3(-0.12f, 0.004f, -0.35f);
+        paper.LocalEulerAngles = new Vector3(90f, 8f, 0);
 
         var sparks = scene.Create("Sparks");
         sparks.LocalPosition = new Vector3(0.12f, 0.55f, 0.55f);
