@@ -75,7 +75,9 @@ public class CommandLineTests
         var folder = GameProcess.NewTempFolder();
         try
         {
-            var result = GameProcess.Run(TimeSpan.FromSeconds(60), [.. args, "--data-dir", folder]);
+            // Its own runtime folder, so a game the user has open cannot take this start over.
+            var env = new Dictionary<string, string> { ["XDG_RUNTIME_DIR"] = folder };
+            var result = GameProcess.Run(TimeSpan.FromSeconds(60), env, [.. args, "--data-dir", folder]);
             Assert.Equal(2, result.ExitCode);
             Assert.StartsWith("orvane: ", result.Errors);
         }
