@@ -92,7 +92,8 @@ internal sealed class DesktopGame(LaunchOptions options)
 
     private bool OpenWindow()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib's own notes (glyph sizes, a missing sound card) would only repeat what the log says.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         bool msaa = WantsMultisampling();
         _hasGpu = msaa;
         Raylib.SetConfigFlags(msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
