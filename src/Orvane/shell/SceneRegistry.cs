@@ -14,6 +14,7 @@ public static class SceneRegistry
         Add(engine, SceneNames.OptionsMenu, Orvane.Menus.OptionsMenuBuilder.Build);
         Add(engine, SceneNames.AboutScene, Orvane.Menus.AboutSceneBuilder.Build);
         Add(engine, SceneNames.Box1, Orvane.Boxes.Box1.Box1Builder.Build);
+        Add(engine, SceneNames.Box2, Orvane.Boxes.Box2.Box2Builder.Build);
         Add(engine, SceneNames.EnigmasBox, Orvane.Enigmas.EnigmasBoxBuilder.Build);
     }
 

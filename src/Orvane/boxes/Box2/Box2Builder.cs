@@ -1,0 +1,525 @@
+using System.Globalization;
+using System.Numerics;
+using Orvane.BoxScene;
+using Orvane.Platform;
+using Orvane.Shell;
+using static Orvane.BoxScene.Parts;
+
+namespace Orvane.Boxes.Box2;
+
+/// <summary>
+/// The scene "Box2": a walnut chest on four block feet, on the table of the escape room.
+/// Top: a lid with three rings under a fixed brass arrow pointing to the front; a gear console
+/// along the front edge; the small box on the back strip. Sides: a thumb wheel in the front, right
+/// and left faces, each driving one ring. Back: the three symbol buttons. Under the box: the mark on
+/// the back-left foot. On the table: the paper with the symbol key and the envelope.
+/// Every part sits where its zoom pose looks.
+/// </summary>
+public static class Box2Builder
+{
+    public const float TableTop = -0.8f;
+    public const float HalfX = 1.1f, Bottom = -0.4f, Top = 0.78f, Front = -1.45f, Back = 1.1f;
+    /// <summary>Top surface of the closed lid; the rings turn about the vertical through <see cref="RingCentreZ"/>.</summary>
+    public const float LidTop = 0.84f;
+    public const float RingCentreZ = -0.14f;
+    /// <summary>How far the lid rises when the symbol buttons open it.</summary>
+    public const float LidRise = 0.55f;
+    /// <summary>Each ring has twelve tiles; tile k stands under the arrow when the ring is turned to -30 k degrees.</summary>
+    public const int TilesPerRing = 12;
+
+    /// <summary>The outer ring, turned by the front wheel.</summary>
+    public static readonly RingSymbol[] SymbolRing =
+    [
+        RingSymbol.Circle, RingSymbol.Triangle, RingSymbol.Square, RingSymbol.Pentagon, RingSymbol.Heart, RingSymbol.Cross,
+        RingSymbol.Ring, RingSymbol.Hexagon, RingSymbol.Drop, RingSymbol.Diamond, RingSymbol.Spade, RingSymbol.Club,
+    ];
+    /// <summary>The middle ring, turned by the right wheel.</summary>
+    public static readonly string[] LetterRing = ["A", "D", "R", "F", "H", "M", "N", "K", "P", "E", "T", "W"];
+    /// <summary>The inner ring, turned by the left wheel: the numbers 1 to 12.</summary>
+    public static readonly string[] NumberRing = ["1", "2", "3", "4", "5", "6", "7", "8", "9", "10", "11", "12"];
+
+    /// <summary>The mark on the foot: the first set.</summary>
+    public const RingSymbol FootSymbol = RingSymbol.Heart;
+    public const string FootLetter = "K", FootNumber = "7";
+    /// <summary>The face the small cube turns up at the end: the second set.</summary>
+    public const RingSymbol CubeSymbol = RingSymbol.Diamond;
+    public const string CubeLetter = "R", CubeNumber = "4";
+
+    /// <summary>The clocks on the console plate: the gear setting 10, 12 (state 0) and 8.</summary>
+    public static readonly int[] ClockHours = [10, 12, 8];
+
+    private static readonly float[] RingInner = [0.47f, 0.32f, 0.17f];
+    private static readonly float[] RingOuter = [0.62f, 0.46f, 0.31f];
+    private static readonly float[] TileSize = [0.12f, 0.11f, 0.1f];
+    /// <summary>How far, in degrees, a marker may stand beside the arrow and still count as under it.</summary>
+    public const float MarkerTolerance = 9f;
+    private const float ArrowWidth = 0.03f;
+
+    public static void Build(Scene scene)
+    {
+        var box = new Box2();
+        var root = scene.Create("BoxObjects");
+        BoxRoom.Build(scene, new RoomLayout(TableTop: TableTop, TableSize: new Vector2(5.4f, 4.4f)), out var door);
+        BoxSceneSetup.Build(scene, box, new BoxStage(root, OrbitDistance: 6.5f, FieldOfView: 40f, Near: 0.05f,
+            EntryFrom: new Vector3(-2.2f, 2.1f, -1.8f)));
+        box.Door = door;
+        box.wheelRotateSND = SoundBank.Effect(SoundNames.WheelRotate);
+
+        BuildBody(scene, root);
+        BuildFeet(scene, root, box);
+        BuildWheels(scene, root, box);
+        BuildLid(scene, root, box);
+        BuildConsole(scene, root, box);
+        BuildSmallBox(scene, root, box);
+        BuildSymbolButtons(scene, root, box);
+        BuildTableItems(scene, root, box);
+        box.riddleImg.Image = Box2Pictures.Riddle();
+        box.Assemble(scene);
+    }
+
+    // ---- the chest ----
+
+    private static void BuildBody(Scene scene, GameObject root)
+    {
+        var size = new Vector3(2 * HalfX, Top - Bottom, Back - Front);
+        var centre = new Vector3(0, (Top + Bottom) / 2, (Back + Front) / 2);
+        var body = Solid(scene, "boxBody", root, Meshes.Box("b2_body", size), Looks.Walnut(), centre);
+        body.Renderer!.Material.TextureScale = new Vector2(2, 1);
+
+        var brass = Looks.Brass();
+        for (int i = 0; i < 4; i++)
+        {
+            float x = (i & 1) == 0 ? -HalfX : HalfX, z = (i & 2) == 0 ? Front : Back;
+            Make(scene, "cornerPost" + i, root, Meshes.Box("b2_cornerPost", new Vector3(0.1f, size.Y + 0.04f, 0.1f)), brass, new Vector3(x, centre.Y, z));
+        }
+        // A band round the foot of the chest and one under the top edge.
+        foreach (float y in new[] { Bottom + 0.04f, Top - 0.05f })
+        {
+            Make(scene, "bandFront", root, Meshes.Box("b2_bandX", new Vector3(size.X, 0.06f, 0.02f)), brass, new Vector3(0, y, Front - 0.005f));
+            Make(scene, "bandBack", root, Meshes.Box("b2_bandX", new Vector3(size.X, 0.06f, 0.02f)), brass, new Vector3(0, y, Back + 0.005f));
+            Make(scene, "bandLeft", root, Meshes.Box("b2_bandZ", new Vector3(0.02f, 0.06f, size.Z)), brass, new Vector3(-HalfX - 0.005f, y, centre.Z));
+            Make(scene, "bandRight", root, Meshes.Box("b2_bandZ", new Vector3(0.02f, 0.06f, size.Z)), brass, new Vector3(HalfX + 0.005f, y, centre.Z));
+        }
+        // The dark well under the lid shows once the lid has risen.
+        Make(scene, "lidWell", root, Meshes.Box("b2_lidWell", new Vector3(1.5f, 0.004f, 1.32f)), Looks.Velvet(Color.Hex(0x1C1410)),
+            new Vector3(0, Top + 0.003f, RingCentreZ));
+    }
+
+    private static void BuildFeet(Scene scene, GameObject root, Box2 box)
+    {
+        float h = Bottom - TableTop;
+        var footMesh = Meshes.Box("b2_foot", new Vector3(0.2f, h, 0.2f));
+        var shoe = Meshes.Box("b2_footShoe", new Vector3(0.24f, 0.05f, 0.24f));
+        var feet = new[] { new Vector3(-0.9f, 0, 0.82f), new Vector3(0.9f, 0, 0.82f), new Vector3(-0.9f, 0, -1.13f), new Vector3(0.9f, 0, -1.13f) };
+        for (int i = 0; i < feet.Length; i++)
+        {
+            // Block feet set on the diagonal.
+            var foot = Make(scene, "foot" + i, root, footMesh, Looks.Walnut(), new Vector3(feet[i].X, TableTop + h / 2, feet[i].Z), new Vector3(0, 45, 0));
+            Make(scene, "footShoe" + i, foot, shoe, Looks.Brass(), new Vector3(0, -h / 2 + 0.025f, 0));
+            Make(scene, "footCollar" + i, foot, shoe, Looks.Brass(), new Vector3(0, h / 2 - 0.03f, 0));
+        }
+
+        // The mark on the inner face of the back-left foot, turned toward the back of the box:
+        // it can only be seen by looking under the chest.
+        var f = feet[0];
+        var normal = Vector3.Normalize(new Vector3(1, 0, 1));
+        var mark = Picture(scene, "symbolOnFoot", root, Box2Pictures.TriplePlate("b2_footMark", FootSymbol, FootLetter, FootNumber, round: true),
+            new Vector2(0.16f, 0.08f), new Vector3(f.X, TableTop + h / 2 - 0.02f, f.Z) + normal * 0.102f, new Vector3(0, -135, 0));
+        mark.Renderer!.Material = Looks.Sprite(Box2Pictures.TriplePlate("b2_footMark", FootSymbol, FootLetter, FootNumber, round: true));
+        // The whole foot answers the double tap, not only the little plate.
+        mark.AddCollider(new Vector3(0, 0.02f, 0.08f), new Vector3(0.26f, h - 0.04f, 0.16f));
+        box.symbolOnFoot = mark;
+    }
+
+    // ---- the three thumb wheels ----
+
+    private static void BuildWheels(Scene scene, GameObject root, Box2 box)
+    {
+        // Each wheel lies flat, its axis vertical, set 0.13 m into its face so that its rim stands out.
+        box.boxWheel = BuildWheel(scene, root, "boxWheel", new Vector3(0, 0.5f, Front + 0.13f));
+        box.boxWheel2 = BuildWheel(scene, root, "boxWheel2", new Vector3(HalfX - 0.13f, 0.5f, -0.35f));
+        box.boxWheel3 = BuildWheel(scene, root, "boxWheel3", new Vector3(-HalfX + 0.13f, 0.5f, -0.35f));
+
+        box.boxWheelTouchPoint = WheelPlate(scene, root, "boxWheelTouchPoint", new Vector3(0, 0.2f, Front - 0.006f), 0f);
+        box.boxWheelTouchPoint2 = WheelPlate(scene, root, "boxWheelTouchPoint2", new Vector3(HalfX + 0.006f, 0.2f, -0.35f), -90f);
+        box.boxWheelTouchPoint3 = WheelPlate(scene, root, "boxWheelTouchPoint3", new Vector3(-HalfX - 0.006f, 0.2f, -0.35f), 90f);
+
+        SlotFrame(scene, root, "wheelSlot", new Vector3(0, 0.5f, Front - 0.008f), 0f);
+        SlotFrame(scene, root, "wheelSlot2", new Vector3(HalfX + 0.008f, 0.5f, -0.35f), -90f);
+        SlotFrame(scene, root, "wheelSlot3", new Vector3(-HalfX - 0.008f, 0.5f, -0.35f), 90f);
+    }
+
+    private static readonly Lazy<Mesh> WheelDisc = new(() => Meshes.Cylinder(0.24f, 0.12f, 48, "b2_wheelDisc"));
+    private static readonly Lazy<Mesh> WheelRib = new(() => Meshes.Box("b2_wheelRib", new Vector3(0.03f, 0.03f, 0.124f)));
+    private static readonly Lazy<Mesh> WheelMark = new(() => Meshes.Box("b2_wheelMark", new Vector3(0.12f, 0.03f, 0.006f)));
+
+    private static GameObject BuildWheel(Scene scene, GameObject root, string name, Vector3 position)
+    {
+        // Local z is the vertical axis: turning the wheel about its own z turns its world yaw.
+        var wheel = Pivot(scene, name, root, position, new Vector3(-90, 0, 0));
+        Make(scene, name + "Disc", wheel, WheelDisc.Value, Looks.Brass(), Vector3.Zero, new Vector3(90, 0, 0));
+        var ribs = Looks.Metal(Color.Hex(0x8C6A34), 0.45f);
+        for (int k = 0; k < 32; k++)
+        {
+            float a = k * 360f / 32;
+            float r = a * Rot.Deg2Rad;
+            Make(scene, name + "Rib", wheel, WheelRib.Value, ribs, new Vector3(MathF.Cos(r) * 0.238f, MathF.Sin(r) * 0.238f, 0), new Vector3(0, 0, a));
+        }
+        // A dark mark on the wheel's top tells how far it has turned.
+        Make(scene, name + "Mark", wheel, WheelMark.Value, Looks.Paint(Color.Hex(0x2A1A10)), new Vector3(0, 0.17f, 0.062f), new Vector3(0, 0, 90));
+        wheel.AddCollider(Vector3.Zero, new Vector3(0.52f, 0.52f, 0.18f));
+        return wheel;
+    }
+
+    private static GameObject WheelPlate(Scene scene, GameObject root, string name, Vector3 position, float yaw)
+    {
+        var plate = Picture(scene, name, root, Box2Pictures.WheelPlate(), new Vector2(0.5f, 0.25f), position, new Vector3(0, yaw, 0));
+        plate.Renderer!.Material = new Material(Surface.Metal, Color.White, Box2Pictures.WheelPlate()) { Roughness = 0.4f, Metallic = 0.8f };
+        plate.AddCollider(Vector3.Zero, new Vector3(0.5f, 0.25f, 0.02f));
+        return plate;
+    }
+
+    private static void SlotFrame(Scene scene, GameObject root, string name, Vector3 centre, float yaw)
+    {
+        var frame = Pivot(scene, name, root, centre, new Vector3(0, yaw, 0));
+        var brass = Looks.Brass();
+        Make(scene, name + "Top", frame, Meshes.Box("b2_slotBar", new Vector3(0.48f, 0.025f, 0.02f)), brass, new Vector3(0, 0.075f, 0));
+        Make(scene, name + "Bottom", frame, Meshes.Box("b2_slotBar", new Vector3(0.48f, 0.025f, 0.02f)), brass, new Vector3(0, -0.075f, 0));
+        Make(scene, name + "Left", frame, Meshes.Box("b2_slotSide", new Vector3(0.025f, 0.175f, 0.02f)), brass, new Vector3(-0.24f, 0, 0));
+        Make(scene, name + "Right", frame, Meshes.Box("b2_slotSide", new Vector3(0.025f, 0.175f, 0.02f)), brass, new Vector3(0.24f, 0, 0));
+        // The dark slot behind the wheel's rim.
+        Make(scene, name + "Shadow", frame, Meshes.Box("b2_slotShadow", new Vector3(0.46f, 0.125f, 0.004f)), Looks.Paint(Color.Hex(0x0E0906)), new Vector3(0, 0, 0.006f));
+    }
+
+    // ---- the lid with its rings ----
+
+    private static void BuildLid(Scene scene, GameObject root, Box2 box)
+    {
+        var rest = new Vector3(0, LidTop, RingCentreZ);
+        var raised = rest + new Vector3(0, LidRise, 0);
+        var lid = Pivot(scene, "boxTop", root, rest);
+        Make(scene, "lidPanel", lid, Meshes.Box("b2_lidPanel", new Vector3(1.56f, 0.1f, 1.38f)), Looks.Mahogany(), new Vector3(0, -0.05f, 0));
+        var brass = Looks.Brass();
+        Make(scene, "lidRimFront", lid, Meshes.Box("b2_lidRimX", new Vector3(1.6f, 0.03f, 0.03f)), brass, new Vector3(0, -0.012f, -0.69f));
+        Make(scene, "lidRimBack", lid, Meshes.Box("b2_lidRimX", new Vector3(1.6f, 0.03f, 0.03f)), brass, new Vector3(0, -0.012f, 0.69f));
+        Make(scene, "lidRimLeft", lid, Meshes.Box("b2_lidRimZ", new Vector3(0.03f, 0.03f, 1.38f)), brass, new Vector3(-0.79f, -0.012f, 0));
+        Make(scene, "lidRimRight", lid, Meshes.Box("b2_lidRimZ", new Vector3(0.03f, 0.03f, 1.38f)), brass, new Vector3(0.79f, -0.012f, 0));
+        // Brass lines between the rings and round the outside, fixed to the lid.
+        foreach (float r in new[] { 0.165f, 0.315f, 0.465f, 0.625f })
+            Make(scene, "ringLine", lid, Meshes.Torus(r, 0.006f, 64, 6, "b2_ringLine" + r.ToString(CultureInfo.InvariantCulture)), brass, new Vector3(0, 0.016f, 0));
+        Make(scene, "ringHub", lid, Meshes.Cylinder(0.16f, 0.03f, 40, "b2_ringHub"), brass, new Vector3(0, 0.02f, 0));
+        Make(scene, "ringHubCap", lid, Meshes.Sphere(0.05f, 20, 10, "b2_ringHubCap"), Looks.Gold(), new Vector3(0, 0.035f, 0));
+        box.boxTop = lid;
+
+        box.topCircle1 = BuildRing(scene, lid, "topCircle1", 0, k => Box2Pictures.SymbolTile(SymbolRing[k]));
+        box.topCircle2 = BuildRing(scene, lid, "topCircle2", 1, k => Box2Pictures.TextTile(LetterRing[k]));
+        box.topCircle3 = BuildRing(scene, lid, "topCircle3", 2, k => Box2Pictures.TextTile(NumberRing[k]));
+        box.symbol = Marker(box.topCircle1, 0, Array.IndexOf(SymbolRing, FootSymbol));
+        box.symbol2 = Marker(box.topCircle1, 0, Array.IndexOf(SymbolRing, CubeSymbol));
+        box.letter = Marker(box.topCircle2, 1, Array.IndexOf(LetterRing, FootLetter));
+        box.letter2 = Marker(box.topCircle2, 1, Array.IndexOf(LetterRing, CubeLetter));
+        box.number = Marker(box.topCircle3, 2, Array.IndexOf(NumberRing, FootNumber));
+        box.number2 = Marker(box.topCircle3, 2, Array.IndexOf(NumberRing, CubeNumber));
+
+        // The arrow: a brass cursor frame over the rings, open in the middle so the tiles under it show,
+        // with its point past the outer ring toward the front.
+        var arrow = Pivot(scene, "topArrow", lid, new Vector3(0, 0.032f, -0.40f));
+        foreach (float x in new[] { -0.075f, 0.075f })
+            Make(scene, "arrowRail", arrow, Meshes.Box("b2_arrowRail", new Vector3(0.014f, 0.012f, 0.49f)), Looks.Gold(), new Vector3(x, 0, -0.005f));
+        Make(scene, "arrowBridge", arrow, Meshes.Box("b2_arrowBridge", new Vector3(0.164f, 0.012f, 0.02f)), Looks.Gold(), new Vector3(0, 0, -0.24f));
+        Make(scene, "arrowPoint", arrow, Meshes.Extrude("b2_arrowPoint", [new(-0.08f, 0f), new(0f, -0.05f), new(0.08f, 0f)], 0.012f), Looks.Gold(),
+            new Vector3(0, 0, -0.25f), new Vector3(90, 0, 0));
+        arrow.AddCollider(Vector3.Zero, new Vector3(ArrowWidth, 0.04f, 0.5f));
+        box.topArrow = arrow;
+
+        // Under the lid: pillars that lift it, and the plate with the digits that unlock the gears.
+        for (int i = 0; i < 4; i++)
+            Make(scene, "lidPillar" + i, lid, Meshes.Cylinder(0.035f, 0.62f, 16, "b2_lidPillar"), brass,
+                new Vector3(((i & 1) == 0 ? -1 : 1) * 0.66f, -0.39f, ((i & 2) == 0 ? -1 : 1) * 0.56f));
+        var plaque = Picture(scene, "lidPlaque", lid, Box2Pictures.DigitPlate("b2_plaque470", Box2.UnlockCode), new Vector2(0.5f, 0.25f),
+            new Vector3(0, -0.27f, -0.64f));
+        plaque.Renderer!.Material = new Material(Surface.Metal, Color.White, Box2Pictures.DigitPlate("b2_plaque470", Box2.UnlockCode)) { Roughness = 0.45f, Metallic = 0.5f };
+        Make(scene, "lidPlaqueStem", lid, Meshes.Box("b2_plaqueStem", new Vector3(0.04f, 0.16f, 0.02f)), brass, new Vector3(0, -0.1f, -0.64f));
+
+        lid.AddClips()
+            .Add(new Clip("b2_topOpen").Move(lid, (0f, rest), (0.35f, rest + new Vector3(0, 0.03f, 0)), (2.2f, raised)).With(Ease.InOut))
+            .Add(new Clip("b2_topBoxClose").Move(lid, (0f, raised), (1.5f, rest + new Vector3(0, 0.01f, 0)), (1.7f, rest)).With(Ease.InOut));
+    }
+
+    private static GameObject BuildRing(Scene scene, GameObject lid, string name, int index, Func<int, Texture> tile)
+    {
+        // The ring object is what the wheel sets: its local z stands up. Its face is built in an
+        // upright frame (y up) under it, where tile k sits at 180 + 30 k degrees clockwise from +z.
+        var ring = Pivot(scene, name, lid, new Vector3(0, 0.012f, 0), new Vector3(-90, 0, 0));
+        var face = Pivot(scene, name + "Face", ring, Vector3.Zero, new Vector3(90, 0, 0));
+        var ebony = Looks.Walnut();
+        ebony.BaseColor = index == 1 ? Color.Hex(0x6A4A36) : Color.Hex(0x4A3224);
+        Make(scene, name + "Band", face, FlatRing("b2_ring" + index, RingInner[index], RingOuter[index], 0.02f, 72), ebony, Vector3.Zero);
+        float r = (RingInner[index] + RingOuter[index]) / 2;
+        var quad = Meshes.Quad(TileSize[index], TileSize[index], "b2_tile" + index);
+        for (int k = 0; k < TilesPerRing; k++)
+        {
+            float phi = 180f + 30f * k;
+            float a = phi * Rot.Deg2Rad;
+            // Each tile reads upright from outside the ring: its top points at the centre.
+            var t = Make(scene, name + "Tile" + k, face, quad, Looks.Sprite(tile(k)),
+                new Vector3(MathF.Sin(a) * r, 0.0105f, MathF.Cos(a) * r), new Vector3(90, phi + 180f, 0));
+            t.Renderer!.Material.Roughness = 0.55f;
+        }
+        return ring;
+    }
+
+    /// <summary>Gives tile k of a ring a collider as wide as the arrow's tolerance at that radius.</summary>
+    private static GameObject Marker(GameObject ring, int index, int k)
+    {
+        if (k < 0) throw new InvalidOperationException("a marker's tile is missing from its ring");
+        var tile = ring.Find(ring.Name + "Tile" + k)!;
+        float r = (RingInner[index] + RingOuter[index]) / 2;
+        float width = 2 * r * MathF.Tan(MarkerTolerance * Rot.Deg2Rad) - ArrowWidth;
+        // The tile faces up with its local z pointing down: the collider rises a little above it.
+        tile.AddCollider(new Vector3(0, 0, -0.005f), new Vector3(width, 0.04f, 0.02f));
+        return tile;
+    }
+
+    /// <summary>A flat ring in the x-z plane, <paramref name="height"/> thick, with its walls.</summary>
+    public static Mesh FlatRing(string name, float inner, float outer, float height, int segments)
+    {
+        var p = new List<float>();
+        var n = new List<float>();
+        var uv = new List<float>();
+        var idx = new List<int>();
+        float h = height / 2;
+
+        int V(Vector3 pos, Vector3 normal, Vector2 t)
+        {
+            p.Add(pos.X); p.Add(pos.Y); p.Add(pos.Z);
+            n.Add(normal.X); n.Add(normal.Y); n.Add(normal.Z);
+            uv.Add(t.X); uv.Add(t.Y);
+            return p.Count / 3 - 1;
+        }
+
+        void Quad(int a, int b, int c, int d, Vector3 outward)
+        {
+            foreach (var (i0, i1, i2) in new[] { (a, b, c), (a, c, d) })
+            {
+                var pa = new Vector3(p[i0 * 3], p[i0 * 3 + 1], p[i0 * 3 + 2]);
+                var pb = new Vector3(p[i1 * 3], p[i1 * 3 + 1], p[i1 * 3 + 2]);
+                var pc = new Vector3(p[i2 * 3], p[i2 * 3 + 1], p[i2 * 3 + 2]);
+                bool flip = Vector3.Dot(Vector3.Cross(pb - pa, pc - pa), outward) < 0;
+                idx.Add(i0);
+                idx.Add(flip ? i2 : i1);
+                idx.Add(flip ? i1 : i2);
+            }
+        }
+
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = MathF.Tau * i / segments, a1 = MathF.Tau * (i + 1) / segments;
+            var d0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0));
+            var d1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1));
+            float u0 = i / (float)segments * 6, u1 = (i + 1) / (float)segments * 6;
+            foreach (float y in new[] { h, -h })
+            {
+                var up = new Vector3(0, MathF.Sign(y), 0);
+                Quad(V(d0 * inner + up * h, up, new(u0, 0)), V(d0 * outer + up * h, up, new(u0, 1)),
+                    V(d1 * outer + up * h, up, new(u1, 1)), V(d1 * inner + up * h, up, new(u1, 0)), up);
+            }
+            Quad(V(d0 * outer + new Vector3(0, -h, 0), d0, new(u0, 0)), V(d1 * outer + new Vector3(0, -h, 0), d1, new(u1, 0)),
+                V(d1 * outer + new Vector3(0, h, 0), d1, new(u1, 0.1f)), V(d0 * outer + new Vector3(0, h, 0), d0, new(u0, 0.1f)), (d0 + d1) / 2);
+            Quad(V(d0 * inner + new Vector3(0, -h, 0), -d0, new(u0, 0)), V(d1 * inner + new Vector3(0, -h, 0), -d1, new(u1, 0)),
+                V(d1 * inner + new Vector3(0, h, 0), -d1, new(u1, 0.1f)), V(d0 * inner + new Vector3(0, h, 0), -d0, new(u0, 0.1f)), -(d0 + d1) / 2);
+        }
+        return new Mesh(name, p.ToArray(), n.ToArray(), uv.ToArray(), idx.ToArray());
+    }
+
+    // ---- the gear console along the front edge ----
+
+    /// <summary>World x of the three gears and their circle buttons; seen from the console's pose, +x is on the left.</summary>
+    public static readonly float[] GearX = [0.62f, 0.22f, -0.18f];
+    public const float GearZ = -1.22f;
+    /// <summary>The row of the clock plate and the gear cylinders, nearer the lid.</summary>
+    private const float BackRowZ = -0.98f;
+    private const float ConsoleTop = 0.80f;
+
+    private static void BuildConsole(Scene scene, GameObject root, Box2 box)
+    {
+        Make(scene, "consolePlate", root, Meshes.Box("b2_consolePlate", new Vector3(2.04f, 0.02f, 0.52f)), Looks.Brass(), new Vector3(0, ConsoleTop - 0.01f, -1.14f));
+        Make(scene, "consoleEdge", root, Meshes.Box("b2_consoleEdge", new Vector3(2.08f, 0.035f, 0.03f)), Looks.Walnut(), new Vector3(0, ConsoleTop, -0.865f));
+
+        // The console is read from behind, leaning over the lid: 12 o'clock on every dial points to the front.
+        var flatToFront = new Vector3(90, 180, 0);
+        var dialMesh = Meshes.Quad(0.28f, 0.28f, "b2_gearDial");
+        var gearMesh = Meshes.Extrude("b2_innerGear", Meshes.GearOutline(0.105f, 0.088f, 16), 0.016f);
+        var pointerMesh = Meshes.Extrude("b2_gearPointer", [new(-0.016f, 0.03f), new(0.016f, 0.03f), new(0.008f, 0.095f), new(0f, 0.108f), new(-0.008f, 0.095f)], 0.022f);
+        var buttonMesh = Meshes.Cylinder(0.05f, 0.03f, 32, "b2_circleButton");
+        box.innerGears = new GameObject[3];
+        box.buttons2 = new GameObject[3];
+        for (int j = 0; j < 3; j++)
+        {
+            var c = new Vector3(GearX[j], ConsoleTop, GearZ);
+            var dial = Make(scene, "gearDial" + j, root, dialMesh, Looks.Sprite(Box2Pictures.GearDial()), c + new Vector3(0, 0.002f, 0), flatToFront);
+            dial.Renderer!.Material.Roughness = 0.6f;
+            // Local z up: a step about it turns the gear clockwise as seen from above, one hour per press.
+            var gear = Make(scene, "innerGear" + j, root, gearMesh, Looks.Brass(), c + new Vector3(0, 0.013f, 0), new Vector3(-90, 0, 0));
+            Make(scene, "gearPointer" + j, gear, pointerMesh, Looks.Paint(Color.Hex(0x9A1C16), 0.4f), Vector3.Zero);
+            box.innerGears[j] = gear;
+
+            var button = Make(scene, "circleButton" + j, root, buttonMesh, Looks.Gold(), c + new Vector3(0, 0.036f, 0));
+            Make(scene, "circleButtonCap" + j, button, Meshes.Cylinder(0.036f, 0.006f, 24, "b2_circleButtonCap"), Looks.Paint(Color.Hex(0x2B2F36), 0.35f), new Vector3(0, 0.016f, 0));
+            // The whole gear answers the press, not only the small button on its hub.
+            button.AddCollider(new Vector3(0, -0.01f, 0), new Vector3(0.22f, 0.06f, 0.22f));
+            var up = button.LocalPosition;
+            button.AddClips().Add(new Clip("b2_butt2" + j).Move(button, (0f, up), (0.08f, up - new Vector3(0, 0.012f, 0)), (0.2f, up)));
+            box.buttons2[j] = button;
+        }
+
+        var plate = Picture(scene, "clockPlate", root, Box2Pictures.ClockPlate(ClockHours), new Vector2(1.2f, 0.2f),
+            new Vector3(GearX[1], ConsoleTop + 0.003f, BackRowZ), flatToFront);
+        plate.Renderer!.Material = new Material(Surface.Metal, Color.White, Box2Pictures.ClockPlate(ClockHours)) { Roughness = 0.5f, Metallic = 0.3f };
+
+        // The gear button, red enamel with a brass gear on it.
+        var gb = Make(scene, "buttonForGears", root, Meshes.Cylinder(0.085f, 0.04f, 40, "b2_gearButton"), Looks.Paint(Color.Hex(0x8E1A14), 0.35f),
+            new Vector3(-0.62f, ConsoleTop + 0.02f, GearZ));
+        Make(scene, "gearButtonRim", gb, Meshes.Torus(0.085f, 0.01f, 40, 8, "b2_gearButtonRim"), Looks.Brass(), new Vector3(0, 0.018f, 0));
+        Make(scene, "gearButtonEmblem", gb, Meshes.Extrude("b2_gearEmblem", Meshes.GearOutline(0.05f, 0.038f, 10), 0.008f), Looks.Gold(),
+            new Vector3(0, 0.022f, 0), new Vector3(90, 0, 0));
+        gb.AddCollider(Vector3.Zero, new Vector3(0.2f, 0.06f, 0.2f));
+        var gbUp = gb.LocalPosition;
+        gb.AddClips().Add(new Clip("b2_buttonForGears").Move(gb, (0f, gbUp), (0.1f, gbUp - new Vector3(0, 0.015f, 0)), (0.28f, gbUp)));
+        box.buttonForGears = gb;
+
+        // Three gear cylinders beside it; the third, banded in red, is the one that matters.
+        var drum = Meshes.Extrude("b2_gearCylinder", Meshes.GearOutline(0.065f, 0.054f, 12), 0.1f);
+        float[] xs = [-0.44f, -0.64f, -0.84f];
+        box.gearCylinders = new GameObject[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var rest = new Vector3(xs[i], ConsoleTop + 0.05f, BackRowZ);
+            var cyl = Make(scene, "gearCylinder" + i, root, drum, Looks.Brass(), rest, new Vector3(-90, 0, 0));
+            Make(scene, "gearCylinderCap" + i, cyl, Meshes.Cylinder(0.03f, 0.012f, 20, "b2_gearCylinderCap"), Looks.Iron(), new Vector3(0, 0, 0.055f), new Vector3(90, 0, 0));
+            if (i == 2)
+                Make(scene, "gearCylinderBand", cyl, Meshes.Cylinder(0.058f, 0.03f, 28, "b2_gearCylinderBand"), Looks.Paint(Color.Hex(0x9A1C16), 0.4f), Vector3.Zero, new Vector3(90, 0, 0));
+            var clip = new Clip("b2_gearCylinder" + i);
+            if (i < 2)
+            {
+                // The first two rise, spin a full turn and sink back, each time their setting is confirmed.
+                var up = rest + new Vector3(0, 0.06f, 0);
+                clip.Move(cyl, (0f, rest), (0.35f, up), (1.25f, up), (1.6f, rest))
+                    .TurnEuler(cyl, (0f, new Vector3(-90, 0, 0)), (0.35f, new Vector3(-90, 0, 0)), (0.65f, new Vector3(-90, 120, 0)),
+                        (0.95f, new Vector3(-90, 240, 0)), (1.25f, new Vector3(-90, 360, 0))).With(Ease.Linear);
+            }
+            else
+            {
+                // The third rises for good with a half turn: the gears have been set right.
+                var up = rest + new Vector3(0, 0.05f, 0);
+                clip.Move(cyl, (0f, rest), (0.6f, up))
+                    .TurnEuler(cyl, (0f, new Vector3(-90, 0, 0)), (0.3f, new Vector3(-90, 90, 0)), (0.6f, new Vector3(-90, 180, 0)));
+            }
+            cyl.AddClips().Add(clip);
+            box.gearCylinders[i] = cyl;
+        }
+
+        box.buttons2TapPoint = Area(scene, "buttons2TapPoint", root, new Vector3(0, 0.975f, -1.14f), new Vector3(2.04f, 0.03f, 0.54f));
+    }
+
+    // ---- the small box on the back strip ----
+
+    /// <summary>The small box stands turned so that its pictures read upright from its zoom pose.</summary>
+    public const float SmallBoxYaw = -145f;
+
+    private static void BuildSmallBox(Scene scene, GameObject root, Box2 box)
+    {
+        var small = Pivot(scene, "boxSmall", root, new Vector3(0.12f, Top, 0.87f), new Vector3(0, SmallBoxYaw, 0));
+        var wood = Looks.Mahogany();
+        const float s = 0.34f, wall = 0.03f, height = 0.3f;
+        Make(scene, "smallFloor", small, Meshes.Box("b2_smallFloor", new Vector3(s, wall, s)), wood, new Vector3(0, wall / 2, 0));
+        Make(scene, "smallWallL", small, Meshes.Box("b2_smallWallX", new Vector3(wall, height, s)), wood, new Vector3(-s / 2 + wall / 2, height / 2, 0));
+        Make(scene, "smallWallR", small, Meshes.Box("b2_smallWallX", new Vector3(wall, height, s)), wood, new Vector3(s / 2 - wall / 2, height / 2, 0));
+        Make(scene, "smallWallF", small, Meshes.Box("b2_smallWallZ", new Vector3(s - 2 * wall, height, wall)), wood, new Vector3(0, height / 2, -s / 2 + wall / 2));
+        Make(scene, "smallWallB", small, Meshes.Box("b2_smallWallZ", new Vector3(s - 2 * wall, height, wall)), wood, new Vector3(0, height / 2, s / 2 - wall / 2));
+        var brass = Looks.Brass();
+        for (int i = 0; i < 4; i++)
+            Make(scene, "smallCorner" + i, small, Meshes.Box("b2_smallCorner", new Vector3(0.035f, height + 0.01f, 0.035f)), brass,
+                new Vector3(((i & 1) == 0 ? -1 : 1) * s / 2, height / 2, ((i & 2) == 0 ? -1 : 1) * s / 2));
+
+        // The lid is hinged on the edge toward the lid of the chest and opens away from the viewer.
+        var hinge = Pivot(scene, "smallLidHinge", small, new Vector3(0, height, s / 2));
+        Make(scene, "smallLid", hinge, Meshes.Box("b2_smallLid", new Vector3(s + 0.01f, 0.035f, s + 0.01f)), wood, new Vector3(0, 0.018f, -s / 2));
+        Make(scene, "smallLidKnob", hinge, Meshes.Sphere(0.022f, 12, 8, "b2_smallLidKnob"), brass, new Vector3(0, 0.045f, -s + 0.04f));
+
+        // The cube inside: its top shows the digits for the back buttons; its front face, turned up
+        // at the end, shows the second set.
+        var cube = Pivot(scene, "smallCube", small, new Vector3(0, wall + 0.115f, 0));
+        Make(scene, "smallCubeBody", cube, Meshes.Box("b2_smallCube", new Vector3(0.23f, 0.23f, 0.23f)), Looks.Oak(), Vector3.Zero);
+        var digits = Box2Pictures.DigitPlate("b2_cube254", Box2.SymbolCode, 512, 320);
+        var top = Picture(scene, "smallCubeDigits", cube, digits, new Vector2(0.21f, 0.13f), new Vector3(0, 0.1155f, 0), new Vector3(90, 0, 0));
+        top.Renderer!.Material = Looks.Sprite(digits);
+        var mark = Box2Pictures.TriplePlate("b2_cubeMark", CubeSymbol, CubeLetter, CubeNumber, round: false);
+        var front = Picture(scene, "smallCubeMark", cube, mark, new Vector2(0.21f, 0.105f), new Vector3(0, 0, -0.1155f));
+        front.Renderer!.Material = Looks.Sprite(mark);
+
+        small.AddCollider(new Vector3(0, height / 2, 0), new Vector3(s + 0.02f, height + 0.04f, s + 0.02f));
+        var closed = Vector3.Zero;
+        var open = new Vector3(110, 0, 0);
+        var cubeRest = cube.LocalPosition;
+        var cubeUp = cubeRest + new Vector3(0, 0.21f, 0);
+        small.AddClips()
+            .Add(new Clip("b2_boxSmall").TurnEuler(hinge, (0f, closed), (0.9f, open)).With(Ease.InOut))
+            // The cube rises clear of the walls, rolls its front face up and settles again; the lid stays open.
+            .Add(new Clip("b2_smallCubeRotate")
+                .TurnEuler(hinge, (0f, open), (2.1f, open))
+                .Move(cube, (0f, cubeRest), (0.5f, cubeUp), (1.5f, cubeUp), (2.1f, cubeRest))
+                .TurnEuler(cube, (0f, Vector3.Zero), (0.5f, Vector3.Zero), (1.5f, new Vector3(90, 0, 0))));
+        box.boxSmall = small;
+    }
+
+    // ---- the symbol buttons at the back ----
+
+    /// <summary>World x of the symbol buttons 0, 1, 2: seen from the back, +x is on the left.</summary>
+    public static readonly float[] SymbolButtonX = [0.42f, 0f, -0.42f];
+    public const float SymbolButtonY = 0.05f;
+
+    private static void BuildSymbolButtons(Scene scene, GameObject root, Box2 box)
+    {
+        Make(scene, "symbolPlate", root, Meshes.Box("b2_symbolPlate", new Vector3(1.36f, 0.46f, 0.02f)), Looks.Brass(), new Vector3(0, SymbolButtonY, Back + 0.01f));
+        box.sprites = Box2Pictures.ButtonSprites();
+        box.buttons = new GameObject[3];
+        var mesh = Meshes.Box("b2_symbolButton", new Vector3(0.3f, 0.3f, 0.06f));
+        for (int i = 0; i < 3; i++)
+        {
+            var b = Solid(scene, "symbolButton" + i, root, mesh, Looks.Gold(), new Vector3(SymbolButtonX[i], SymbolButtonY, Back + 0.05f));
+            var display = Picture(scene, "symbolButt" + i, b, box.sprites[0], new Vector2(0.25f, 0.25f), new Vector3(0, 0, 0.031f), new Vector3(0, 180, 0));
+            display.Renderer!.Material = Looks.Sprite(box.sprites[0]);
+            b.AddClips().Add(PressClip("b2_butt" + i, b, new Vector3(0, 0, -0.025f)));
+            box.buttons[i] = b;
+        }
+        box.buttonsTapPoint = Area(scene, "buttonsTapPoint", root, new Vector3(0, SymbolButtonY, Back + 0.13f), new Vector3(1.4f, 0.46f, 0.02f));
+    }
+
+    // ---- on the table ----
+
+    private static void BuildTableItems(Scene scene, GameObject root, Box2 box)
+    {
+        // The paper lies so that it reads upright from its zoom pose.
+        var paperPos = new Vector3(-1.5f, TableTop + 0.004f, -0.36f);
+        var paper = Make(scene, "piecePaper", root, Meshes.Quad(0.6f, 0.42f, "b2_paper"), Looks.Sprite(Box2Pictures.PaperKey()), paperPos);
+        paper.Rotation = FlatFacing(Box2.PaperPose);
+        paper.AddCollider(Vector3.Zero, new Vector3(0.6f, 0.42f, 0.02f));
+        box.piecePaper = paper;
+
+        box.envelope = LetterEnvelope.Create(scene, "envelope", root);
+        box.envelope.LocalPosition = new Vector3(1.65f, TableTop + 0.002f, -1.15f);
+        box.envelope.LocalRotation = Rot.Euler(0, -22, 0);
+    }
+
+    /// <summary>
+    /// The rotation of a picture lying face up whose top points where the camera of the pose has its
+    /// screen's top: it then reads upright from that pose.
+    /// </summary>
+    public static Quaternion FlatFacing(in BoxController.ZoomPose pose)
+    {
+        var up = Rot.Up(Rot.Euler(pose.Angles));
+        var flatUp = Vector3.Normalize(new Vector3(up.X, 0, up.Z));
+        return Rot.LookRotation(new Vector3(0, -1, 0), flatUp);
+    }
+}

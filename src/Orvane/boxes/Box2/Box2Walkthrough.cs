@@ -1,0 +1,145 @@
+using System.Numerics;
+using Orvane.BoxScene;
+using Orvane.Platform;
+
+namespace Orvane.Boxes.Box2;
+
+/// <summary>
+/// The way through box 2 from a stored stage to the open door, step by step, through taps and
+/// drags at the parts, reading the clues as a player would. Each step yields its name once done,
+/// so a caller can look in between.
+/// </summary>
+public static class Box2Walkthrough
+{
+    public static IEnumerable<string> Steps(BoxWalker w, int storedStage)
+    {
+        var box = (Box2)w.Box;
+        w.Enter();
+        yield return "entered";
+
+        if (storedStage < 1)
+        {
+            w.ZoomOn(box.symbolOnFoot);
+            yield return "mark on the foot";
+            w.ZoomOut();
+            foreach (var step in TurnSet(w, box, box.symbol, box.letter, box.number)) yield return step;
+            yield return "small box opened";
+            w.WaitForAutoZoomOut();
+            w.Host.Wait(0.6f);
+            w.ZoomOn(box.boxSmall);
+            yield return "digits in the small box";
+            w.ZoomOut();
+            w.ZoomOn(box.piecePaper);
+            yield return "paper";
+            w.ZoomOut();
+        }
+
+        if (storedStage < 2)
+        {
+            w.ZoomOn(box.buttonsTapPoint);
+            yield return "symbol buttons";
+            SetSymbols(w, box, Box2.SymbolCode);
+            yield return "lid raised";
+            w.WaitForAutoZoomOut();
+            // The lid takes a little over two seconds to rise and show the plate under it.
+            w.Host.Wait(1.6f);
+            yield return "digits under the lid";
+        }
+
+        if (storedStage < 3)
+        {
+            w.ZoomOn(box.buttonsTapPoint);
+            SetSymbols(w, box, Box2.UnlockCode);
+            yield return "gears unlocked";
+            w.ZoomOut();
+        }
+
+        if (storedStage < 4)
+        {
+            w.ZoomOn(box.buttons2TapPoint);
+            yield return "gear console";
+            SetGears(w, box, 10, 0, 8);
+            yield return "gears set";
+            w.Tap(box.buttonForGears);
+            yield return "gear button pressed";
+            w.WaitForAutoZoomOut();
+        }
+        // The lid comes down and the small cube rolls its last face up (after a restore it waits 1.2 s first).
+        w.Host.Wait(2.2f);
+        w.ZoomOn(box.boxSmall);
+        yield return "cube turned";
+        w.ZoomOut();
+
+        foreach (var step in TurnSet(w, box, box.symbol2, box.letter2, box.number2)) yield return step;
+        yield return "door opening";
+        w.Host.Wait(2.5f);
+        yield return "complete";
+    }
+
+    /// <summary>Turns each ring, from its wheel's zoom pose, until the marker stands under the arrow.</summary>
+    private static IEnumerable<string> TurnSet(BoxWalker w, Box2 box, GameObject onRing1, GameObject onRing2, GameObject onRing3)
+    {
+        var wheels = new[] { (box.boxWheelTouchPoint, box.boxWheel, box.topCircle1, onRing1),
+            (box.boxWheelTouchPoint2, box.boxWheel2, box.topCircle2, onRing2),
+            (box.boxWheelTouchPoint3, box.boxWheel3, box.topCircle3, onRing3) };
+        for (int i = 0; i < wheels.Length; i++)
+        {
+            var (touchPoint, wheel, ring, marker) = wheels[i];
+            if (MathF.Abs(DegreesToArrow(box, ring, marker)) < 1f) continue;
+            if (box.zoomOnBox) w.ZoomOut();
+            w.ZoomOn(touchPoint);
+            TurnUntilUnderArrow(w, box, wheel, ring, marker);
+            yield return "wheel " + (i + 1);
+        }
+    }
+
+    /// <summary>
+    /// Drags a wheel in a few strokes until the ring's marker meets the arrow: a wheel turns
+    /// 0.2 degrees back for every pixel the pointer moves right or up.
+    /// </summary>
+    public static void TurnUntilUnderArrow(BoxWalker w, Box2 box, GameObject wheel, GameObject ring, GameObject marker)
+    {
+        for (int stroke = 0; stroke < 6; stroke++)
+        {
+            float degrees = DegreesToArrow(box, ring, marker);
+            if (MathF.Abs(degrees) < 0.5f) return;
+            float pixels = -Math.Clamp(degrees, -80f, 80f) / box._sensitivity;
+            var p = w.Driver.ScreenPoint(wheel);
+            w.Driver.PressAt(p);
+            w.Driver.MoveTo(p + new Vector2(pixels / 2, pixels / 2), 20);
+            w.Driver.Release();
+        }
+    }
+
+    /// <summary>How far a ring must turn (degrees of yaw, -180 to 180) to bring a marker under the arrow.</summary>
+    public static float DegreesToArrow(Box2 box, GameObject ring, GameObject marker)
+    {
+        var centre = ring.Position;
+        float Angle(Vector3 p) => MathF.Atan2(p.X - centre.X, p.Z - centre.Z) * Rot.Rad2Deg;
+        float d = Angle(box.topArrow.Collider!.WorldBounds.Center) - Angle(marker.Collider!.WorldBounds.Center);
+        d %= 360f;
+        if (d > 180f) d -= 360f;
+        if (d <= -180f) d += 360f;
+        return d;
+    }
+
+    /// <summary>Presses each symbol button until it shows the symbol of its digit, from left to right.</summary>
+    public static void SetSymbols(BoxWalker w, Box2 box, string digits)
+    {
+        for (int i = 0; i < digits.Length; i++)
+        {
+            int presses = ((digits[i] - '0') - box.ints[i] + 8) % 8;
+            for (int k = 0; k < presses; k++) w.Tap(box.buttons[i]);
+        }
+    }
+
+    /// <summary>Presses each circle button until its gear points at the given hour (12 o'clock is 0).</summary>
+    public static void SetGears(BoxWalker w, Box2 box, params int[] hours)
+    {
+        for (int j = 0; j < hours.Length; j++)
+        {
+            int presses = (hours[j] % 12 - box.ints2[j] + 12) % 12;
+            for (int k = 0; k < presses; k++) w.Tap(box.buttons2[j]);
+        }
+    }
+}

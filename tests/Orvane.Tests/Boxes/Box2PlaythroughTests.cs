@@ -1,0 +1,97 @@
+using Orvane.Boxes.Box2;
+using Orvane.Platform;
+using Orvane.Shell;
+using Xunit;
+
+namespace Orvane.Tests.Boxes;
+
+public class Box2PlaythroughTests
+{
+    /// <summary>Plays box 2 from the given stored stage to its opened door, checking what each step stored and showed.</summary>
+    private static void PlayFrom(int storedStage)
+    {
+        using var kit = new BoxTestKit(SceneNames.Box2, p => { if (storedStage > 0) p.SetInt(Keys.Box2Data, storedStage); });
+        var box = kit.Controller<Box2>();
+        var steps = new List<string>();
+        int stageBefore = storedStage;
+        foreach (var step in Box2Walkthrough.Steps(kit.Walker, storedStage))
+        {
+            steps.Add(step);
+            switch (step)
+            {
+                case "entered":
+                    Assert.Equal(storedStage, kit.Stage(2));
+                    Assert.Equal(storedStage >= 1, box.boxSmallIsOpen);
+                    Assert.Equal(storedStage >= 2, box.boxTopIsOpen);
+                    Assert.Equal(storedStage >= 3, box.canPressCircleButtons);
+                    Assert.Equal(storedStage >= 4, box.gearsOK);
+                    break;
+                case "wheel 1" or "wheel 2":
+                    // Part of a set under the arrow opens nothing yet.
+                    Assert.Equal(stageBefore, kit.Stage(2));
+                    Assert.False(box.levelComplete);
+                    break;
+                case "small box opened":
+                    Assert.All(box.symbolLetterNumberOK, Assert.True);
+                    Assert.True(box.boxSmallIsOpen);
+                    Assert.Equal(1, kit.Stage(2));
+                    Assert.Equal("b2_boxSmall", box.boxSmall.Clips!.LastPlayed);
+                    Assert.False(box.zoomOutButton.Visible);
+                    break;
+                case "lid raised":
+                    Assert.Equal("254", string.Concat(box.ints));
+                    Assert.True(box.boxTopIsOpen);
+                    Assert.Equal(2, kit.Stage(2));
+                    Assert.Equal("b2_topOpen", box.boxTop.Clips!.LastPlayed);
+                    break;
+                case "gears unlocked":
+                    Assert.True(box.canPressCircleButtons);
+                    Assert.Equal(3, kit.Stage(2));
+                    // This step leaves the camera where it is.
+                    Assert.True(box.zoomOnBox);
+                    break;
+                case "gears set":
+                    Assert.Equal([10, 0, 8], box.ints2);
+                    Assert.Equal(3, kit.Stage(2));
+                    break;
+                case "gear button pressed":
+                    Assert.True(box.gearsOK);
+                    Assert.Equal(4, kit.Stage(2));
+                    Assert.Equal("b2_topBoxClose", box.boxTop.Clips!.LastPlayed);
+                    Assert.Equal("b2_gearCylinder2", box.gearCylinders[2].Clips!.LastPlayed);
+                    break;
+                case "cube turned":
+                    Assert.Equal("b2_smallCubeRotate", box.boxSmall.Clips!.LastPlayed);
+                    Assert.False(box.boxSmall.Clips.IsPlaying);
+                    break;
+                case "door opening":
+                    Assert.All(box.symbolLetterNumberOK2, Assert.True);
+                    Assert.True(box.levelComplete);
+                    Assert.Equal(Keys.BoxComplete, kit.Stage(2));
+                    Assert.Contains("doorOpening", ClipHistory.Played);
+                    Assert.Contains("b2_endLevel", ClipHistory.Played);
+                    Assert.False(kit.Prefs.HasKey(Keys.LevelNr));
+                    break;
+                case "complete":
+                    Assert.Equal("3", kit.Prefs.GetString(Keys.LevelNr));
+                    Assert.False(box.homeButton.Visible);
+                    Assert.True(box.continueButton.VisibleInHierarchy);
+                    break;
+            }
+            stageBefore = kit.Stage(2);
+        }
+        Assert.Equal("complete", steps[^1]);
+        if (storedStage == 0) Assert.Contains("small box opened", steps);
+        if (storedStage < 4) Assert.Contains("gear button pressed", steps);
+    }
+
+    [Fact]
+    public void Fresh_save_to_the_open_door() => PlayFrom(0);
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Every_stored_stage_to_the_open_door(int stage) => PlayFrom(stage);
+}
