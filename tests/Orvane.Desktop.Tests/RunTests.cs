@@ -35,7 +35,8 @@ public sealed class RunTests : IDisposable
         // A private runtime folder keeps this pair apart from any other game of the same user.
         var runtime = Path.Combine(_folder, "runtime");
         Directory.CreateDirectory(runtime);
-        File.SetUnixFileMode(runtime, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(runtime, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         var env = new Dictionary<string, string> { ["XDG_RUNTIME_DIR"] = runtime };
         string firstLog = Path.Combine(_folder, "first", "orvane.log");
 
