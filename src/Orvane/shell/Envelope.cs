@@ -33,7 +33,7 @@ public static class LetterEnvelope
         var flap = scene.Create(name + "Flap", root);
         flap.LocalPosition = new Vector3(0, PaperThickness + 0.0006f, Depth / 2 - 0.001f);
         flap.LocalRotation = Rot.Euler(90, 0, 0);
-        flap.SetMesh(FlapMesh.Value, new Material(Surface.Paper, Color.Hex(0xE9DDC4), ProceduralTextures.Paper));
+        flap.SetMesh(FlapMesh.Value, new Material(Surface.Paper, Color.Hex(0xD2BC94), ProceduralTextures.Paper));
 
         var seal = scene.Create(name + "Seal", root);
         seal.LocalPosition = new Vector3(0, PaperThickness + 0.0012f + 0.0022f, -0.004f);
