@@ -26,6 +26,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public RMesh Mesh;
         public Texture? Texture;
         public float Depth;
+        /// <summary>Radius of the part's bounding sphere; only props (not floors, walls, ceilings) cast shadows.</summary>
+        public float Radius;
     }
 
     private sealed class GpuMesh
@@ -137,13 +139,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < _opaqueCount; i++)
         {
             ref readonly var item = ref _opaque[i];
+            // A room's floor, walls and ceiling only receive: a ceiling would otherwise shade everything.
+            if (_hasProps && item.Radius > PropRadius) continue;
             Raylib.DrawMesh(item.Mesh, material, Matrix4x4.Transpose(item.Object.WorldMatrix));
         }
         _shadow.End();
         _shadowDrawn = true;
     }
 
-    private void AddBounds(GameObject o, Mesh mesh)
+    private float AddBounds(GameObject o, Mesh mesh)
     {
         var centre = o.TransformPoint(mesh.LocalBounds.Center);
         var scale = o.LossyScale;
@@ -151,9 +155,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var r = new Vector3(radius);
         if (!_hasAny) { _allMin = centre - r; _allMax = centre + r; _hasAny = true; }
         else { _allMin = Vector3.Min(_allMin, centre - r); _allMax = Vector3.Max(_allMax, centre + r); }
-        if (radius > PropRadius) return;
+        if (radius > PropRadius) return radius;
         if (!_hasProps) { _propsMin = centre - r; _propsMax = centre + r; _hasProps = true; }
         else { _propsMin = Vector3.Min(_propsMin, centre - r); _propsMax = Vector3.Max(_propsMax, centre + r); }
+        return radius;
     }
 
     private void Collect(GameObject o, Vector3 camPos, Vector3 camForward)
@@ -177,7 +182,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 if (_opaqueCount == _opaque.Length) Array.Resize(ref _opaque, _opaque.Length * 2);
                 _opaque[_opaqueCount++] = item;
-                if (r.Material.Surface != Surface.Emissive) AddBounds(o, r.Mesh);
+                _opaque[_opaqueCount - 1].Radius = r.Material.Surface != Surface.Emissive ? AddBounds(o, r.Mesh) : float.MaxValue;
             }
         }
         var children = o.Children;
