@@ -109,6 +109,9 @@ public static class Box1Builder
                 centre + new Vector3(-0.08f, offsets[i].X, offsets[i].Y), new Vector3(0, 0, 90));
             b.Renderer!.Tint = Color.Black;
             b.AddClips().Add(PressClip("b1_butt" + i, b, new Vector3(0.03f, 0, 0)));
+            // A brass collar that stays brass, so an unlit button still reads as a button.
+            Make(scene, "goldenButtonRim" + i, root, Meshes.Torus(0.14f, 0.025f, 32, 10, "buttonRim"), Looks.Brass(),
+                centre + new Vector3(-0.045f, offsets[i].X, offsets[i].Y), new Vector3(0, 0, 90));
             box.buttons[i] = b;
         }
         box.buttonsTapPoint = Area(scene, "buttonsTapPoint", root, centre + new Vector3(-0.16f, 0, 0), new Vector3(0.04f, 1.0f, 1.0f));
