@@ -105,8 +105,26 @@ internal sealed class ScreenshotTour : IPlayHost
     public static Action<ScreenshotTour>? Named(string name) => name switch
     {
         "box1" => t => Walk(t, w => Boxes.Box1.Box1Walkthrough.Steps(w, 0)),
+        "box2" => t => Walk(t, w => Boxes.Box2.Box2Walkthrough.Steps(w, 0)),
+        "orbit" => Orbit,
         _ => null,
     };
+
+    /// <summary>Holds the pointer and circles it for good: the view keeps turning (for benchmarks).</summary>
+    private static void Orbit(ScreenshotTour tour)
+    {
+        tour.Wait(2.3f);
+        var centre = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.8f);
+        tour.MovePointer(centre);
+        tour.Step();
+        tour.PointerDown();
+        for (long i = 0; ; i++)
+        {
+            float a = i * 0.05f;
+            tour.MovePointer(centre + new Vector2(MathF.Cos(a) * 200f, MathF.Sin(a) * 60f));
+            tour.Step();
+        }
+    }
 
     private static void Walk(ScreenshotTour tour, Func<BoxWalker, IEnumerable<string>> steps)
     {
