@@ -49,8 +49,8 @@ internal sealed class DesktopGame(LaunchOptions options)
             _instance = SingleInstance.Listen(log);
         }
 
-        // Music takes a moment to synthesise; it does so while the window opens.
-        SoundBank.WarmUpMusicInBackground();
+        // Music, sounds and textures take a moment to make; they are made while the window opens.
+        ContentWarmUp.StartInBackground();
 
         _engine = GameBoot.Boot(new GameRunOptions
         {
