@@ -13,11 +13,35 @@ public static class DesktopScenes
 {
     public const string MirrorTest = "MirrorTest";
     public const string MaterialTest = "MaterialTest";
+    /// <summary>The showcase, photographed after half a second and handed to the share sheet.</summary>
+    public const string ShareTest = "ShareTest";
 
     public static void Register(Engine engine)
     {
         engine.RegisterScene(MirrorTest, BuildMirrorTest);
         engine.RegisterScene(MaterialTest, BuildMaterialTest);
+        engine.RegisterScene(ShareTest, scene =>
+        {
+            BuildMaterialTest(scene);
+            scene.AddBehaviour(scene.Create("ShareDemo"), new ShareDemo());
+        });
+    }
+
+    /// <summary>Takes a screenshot at the end of a drawn frame, as the daily riddle box does, and shares it.</summary>
+    private sealed class ShareDemo : Behaviour
+    {
+        public override void Start() => StartTask(PhotographAndShare());
+
+        private IEnumerator<Wait> PhotographAndShare()
+        {
+            yield return Wait.Seconds(0.5f);
+            yield return Wait.EndOfFrame;
+            string path = Path.Combine(Services.TempFolder, "shared img.png");
+            bool captured = Services.ScreenCapture.CaptureToPng(path);
+            Services.ShareSheet.Share(new ShareRequest("Materials of Orvane", "Wood, brass, glass, paper and stone.",
+                GameSettings.Current.GamePageUrl, captured ? path : null),
+                (result, target) => Services.Log.Info($"Share test: {result} to {target}"));
+        }
     }
 
     private static void BuildMirrorTest(Scene scene)

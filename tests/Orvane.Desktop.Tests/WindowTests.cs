@@ -61,6 +61,25 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact]
+    public void A_capture_from_an_end_of_frame_task_is_a_24_bit_png_of_the_window_and_the_share_sheet_shows_it()
+    {
+        var cache = Path.Combine(_folder, "cache");
+        var env = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = cache };
+        var result = GameProcess.Run(Timeout, env, "--data-dir", Path.Combine(_folder, "data"), "--scene", "ShareTest",
+            "--size", "800x450", "--screenshot", Path.Combine(_folder, "after.png"), "--quit-after", "1.5");
+        Assert.True(result.ExitCode == 0, result.Errors);
+
+        string shared = Path.Combine(cache, "orvane", "shared img.png");
+        var bytes = File.ReadAllBytes(shared);
+        Assert.Equal(2, bytes[25]); // IHDR colour type 2: RGB, no alpha
+        var image = PngImage.Read(shared);
+        Assert.Equal((800, 450), (image.Width, image.Height));
+        Assert.True(image.DistinctColours() > 100);
+        var log = File.ReadAllText(Path.Combine(_folder, "data", "orvane.log"));
+        Assert.DoesNotContain("cannot be shown", log);
+    }
+
+    [DisplayFact]
     public void Start_up_to_the_first_drawn_frame_is_logged()
     {
         Screenshot("Home", 640, 360, out _);
