@@ -209,7 +209,7 @@ internal static class SurfaceShader
             }
 
             float shininess = exp2(mix(11.0, 9.0, metal) * (1.0 - rough) + 1.0);
-            float specNorm = (shininess + 8.0) / 25.0;
+            float glossNorm = (shininess + 8.0) / 25.0;
             // Metal colour is its reflection: lift it so brass and gold read bright, not brown.
             vec3 metalTint = clamp(pow(albedo, vec3(0.62)) * 1.12, 0.0, 1.0);
             vec3 f0 = mix(vec3(0.04), metalTint, metal);
@@ -219,23 +219,23 @@ internal static class SurfaceShader
             float wrap = (uSurface == 4 || uSurface == 6) ? 0.35 : 0.1;
 
             vec3 light = vec3(0.0);
-            vec3 spec = vec3(0.0);
+            vec3 gloss = vec3(0.0);
             {
                 vec3 l = -uKeyDir;
                 float ndl = max((dot(n, l) + wrap) / (1.0 + wrap), 0.0);
                 vec3 h = normalize(l + v);
-                float s = pow(max(dot(n, h), 0.0), shininess) * specNorm * step(0.0, dot(n, l));
+                float s = pow(max(dot(n, h), 0.0), shininess) * glossNorm * step(0.0, dot(n, l));
                 float shade = keyLightReaches(vWorld, face);
                 light += uKeyColor * ndl * mix(0.18, 1.0, shade);
-                spec += uKeyColor * s * shade;
+                gloss += uKeyColor * s * shade;
             }
             {
                 vec3 l = -uFillDir;
                 float ndl = max((dot(n, l) + wrap) / (1.0 + wrap), 0.0);
                 vec3 h = normalize(l + v);
-                float s = pow(max(dot(n, h), 0.0), shininess) * specNorm * step(0.0, dot(n, l));
+                float s = pow(max(dot(n, h), 0.0), shininess) * glossNorm * step(0.0, dot(n, l));
                 light += uFillColor * ndl;
-                spec += uFillColor * s * 0.6;
+                gloss += uFillColor * s * 0.6;
             }
             if (uLamp.w > 0.0)
             {
@@ -246,14 +246,14 @@ internal static class SurfaceShader
                 fall *= fall;
                 float ndl = max((dot(n, l) + wrap) / (1.0 + wrap), 0.0);
                 vec3 h = normalize(l + v);
-                float s = pow(max(dot(n, h), 0.0), shininess) * specNorm * step(0.0, dot(n, l));
+                float s = pow(max(dot(n, h), 0.0), shininess) * glossNorm * step(0.0, dot(n, l));
                 light += uLampColor * ndl * fall;
-                spec += uLampColor * s * fall;
+                gloss += uLampColor * s * fall;
             }
             float sky = 0.5 + 0.5 * n.y;
             vec3 ambient = uAmbient * mix(0.55, 1.35, sky);
 
-            vec3 specColor = mix(f0 + (1.0 - f0) * fresnel, f0 * (1.0 + fresnel), metal);
+            vec3 glossColor = mix(f0 + (1.0 - f0) * fresnel, f0 * (1.0 + fresnel), metal);
             float envAmount = mix(fresnel * 0.35 * (1.0 - rough), 1.0, metal) * mix(1.0, 0.45, rough * rough);
             vec3 env = vec3(0.0);
             // Rough wood, paper and stone hardly mirror anything: skip the studio for them.
@@ -263,14 +263,14 @@ internal static class SurfaceShader
             if (uSurface == 3)
             {
                 float rim = pow(1.0 - ndv, 3.0);
-                color = diffuseColor * (ambient + light) * 0.35 + env * (0.10 + 0.9 * rim) + spec * 1.4;
-                float highlight = clamp(dot(spec, vec3(0.33)), 0.0, 1.0);
+                color = diffuseColor * (ambient + light) * 0.35 + env * (0.10 + 0.9 * rim) + gloss * 1.4;
+                float highlight = clamp(dot(gloss, vec3(0.33)), 0.0, 1.0);
                 alpha = clamp(alpha + rim * 0.55 + highlight * 0.8, 0.0, 1.0);
             }
             else
             {
                 color = diffuseColor * (ambient + light)
-                      + spec * specColor * (metal > 0.5 ? 2.2 : 1.0) * (1.0 - rough * 0.6)
+                      + gloss * glossColor * (metal > 0.5 ? 2.2 : 1.0) * (1.0 - rough * 0.6)
                       + env * envAmount * mix(vec3(1.0), metalTint, metal) * (metal > 0.5 ? 1.0 : 0.6)
                       + metalTint * metal * (ambient + light * 0.22);
             }
