@@ -125,7 +125,7 @@ internal static class SurfaceShader
             vec3 toKey = -uKeyDir;
             float az = atan(r.x, r.z) - atan(toKey.x, toKey.z);
             float side = pow(0.5 + 0.5 * cos(az), 3.0);
-            env *= mix(0.25, 1.9, side);
+            env *= mix(0.14, 2.3, side);
             float sharp = mix(40.0, 3.0, rough);
             float strength = mix(1.0, 0.35, rough);
             // Softboxes where the key and fill lights stand, and a bright band like a lit wall.
@@ -272,7 +272,7 @@ internal static class SurfaceShader
                 color = diffuseColor * (ambient + light)
                       + gloss * glossColor * (metal > 0.5 ? 2.2 : 1.0) * (1.0 - rough * 0.6)
                       + env * envAmount * mix(vec3(1.0), metalTint, metal) * (metal > 0.5 ? 1.0 : 0.6)
-                      + metalTint * metal * (ambient + light * 0.22);
+                      + metalTint * metal * (ambient + light * 0.14);
             }
             color += toLinear(uEmission);
 
