@@ -47,8 +47,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int _opaqueCount, _transparentCount;
     private readonly Shader _shader;
     private RMaterial _material;
-    private readonly Texture2D _white;
-    private readonly Texture2D _particleDot;
+    private Texture2D _white;
+    private Texture2D _particleDot;
     private long _frame;
 
     private readonly int _locBase, _locEmission, _locSurface, _locRoughness, _locMetallic, _locHasTexture, _locTransparent,
@@ -59,6 +59,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool _shadowDrawn;
     private Vector3 _propsMin, _propsMax, _allMin, _allMax;
     private bool _hasProps, _hasAny;
+    private readonly int _locClampUv, _locHalfTexel;
     private readonly int _locShadowMap, _locLightVP, _locShadowOn, _locShadowTexel, _locShadowOffset;
     private const int ShadowSlot = 10;
     /// <summary>Parts bigger than this (floors, walls) receive shadows but do not decide what the shadow map covers.</summary>
@@ -80,10 +81,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var white = Raylib.GenImageColor(1, 1, RColor.White);
         _white = Raylib.LoadTextureFromImage(white);
         Raylib.UnloadImage(white);
+        // Same sampler state as every other texture (see TextureCache.Configure).
+        Raylib.GenTextureMipmaps(ref _white);
+        Raylib.SetTextureFilter(_white, TextureFilter.Trilinear);
         var dot = Raylib.GenImageGradientRadial(64, 64, 0.0f, new RColor(255, 255, 255, 255), new RColor(255, 255, 255, 0));
         _particleDot = Raylib.LoadTextureFromImage(dot);
         Raylib.UnloadImage(dot);
-        Raylib.SetTextureFilter(_particleDot, TextureFilter.Bilinear);
+        Raylib.GenTextureMipmaps(ref _particleDot);
+        Raylib.SetTextureFilter(_particleDot, TextureFilter.Trilinear);
 
         _locBase = Loc("uBase"); _locEmission = Loc("uEmission"); _locSurface = Loc("uSurface");
         _locRoughness = Loc("uRoughness"); _locMetallic = Loc("uMetallic"); _locHasTexture = Loc("uHasTexture");
@@ -91,6 +96,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _locObjectScale = Loc("uObjectScale"); _locCamera = Loc("uCameraPos"); _locKeyDir = Loc("uKeyDir");
         _locKeyColor = Loc("uKeyColor"); _locFillDir = Loc("uFillDir"); _locFillColor = Loc("uFillColor");
         _locAmbient = Loc("uAmbient"); _locLamp = Loc("uLamp"); _locLampColor = Loc("uLampColor"); _locFog = Loc("uFog");
+        _locClampUv = Loc("uClampUv"); _locHalfTexel = Loc("uHalfTexel");
         _locShadowMap = Loc("uShadowMap"); _locLightVP = Loc("uLightVP"); _locShadowOn = Loc("uShadowOn");
         _locShadowTexel = Loc("uShadowTexel"); _locShadowOffset = Loc("uShadowOffset");
     }
@@ -372,13 +378,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetVec3(_locObjectScale, o.LossyScale);
 
         var texture = _white;
-        int hasTexture = 0;
+        int hasTexture = 0, clamp = 0;
         if (item.Texture != null && _textures.Get(item.Texture) is { } gpu)
         {
             texture = gpu.Texture;
             hasTexture = 1;
+            if (gpu.Clamp)
+            {
+                clamp = 1;
+                SetVec2(_locHalfTexel, new Vector2(0.5f / Math.Max(1, gpu.Texture.Width), 0.5f / Math.Max(1, gpu.Texture.Height)));
+            }
         }
         SetInt(_locHasTexture, hasTexture);
+        SetInt(_locClampUv, clamp);
         _material.Maps[0].Texture = texture;
         _material.Maps[0].Color = RColor.White;
         Raylib.DrawMesh(item.Mesh, _material, Matrix4x4.Transpose(o.WorldMatrix));

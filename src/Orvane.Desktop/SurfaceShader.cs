@@ -51,6 +51,8 @@ internal static class SurfaceShader
         uniform int uHasTexture;
         uniform int uTransparent;
         uniform float uSeed;
+        uniform int uClampUv;       // the picture does not repeat: stay inside it
+        uniform vec2 uHalfTexel;
 
         uniform vec3 uCameraPos;
         uniform vec3 uKeyDir;
@@ -141,7 +143,8 @@ internal static class SurfaceShader
             float alpha = uBase.a;
             if (uHasTexture == 1)
             {
-                vec4 t = texture(texture0, vUv);
+                vec2 uv = uClampUv == 1 ? clamp(vUv, uHalfTexel, 1.0 - uHalfTexel) : vUv;
+                vec4 t = texture(texture0, uv);
                 vec3 tl = toLinear(t.rgb);
                 if (uTransparent == 1) { albedo *= tl; alpha *= t.a; }
                 else albedo *= mix(vec3(1.0), tl, t.a);

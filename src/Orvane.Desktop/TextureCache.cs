@@ -5,7 +5,9 @@ using RColor = Raylib_cs.Color;
 
 namespace Orvane.Desktop;
 
-internal readonly record struct GpuTexture(Texture2D Texture, Rectangle Source);
+/// <param name="Source">The whole picture in texels; for a picture that does not repeat, inset by half a texel so its edge never samples the opposite one.</param>
+/// <param name="Clamp">The picture does not repeat: the 3D shader keeps its coordinates inside it.</param>
+internal readonly record struct GpuTexture(Texture2D Texture, Rectangle Source, bool Clamp);
 
 /// <summary>
 /// The GPU copies of the game's textures, made once per texture and version. Pixel textures are
@@ -21,6 +23,7 @@ internal sealed unsafe class TextureCache : IDisposable
         public bool IsTarget;
         public int Version;
         public Rectangle Source;
+        public bool Clamp;
         public long LastUsed;
     }
 
@@ -49,7 +52,7 @@ internal sealed unsafe class TextureCache : IDisposable
         if (_entries.TryGetValue(texture.Id, out var entry))
         {
             entry.LastUsed = _frame;
-            if (entry.Version == texture.Version) return new GpuTexture(entry.Texture, entry.Source);
+            if (entry.Version == texture.Version) return new GpuTexture(entry.Texture, entry.Source, entry.Clamp);
             Release(entry);
             _entries.Remove(texture.Id);
         }
@@ -58,8 +61,11 @@ internal sealed unsafe class TextureCache : IDisposable
         if (entry == null) return null;
         entry.Version = texture.Version;
         entry.LastUsed = _frame;
+        entry.Clamp = !texture.Repeat;
+        if (entry.Clamp)
+            entry.Source = new Rectangle(entry.Source.X + 0.5f, entry.Source.Y + 0.5f, entry.Source.Width - 1f, entry.Source.Height - 1f);
         _entries[texture.Id] = entry;
-        return new GpuTexture(entry.Texture, entry.Source);
+        return new GpuTexture(entry.Texture, entry.Source, entry.Clamp);
     }
 
     /// <summary>Frees textures no frame has used since <paramref name="sinceFrame"/> (the old scene's).</summary>
@@ -96,11 +102,16 @@ internal sealed unsafe class TextureCache : IDisposable
             var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             gpu = Raylib.LoadTextureFromImage(image);
         }
-        Configure(ref gpu, texture.Smooth, texture.Repeat);
+        Configure(ref gpu, texture.Smooth);
         return new Entry { Texture = gpu, Source = new Rectangle(0, 0, texture.Width, texture.Height) };
     }
 
-    private static void Configure(ref Texture2D gpu, bool smooth, bool repeat)
+    /// <summary>
+    /// Every texture gets the same sampler state (repeat; trilinear, or point for pixel art): a
+    /// software renderer compiles a shader variant per sampler state, which stalls a frame for a
+    /// tenth of a second each. Pictures that must not repeat are kept in bounds by their users.
+    /// </summary>
+    private static void Configure(ref Texture2D gpu, bool smooth)
     {
         if (smooth)
         {
@@ -108,7 +119,7 @@ internal sealed unsafe class TextureCache : IDisposable
             Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         }
         else Raylib.SetTextureFilter(gpu, TextureFilter.Point);
-        Raylib.SetTextureWrap(gpu, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
     }
 
     private Entry? Paint(Texture texture)
@@ -151,7 +162,7 @@ internal sealed unsafe class TextureCache : IDisposable
         Raylib.EndTextureMode();
 
         var gpu = target.Texture;
-        Configure(ref gpu, texture.Smooth, texture.Repeat);
+        Configure(ref gpu, texture.Smooth);
         return new Entry { Texture = gpu, Target = target, IsTarget = true, Source = new Rectangle(0, 0, w, h) };
     }
 
@@ -206,6 +217,7 @@ internal sealed unsafe class TextureCache : IDisposable
                 break;
             case DrawKind.Image:
                 if (c.Image != null && c.Image != self && _entries.TryGetValue(c.Image.Id, out var inner))
+                    // (Source is already inset for pictures that do not repeat.)
                     Raylib.DrawTexturePro(inner.Texture, inner.Source, new Rectangle(c.A, c.B, c.C, c.D), Vector2.Zero, 0, color);
                 break;
         }
