@@ -23,7 +23,7 @@ public static class Box2Builder
     public const float LidTop = 0.84f;
     public const float RingCentreZ = -0.14f;
     /// <summary>How far the lid rises when the symbol buttons open it.</summary>
-    public const float LidRise = 0.55f;
+    public const float LidRise = 0.45f;
     /// <summary>Each ring has twelve tiles; tile k stands under the arrow when the ring is turned to -30 k degrees.</summary>
     public const int TilesPerRing = 12;
 
@@ -336,9 +336,9 @@ public static class Box2Builder
 
     /// <summary>World x of the three gears and their circle buttons; seen from the console's pose, +x is on the left.</summary>
     public static readonly float[] GearX = [0.62f, 0.22f, -0.18f];
-    public const float GearZ = -1.22f;
+    public const float GearZ = -1.27f;
     /// <summary>The row of the clock plate and the gear cylinders, nearer the lid.</summary>
-    private const float BackRowZ = -0.98f;
+    private const float BackRowZ = -1.04f;
     private const float ConsoleTop = 0.80f;
 
     private static void BuildConsole(Scene scene, GameObject root, Box2 box)
@@ -348,9 +348,9 @@ public static class Box2Builder
 
         // The console is read from behind, leaning over the lid: 12 o'clock on every dial points to the front.
         var flatToFront = new Vector3(90, 180, 0);
-        var dialMesh = Meshes.Quad(0.28f, 0.28f, "b2_gearDial");
-        var gearMesh = Meshes.Extrude("b2_innerGear", Meshes.GearOutline(0.105f, 0.088f, 16), 0.016f);
-        var pointerMesh = Meshes.Extrude("b2_gearPointer", [new(-0.016f, 0.03f), new(0.016f, 0.03f), new(0.008f, 0.095f), new(0f, 0.108f), new(-0.008f, 0.095f)], 0.022f);
+        var dialMesh = Meshes.Quad(0.26f, 0.26f, "b2_gearDial");
+        var gearMesh = Meshes.Extrude("b2_innerGear", Meshes.GearOutline(0.1f, 0.084f, 16), 0.016f);
+        var pointerMesh = Meshes.Extrude("b2_gearPointer", [new(-0.016f, 0.03f), new(0.016f, 0.03f), new(0.008f, 0.09f), new(0f, 0.103f), new(-0.008f, 0.09f)], 0.022f);
         var buttonMesh = Meshes.Cylinder(0.05f, 0.03f, 32, "b2_circleButton");
         box.innerGears = new GameObject[3];
         box.buttons2 = new GameObject[3];
@@ -367,7 +367,7 @@ public static class Box2Builder
             var button = Make(scene, "circleButton" + j, root, buttonMesh, Looks.Gold(), c + new Vector3(0, 0.036f, 0));
             Make(scene, "circleButtonCap" + j, button, Meshes.Cylinder(0.036f, 0.006f, 24, "b2_circleButtonCap"), Looks.Paint(Color.Hex(0x2B2F36), 0.35f), new Vector3(0, 0.016f, 0));
             // The whole gear answers the press, not only the small button on its hub.
-            button.AddCollider(new Vector3(0, -0.01f, 0), new Vector3(0.22f, 0.06f, 0.22f));
+            button.AddCollider(new Vector3(0, -0.01f, 0), new Vector3(0.21f, 0.06f, 0.21f));
             var up = button.LocalPosition;
             button.AddClips().Add(new Clip("b2_butt2" + j).Move(button, (0f, up), (0.08f, up - new Vector3(0, 0.012f, 0)), (0.2f, up)));
             box.buttons2[j] = button;

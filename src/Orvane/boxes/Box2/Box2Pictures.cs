@@ -111,7 +111,7 @@ public static class Box2Pictures
     {
         var d = new Drawing(256, 256).Clear(Enamel);
         d.StrokeRect(8, 8, 240, 240, 10, Brass).StrokeRect(22, 22, 212, 212, 2, BrassDark);
-        DrawButtonSymbol(d, s, 128, 128, 82, Color.Hex(0xE8C77A), Enamel);
+        DrawButtonSymbol(d, s, 128, 128, 82, Color.Hex(0xF4DC9A), Enamel);
         return d;
     });
 
@@ -280,8 +280,9 @@ public static class Box2Pictures
     /// <summary>The dial under each gear: twelve marks, the top one (12 o'clock) longer and red.</summary>
     public static Texture GearDial() => Cached("b2_gearDial", () =>
     {
-        var d = new Drawing(256, 256).Clear(Color.Hex(0x2B2F36));
-        d.FillCircle(128, 128, 124, BrassDark).FillCircle(128, 128, 118, Color.Hex(0xE9DDBF));
+        // The corners match the brass of the console, so the dial reads as a round inlay.
+        var d = new Drawing(256, 256).Clear(Color.Hex(0xB8914E));
+        d.FillCircle(128, 128, 126, BrassDark).FillCircle(128, 128, 119, Color.Hex(0xE9DDBF));
         for (int h = 0; h < 12; h++)
         {
             float a = (h * 30 - 90) * Rot.Deg2Rad;
