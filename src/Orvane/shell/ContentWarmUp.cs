@@ -4,7 +4,8 @@ namespace Orvane.Shell;
 
 /// <summary>
 /// Builds the sounds and the pictures made in code on a background thread while the title screen
-/// shows, so that the first box the player opens loads at once instead of synthesising first.
+/// shows, so that the first box (or the riddle box) the player opens loads at once instead of
+/// synthesising and drawing first.
 /// </summary>
 public static class ContentWarmUp
 {
@@ -33,6 +34,8 @@ public static class ContentWarmUp
             _ = ProceduralTextures.Plaster;
             _ = ProceduralTextures.Velvet;
             _ = ProceduralTextures.EnvelopeBack;
+            // The riddle cards work out their answers from what they draw: worth doing ahead.
+            for (int i = 0; i < Orvane.Enigmas.RiddleCards.Count; i++) Orvane.Enigmas.RiddleCards.Card(i);
         }
         catch (Exception e)
         {
