@@ -107,8 +107,20 @@ internal sealed class ScreenshotTour : IPlayHost
         "box1" => t => Walk(t, w => Boxes.Box1.Box1Walkthrough.Steps(w, 0)),
         "box2" => t => Walk(t, w => Boxes.Box2.Box2Walkthrough.Steps(w, 0)),
         "orbit" => Orbit,
+        "letter" => OpenRiddleLetter,
         _ => null,
     };
+
+    /// <summary>In the riddle box: waits for the box to open, taps the envelope and shows the riddle card.</summary>
+    private static void OpenRiddleLetter(ScreenshotTour tour)
+    {
+        var box = tour.Scene.FindBehaviour<Enigmas.EnigmasBox>() ?? throw new InvalidOperationException("the letter tour runs in the riddle box");
+        tour.Wait(4.5f);
+        tour.Shot("box-open");
+        new PointerDriver(tour).Tap(box.envelope);
+        tour.Wait(0.5f);
+        tour.Shot("letter");
+    }
 
     /// <summary>Holds the pointer and circles it for good: the view keeps turning (for benchmarks).</summary>
     private static void Orbit(ScreenshotTour tour)
