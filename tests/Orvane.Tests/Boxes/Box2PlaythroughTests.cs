@@ -44,6 +44,9 @@ public class Box2PlaythroughTests
                     Assert.Equal(2, kit.Stage(2));
                     Assert.Equal("b2_topOpen", box.boxTop.Clips!.LastPlayed);
                     break;
+                case "digits under the lid":
+                    Assert.Equal(Box2Builder.LidTop + Box2Builder.LidRise, box.boxTop.Position.Y, 3);
+                    break;
                 case "gears unlocked":
                     Assert.True(box.canPressCircleButtons);
                     Assert.Equal(3, kit.Stage(2));

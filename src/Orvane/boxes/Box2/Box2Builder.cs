@@ -332,6 +332,36 @@ public static class Box2Builder
         return new Mesh(name, p.ToArray(), n.ToArray(), uv.ToArray(), idx.ToArray());
     }
 
+    /// <summary>
+    /// A thin round disc in the x-z plane, facing up, with its picture laid flat on it: the top of
+    /// the picture toward +z, its right toward +x.
+    /// </summary>
+    public static Mesh FlatDisc(string name, float radius, int segments)
+    {
+        var p = new List<float>();
+        var n = new List<float>();
+        var uv = new List<float>();
+        var idx = new List<int>();
+        void V(float x, float z)
+        {
+            p.Add(x); p.Add(0.001f); p.Add(z);
+            n.Add(0); n.Add(1); n.Add(0);
+            uv.Add(0.5f + x / (2 * radius)); uv.Add(0.5f - z / (2 * radius));
+        }
+        V(0, 0);
+        for (int i = 0; i <= segments; i++)
+        {
+            float a = MathF.Tau * i / segments;
+            V(MathF.Cos(a) * radius, MathF.Sin(a) * radius);
+        }
+        for (int i = 1; i <= segments; i++)
+        {
+            // Wound so that the face points up: (b - a) x (c - a) has a positive y.
+            idx.Add(0); idx.Add(i + 1); idx.Add(i);
+        }
+        return new Mesh(name, p.ToArray(), n.ToArray(), uv.ToArray(), idx.ToArray());
+    }
+
     // ---- the gear console along the front edge ----
 
     /// <summary>World x of the three gears and their circle buttons; seen from the console's pose, +x is on the left.</summary>
@@ -348,7 +378,7 @@ public static class Box2Builder
 
         // The console is read from behind, leaning over the lid: 12 o'clock on every dial points to the front.
         var flatToFront = new Vector3(90, 180, 0);
-        var dialMesh = Meshes.Quad(0.26f, 0.26f, "b2_gearDial");
+        var dialMesh = FlatDisc("b2_gearDial", 0.13f, 48);
         var gearMesh = Meshes.Extrude("b2_innerGear", Meshes.GearOutline(0.1f, 0.084f, 16), 0.016f);
         var pointerMesh = Meshes.Extrude("b2_gearPointer", [new(-0.016f, 0.03f), new(0.016f, 0.03f), new(0.008f, 0.09f), new(0f, 0.103f), new(-0.008f, 0.09f)], 0.022f);
         var buttonMesh = Meshes.Cylinder(0.05f, 0.03f, 32, "b2_circleButton");
@@ -357,7 +387,7 @@ public static class Box2Builder
         for (int j = 0; j < 3; j++)
         {
             var c = new Vector3(GearX[j], ConsoleTop, GearZ);
-            var dial = Make(scene, "gearDial" + j, root, dialMesh, Looks.Sprite(Box2Pictures.GearDial()), c + new Vector3(0, 0.002f, 0), flatToFront);
+            var dial = Make(scene, "gearDial" + j, root, dialMesh, Looks.Sprite(Box2Pictures.GearDial()), c + new Vector3(0, 0.002f, 0), new Vector3(0, 180, 0));
             dial.Renderer!.Material.Roughness = 0.6f;
             // Local z up: a step about it turns the gear clockwise as seen from above, one hour per press.
             var gear = Make(scene, "innerGear" + j, root, gearMesh, Looks.Brass(), c + new Vector3(0, 0.013f, 0), new Vector3(-90, 0, 0));

@@ -41,9 +41,11 @@ public static class Box2Walkthrough
             SetSymbols(w, box, Box2.SymbolCode);
             yield return "lid raised";
             w.WaitForAutoZoomOut();
-            // The lid takes a little over two seconds to rise and show the plate under it.
+            // The lid takes a little over two seconds to rise; the plate under its front edge is read from the front wheel.
             w.Host.Wait(1.6f);
+            w.ZoomOn(box.boxWheelTouchPoint);
             yield return "digits under the lid";
+            w.ZoomOut();
         }
 
         if (storedStage < 3)
