@@ -133,6 +133,7 @@ public class Box2EdgeCaseTests
         kit.Driver.PressAt(p);
         kit.Driver.MoveTo(p + new Vector2(100, 50), 15);
         Assert.True(box.isWheelTouch || box.isWheelTouch2 || box.isWheelTouch3);
+        Assert.Contains(("asSounds", SoundNames.WheelRotate, 0.6f), kit.Sounds);
         kit.Driver.Release();
 
         Assert.False(box.zoomOnBox);

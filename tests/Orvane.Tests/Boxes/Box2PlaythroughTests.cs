@@ -37,12 +37,14 @@ public class Box2PlaythroughTests
                     Assert.Equal(1, kit.Stage(2));
                     Assert.Equal("b2_boxSmall", box.boxSmall.Clips!.LastPlayed);
                     Assert.False(box.zoomOutButton.Visible);
+                    Assert.Contains(("asSounds", SoundNames.Move, 0.8f), kit.Sounds);
                     break;
                 case "lid raised":
                     Assert.Equal("254", string.Concat(box.ints));
                     Assert.True(box.boxTopIsOpen);
                     Assert.Equal(2, kit.Stage(2));
                     Assert.Equal("b2_topOpen", box.boxTop.Clips!.LastPlayed);
+                    Assert.Contains(("asSounds", SoundNames.TopRaising, 1f), kit.Sounds);
                     break;
                 case "digits under the lid":
                     Assert.Equal(Box2Builder.LidTop + Box2Builder.LidRise, box.boxTop.Position.Y, 3);
@@ -52,6 +54,7 @@ public class Box2PlaythroughTests
                     Assert.Equal(3, kit.Stage(2));
                     // This step leaves the camera where it is.
                     Assert.True(box.zoomOnBox);
+                    Assert.Contains(("asSounds", SoundNames.ShortWoosh, 0.9f), kit.Sounds);
                     break;
                 case "gears set":
                     Assert.Equal([10, 0, 8], box.ints2);
@@ -62,6 +65,7 @@ public class Box2PlaythroughTests
                     Assert.Equal(4, kit.Stage(2));
                     Assert.Equal("b2_topBoxClose", box.boxTop.Clips!.LastPlayed);
                     Assert.Equal("b2_gearCylinder2", box.gearCylinders[2].Clips!.LastPlayed);
+                    Assert.Contains(("asSounds", SoundNames.TopRaising, 0.8f), kit.Sounds);
                     break;
                 case "cube turned":
                     Assert.Equal("b2_smallCubeRotate", box.boxSmall.Clips!.LastPlayed);
@@ -73,6 +77,7 @@ public class Box2PlaythroughTests
                     Assert.Equal(Keys.BoxComplete, kit.Stage(2));
                     Assert.Contains("doorOpening", ClipHistory.Played);
                     Assert.Contains("b2_endLevel", ClipHistory.Played);
+                    Assert.Contains(("asSounds", SoundNames.LevelComplete, 0.9f), kit.Sounds);
                     Assert.False(kit.Prefs.HasKey(Keys.LevelNr));
                     break;
                 case "complete":
