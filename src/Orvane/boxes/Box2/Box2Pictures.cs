@@ -125,7 +125,7 @@ public static class Box2Pictures
 
     // ---- the ring symbols, letters and numbers ----
 
-    public static void DrawRingSymbol(Drawing d, RingSymbol s, float cx, float cy, float r, Color c, Color background)
+    public static void DrawRingSymbol(Drawing d, RingSymbol s, float cx, float cy, float r, Color c)
     {
         switch (s)
         {
@@ -169,14 +169,13 @@ public static class Box2Pictures
                 d.FillTriangle(cx, cy, cx - r * 0.3f, cy + r * 0.92f, cx + r * 0.3f, cy + r * 0.92f, c);
                 break;
         }
-        _ = background;
     }
 
     /// <summary>An ivory tile of a ring, 128 pixels square, with a symbol.</summary>
     public static Texture SymbolTile(RingSymbol s) => Cached("b2_tile_" + s, () =>
     {
         var d = TileBase();
-        DrawRingSymbol(d, s, 64, 64, 40, s == RingSymbol.Heart || s == RingSymbol.Diamond ? InkRed : Ink, Ivory);
+        DrawRingSymbol(d, s, 64, 64, 40, s == RingSymbol.Heart || s == RingSymbol.Diamond ? InkRed : Ink);
         return d;
     });
 
@@ -245,7 +244,7 @@ public static class Box2Pictures
             d.FillRoundRect(8, 8, 496, 240, 22, Brass);
             d.FillRoundRect(24, 24, 464, 208, 16, Ivory);
         }
-        DrawRingSymbol(d, s, 130, 128, 62, s == RingSymbol.Heart || s == RingSymbol.Diamond ? InkRed : Ink, Ivory);
+        DrawRingSymbol(d, s, 130, 128, 62, s == RingSymbol.Heart || s == RingSymbol.Diamond ? InkRed : Ink);
         CentredText(d, letter, 256, 128, 128, Ink);
         CentredText(d, number, 388, 128, number.Length > 1 ? 108 : 128, Ink);
         d.Line(190, 70, 190, 186, 3, Color.Hex(0xB79B68)).Line(322, 70, 322, 186, 3, Color.Hex(0xB79B68));
