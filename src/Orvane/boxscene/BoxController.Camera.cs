@@ -70,7 +70,8 @@ public abstract partial class BoxController
 
     private void PlaceOrbitCamera()
     {
-        if (BoxObjects == null || !dragEnabled) return;
+        // After the last lock the end clip owns the camera (a glide to the opening door).
+        if (BoxObjects == null || !dragEnabled || levelComplete) return;
         var target = Rot.Euler(swipeDirection.Y, -swipeDirection.X, 0f);
         cameraRot = Quaternion.Slerp(cameraRot, target, slerpValue);
         var centre = BoxObjects.Position;

@@ -197,6 +197,8 @@ public abstract partial class BoxController : SceneController
     protected void CompleteBox()
     {
         levelComplete = true;
+        // The end clip glides the camera to the door; the orbit must not pull it back.
+        dragEnabled = false;
         hintImg.SetActive(false);
         zoomOutButton.SetActive(false);
         Door.Play(ClipNames.DoorOpening);

@@ -11,7 +11,11 @@ public sealed record BoxStage(
     float FieldOfView = 60f,
     float Near = 0.05f,
     /// <summary>Where the entry glide starts, relative to the orbit's start pose.</summary>
-    Vector3? EntryFrom = null);
+    Vector3? EntryFrom = null,
+    /// <summary>The exit door; at the end the camera glides to a view of it.</summary>
+    GameObject? Door = null,
+    /// <summary>Where the camera stands to watch the door open, relative to the box.</summary>
+    Vector3? DoorViewFrom = null);
 
 /// <summary>
 /// Builds what every box scene has around its box: the camera with the controller on it, the
@@ -46,6 +50,11 @@ public static class BoxSceneSetup
 
         AddSounds(scene, box);
         BuildHud(scene, box);
+        if (stage.Door != null)
+        {
+            box.Door = stage.Door;
+            AddDoorView(box, stage.DoorViewFrom ?? new Vector3(4.6f, 1.6f, -1.0f));
+        }
         return box;
     }
 
@@ -66,6 +75,19 @@ public static class BoxSceneSetup
             rotations[i] = (u * duration, Rot.LookRotation(centre - p));
         }
         cam.AddClips().Add(new Clip(ClipNames.BoxEnters).Move(cam, positions).With(Ease.Linear).Turn(cam, rotations).With(Ease.Linear));
+    }
+
+    /// <summary>
+    /// The end clip also glides the camera, from wherever it is, to a view past the box of the
+    /// door swinging open, before the end panel comes up.
+    /// </summary>
+    private static void AddDoorView(BoxController box, Vector3 from)
+    {
+        var cam = box.mainCamera;
+        var eye = box.BoxObjects.Position + from;
+        var doorCentre = box.Door.Position + new Vector3(1.3f, 2.1f, 0f);
+        var clip = cam.Clips!.Get("b" + BoxNumberOf(box.Scene) + "_endLevel");
+        clip.MoveFromCurrent(cam, (1.6f, eye)).With(Ease.InOut).TurnFromCurrent(cam, (1.6f, Rot.LookRotation(doorCentre - eye))).With(Ease.InOut);
     }
 
     private static void AddSounds(Scene scene, BoxController box)
@@ -112,7 +134,7 @@ public static class BoxSceneSetup
         // Fade first, so that the end panel, the alert and the letter draw above it.
         var fade = UiKit.FadeImage(ui);
         // In a box the closing fade only dims the room, so the open door still shows behind the end panel.
-        fade.Clips!.Add(new Clip(ClipNames.FadeIn).ShowUi(fade, (0f, true)).FadeUi(fade, (0f, 0f), (1.0f, 0.72f)));
+        fade.Clips!.Add(new Clip(ClipNames.FadeIn).ShowUi(fade, (0f, true)).FadeUi(fade, (0f, 0f), (1.0f, 0.55f)));
         box.fadeOutImg = fade;
 
         var end = ui.Add(new UiElement("endPanel") { Stretch = true, Visible = false, Alpha = 0f });

@@ -23,6 +23,20 @@ public sealed class ClipTrack
     public UiElement? Ui { get; }
     public ClipProperty Property { get; }
     public ClipKey[] Keys { get; }
+    /// <summary>The first key is taken from the target's value when the clip starts (a glide from wherever it is).</summary>
+    public bool FromCurrent { get; internal set; }
+
+    internal void CaptureStart()
+    {
+        if (!FromCurrent || Keys.Length == 0 || Target == null) return;
+        var v = Property switch
+        {
+            ClipProperty.Position => new Vector4(Target.LocalPosition, 0),
+            ClipProperty.Rotation => new Vector4(Target.LocalRotation.X, Target.LocalRotation.Y, Target.LocalRotation.Z, Target.LocalRotation.W),
+            _ => Keys[0].Value,
+        };
+        Keys[0] = Keys[0] with { Value = v };
+    }
     public float End => Keys.Length == 0 ? 0 : Keys[^1].Time;
 
     internal void Apply(float t)
@@ -106,6 +120,27 @@ public sealed class Clip(string name)
     public Clip ColorUi(UiElement e, params (float t, Color c)[] keys) => Add(null, e, ClipProperty.UiColor, keys, c => c.ToVector4());
     public Clip FadeUi(UiElement e, params (float t, float a)[] keys) => Add(null, e, ClipProperty.UiAlpha, keys, a => new Vector4(a, 0, 0, 0));
 
+    /// <summary>Moves an object from wherever it is when the clip starts to the given keys.</summary>
+    public Clip MoveFromCurrent(GameObject o, params (float t, Vector3 v)[] keys)
+    {
+        Move(o, [(0f, Vector3.Zero), .. keys]);
+        _tracks[^1].FromCurrent = true;
+        return this;
+    }
+
+    /// <summary>Turns an object from its rotation when the clip starts to the given rotations.</summary>
+    public Clip TurnFromCurrent(GameObject o, params (float t, Quaternion q)[] keys)
+    {
+        Turn(o, [(0f, Quaternion.Identity), .. keys]);
+        _tracks[^1].FromCurrent = true;
+        return this;
+    }
+
+    internal void CaptureStart()
+    {
+        for (int i = 0; i < _tracks.Count; i++) _tracks[i].CaptureStart();
+    }
+
     /// <summary>Sets the easing of the most recently added track.</summary>
     public Clip With(Ease ease)
     {
@@ -169,6 +204,7 @@ public sealed class ClipPlayer
             return;
         }
         // Like a clip started mid-frame in any engine, its first key shows when clips next advance.
+        clip.CaptureStart();
         _current = clip;
         _time = 0f;
         _fresh = true;

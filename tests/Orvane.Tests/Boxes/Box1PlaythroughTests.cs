@@ -81,6 +81,9 @@ public class Box1PlaythroughTests
                     Assert.Equal("2", kit.Prefs.GetString(Keys.LevelNr));
                     Assert.False(box.homeButton.Visible);
                     Assert.True(box.continueButton.VisibleInHierarchy);
+                    // The camera has glided to a view of the opening door.
+                    var toDoor = System.Numerics.Vector3.Normalize(box.Door.Position + new System.Numerics.Vector3(1.3f, 2.1f, 0) - box.mainCamera.Position);
+                    Assert.True(System.Numerics.Vector3.Dot(box.mainCamera.Forward, toDoor) > 0.99f);
                     break;
             }
         }

@@ -50,6 +50,8 @@ public class Box2FuzzTests
         foreach (var step in Box2Walkthrough.Steps(kit.Walker, 4))
             if (step == "door opening") break;
         Assert.True(box.levelComplete);
+        // The camera glides to its view of the door; from then on nothing may move it.
+        kit.Host.Wait(2f);
 
         int[] ints = [.. box.ints], ints2 = [.. box.ints2];
         var rings = new[] { box.topCircle1.Rotation, box.topCircle2.Rotation, box.topCircle3.Rotation };

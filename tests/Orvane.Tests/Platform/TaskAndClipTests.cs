@@ -84,4 +84,21 @@ public class TaskAndClipTests
         clips.Advance(1f);
         Assert.Equal(new Vector3(3, 0, 0), o.LocalPosition);
     }
+
+    [Fact]
+    public void A_clip_from_the_current_pose_starts_where_the_object_is()
+    {
+        var o = new GameObject("o") { LocalPosition = new Vector3(5, 0, 0) };
+        var clips = o.AddClips();
+        clips.Add(new Clip("glide").MoveFromCurrent(o, (1f, new Vector3(0, 0, 10))).With(Ease.Linear));
+        o.Play("glide");
+        clips.Advance(0.016f);
+        Assert.Equal(new Vector3(5, 0, 0), o.LocalPosition);
+        clips.Advance(0.5f);
+        Assert.Equal(new Vector3(2.5f, 0, 5), o.LocalPosition);
+        o.LocalPosition = new Vector3(-1, 0, 0);
+        o.Play("glide");
+        clips.Advance(0.016f);
+        Assert.Equal(new Vector3(-1, 0, 0), o.LocalPosition);
+    }
 }
