@@ -206,7 +206,13 @@ public sealed class Box1 : BoxController
         hintNr = 5;
         isSymbolButtonsOK = true;
         StoreStage(5);
-        if (isWheelDoubleOK) CompleteBox();
+        if (isWheelDoubleOK)
+        {
+            // The end screen needs no more guidance.
+            tutorialTxt.SetActive(false);
+            TutorialBacking?.SetActive(false);
+            CompleteBox();
+        }
     }
 
     protected override void SwitchZoomTargetColliders(bool enabled)
