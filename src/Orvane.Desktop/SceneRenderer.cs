@@ -355,7 +355,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_locShadowMap >= 0) Raylib.SetShaderValue(_shader, _locShadowMap, &slot, ShaderUniformDataType.Int);
         if (_locLightVP >= 0) Raylib.SetShaderValueMatrix(_shader, _locLightVP, Matrix4x4.Transpose(_shadow.LightViewProjection));
         SetFloat(_locShadowTexel, 1f / _shadow.Size);
-        SetFloat(_locShadowOffset, _shadow.TexelWorldSize * 1.5f);
+        SetFloat(_locShadowOffset, _shadow.TexelWorldSize * 3f);
     }
 
     private static Vector3 Linear(Color c) => new(MathF.Pow(c.R, 2.2f), MathF.Pow(c.G, 2.2f), MathF.Pow(c.B, 2.2f));

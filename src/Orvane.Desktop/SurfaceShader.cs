@@ -76,7 +76,7 @@ internal static class SurfaceShader
             vec4 ls = uLightVP * vec4(world + n * uShadowOffset, 1.0);
             vec3 p = ls.xyz / ls.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = 0.0008;
+            float bias = 0.0015;
             float lit = 0.0;
             vec2 o = vec2(uShadowTexel);
             lit += step(p.z - bias, texture(uShadowMap, p.xy).r);
