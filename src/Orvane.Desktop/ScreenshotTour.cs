@@ -104,12 +104,19 @@ internal sealed class ScreenshotTour : IPlayHost
     /// <summary>The tours by name: a box's way through, with a screenshot at every step.</summary>
     public static Action<ScreenshotTour>? Named(string name) => name switch
     {
-        "box1" => t => Walk(t, w => Boxes.Box1.Box1Walkthrough.Steps(w, 0)),
-        "box2" => t => Walk(t, w => Boxes.Box2.Box2Walkthrough.Steps(w, 0)),
+        "box1" => t => Walk(t, w => Boxes.Box1.Box1Walkthrough.Steps(w, StoredStage(Shell.Keys.Box1Data, 5))),
+        "box2" => t => Walk(t, w => Boxes.Box2.Box2Walkthrough.Steps(w, StoredStage(Shell.Keys.Box2Data, 4))),
         "orbit" => Orbit,
         "letter" => OpenRiddleLetter,
         _ => null,
     };
+
+    /// <summary>The stage the box restores from the saved game (the tour starts there), else 0.</summary>
+    private static int StoredStage(string key, int lastRestored)
+    {
+        int stage = Services.Preferences.GetInt(key, 0);
+        return stage >= 1 && stage <= lastRestored ? stage : 0;
+    }
 
     /// <summary>In the riddle box: waits for the box to open, taps the envelope and shows the riddle card.</summary>
     private static void OpenRiddleLetter(ScreenshotTour tour)
