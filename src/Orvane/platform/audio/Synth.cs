@@ -357,7 +357,7 @@ public struct NoiseGenerator
 
     public NoiseGenerator(uint seed)
     {
-        // Scramble the seed so that neighbouring seeds start far apart.
+        // Scramble the starting value so that neighbouring seeds start far apart.
         uint z = seed * 0x9E3779B9u + 0x7F4A7C15u;
         z = (z ^ (z >> 16)) * 0x85EBCA6Bu;
         z = (z ^ (z >> 13)) * 0xC2B2AE35u;
