@@ -105,9 +105,13 @@ public abstract partial class BoxController : SceneController
         loadBoxDataAndSetScene();
     }
 
+    /// <summary>Box-specific work at scene load, before the stored stage is restored.</summary>
+    protected virtual void BeforeRestore() { }
+
     /// <summary>Reads the stored stage into the hint index and restores it when the box knows it.</summary>
     public void loadBoxDataAndSetScene()
     {
+        BeforeRestore();
         hintNr = Prefs.GetInt(StageKey, 0);
         if (hintNr >= 1 && hintNr <= LastRestoredStage) RestoreStage(hintNr);
     }
