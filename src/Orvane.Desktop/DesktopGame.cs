@@ -30,6 +30,7 @@ internal sealed class DesktopGame(LaunchOptions options)
     private bool _fullscreen;
     private bool _hasGpu;
     private ScreenshotTour? _tour;
+    private SceneCanvas _canvas = null!;
 
     public int Run()
     {
@@ -115,6 +116,8 @@ internal sealed class DesktopGame(LaunchOptions options)
         _textures = new TextureCache(_font, _log);
         // A software renderer gets a smaller shadow map: the depth pass is paid per texel.
         _sceneRenderer = new SceneRenderer(_textures, _hasGpu ? 2048 : 1024);
+        _canvas = new SceneCanvas(_hasGpu);
+        if (_canvas.Scale < 1f) _log.Info($"The 3D view is drawn at {_canvas.Scale:P0} of the window's resolution (software renderer)");
         if (!_sceneRenderer.HasShadows) _log.Warn("Shadows are off: no depth texture for the shadow map.");
         if (!_sceneRenderer.ShaderReady) _log.Warn("The surface shader did not compile; objects are drawn plain.");
         _uiRenderer = new UiRenderer(_font, _textures);
@@ -219,7 +222,9 @@ internal sealed class DesktopGame(LaunchOptions options)
             Raylib.BeginDrawing();
             if (scene != null)
             {
+                _canvas.Begin();
                 _sceneRenderer.Draw(scene);
+                _canvas.End();
                 _uiRenderer.Draw(scene.Ui, sinceStart);
                 _uiRenderer.DrawPointer(scene.Ui.PixelsPerUnit);
             }
@@ -359,6 +364,7 @@ internal sealed class DesktopGame(LaunchOptions options)
         AudioSource.Backend = new SilentAudio();
         _audio?.Dispose();
         _sceneRenderer?.Dispose();
+        _canvas?.Dispose();
         _textures?.Dispose();
         _font?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
