@@ -277,4 +277,33 @@ public class BoxFrameworkTests
         Assert.Subset(new HashSet<int> { 0, 1, 2, 3, 4, 5, 99 }, seen);
         Assert.DoesNotContain(kit.Log.Lines, l => l.Contains("Timed task failed"));
     }
+
+    [Fact]
+    public void After_completion_taps_and_swipes_change_nothing()
+    {
+        using var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, 5));
+        var box = kit.Controller<Box1>();
+        foreach (var step in Box1Walkthrough.Steps(kit.Walker, 5)) { }
+        Assert.True(box.levelComplete);
+        var camera = box.mainCamera.Position;
+        var hand = box.clockworkM.Rotation;
+        var rng = new Random(99);
+        kit.Scene.Ui.Layout();
+        var keepOff = new[] { box.continueButton.ScreenRect, box.shareButton.ScreenRect };
+        for (int frame = 0; frame < 1500; frame++)
+        {
+            var p = new Vector2(rng.Next(0, 1280), rng.Next(0, 720));
+            if (keepOff.Any(r => r.Contains(p))) continue;
+            kit.Host.MovePointer(p);
+            if (rng.Next(4) == 0) kit.Host.PointerDown(); else if (rng.Next(3) == 0) kit.Host.PointerUp();
+            kit.Host.Step();
+        }
+        kit.Host.PointerUp();
+        kit.Host.Step();
+        Assert.Equal(Keys.BoxComplete, kit.Stage(1));
+        Assert.Equal(camera, box.mainCamera.Position);
+        Assert.Equal(hand, box.clockworkM.Rotation);
+        Assert.Equal(SceneNames.Box1, kit.Scene.Name);
+        Assert.False(box.letterUI.Visible);
+    }
 }
