@@ -93,7 +93,7 @@ public static class BoxSceneSetup
     private static void AddSounds(Scene scene, BoxController box)
     {
         box.asThemeMusic = scene.CreateAudioSource("asThemeMusic");
-        box.asThemeMusic.Clip = SoundBank.TryGetMusic(SoundNames.BoxesMusic, out var music) ? music : SoundBank.Music(SoundNames.BoxesMusic);
+        box.asThemeMusic.Clip = SoundBank.Music(SoundNames.BoxesMusic);
         box.asThemeMusic.Loop = true;
         box.asThemeMusic.Volume = 0.55f;
         box.asSounds = scene.CreateAudioSource("asSounds");
