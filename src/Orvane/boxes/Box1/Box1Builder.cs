@@ -226,6 +226,10 @@ public static class Box1Builder
 
     private static void BuildTableItems(Scene scene, GameObject root, Box1 box)
     {
+        // On the right side, the pattern the golden buttons on the left side must show.
+        Picture(scene, "buttonPatternClue", root, Box1Pictures.ButtonPatternClue(), new Vector2(0.42f, 0.42f),
+            new Vector3(HalfX + 0.012f, 0.25f, 0.72f), new Vector3(0, -90, 0));
+
         var paper = Picture(scene, "piecePaper", root, Box1Pictures.PaperClue(), new Vector2(0.7f, 0.5f), new Vector3(-0.25f, -HalfY + 0.012f, 1.58f), new Vector3(90, 130, 0));
         paper.Renderer!.Material = Looks.Sprite(Box1Pictures.PaperClue());
         paper.AddCollider(Vector3.Zero, new Vector3(0.7f, 0.5f, 0.02f));

@@ -110,6 +110,22 @@ internal static class Box1Pictures
         return Texture.FromDrawing("b1_topWheelDial", d);
     }
 
+    /// <summary>
+    /// The clue on the right side for the golden buttons: which of the four stay lit (upper-right
+    /// and bottom-left, as the buttons are seen on the left side).
+    /// </summary>
+    public static Texture ButtonPatternClue()
+    {
+        var d = new Drawing(256, 256).Clear(DarkWood).StrokeRect(10, 10, 236, 236, 8, Brass);
+        (float x, float y, bool lit)[] dots = [(88, 88, false), (168, 88, true), (88, 168, true), (168, 168, false)];
+        foreach (var (x, y, lit) in dots)
+        {
+            d.FillCircle(x, y, 30, Brass);
+            d.FillCircle(x, y, 24, lit ? Color.ButtonYellow : Color.Hex(0x0E0A07));
+        }
+        return Texture.FromDrawing("b1_buttonPattern", d);
+    }
+
     /// <summary>The plate around the side wheel, with the X its notch must meet.</summary>
     public static Texture SidePlate()
     {
