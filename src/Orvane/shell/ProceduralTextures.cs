@@ -225,6 +225,15 @@ public static class ProceduralTextures
 
     // ---- paper and parchment --------------------------------------------------------------------
 
+    /// <summary>Colours lit by the relief of a height map: the finish of every surface picture.</summary>
+    private static Texture Shaded(string name, int size, Rgb[] colour, float[] height, float relief)
+    {
+        var shade = Relief(height, size, size, relief);
+        var px = new byte[size * size * 4];
+        for (int i = 0; i < size * size; i++) Put(px, i, colour[i], shade[i]);
+        return Texture.FromPixels(name, size, size, px);
+    }
+
     private static Texture BuildPaper()
     {
         const int size = 512;
@@ -253,10 +262,7 @@ public static class ProceduralTextures
                 height[i] = fibre * 0.035f + cloud * 0.05f;
             }
         });
-        var shade = Relief(height, size, size, 0.7f);
-        var px = new byte[size * size * 4];
-        for (int i = 0; i < size * size; i++) Put(px, i, colour[i], shade[i]);
-        return Texture.FromPixels("paper", size, size, px);
+        return Shaded("paper", size, colour, height, 0.7f);
     }
 
     private static Texture BuildParchment(int w, int h, string name, bool vignette, int seed)
@@ -324,10 +330,7 @@ public static class ProceduralTextures
                 height[i] = inTile * 1.2f + mottle * 0.3f - speck * 0.1f;
             }
         });
-        var shade = Relief(height, size, size, 0.55f);
-        var px = new byte[size * size * 4];
-        for (int i = 0; i < size * size; i++) Put(px, i, colour[i], shade[i]);
-        return Texture.FromPixels("stoneTiles", size, size, px);
+        return Shaded("stoneTiles", size, colour, height, 0.55f);
     }
 
     // ---- walls ----------------------------------------------------------------------------------
@@ -402,10 +405,7 @@ public static class ProceduralTextures
                 height[i] = m * 0.6f + cloth * 0.05f;
             }
         });
-        var shade = Relief(height, size, size, 0.45f);
-        var px = new byte[size * size * 4];
-        for (int i = 0; i < size * size; i++) Put(px, i, colour[i], shade[i]);
-        return Texture.FromPixels("damask", size, size, px);
+        return Shaded("damask", size, colour, height, 0.45f);
     }
 
     private static Texture BuildPlaster()
@@ -428,10 +428,7 @@ public static class ProceduralTextures
                 height[i] = trowel * 0.5f + cloud * 0.2f;
             }
         });
-        var shade = Relief(height, size, size, 0.6f);
-        var px = new byte[size * size * 4];
-        for (int i = 0; i < size * size; i++) Put(px, i, colour[i], shade[i]);
-        return Texture.FromPixels("plaster", size, size, px);
+        return Shaded("plaster", size, colour, height, 0.6f);
     }
 
     // ---- fabric ---------------------------------------------------------------------------------
