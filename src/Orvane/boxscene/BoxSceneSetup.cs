@@ -24,6 +24,19 @@ public sealed record BoxStage(
 /// </summary>
 public static class BoxSceneSetup
 {
+    /// <summary>
+    /// The usual box scene: the box's root on a table in the escape room, seen by the orbit at
+    /// 6.5 m with a 40 degree view (close enough for each part's zoom pose to read as a close-up).
+    /// Returns the root the box's parts hang from.
+    /// </summary>
+    public static GameObject BuildInRoom(Scene scene, BoxController box, float tableTop, Vector3 entryFrom)
+    {
+        var root = scene.Create("BoxObjects");
+        BoxRoom.Build(scene, new RoomLayout(TableTop: tableTop, TableSize: new Vector2(5.4f, 4.4f)), out var door);
+        Build(scene, box, new BoxStage(root, OrbitDistance: 6.5f, FieldOfView: 40f, Near: 0.05f, EntryFrom: entryFrom, Door: door));
+        return root;
+    }
+
     public static T Build<T>(Scene scene, T box, BoxStage stage) where T : BoxController
     {
         var camObj = scene.Create("Main Camera");

@@ -19,10 +19,7 @@ public static class Box1Builder
     public static void Build(Scene scene)
     {
         var box = new Box1();
-        var root = scene.Create("BoxObjects");
-        BoxRoom.Build(scene, new RoomLayout(TableTop: -HalfY, TableSize: new Vector2(5.4f, 4.4f)), out var door);
-        BoxSceneSetup.Build(scene, box, new BoxStage(root, OrbitDistance: 6.5f, FieldOfView: 40f, Near: 0.05f,
-            EntryFrom: new Vector3(2.2f, 2.0f, -1.6f), Door: door));
+        var root = BoxSceneSetup.BuildInRoom(scene, box, tableTop: -HalfY, entryFrom: new Vector3(2.2f, 2.0f, -1.6f));
         box.wheelRotateSND = SoundBank.Effect(SoundNames.WheelRotate);
 
         BuildBody(scene, root);
