@@ -286,14 +286,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var projection = Projection(cam.FieldOfView, Screen.Aspect, cam.Near, cam.Far);
 
         Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(&projection.M11);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(&view.M11);
-        Rlgl.EnableDepthTest();
-        Rlgl.DisableBackfaceCulling();
+        Begin3D(projection, view);
 
         SetLighting(scene.Lighting, cam.Owner.Position);
         BindShadow();
@@ -324,6 +317,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.MultMatrixf(&screen.M11);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
+    }
+
+    /// <summary>Loads a projection and a view for a 3D pass: depth test on, both sides of every face drawn.</summary>
+    internal static void Begin3D(Matrix4x4 projection, Matrix4x4 view)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(&projection.M11);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(&view.M11);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
     }
 
     private void SetLighting(Lighting l, Vector3 camera)
