@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Orvane.Desktop;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 
 namespace Orvane.Bench;

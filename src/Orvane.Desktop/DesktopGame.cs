@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using Raylib_cs;
 
@@ -18,7 +18,7 @@ internal sealed class DesktopGame(LaunchOptions options)
 
     private readonly LaunchOptions _options = options;
     private FileLog _log = null!;
-    private Engine _engine = null!;
+    private GameLoop _engine = null!;
     private GameFont _font = null!;
     private TextureCache _textures = null!;
     private SceneRenderer _sceneRenderer = null!;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 
 namespace Orvane.Desktop;
@@ -16,7 +16,7 @@ public static class DesktopScenes
     /// <summary>The showcase, photographed after half a second and handed to the share sheet.</summary>
     public const string ShareTest = "ShareTest";
 
-    public static void Register(Engine engine)
+    public static void Register(GameLoop engine)
     {
         engine.RegisterScene(MirrorTest, BuildMirrorTest);
         engine.RegisterScene(MaterialTest, BuildMaterialTest);

@@ -1,4 +1,5 @@
-using Orvane.Platform;
+using Orvane.Engine;
+using Orvane.Shell;
 using Raylib_cs;
 
 namespace Orvane.Desktop;

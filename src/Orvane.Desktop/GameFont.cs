@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Orvane.Platform;
+using Orvane.Engine;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 

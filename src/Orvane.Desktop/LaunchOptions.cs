@@ -40,7 +40,8 @@ public sealed class LaunchOptions
           --screenshot FILE     write the drawn frame to FILE (PNG) when --quit-after is reached
           --quit-after SECONDS  quit after SECONDS of running (with --screenshot: 2 unless given)
           --benchmark SECONDS   run the start scene with no frame cap for SECONDS and print frame times
-          --tour NAME           play a scripted tour: box1 (a screenshot at every step) or orbit (turn the view; with --benchmark)
+          --tour NAME           play a scripted tour: boxN (the way through box N, a screenshot at every
+                                step), letter (the riddle box's letter) or orbit (turn the view; with --benchmark)
           --tour-dir DIR        where the tour's screenshots go (default: ./tour)
           --verbose             log to the console too
           --help                show this text
@@ -110,7 +111,7 @@ public sealed class LaunchOptions
                     break;
                 case "--tour":
                     o.Tour = Value();
-                    if (string.IsNullOrWhiteSpace(o.Tour) || ScreenshotTour.Named(o.Tour) == null) return Fail("--tour needs the name of a tour (box1, orbit)", out error);
+                    if (string.IsNullOrWhiteSpace(o.Tour) || ScreenshotTour.Named(o.Tour) == null) return Fail("--tour needs the name of a tour (" + string.Join(", ", ScreenshotTour.Names) + ")", out error);
                     break;
                 case "--tour-dir":
                     var dir = Value();

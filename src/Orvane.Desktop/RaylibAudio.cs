@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Orvane.Platform;
+using Orvane.Engine;
 using Raylib_cs;
 
 namespace Orvane.Desktop;

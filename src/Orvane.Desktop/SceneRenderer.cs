@@ -1,10 +1,10 @@
 using System.Numerics;
-using Orvane.Platform;
+using Orvane.Engine;
 using Raylib_cs;
-using Camera = Orvane.Platform.Camera;
-using Color = Orvane.Platform.Color;
-using Material = Orvane.Platform.Material;
-using Mesh = Orvane.Platform.Mesh;
+using Camera = Orvane.Engine.Camera;
+using Color = Orvane.Engine.Color;
+using Material = Orvane.Engine.Material;
+using Mesh = Orvane.Engine.Mesh;
 using RColor = Raylib_cs.Color;
 using RMaterial = Raylib_cs.Material;
 using RMesh = Raylib_cs.Mesh;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orvane.BoxScene;
-using Orvane.Platform;
+using Orvane.Engine;
 
 namespace Orvane.Desktop;
 
@@ -12,7 +12,7 @@ namespace Orvane.Desktop;
 internal sealed class ScreenshotTour : IPlayHost
 {
     private readonly SemaphoreSlim _frameWanted = new(0), _frameDone = new(0);
-    private readonly Engine _engine;
+    private readonly GameLoop _engine;
     private readonly string _folder;
     private readonly Action<ScreenshotTour> _script;
     private readonly ILog _log;
@@ -22,7 +22,7 @@ internal sealed class ScreenshotTour : IPlayHost
     private Thread? _thread;
     private volatile bool _finished;
 
-    public ScreenshotTour(Engine engine, string folder, Action<ScreenshotTour> script, ILog log)
+    public ScreenshotTour(GameLoop engine, string folder, Action<ScreenshotTour> script, ILog log)
     {
         _engine = engine;
         _folder = folder;
@@ -102,20 +102,28 @@ internal sealed class ScreenshotTour : IPlayHost
     }
 
     /// <summary>The tours by name: a box's way through, with a screenshot at every step.</summary>
-    public static Action<ScreenshotTour>? Named(string name) => name switch
+    public static Action<ScreenshotTour>? Named(string name)
     {
-        "box1" => t => Walk(t, w => Boxes.Box1.Box1Walkthrough.Steps(w, StoredStage(Shell.Keys.Box1Data, 5))),
-        "box2" => t => Walk(t, w => Boxes.Box2.Box2Walkthrough.Steps(w, StoredStage(Shell.Keys.Box2Data, 4))),
-        "orbit" => Orbit,
-        "letter" => OpenRiddleLetter,
-        _ => null,
-    };
+        switch (name)
+        {
+            case "orbit": return Orbit;
+            case "letter": return OpenRiddleLetter;
+        }
+        foreach (var box in BoxCatalogue.All)
+            if (box.Walkthrough is { } steps && name == "box" + box.Info.NumberText)
+                return t => Walk(t, w => steps(w, StoredStage(box.Info)));
+        return null;
+    }
+
+    /// <summary>The names of every tour, for the help text.</summary>
+    public static IEnumerable<string> Names =>
+        BoxCatalogue.All.Where(b => b.Walkthrough != null).Select(b => "box" + b.Info.NumberText).Concat(["letter", "orbit"]);
 
     /// <summary>The stage the box restores from the saved game (the tour starts there), else 0.</summary>
-    private static int StoredStage(string key, int lastRestored)
+    private static int StoredStage(Shell.BoxInfo box)
     {
-        int stage = Services.Preferences.GetInt(key, 0);
-        return stage >= 1 && stage <= lastRestored ? stage : 0;
+        int stage = Services.Preferences.GetInt(box.StageKey, 0);
+        return stage >= 1 && stage <= box.LastRestoredStage ? stage : 0;
     }
 
     /// <summary>In the riddle box: waits for the box to open, taps the envelope and shows the riddle card.</summary>
@@ -124,7 +132,7 @@ internal sealed class ScreenshotTour : IPlayHost
         var box = tour.Scene.FindBehaviour<Enigmas.EnigmasBox>() ?? throw new InvalidOperationException("the letter tour runs in the riddle box");
         tour.Wait(4.5f);
         tour.Shot("box-open");
-        new PointerDriver(tour).Tap(box.envelope);
+        new PointerDriver(tour).Tap(box.Envelope);
         tour.Wait(0.5f);
         tour.Shot("letter");
     }

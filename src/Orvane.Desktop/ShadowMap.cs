@@ -61,7 +61,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         var up = MathF.Abs(direction.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY;
         float back = radius + 10f;
         var eye = centre - direction * back;
-        var view = SceneRenderer.ViewMatrix(eye, Orvane.Platform.Rot.LookRotation(direction, up));
+        var view = SceneRenderer.ViewMatrix(eye, Orvane.Engine.Rot.LookRotation(direction, up));
         float half = radius * 1.15f;
         var projection = Orthographic(half, 0.05f, back + radius * 2f + 10f);
         LightViewProjection = view * projection;

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net.Sockets;
 using System.Text;
-using Orvane.Platform;
+using Orvane.Engine;
 
 namespace Orvane.Desktop;
 

@@ -1,6 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 
 namespace Orvane.Desktop;

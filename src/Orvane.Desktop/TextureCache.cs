@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orvane.Platform;
+using Orvane.Engine;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -166,7 +166,7 @@ internal sealed unsafe class TextureCache : IDisposable
         return new Entry { Texture = gpu, Target = target, IsTarget = true, Source = new Rectangle(0, 0, w, h) };
     }
 
-    private static RColor C(Orvane.Platform.Color c)
+    private static RColor C(Orvane.Engine.Color c)
     {
         static byte B(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
         return new RColor(B(c.R), B(c.G), B(c.B), B(c.A));

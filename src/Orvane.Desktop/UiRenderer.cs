@@ -1,7 +1,7 @@
 using System.Numerics;
-using Orvane.Platform;
+using Orvane.Engine;
 using Raylib_cs;
-using Color = Orvane.Platform.Color;
+using Color = Orvane.Engine.Color;
 using RColor = Raylib_cs.Color;
 
 namespace Orvane.Desktop;

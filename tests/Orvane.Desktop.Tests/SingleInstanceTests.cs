@@ -2,7 +2,7 @@ using System.Net.Sockets;
 using System.Runtime.Versioning;
 using System.Text;
 using Orvane.Desktop;
-using Orvane.Platform;
+using Orvane.Engine;
 using Xunit;
 
 namespace Orvane.Desktop.Tests;

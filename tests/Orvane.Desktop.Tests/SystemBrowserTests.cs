@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using Orvane.Desktop;
-using Orvane.Platform;
+using Orvane.Engine;
 using Xunit;
 
 namespace Orvane.Desktop.Tests;

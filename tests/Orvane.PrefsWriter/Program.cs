@@ -1,5 +1,5 @@
 using System.Globalization;
-using Orvane.Platform;
+using Orvane.Engine;
 
 namespace Orvane.PrefsWriter;
 

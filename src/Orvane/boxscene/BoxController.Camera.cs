@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orvane.Platform;
+using Orvane.Engine;
 
 namespace Orvane.BoxScene;
 
@@ -8,25 +8,25 @@ public enum RotateMethod { Mouse = 0, Touch = 1 }
 /// <summary>The orbit camera, taps, the double tap, the zoom glide and the zoom-target colliders.</summary>
 public abstract partial class BoxController
 {
-    public RotateMethod rotateMethod;
+    public RotateMethod RotateOrbit;
     /// <summary>Orbit input and orbit placement run only while set.</summary>
-    public bool dragEnabled;
+    public bool DragEnabled;
     /// <summary>True while the camera rests at a zoom pose.</summary>
-    public bool zoomOnBox;
-    public int tapCount;
+    public bool ZoomOnBox;
+    public int TapCount;
     /// <summary>Accumulated swipe in degrees: y is the pitch, x the negated yaw.</summary>
-    public Vector2 swipeDirection;
-    public Quaternion cameraRot = Quaternion.Identity;
-    public Touch touch;
-    public Vector3 mousePosition;
-    public RaycastHit? hit;
-    public float distanceBetweenCameraAndTarget;
-    public float minXRotAngle = -5f;
-    public float maxXRotAngle = 50f;
-    public float touchRotateSpeed = 2.5f;
-    public float slerpValue = 0.25f;
-    public Vector3 camPositionBeforeZoom;
-    public float camRotationBeforeZoomX, camRotationBeforeZoomY, camRotationBeforeZoomZ;
+    public Vector2 SwipeDirection;
+    public Quaternion CameraRotation = Quaternion.Identity;
+    public Touch Touch;
+    public Vector3 MousePosition;
+    public RaycastHit? Hit;
+    public float DistanceBetweenCameraAndTarget;
+    public float MinXRotationAngle = -5f;
+    public float MaxXRotationAngle = 50f;
+    public float TouchRotateSpeed = 2.5f;
+    public float SlerpValue = 0.25f;
+    public Vector3 CameraPositionBeforeZoom;
+    public float CameraRotationBeforeZoomX, CameraRotationBeforeZoomY, CameraRotationBeforeZoomZ;
 
     /// <summary>The press of the current gesture landed on the HUD: its movement is not a swipe.</summary>
     private bool _gestureOnUi;
@@ -37,12 +37,12 @@ public abstract partial class BoxController
     {
         SwipeInput();
         if (Input.PointerPressed) _gestureOnUi = Input.PressTakenByUi;
-        if (Input.ScenePressed && !levelComplete) OnTap(getClickedObject());
+        if (Input.ScenePressed && !LevelComplete) OnTap(GetClickedObject());
         WhileDragging();
         if (Input.PointerReleased)
         {
             _gestureOnUi = false;
-            if (!levelComplete) OnRelease();
+            if (!LevelComplete) OnRelease();
         }
     }
 
@@ -55,40 +55,40 @@ public abstract partial class BoxController
     /// </summary>
     private void SwipeInput()
     {
-        if (Input.TouchCount > 0 && dragEnabled && !levelComplete)
+        if (Input.TouchCount > 0 && DragEnabled && !LevelComplete)
         {
-            touch = Input.FirstTouch;
-            if (touch.Phase == TouchPhase.Moved && !_gestureOnUi && !IsDraggingPart)
+            Touch = Input.FirstTouch;
+            if (Touch.Phase == TouchPhase.Moved && !_gestureOnUi && !IsDraggingPart)
             {
                 float dt = Time.DeltaTime;
-                swipeDirection.Y -= dt * touch.DeltaPosition.Y * touchRotateSpeed;
-                swipeDirection.X -= dt * touch.DeltaPosition.X * touchRotateSpeed;
+                SwipeDirection.Y -= dt * Touch.DeltaPosition.Y * TouchRotateSpeed;
+                SwipeDirection.X -= dt * Touch.DeltaPosition.X * TouchRotateSpeed;
             }
         }
-        swipeDirection.Y = Math.Clamp(swipeDirection.Y, minXRotAngle, maxXRotAngle);
+        SwipeDirection.Y = Math.Clamp(SwipeDirection.Y, MinXRotationAngle, MaxXRotationAngle);
     }
 
     private void PlaceOrbitCamera()
     {
         // After the last lock the end clip owns the camera (a glide to the opening door).
-        if (BoxObjects == null || !dragEnabled || levelComplete) return;
-        var target = Rot.Euler(swipeDirection.Y, -swipeDirection.X, 0f);
-        cameraRot = Quaternion.Slerp(cameraRot, target, slerpValue);
+        if (BoxObjects == null || !DragEnabled || LevelComplete) return;
+        var target = Rot.Euler(SwipeDirection.Y, -SwipeDirection.X, 0f);
+        CameraRotation = Quaternion.Slerp(CameraRotation, target, SlerpValue);
         var centre = BoxObjects.Position;
-        GameObject.Position = centre + Vector3.Transform(new Vector3(0, 0, -distanceBetweenCameraAndTarget), cameraRot);
+        GameObject.Position = centre + Vector3.Transform(new Vector3(0, 0, -DistanceBetweenCameraAndTarget), CameraRotation);
         GameObject.LookAt(centre);
     }
 
     /// <summary>The object under the pointer: the nearest collider hit by the camera's ray, or none.</summary>
-    public GameObject? getClickedObject()
+    public GameObject? GetClickedObject()
     {
         var ray = MainCam.ScreenPointToRay(Input.PointerPosition);
         if (Scene.Raycast(ray, out var h))
         {
-            hit = h;
+            Hit = h;
             return h.Object;
         }
-        hit = null;
+        Hit = null;
         return null;
     }
 
@@ -96,20 +96,20 @@ public abstract partial class BoxController
     /// A tap on a zoom target: the second tap within 0.3 s glides the camera to the pose.
     /// Returns true when this tap was that second tap.
     /// </summary>
-    public bool doubleTapToZoomToObject(float posX, float posY, float posZ, float angleX, float angleY, float angleZ)
+    public bool DoubleTapToZoomToObject(float posX, float posY, float posZ, float angleX, float angleY, float angleZ)
     {
-        tapCount++;
-        StartTask(resetTapCount());
-        if (tapCount != 2) return false;
-        camPositionBeforeZoom = mainCamera.Position;
-        var e = mainCamera.LocalEulerAngles;
-        camRotationBeforeZoomX = e.X;
-        camRotationBeforeZoomY = e.Y;
-        camRotationBeforeZoomZ = e.Z;
-        dragEnabled = false;
-        StartTask(LerpFromTo(mainCamera.Position, new Vector3(posX, posY, posZ), mainCamera.Rotation,
+        TapCount++;
+        StartTask(ResetTapCount());
+        if (TapCount != 2) return false;
+        CameraPositionBeforeZoom = CameraObject.Position;
+        var e = CameraObject.LocalEulerAngles;
+        CameraRotationBeforeZoomX = e.X;
+        CameraRotationBeforeZoomY = e.Y;
+        CameraRotationBeforeZoomZ = e.Z;
+        DragEnabled = false;
+        StartTask(LerpFromTo(CameraObject.Position, new Vector3(posX, posY, posZ), CameraObject.Rotation,
             Rot.Euler(angleX, angleY, angleZ), true, 0.5f));
-        StartTask(handleBoxColliders(false));
+        StartTask(HandleBoxColliders(false));
         return true;
     }
 
@@ -119,8 +119,8 @@ public abstract partial class BoxController
         public ZoomPose(float px, float py, float pz, float ax, float ay, float az) : this(new(px, py, pz), new(ax, ay, az)) { }
     }
 
-    public bool doubleTapToZoomToObject(in ZoomPose pose) =>
-        doubleTapToZoomToObject(pose.Position.X, pose.Position.Y, pose.Position.Z, pose.Angles.X, pose.Angles.Y, pose.Angles.Z);
+    public bool DoubleTapToZoomToObject(in ZoomPose pose) =>
+        DoubleTapToZoomToObject(pose.Position.X, pose.Position.Y, pose.Position.Z, pose.Angles.X, pose.Angles.Y, pose.Angles.Z);
 
     /// <summary>The camera glide between two poses.</summary>
     public IEnumerator<Wait> LerpFromTo(Vector3 pos1, Vector3 pos2, Quaternion rot1, Quaternion rot2, bool zoomBox, float duration)
@@ -128,16 +128,16 @@ public abstract partial class BoxController
         float t = 0f;
         while (t < duration)
         {
-            mainCamera.Position = Mathx.Lerp(pos1, pos2, t / duration);
-            mainCamera.Rotation = Rot.Slerp(rot1, rot2, t / duration);
+            CameraObject.Position = Mathx.Lerp(pos1, pos2, t / duration);
+            CameraObject.Rotation = Rot.Slerp(rot1, rot2, t / duration);
             yield return Wait.NextFrame;
             t += Time.DeltaTime;
         }
-        mainCamera.Position = pos2;
-        mainCamera.Rotation = rot2;
-        zoomOutButton.SetActive(zoomBox);
-        tapCount = 0;
-        zoomOnBox = zoomBox;
+        CameraObject.Position = pos2;
+        CameraObject.Rotation = rot2;
+        ZoomOutButton.SetActive(zoomBox);
+        TapCount = 0;
+        ZoomOnBox = zoomBox;
         OnGlideEnd();
     }
 
@@ -147,42 +147,42 @@ public abstract partial class BoxController
     /// <summary>Box-specific additions when the camera leaves a zoom pose.</summary>
     protected virtual void OnZoomOut() { }
 
-    public void zoomOutButt()
+    public void OnZoomOutButton()
     {
-        tapCount = 0;
-        zoomOnBox = false;
-        StartTask(enableDrag(0.5f));
-        StartTask(LerpFromTo(mainCamera.Position, camPositionBeforeZoom, mainCamera.Rotation,
-            Rot.Euler(camRotationBeforeZoomX, camRotationBeforeZoomY, camRotationBeforeZoomZ), false, 0.5f));
-        StartTask(handleBoxColliders(true));
+        TapCount = 0;
+        ZoomOnBox = false;
+        StartTask(EnableDrag(0.5f));
+        StartTask(LerpFromTo(CameraObject.Position, CameraPositionBeforeZoom, CameraObject.Rotation,
+            Rot.Euler(CameraRotationBeforeZoomX, CameraRotationBeforeZoomY, CameraRotationBeforeZoomZ), false, 0.5f));
+        StartTask(HandleBoxColliders(true));
         OnZoomOut();
     }
 
     /// <summary>Glides back to the orbit by itself shortly after a step is solved.</summary>
-    public IEnumerator<Wait> zoomOutWithDelay()
+    public IEnumerator<Wait> ZoomOutWithDelay()
     {
         yield return Wait.Seconds(0.2f);
-        zoomOutButt();
+        OnZoomOutButton();
     }
 
-    protected void StartZoomOutWithDelay() => StartTask(zoomOutWithDelay());
+    protected void StartZoomOutWithDelay() => StartTask(ZoomOutWithDelay());
 
-    public IEnumerator<Wait> handleBoxColliders(bool boxCollEnabled)
+    public IEnumerator<Wait> HandleBoxColliders(bool boxCollEnabled)
     {
         yield return Wait.Seconds(0.6f);
         SwitchZoomTargetColliders(boxCollEnabled);
     }
 
-    public IEnumerator<Wait> enableDrag(float time)
+    public IEnumerator<Wait> EnableDrag(float time)
     {
         yield return Wait.Seconds(time);
-        dragEnabled = true;
+        DragEnabled = true;
     }
 
-    public IEnumerator<Wait> resetTapCount()
+    public IEnumerator<Wait> ResetTapCount()
     {
         yield return Wait.Seconds(0.3f);
-        tapCount = 0;
+        TapCount = 0;
     }
 
     /// <summary>Switches a part's collider, when it has one.</summary>

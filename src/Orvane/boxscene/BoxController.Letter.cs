@@ -1,4 +1,4 @@
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 
 namespace Orvane.BoxScene;
@@ -6,20 +6,20 @@ namespace Orvane.BoxScene;
 /// <summary>The hint panel, the letter riddle in the envelope, and the Share button.</summary>
 public abstract partial class BoxController
 {
-    public Panel hintImg = null!;
-    public Label hintTxt = null!;
-    public string[] hintsEN = [], hintsIT = [], hintsFR = [], hintsGE = [], hintsRU = [], hintsJP = [], hintsES = [], hintsKO = [], hintsPO = [];
+    public Panel HintImage = null!;
+    public Label HintText = null!;
+    public string[] HintsEN = [], HintsIT = [], HintsFR = [], HintsGE = [], HintsRU = [], HintsJP = [], HintsES = [], HintsKO = [], HintsPO = [];
 
-    public GameObject envelope = null!;
+    public GameObject Envelope = null!;
     /// <summary>While shown, its collider sits between the camera and the box and catches every tap.</summary>
-    public GameObject blockCollider = null!;
-    public Panel letterUI = null!;
-    public Label letterTxt = null!;
-    public Panel riddleImg = null!;
-    public InputField answerInput = null!;
-    public Button confirmAnswerButton = null!;
-    public Button closeLetterButton = null!;
-    public Label secretTxt = null!;
+    public GameObject BlockCollider = null!;
+    public Panel LetterPanel = null!;
+    public Label LetterText = null!;
+    public Panel RiddleImage = null!;
+    public InputField AnswerInput = null!;
+    public Button ConfirmAnswerButton = null!;
+    public Button CloseLetterButton = null!;
+    public Label SecretLabel = null!;
 
     /// <summary>Whether the typed answer solves the box's letter riddle.</summary>
     protected abstract bool IsRightAnswer(string answer);
@@ -29,87 +29,87 @@ public abstract partial class BoxController
     /// <summary>Fills the nine hint arrays from a box's hint table.</summary>
     protected void SetHints(BoxHints hints)
     {
-        hintsEN = hints.EN; hintsIT = hints.IT; hintsFR = hints.FR; hintsGE = hints.GE; hintsRU = hints.RU;
-        hintsJP = hints.JP; hintsES = hints.ES; hintsKO = hints.KO; hintsPO = hints.PO;
+        HintsEN = hints.EN; HintsIT = hints.IT; HintsFR = hints.FR; HintsGE = hints.GE; HintsRU = hints.RU;
+        HintsJP = hints.JP; HintsES = hints.ES; HintsKO = hints.KO; HintsPO = hints.PO;
     }
 
-    public void hintButt()
+    public void OnHintButton()
     {
-        isRestartLevel = false;
-        Play(clickSND, 1f);
-        showHint();
+        IsRestartLevel = false;
+        Play(ClickSound, 1f);
+        ShowHint();
     }
 
-    public void showHint()
+    public void ShowHint()
     {
-        hintImg.SetActive(true);
+        HintImage.SetActive(true);
         var hints = Services.Language.Language switch
         {
-            "it" => hintsIT,
-            "fr" => hintsFR,
-            "de" => hintsGE,
-            "es" => hintsES,
-            "ja" => hintsJP,
-            "ru" => hintsRU,
-            "ko" => hintsKO,
-            "pt" => hintsPO,
-            _ => hintsEN,
+            "it" => HintsIT,
+            "fr" => HintsFR,
+            "de" => HintsGE,
+            "es" => HintsES,
+            "ja" => HintsJP,
+            "ru" => HintsRU,
+            "ko" => HintsKO,
+            "pt" => HintsPO,
+            _ => HintsEN,
         };
         // A replayed box still holds 99 until its first step: the panel then keeps its last text.
-        if (hintNr >= 0 && hintNr < hints.Length) hintTxt.Text = hints[hintNr];
+        if (HintIndex >= 0 && HintIndex < hints.Length) HintText.Text = hints[HintIndex];
     }
 
-    public void closeHintButt()
+    public void OnCloseHintButton()
     {
-        Play(clickSND, CloseHintVolume);
-        hintImg.SetActive(false);
+        Play(ClickSound, CloseHintVolume);
+        HintImage.SetActive(false);
     }
 
     /// <summary>The envelope was tapped: open the letter and stop the orbit until it closes.</summary>
     protected void OpenLetter()
     {
-        Play(pageTurnSND, 1f);
-        letterUI.SetActive(true);
-        blockCollider.SetActive(true);
-        _dragBeforeLetter = dragEnabled;
-        dragEnabled = false;
-        hintImg.SetActive(false);
+        Play(PageTurnSound, 1f);
+        LetterPanel.SetActive(true);
+        BlockCollider.SetActive(true);
+        _dragBeforeLetter = DragEnabled;
+        DragEnabled = false;
+        HintImage.SetActive(false);
     }
 
     private bool _dragBeforeLetter;
 
-    public void closeLetterButt()
+    public void OnCloseLetterButton()
     {
-        Play(pageTurnSND, 1f);
-        letterUI.SetActive(false);
-        blockCollider.SetActive(false);
+        Play(PageTurnSound, 1f);
+        LetterPanel.SetActive(false);
+        BlockCollider.SetActive(false);
         // The orbit comes back at once, but never under a camera resting at a zoom pose.
-        dragEnabled = !zoomOnBox || _dragBeforeLetter;
+        DragEnabled = !ZoomOnBox || _dragBeforeLetter;
     }
 
-    public void confirmAnswerButt()
+    public void OnConfirmAnswerButton()
     {
-        if (IsRightAnswer(answerInput.Text))
+        if (IsRightAnswer(AnswerInput.Text))
         {
-            Play(levelCompleteSND, 1f);
-            letterTxt.Text = Lang.riddleRightAnswerStr();
-            secretTxt.Text = SecretText();
-            secretTxt.SetActive(true);
-            riddleImg.SetActive(false);
-            answerInput.SetActive(false);
-            confirmAnswerButton.SetActive(false);
+            Play(LevelCompleteSound, 1f);
+            LetterText.Text = Lang.RiddleRightAnswerText();
+            SecretLabel.Text = SecretText();
+            SecretLabel.SetActive(true);
+            RiddleImage.SetActive(false);
+            AnswerInput.SetActive(false);
+            ConfirmAnswerButton.SetActive(false);
         }
         else
         {
-            Play(shortWooshSND, 1f);
-            letterTxt.Text = Lang.riddleWrongAnswerStr();
+            Play(ShortWooshSound, 1f);
+            LetterText.Text = Lang.RiddleWrongAnswerText();
         }
     }
 
-    public void shareButt()
+    public void OnShareButton()
     {
-        Play(clickSND, 1f);
-        var request = new ShareRequest("Hi there!", Lang.shareMessageStr(), GameSettings.Current.GamePageUrl);
+        Play(ClickSound, 1f);
+        var request = new ShareRequest("Hi there!", Lang.ShareMessageText(), GameSettings.Current.GamePageUrl);
         Services.ShareSheet.Share(request, (result, target) =>
             Services.Log.Info("Share result: " + result + ", selected app: " + target));
     }

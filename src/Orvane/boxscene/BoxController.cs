@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 
 namespace Orvane.BoxScene;
@@ -15,40 +15,41 @@ public abstract partial class BoxController : SceneController
 {
     // ---- scene references, supplied by the box's builder ----
     public GameObject BoxObjects = null!;
-    public GameObject mainCamera = null!;
+    public GameObject CameraObject = null!;
     public GameObject Door = null!;
-    public GameObject boxTop = null!;
-    public Panel fadeOutImg = null!;
-    public Label levelTitleTxt = null!;
-    public Button homeButton = null!, hintButton = null!, restartButton = null!, zoomOutButton = null!,
-        closeHintButton = null!, continueButton = null!, shareButton = null!;
-    public Label continueTxt = null!, congratsTxt = null!;
+    public GameObject BoxTop = null!;
+    public Panel FadeOutImage = null!;
+    public Label LevelTitleText = null!;
+    public Button HomeButton = null!, HintButton = null!, RestartButton = null!, ZoomOutButton = null!,
+        CloseHintButton = null!, ContinueButton = null!, ShareButton = null!;
+    public Label ContinueText = null!, CongratsText = null!;
     /// <summary>The layer of the HUD, under the panels and the letter; boxes add their own lines here.</summary>
-    public UiElement hud = null!;
+    public UiElement Hud = null!;
     public Panel Alert = null!;
-    public Label alertTitleTxt = null!, alertMessageTxt = null!;
-    public Button alertOKButton = null!, alertCancelButton = null!;
-    public AudioSource asThemeMusic = null!;
-    public AudioSource asSounds = null!;
-    public SoundClip clickSND = null!, boxButtSND = null!, levelCompleteSND = null!, topOpeningSND = null!,
-        topRaisingSND = null!, topClosedSND = null!, glassOpenSND = null!, swapSND = null!, moveSND = null!,
-        pageTurnSND = null!, shortWooshSND = null!;
+    public Label AlertTitleText = null!, AlertMessageText = null!;
+    public Button AlertOkButton = null!, AlertCancelButton = null!;
+    public AudioSource MusicSource = null!;
+    public AudioSource EffectsSource = null!;
+    public SoundClip ClickSound = null!, BoxButtonSound = null!, LevelCompleteSound = null!, TopOpeningSound = null!,
+        TopRaisingSound = null!, TopClosedSound = null!, GlassOpenSound = null!, SwapSound = null!, MoveSound = null!,
+        PageTurnSound = null!, ShortWooshSound = null!;
 
     // ---- state ----
     /// <summary>The hint index; the stored stage at load, raised by the box's steps.</summary>
-    public int hintNr;
+    public int HintIndex;
     /// <summary>Set by the completion step: orbit input and taps on the box stop.</summary>
-    public bool levelComplete;
+    public bool LevelComplete;
     /// <summary>Set while the restart alert is open; its OK restarts only while set.</summary>
-    public bool isRestartLevel;
+    public bool IsRestartLevel;
 
     // ---- what each box tells the shared code ----
 
+    /// <summary>Which box this is, from the box catalogue; the builder sets it before the scene is set up.</summary>
+    public BoxInfo Info { get; init; } = null!;
     /// <summary>The box's number, 1 .. 10.</summary>
-    protected abstract int BoxNumber { get; }
+    protected int BoxNumber => Info.Number;
     /// <summary>The highest stored stage the box restores at load (restores 1 .. this).</summary>
-    protected abstract int LastRestoredStage { get; }
-    protected abstract string TitleText();
+    protected int LastRestoredStage => Info.LastRestoredStage;
     /// <summary>Brings the parts into the solved pose of a stored stage, silently.</summary>
     protected abstract void RestoreStage(int stage);
     /// <summary>The box's tap dispatch: compares the tapped object with its parts in the box's order.</summary>
@@ -58,7 +59,7 @@ public abstract partial class BoxController : SceneController
     /// <summary>The pointer went up: clear drag flags, run alignment tests, re-check the puzzle.</summary>
     protected abstract void OnRelease();
     /// <summary>Re-evaluates the whole puzzle after any change.</summary>
-    public abstract void checkStatus();
+    public abstract void CheckStatus();
     /// <summary>Switches the colliders of the box's zoom targets (each under its own condition).</summary>
     protected abstract void SwitchZoomTargetColliders(bool enabled);
     /// <summary>True while a part of the box is being dragged: the view then stays put.</summary>
@@ -67,14 +68,14 @@ public abstract partial class BoxController : SceneController
     protected virtual void OnSceneStart() { }
     protected virtual string ContinueScene => SceneNames.Transition;
     protected virtual float LevelCompleteVolume => 0.9f;
-    protected virtual void PlayContinueClick() => PlaySound(asSounds, clickSND, 1f);
-    protected virtual void PlayHomeClick() => PlaySound(asSounds, clickSND, 1f);
+    protected virtual void PlayContinueClick() => PlaySound(EffectsSource, ClickSound, 1f);
+    protected virtual void PlayHomeClick() => PlaySound(EffectsSource, ClickSound, 1f);
 
-    protected string StageKey => Keys.BoxData[BoxNumber - 1];
-    protected string OwnSceneName => SceneNames.Boxes[BoxNumber - 1];
+    protected string StageKey => Info.StageKey;
+    protected string OwnSceneName => Info.SceneName;
 
     /// <summary>Set once a restart is confirmed: the scene reloads in a moment.</summary>
-    protected bool restartConfirmed;
+    protected bool RestartConfirmed;
 
     /// <summary>
     /// Stores a reached stage under the box's key. After a confirmed restart nothing more is
@@ -82,16 +83,16 @@ public abstract partial class BoxController : SceneController
     /// </summary>
     protected void StoreStage(int stage)
     {
-        if (!restartConfirmed) Prefs.SetInt(StageKey, stage);
+        if (!RestartConfirmed) Prefs.SetInt(StageKey, stage);
     }
 
     /// <summary>Plays a one-shot effect on the box's effect source while sound is on.</summary>
-    public void Play(SoundClip clip, float volume) => PlaySound(asSounds, clip, volume);
+    public void Play(SoundClip clip, float volume) => PlaySound(EffectsSource, clip, volume);
 
     /// <summary>Plays an effect only while no other effect sounds: repeated calls make a steady rattle.</summary>
     public void PlayWhileIdle(SoundClip clip, float volume)
     {
-        if (!asSounds.IsPlaying) Play(clip, volume);
+        if (!EffectsSource.IsPlaying) Play(clip, volume);
     }
 
     /// <summary>The scene's main camera, for the mechanisms that follow the pointer.</summary>
@@ -102,97 +103,97 @@ public abstract partial class BoxController : SceneController
 
     public override void Awake()
     {
-        loadBoxDataAndSetScene();
+        LoadBoxDataAndSetScene();
     }
 
     /// <summary>Box-specific work at scene load, before the stored stage is restored.</summary>
     protected virtual void BeforeRestore() { }
 
     /// <summary>Reads the stored stage into the hint index and restores it when the box knows it.</summary>
-    public void loadBoxDataAndSetScene()
+    public void LoadBoxDataAndSetScene()
     {
         BeforeRestore();
-        hintNr = Prefs.GetInt(StageKey, 0);
-        if (hintNr >= 1 && hintNr <= LastRestoredStage) RestoreStage(hintNr);
+        HintIndex = Prefs.GetInt(StageKey, 0);
+        if (HintIndex >= 1 && HintIndex <= LastRestoredStage) RestoreStage(HintIndex);
     }
 
     // ---- scene start ----
 
     public override void Start()
     {
-        ReadAudioSettings(asThemeMusic);
-        Play(topOpeningSND, 0.5f);
-        StartTask(enableDrag(2.1f));
+        ReadAudioSettings(MusicSource);
+        Play(TopOpeningSound, 0.5f);
+        StartTask(EnableDrag(2.1f));
 
-        homeButton.Bind(homeButt);
-        hintButton.Bind(hintButt);
-        continueButton.Bind(continueButt);
-        shareButton.Bind(shareButt);
-        closeHintButton.Bind(closeHintButt);
-        zoomOutButton.Bind(zoomOutButt);
-        restartButton.Bind(restartButt);
-        alertOKButton.Bind(alertOKButt);
-        alertCancelButton.Bind(alertCancelButt);
-        closeLetterButton.Bind(closeLetterButt);
-        confirmAnswerButton.Bind(confirmAnswerButt);
+        HomeButton.Bind(OnHomeButton);
+        HintButton.Bind(OnHintButton);
+        ContinueButton.Bind(OnContinueButton);
+        ShareButton.Bind(OnShareButton);
+        CloseHintButton.Bind(OnCloseHintButton);
+        ZoomOutButton.Bind(OnZoomOutButton);
+        RestartButton.Bind(OnRestartButton);
+        AlertOkButton.Bind(OnAlertOkButton);
+        AlertCancelButton.Bind(OnAlertCancelButton);
+        CloseLetterButton.Bind(OnCloseLetterButton);
+        ConfirmAnswerButton.Bind(OnConfirmAnswerButton);
 
-        continueTxt.Text = Lang.continueButtStr();
-        congratsTxt.Text = Lang.congratsTxtStr();
-        levelTitleTxt.Text = TitleText();
-        shareButton.Caption = Lang.shareButtonStr();
-        letterTxt.Text = Lang.letterRiddleStr();
-        answerInput.Placeholder = Lang.riddlePlaceholderStr();
+        ContinueText.Text = Lang.ContinueButtonText();
+        CongratsText.Text = Lang.CongratsText();
+        LevelTitleText.Text = Info.Title();
+        ShareButton.Caption = Lang.ShareButtonText();
+        LetterText.Text = Lang.LetterRiddleText();
+        AnswerInput.Placeholder = Lang.RiddlePlaceholderText();
 
-        fadeOutImg.Play(ClipNames.FadeOut);
-        mainCamera.Play(ClipNames.BoxEnters);
+        FadeOutImage.Play(ClipNames.FadeOut);
+        CameraObject.Play(ClipNames.BoxEnters);
 
-        rotateMethod = RotateMethod.Touch;
-        touchRotateSpeed = 4.5f;
-        distanceBetweenCameraAndTarget = Vector3.Distance(GameObject.Position, BoxObjects.Position);
+        RotateOrbit = RotateMethod.Touch;
+        TouchRotateSpeed = 4.5f;
+        DistanceBetweenCameraAndTarget = Vector3.Distance(GameObject.Position, BoxObjects.Position);
         OnSceneStart();
     }
 
     // ---- HUD ----
 
-    public void homeButt()
+    public void OnHomeButton()
     {
         PlayHomeClick();
         StartChangeScene(SceneNames.BoxDelay, SceneNames.BoxesMenu);
     }
 
-    public void continueButt()
+    public void OnContinueButton()
     {
         PlayContinueClick();
         StartChangeScene(SceneNames.BoxDelay, ContinueScene);
     }
 
-    public void restartButt()
+    public void OnRestartButton()
     {
-        Play(clickSND, 1f);
-        alertTitleTxt.Text = Lang.restartLevelTitleStr();
-        alertMessageTxt.Text = Lang.resetGameMessageStr();
-        alertOKButton.Caption = Lang.restartLevelStr();
-        alertCancelButton.Caption = Lang.cancelStr();
+        Play(ClickSound, 1f);
+        AlertTitleText.Text = Lang.RestartLevelTitleText();
+        AlertMessageText.Text = Lang.ResetGameMessageText();
+        AlertOkButton.Caption = Lang.RestartLevelText();
+        AlertCancelButton.Caption = Lang.CancelText();
         Alert.SetActive(true);
-        isRestartLevel = true;
+        IsRestartLevel = true;
     }
 
-    public void alertOKButt()
+    public void OnAlertOkButton()
     {
-        Play(clickSND, 1f);
-        blockCollider.SetActive(false);
-        if (!isRestartLevel) return;
+        Play(ClickSound, 1f);
+        BlockCollider.SetActive(false);
+        if (!IsRestartLevel) return;
         // The alert stays up until the scene reloads.
         Prefs.SetInt(StageKey, 0);
-        restartConfirmed = true;
+        RestartConfirmed = true;
         StartChangeScene(SceneNames.BoxDelay, OwnSceneName);
     }
 
-    public void alertCancelButt()
+    public void OnAlertCancelButton()
     {
-        Play(clickSND, 1f);
+        Play(ClickSound, 1f);
         Alert.SetActive(false);
-        blockCollider.SetActive(false);
+        BlockCollider.SetActive(false);
     }
 
     // ---- completion ----
@@ -200,30 +201,30 @@ public abstract partial class BoxController : SceneController
     /// <summary>The last lock gave way: open the door, store 99 and, 1.2 s later, get ready for the next scene.</summary>
     protected void CompleteBox()
     {
-        levelComplete = true;
+        LevelComplete = true;
         // The end clip glides the camera to the door; the orbit must not pull it back.
-        dragEnabled = false;
-        hintImg.SetActive(false);
-        zoomOutButton.SetActive(false);
+        DragEnabled = false;
+        HintImage.SetActive(false);
+        ZoomOutButton.SetActive(false);
         Door.Play(ClipNames.DoorOpening);
-        Play(levelCompleteSND, LevelCompleteVolume);
-        StartTask(prepareForNextScene());
-        mainCamera.Play(EndClipName);
+        Play(LevelCompleteSound, LevelCompleteVolume);
+        StartTask(PrepareForNextScene());
+        CameraObject.Play(EndClipName);
         StoreStage(Keys.BoxComplete);
     }
 
-    protected string EndClipName => "b" + BoxNumber + "_endLevel";
+    protected string EndClipName => Info.EndClipName;
 
-    public IEnumerator<Wait> prepareForNextScene()
+    public IEnumerator<Wait> PrepareForNextScene()
     {
         yield return Wait.Seconds(1.2f);
-        Play(topOpeningSND, 0.6f);
-        fadeOutImg.Play(ClipNames.FadeIn);
-        homeButton.SetActive(false);
-        hintButton.SetActive(false);
-        restartButton.SetActive(false);
+        Play(TopOpeningSound, 0.6f);
+        FadeOutImage.Play(ClipNames.FadeIn);
+        HomeButton.SetActive(false);
+        HintButton.SetActive(false);
+        RestartButton.SetActive(false);
         // "Box1" .. "Box9" lead to box 2 .. 10; "Box10" ends in 0 and leads back to box 1.
         int next = Scene.Name[^1] - '0' + 1;
-        Prefs.SetString(Keys.LevelNr, next.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Prefs.SetString(Keys.LevelNumber, next.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }

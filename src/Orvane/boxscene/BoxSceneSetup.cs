@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 
 namespace Orvane.BoxScene;
@@ -45,7 +45,7 @@ public static class BoxSceneSetup
         cam.Near = stage.Near;
         scene.MainCamera = cam;
         scene.AddBehaviour(camObj, box);
-        box.mainCamera = camObj;
+        box.CameraObject = camObj;
         box.BoxObjects = stage.BoxObjects;
 
         // The orbit starts on the box's -z side; the controller measures its radius from here.
@@ -59,7 +59,7 @@ public static class BoxSceneSetup
         block.LocalPosition = new Vector3(0, 0, stage.Near * 4f + 0.05f);
         block.AddCollider(Vector3.Zero, new Vector3(20, 20, 0.01f));
         block.SetActive(false);
-        box.blockCollider = block;
+        box.BlockCollider = block;
 
         AddSounds(scene, box);
         BuildHud(scene, box);
@@ -96,31 +96,31 @@ public static class BoxSceneSetup
     /// </summary>
     private static void AddDoorView(BoxController box, Vector3 from)
     {
-        var cam = box.mainCamera;
+        var cam = box.CameraObject;
         var eye = box.BoxObjects.Position + from;
         var doorCentre = box.Door.Position + new Vector3(1.3f, 2.1f, 0f);
-        var clip = cam.Clips!.Get("b" + BoxNumberOf(box.Scene) + "_endLevel");
+        var clip = cam.Clips!.Get(box.Info.EndClipName);
         clip.MoveFromCurrent(cam, (1.6f, eye)).With(Ease.InOut).TurnFromCurrent(cam, (1.6f, Rot.LookRotation(doorCentre - eye))).With(Ease.InOut);
     }
 
     private static void AddSounds(Scene scene, BoxController box)
     {
-        box.asThemeMusic = scene.CreateAudioSource("asThemeMusic");
-        box.asThemeMusic.Clip = SoundBank.Music(SoundNames.BoxesMusic);
-        box.asThemeMusic.Loop = true;
-        box.asThemeMusic.Volume = 0.55f;
-        box.asSounds = scene.CreateAudioSource("asSounds");
-        box.clickSND = SoundBank.Effect(SoundNames.Click);
-        box.boxButtSND = SoundBank.Effect(SoundNames.BoxButt);
-        box.levelCompleteSND = SoundBank.Effect(SoundNames.LevelComplete);
-        box.topOpeningSND = SoundBank.Effect(SoundNames.TopOpening);
-        box.topRaisingSND = SoundBank.Effect(SoundNames.TopRaising);
-        box.topClosedSND = SoundBank.Effect(SoundNames.TopClosed);
-        box.glassOpenSND = SoundBank.Effect(SoundNames.GlassOpen);
-        box.swapSND = SoundBank.Effect(SoundNames.Swap);
-        box.moveSND = SoundBank.Effect(SoundNames.Move);
-        box.pageTurnSND = SoundBank.Effect(SoundNames.PageTurn);
-        box.shortWooshSND = SoundBank.Effect(SoundNames.ShortWoosh);
+        box.MusicSource = scene.CreateAudioSource("asThemeMusic");
+        box.MusicSource.Clip = SoundBank.Music(SoundNames.BoxesMusic);
+        box.MusicSource.Loop = true;
+        box.MusicSource.Volume = 0.55f;
+        box.EffectsSource = scene.CreateAudioSource("asSounds");
+        box.ClickSound = SoundBank.Effect(SoundNames.Click);
+        box.BoxButtonSound = SoundBank.Effect(SoundNames.BoxButton);
+        box.LevelCompleteSound = SoundBank.Effect(SoundNames.LevelComplete);
+        box.TopOpeningSound = SoundBank.Effect(SoundNames.TopOpening);
+        box.TopRaisingSound = SoundBank.Effect(SoundNames.TopRaising);
+        box.TopClosedSound = SoundBank.Effect(SoundNames.TopClosed);
+        box.GlassOpenSound = SoundBank.Effect(SoundNames.GlassOpen);
+        box.SwapSound = SoundBank.Effect(SoundNames.Swap);
+        box.MoveSound = SoundBank.Effect(SoundNames.Move);
+        box.PageTurnSound = SoundBank.Effect(SoundNames.PageTurn);
+        box.ShortWooshSound = SoundBank.Effect(SoundNames.ShortWoosh);
     }
 
     private static void BuildHud(Scene scene, BoxController box)
@@ -128,54 +128,53 @@ public static class BoxSceneSetup
         var ui = scene.Ui;
         // The HUD layer sits under the panels, the end screen, the alert and the letter; a box adds its own lines to it.
         var hud = ui.Add(new UiElement("hud") { Stretch = true });
-        box.hud = hud;
-        box.levelTitleTxt = hud.Add(UiKit.Title("levelTitleTxt", "", UiKit.Top, new Vector2(0, -28), new Vector2(1100, 90), 56));
+        box.Hud = hud;
+        box.LevelTitleText = hud.Add(UiKit.Title("levelTitleTxt", "", UiKit.Top, new Vector2(0, -28), new Vector2(1100, 90), 56));
 
-        box.homeButton = hud.Add(UiKit.IconButton("homeButton", HudIcons.Home, UiKit.TopLeft, new Vector2(36, -30)));
-        box.restartButton = hud.Add(UiKit.IconButton("restartButton", HudIcons.Restart, UiKit.TopLeft, new Vector2(166, -30)));
-        box.hintButton = hud.Add(UiKit.IconButton("hintButton", HudIcons.Hint, UiKit.TopRight, new Vector2(-36, -30)));
-        box.zoomOutButton = hud.Add(UiKit.IconButton("zoomOutButton", HudIcons.Back, UiKit.Bottom, new Vector2(0, 40), 130));
-        box.zoomOutButton.SetActive(false);
+        box.HomeButton = hud.Add(UiKit.IconButton("homeButton", HudIcons.Home, UiKit.TopLeft, new Vector2(36, -30)));
+        box.RestartButton = hud.Add(UiKit.IconButton("restartButton", HudIcons.Restart, UiKit.TopLeft, new Vector2(166, -30)));
+        box.HintButton = hud.Add(UiKit.IconButton("hintButton", HudIcons.Hint, UiKit.TopRight, new Vector2(-36, -30)));
+        box.ZoomOutButton = hud.Add(UiKit.IconButton("zoomOutButton", HudIcons.Back, UiKit.Bottom, new Vector2(0, 40), 130));
+        box.ZoomOutButton.SetActive(false);
 
         // Hint panel: opens over the scene; the box stays playable beside it.
         var hint = hud.Add(UiKit.Panel("hintImg", UiKit.TopRight, new Vector2(-36, -290), new Vector2(760, 330)));
-        box.hintImg = hint;
-        box.hintTxt = hint.Add(UiKit.Label("hintTxt", "", UiKit.Center, new Vector2(-20, 0), new Vector2(640, 290), 36));
-        box.closeHintButton = hint.Add(UiKit.IconButton("closeHintButton", HudIcons.Close, UiKit.TopRight, new Vector2(-14, -14), 70));
+        box.HintImage = hint;
+        box.HintText = hint.Add(UiKit.Label("hintTxt", "", UiKit.Center, new Vector2(-20, 0), new Vector2(640, 290), 36));
+        box.CloseHintButton = hint.Add(UiKit.IconButton("closeHintButton", HudIcons.Close, UiKit.TopRight, new Vector2(-14, -14), 70));
         hint.SetActive(false);
 
         // Fade first, so that the end panel, the alert and the letter draw above it.
         var fade = UiKit.FadeImage(ui);
         // In a box the closing fade only dims the room, so the open door still shows behind the end panel.
         fade.Clips!.Add(new Clip(ClipNames.FadeIn).ShowUi(fade, (0f, true)).FadeUi(fade, (0f, 0f), (1.0f, 0.55f)));
-        box.fadeOutImg = fade;
+        box.FadeOutImage = fade;
 
         var end = ui.Add(new UiElement("endPanel") { Stretch = true, Visible = false, Alpha = 0f });
-        box.congratsTxt = end.Add(UiKit.Title("congratsTxt", "", UiKit.Center, new Vector2(0, 150), new Vector2(1500, 260), 74));
-        box.continueButton = end.Add(UiKit.Button("continueButton", "", UiKit.Center, new Vector2(0, -90), new Vector2(520, 120)));
-        box.continueTxt = box.continueButton.Label;
-        box.shareButton = end.Add(UiKit.Button("shareButton", "", UiKit.Center, new Vector2(0, -240), new Vector2(360, 96), primary: false, fontSize: 34));
-        box.mainCamera.AddClips().Add(new Clip("b" + BoxNumberOf(scene) + "_endLevel")
+        box.CongratsText = end.Add(UiKit.Title("congratsTxt", "", UiKit.Center, new Vector2(0, 150), new Vector2(1500, 260), 74));
+        box.ContinueButton = end.Add(UiKit.Button("continueButton", "", UiKit.Center, new Vector2(0, -90), new Vector2(520, 120)));
+        box.ContinueText = box.ContinueButton.Label;
+        box.ShareButton = end.Add(UiKit.Button("shareButton", "", UiKit.Center, new Vector2(0, -240), new Vector2(360, 96), primary: false, fontSize: 34));
+        box.CameraObject.AddClips().Add(new Clip(box.Info.EndClipName)
             .ShowUi(end, (0f, false), (1.2f, true))
             .FadeUi(end, (0f, 0f), (1.2f, 0f), (2.2f, 1f))
             .ScaleUi(end, (1.2f, 0.85f), (2.2f, 1f)));
 
         var alert = UiKit.Alert(ui);
         box.Alert = alert.Root;
-        box.alertTitleTxt = alert.Title;
-        box.alertMessageTxt = alert.Message;
-        box.alertOKButton = alert.Ok;
-        box.alertCancelButton = alert.Cancel;
+        box.AlertTitleText = alert.Title;
+        box.AlertMessageText = alert.Message;
+        box.AlertOkButton = alert.Ok;
+        box.AlertCancelButton = alert.Cancel;
 
         var letter = LetterPanel.Build(ui);
-        box.letterUI = letter.letterUI;
-        box.letterTxt = letter.letterTxt;
-        box.riddleImg = letter.riddleImg;
-        box.answerInput = letter.answerInput;
-        box.confirmAnswerButton = letter.confirmAnswerButton;
-        box.closeLetterButton = letter.closeLetterButton;
-        box.secretTxt = letter.secretTxt;
+        box.LetterPanel = letter.LetterUI;
+        box.LetterText = letter.LetterText;
+        box.RiddleImage = letter.RiddleImage;
+        box.AnswerInput = letter.AnswerInput;
+        box.ConfirmAnswerButton = letter.ConfirmAnswerButton;
+        box.CloseLetterButton = letter.CloseLetterButton;
+        box.SecretLabel = letter.SecretText;
     }
 
-    private static string BoxNumberOf(Scene scene) => scene.Name.StartsWith("Box", StringComparison.Ordinal) ? scene.Name[3..] : scene.Name;
 }

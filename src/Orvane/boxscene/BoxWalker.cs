@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orvane.Platform;
+using Orvane.Engine;
 
 namespace Orvane.BoxScene;
 
@@ -20,19 +20,19 @@ public sealed class BoxWalker(PointerDriver driver)
     /// <summary>Turns the view until the zoom target can be tapped, double-taps it and waits for the glide and the collider switch.</summary>
     public void ZoomOn(GameObject target)
     {
-        if (Box.zoomOnBox) throw new InvalidOperationException($"zoom on {target.Name} from a zoom pose");
+        if (Box.ZoomOnBox) throw new InvalidOperationException($"zoom on {target.Name} from a zoom pose");
         var p = Driver.TurnViewUntilReachable(target);
         Driver.TapAt(p);
         Host.Wait(0.1f);
         Driver.TapAt(Driver.ScreenPoint(target));
         Host.Wait(0.7f);
-        if (!Box.zoomOnBox) throw new InvalidOperationException($"a double tap on {target.Name} did not zoom");
+        if (!Box.ZoomOnBox) throw new InvalidOperationException($"a double tap on {target.Name} did not zoom");
     }
 
     /// <summary>Taps the zoom-out button and waits until the orbit and the colliders are back.</summary>
     public void ZoomOut()
     {
-        Driver.Tap(Box.zoomOutButton);
+        Driver.Tap(Box.ZoomOutButton);
         Host.Wait(0.7f);
     }
 

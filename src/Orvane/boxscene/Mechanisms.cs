@@ -1,6 +1,7 @@
+using Orvane.Shell;
 using System.Numerics;
 using System.Text;
-using Orvane.Platform;
+using Orvane.Engine;
 
 namespace Orvane.BoxScene;
 
@@ -89,7 +90,7 @@ public sealed class ButtonSet
         {
             case ButtonDisplay.ColourPair:
                 var r = Buttons[i].Renderer;
-                if (r != null) r.Tint = States[i] == 1 ? Color.ButtonYellow : Color.Black;
+                if (r != null) r.Tint = States[i] == 1 ? Looks.ButtonYellow : Color.Black;
                 break;
             case ButtonDisplay.Sprites when Sprites != null:
                 var display = (SpriteDisplays?[i] ?? Buttons[i]).Renderer;
@@ -154,8 +155,8 @@ public sealed class TurnKnob(GameObject part, Vector3 axis, DepthRule depthRule,
         if (!Dragging) return;
         var cam = box.ViewCamera;
         float depth = PointerDepth.Of(depthRule, depthConstant, Part, cam);
-        box.mousePosition = cam.ScreenToWorldPoint(box.PointerPosition, depth);
-        var up = box.mousePosition - Part.Position;
+        box.MousePosition = cam.ScreenToWorldPoint(box.PointerPosition, depth);
+        var up = box.MousePosition - Part.Position;
         if (up.LengthSquared() > 1e-10f) Part.Rotation = Rot.LookRotation(Axis, up);
         box.PlayWhileIdle(sound, volume);
     }
@@ -207,16 +208,16 @@ public sealed class Slider(GameObject part, GameObject upperLimit, GameObject lo
         if (!Dragging) return;
         var cam = box.ViewCamera;
         float depth = PointerDepth.Of(depthRule, depthConstant, Part, cam);
-        box.mousePosition = cam.ScreenToWorldPoint(box.PointerPosition, depth);
+        box.MousePosition = cam.ScreenToWorldPoint(box.PointerPosition, depth);
         var p = Part.Position;
         if (AlongXAtY is float y)
         {
             float lo = Math.Min(lowerLimit.Position.X, upperLimit.Position.X), hi = Math.Max(lowerLimit.Position.X, upperLimit.Position.X);
-            Part.Position = new Vector3(Math.Clamp(box.mousePosition.X, lo, hi), y, p.Z);
+            Part.Position = new Vector3(Math.Clamp(box.MousePosition.X, lo, hi), y, p.Z);
         }
         else
         {
-            float ny = box.mousePosition.Y;
+            float ny = box.MousePosition.Y;
             if (ny >= upperLimit.Position.Y) ny = upperLimit.Position.Y;
             if (ny <= lowerLimit.Position.Y) ny = lowerLimit.Position.Y;
             Part.Position = new Vector3(p.X, ny, p.Z);

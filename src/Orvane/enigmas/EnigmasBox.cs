@@ -1,4 +1,4 @@
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 
 namespace Orvane.Enigmas;
@@ -21,101 +21,101 @@ public sealed class EnigmasBox : SceneController
     public const string HelpButtonClip = "ebHelpButton";
     public const string ScreenshotFileName = "shared img.png";
 
-    public int enigmaNr;
+    public int EnigmaNumber;
     /// <summary>The riddle cards, one per riddle, in riddle order.</summary>
-    public List<Texture> sprites = new();
-    public Panel riddleImg = null!;
-    public bool enigmaIsSolved;
-    public bool isGiveUpEnigma;
-    public EnigmasBoxState state;
+    public List<Texture> Sprites = new();
+    public Panel RiddleImage = null!;
+    public bool EnigmaIsSolved;
+    public bool IsGiveUpEnigma;
+    public EnigmasBoxState State;
 
     public GameObject Box = null!;
-    public GameObject mainCamera = null!;
-    public GameObject envelope = null!;
-    public GameObject blockCollider = null!;
+    public GameObject MainCamera = null!;
+    public GameObject Envelope = null!;
+    public GameObject BlockCollider = null!;
 
-    public LetterPanel letter = null!;
-    public Panel letterUI = null!;
-    public Label letterTxt = null!;
-    public InputField answerInput = null!;
-    public Button confirmAnswerButton = null!;
-    public Button closeLetterButton = null!;
-    public Button helpButton = null!;
-    public Label askHelpTxt = null!;
-    public Button homeButton = null!;
-    public Label levelTitleTxt = null!;
-    public Label descriptionTxt = null!;
-    public Panel fadeOutImg = null!;
+    public LetterPanel Letter = null!;
+    public Panel LetterUI = null!;
+    public Label LetterText = null!;
+    public InputField AnswerInput = null!;
+    public Button ConfirmAnswerButton = null!;
+    public Button CloseLetterButton = null!;
+    public Button HelpButton = null!;
+    public Label AskHelpText = null!;
+    public Button HomeButton = null!;
+    public Label LevelTitleText = null!;
+    public Label DescriptionText = null!;
+    public Panel FadeOutImage = null!;
     public Panel Alert = null!;
-    public Label alertTitleTxt = null!;
-    public Label alertMessageTxt = null!;
-    public Button alertOKButton = null!;
-    public Button alertCancelButton = null!;
+    public Label AlertTitleText = null!;
+    public Label AlertMessageText = null!;
+    public Button AlertOkButton = null!;
+    public Button AlertCancelButton = null!;
 
-    public RaycastHit hit;
-    public AudioSource asThemeMusic = null!;
-    public AudioSource asSounds = null!;
-    public SoundClip topOpeningSND = null!;
-    public SoundClip pageTurnSND = null!;
-    public SoundClip levelCompleteSND = null!;
-    public SoundClip shortWooshSND = null!;
-    public SoundClip clickSND = null!;
+    public RaycastHit Hit;
+    public AudioSource MusicSource = null!;
+    public AudioSource EffectsSource = null!;
+    public SoundClip TopOpeningSound = null!;
+    public SoundClip PageTurnSound = null!;
+    public SoundClip LevelCompleteSound = null!;
+    public SoundClip ShortWooshSound = null!;
+    public SoundClip ClickSound = null!;
 
     public override void Start()
     {
-        ReadAudioSettings(asThemeMusic);
-        PlaySound(asSounds, topOpeningSND, 0.5f);
+        ReadAudioSettings(MusicSource);
+        PlaySound(EffectsSource, TopOpeningSound, 0.5f);
 
-        homeButton.Bind(homeButt);
-        alertOKButton.Bind(okButt);
-        alertCancelButton.Bind(cancelButt);
-        helpButton.Bind(helpButt);
-        letter.ShowHelp(false);
-        helpButton.Play(HelpButtonClip);
+        HomeButton.Bind(OnHomeButton);
+        AlertOkButton.Bind(OnOkButton);
+        AlertCancelButton.Bind(OnCancelButton);
+        HelpButton.Bind(OnHelpButton);
+        Letter.ShowHelp(false);
+        HelpButton.Play(HelpButtonClip);
 
-        levelTitleTxt.Text = Lang.engimasBoxTitleStr();
-        descriptionTxt.Text = Lang.engimasBoxDescStr();
-        askHelpTxt.Text = Lang.askHelpStr();
+        LevelTitleText.Text = Lang.EnigmasBoxTitleText();
+        DescriptionText.Text = Lang.EnigmasBoxDescriptionShortText();
+        AskHelpText.Text = Lang.AskHelpText();
 
-        fadeOutImg.Play(ClipNames.FadeOut);
-        mainCamera.Play(ClipNames.BoxEnters);
+        FadeOutImage.Play(ClipNames.FadeOut);
+        MainCamera.Play(ClipNames.BoxEnters);
 
-        closeLetterButton.Bind(closeLetterButt);
-        confirmAnswerButton.Bind(confirmAnswerButt);
-        letterTxt.Text = Lang.letterRiddleStr();
-        answerInput.Placeholder = Lang.riddlePlaceholderStr();
+        CloseLetterButton.Bind(OnCloseLetterButton);
+        ConfirmAnswerButton.Bind(OnConfirmAnswerButton);
+        LetterText.Text = Lang.LetterRiddleText();
+        AnswerInput.Placeholder = Lang.RiddlePlaceholderText();
 
-        enigmaNr = Prefs.GetInt(Keys.EnigmaNr, 0);
-        if (enigmaNr < 0)
+        EnigmaNumber = Prefs.GetInt(Keys.EnigmaNumber, 0);
+        if (EnigmaNumber < 0)
         {
             // Only a hand-edited file holds this; start from the first riddle rather than show nothing.
-            Services.Log.Warn($"enigmaNr {enigmaNr} is below zero; showing the first riddle");
-            enigmaNr = 0;
+            Services.Log.Warn($"enigmaNr {EnigmaNumber} is below zero; showing the first riddle");
+            EnigmaNumber = 0;
         }
 
-        if (enigmaNr >= sprites.Count)
+        if (EnigmaNumber >= Sprites.Count)
         {
-            descriptionTxt.Text = Lang.allEnigmasSolvedStr();
-            state = EnigmasBoxState.AllSolved;
+            DescriptionText.Text = Lang.AllEnigmasSolvedText();
+            State = EnigmasBoxState.AllSolved;
         }
         else
         {
-            riddleImg.Image = sprites[enigmaNr];
-            state = EnigmasBoxState.Entering;
-            StartTask(spinBox());
+            RiddleImage.Image = Sprites[EnigmaNumber];
+            State = EnigmasBoxState.Entering;
+            StartTask(SpinBox());
         }
-        Services.Log.Info("enigmaNr: " + enigmaNr);
+        Services.Log.Info("enigmaNr: " + EnigmaNumber);
     }
 
     public override void Update()
     {
-        if (Input.ScenePressed && getClickedObject(out hit) == envelope) OpenLetter();
+        if (Input.ScenePressed && GetClickedObject(out Hit) == Envelope) OpenLetter();
         // The help button keeps pulsing while it shows.
-        if (helpButton.Visible && helpButton.Clips is { IsPlaying: false } pulse) pulse.Play(HelpButtonClip);
+        if (HelpButton.Visible && HelpButton.Clips is { IsPlaying: false } pulse) pulse.Play(HelpButtonClip);
     }
 
     /// <summary>The object whose collider a ray from the pointer through the camera hits first, or null.</summary>
-    public GameObject? getClickedObject(out RaycastHit hitInfo)
+    public GameObject? GetClickedObject(out RaycastHit hitInfo)
     {
         var cam = Scene.MainCamera;
         hitInfo = default;
@@ -125,35 +125,35 @@ public sealed class EnigmasBox : SceneController
 
     private void OpenLetter()
     {
-        PlaySound(asSounds, pageTurnSND, 1f);
-        letterUI.SetActive(true);
-        blockCollider.SetActive(true);
-        letter.ShowHelp(true);
-        if (state != EnigmasBoxState.Solved) state = EnigmasBoxState.LetterOpen;
+        PlaySound(EffectsSource, PageTurnSound, 1f);
+        LetterUI.SetActive(true);
+        BlockCollider.SetActive(true);
+        Letter.ShowHelp(true);
+        if (State != EnigmasBoxState.Solved) State = EnigmasBoxState.LetterOpen;
     }
 
     // ---- timed tasks ----------------------------------------------------------------------------
 
-    public IEnumerator<Wait> spinBox()
+    public IEnumerator<Wait> SpinBox()
     {
         yield return Wait.Seconds(0.5f);
-        blockCollider.SetActive(true);
-        enigmaIsSolved = false;
-        isGiveUpEnigma = false;
-        PlaySound(asSounds, topOpeningSND, 0.8f);
+        BlockCollider.SetActive(true);
+        EnigmaIsSolved = false;
+        IsGiveUpEnigma = false;
+        PlaySound(EffectsSource, TopOpeningSound, 0.8f);
         Box.Play(SpinClip);
-        StartTask(moveCamera());
+        StartTask(MoveCamera());
         Alert.SetActive(false);
-        state = EnigmasBoxState.Spinning;
+        State = EnigmasBoxState.Spinning;
     }
 
-    public IEnumerator<Wait> moveCamera()
+    public IEnumerator<Wait> MoveCamera()
     {
         yield return Wait.Seconds(2.4f);
-        mainCamera.Play(MoveCameraClip);
+        MainCamera.Play(MoveCameraClip);
         Box.Collider!.Enabled = false;
-        blockCollider.SetActive(false);
-        if (state == EnigmasBoxState.Spinning) state = EnigmasBoxState.Ready;
+        BlockCollider.SetActive(false);
+        if (State == EnigmasBoxState.Spinning) State = EnigmasBoxState.Ready;
     }
 
     /// <summary>Waits for the drawn frame, saves it as a picture and hands it to the share sheet.</summary>
@@ -172,113 +172,113 @@ public sealed class EnigmasBox : SceneController
         {
             Services.Log.Warn($"Screenshot failed ({e.GetType().Name}: {e.Message}); sharing without the picture");
         }
-        var request = new ShareRequest(Lang.helpStr(), Lang.helpMessageStr(), GameSettings.Current.GameShortUrl, picture);
+        var request = new ShareRequest(Lang.HelpText(), Lang.HelpMessageText(), GameSettings.Current.GameShortUrl, picture);
         Services.ShareSheet.Share(request, (result, target) => Services.Log.Info("Share result: " + result + ", selected app: " + target));
     }
 
     // ---- answers --------------------------------------------------------------------------------
 
-    public void confirmAnswerButt()
+    public void OnConfirmAnswerButton()
     {
-        if (enigmaNr < 0 || enigmaNr >= EnigmaAnswers.Count) return;
-        if (EnigmaAnswers.IsRight(enigmaNr, answerInput.Text)) showCongratsMessage();
-        else showWrongMessage();
+        if (EnigmaNumber < 0 || EnigmaNumber >= EnigmaAnswers.Count) return;
+        if (EnigmaAnswers.IsRight(EnigmaNumber, AnswerInput.Text)) ShowCongratsMessage();
+        else ShowWrongMessage();
     }
 
-    public void showCongratsMessage()
+    public void ShowCongratsMessage()
     {
-        PlaySound(asSounds, levelCompleteSND, 1f);
-        letterTxt.Text = Lang.engimaSolvedStr();
-        answerInput.SetActive(false);
-        confirmAnswerButton.SetActive(false);
+        PlaySound(EffectsSource, LevelCompleteSound, 1f);
+        LetterText.Text = Lang.EnigmaSolvedText();
+        AnswerInput.SetActive(false);
+        ConfirmAnswerButton.SetActive(false);
 
-        enigmaIsSolved = true;
-        enigmaNr++;
-        Prefs.SetInt(Keys.EnigmaNr, enigmaNr);
+        EnigmaIsSolved = true;
+        EnigmaNumber++;
+        Prefs.SetInt(Keys.EnigmaNumber, EnigmaNumber);
         string nextDay = RiddleDates.NextDay(Services.Clock.Now);
         Services.Log.Info("nextDayStr - JUST SAVED: " + nextDay);
         Prefs.SetString(Keys.NextDayStr, nextDay);
-        state = EnigmasBoxState.Solved;
+        State = EnigmasBoxState.Solved;
     }
 
-    public void showWrongMessage()
+    public void ShowWrongMessage()
     {
-        PlaySound(asSounds, shortWooshSND, 1f);
-        letterTxt.Text = Lang.riddleWrongAnswerStr();
-        enigmaIsSolved = false;
+        PlaySound(EffectsSource, ShortWooshSound, 1f);
+        LetterText.Text = Lang.RiddleWrongAnswerText();
+        EnigmaIsSolved = false;
     }
 
     // ---- buttons --------------------------------------------------------------------------------
 
-    public void closeLetterButt()
+    public void OnCloseLetterButton()
     {
-        PlaySound(asSounds, pageTurnSND, 1f);
-        if (enigmaIsSolved)
+        PlaySound(EffectsSource, PageTurnSound, 1f);
+        if (EnigmaIsSolved)
         {
-            fadeOutImg.Play(ClipNames.FadeIn);
-            descriptionTxt.SetActive(false);
-            isGiveUpEnigma = false;
-            letterUI.SetActive(false);
-            blockCollider.SetActive(false);
+            FadeOutImage.Play(ClipNames.FadeIn);
+            DescriptionText.SetActive(false);
+            IsGiveUpEnigma = false;
+            LetterUI.SetActive(false);
+            BlockCollider.SetActive(false);
             CloseTheBox();
             Alert.SetActive(false);
             StartChangeScene(SceneNames.EnigmaCloseDelay, SceneNames.Home);
             return;
         }
-        isGiveUpEnigma = true;
-        alertTitleTxt.Text = Lang.areYouSureStr();
-        alertMessageTxt.Text = Lang.areYouSureMessageStr();
-        alertOKButton.Caption = Lang.closeTheBoxButtStr();
-        alertCancelButton.Caption = Lang.tryAgainEnigmaStr();
+        IsGiveUpEnigma = true;
+        AlertTitleText.Text = Lang.AreYouSureText();
+        AlertMessageText.Text = Lang.AreYouSureMessageText();
+        AlertOkButton.Caption = Lang.CloseTheBoxButtonText();
+        AlertCancelButton.Caption = Lang.TryAgainEnigmaText();
         Alert.SetActive(true);
-        blockCollider.SetActive(true);
-        descriptionTxt.SetActive(false);
-        state = EnigmasBoxState.GiveUpAlert;
+        BlockCollider.SetActive(true);
+        DescriptionText.SetActive(false);
+        State = EnigmasBoxState.GiveUpAlert;
     }
 
-    public void okButt()
+    public void OnOkButton()
     {
-        PlaySound(asSounds, clickSND, 0.6f);
-        if (isGiveUpEnigma)
+        PlaySound(EffectsSource, ClickSound, 0.6f);
+        if (IsGiveUpEnigma)
         {
-            fadeOutImg.Play(ClipNames.FadeIn);
-            letterUI.SetActive(false);
-            blockCollider.SetActive(false);
+            FadeOutImage.Play(ClipNames.FadeIn);
+            LetterUI.SetActive(false);
+            BlockCollider.SetActive(false);
             CloseTheBox();
             StartChangeScene(SceneNames.EnigmaCloseDelay, SceneNames.Home);
         }
         Alert.SetActive(false);
-        letter.ShowHelp(false);
+        Letter.ShowHelp(false);
     }
 
-    public void cancelButt()
+    public void OnCancelButton()
     {
-        PlaySound(asSounds, clickSND, 0.6f);
+        PlaySound(EffectsSource, ClickSound, 0.6f);
         Alert.SetActive(false);
-        blockCollider.SetActive(false);
-        isGiveUpEnigma = false;
-        state = EnigmasBoxState.LetterOpen;
+        BlockCollider.SetActive(false);
+        IsGiveUpEnigma = false;
+        State = EnigmasBoxState.LetterOpen;
     }
 
-    public void homeButt()
+    public void OnHomeButton()
     {
-        PlaySound(asSounds, clickSND, 1f);
+        PlaySound(EffectsSource, ClickSound, 1f);
         StartChangeScene(SceneNames.BoxDelay, SceneNames.Home);
     }
 
-    public void helpButt() => StartTask(TakeScreenshotAndShare());
+    public void OnHelpButton() => StartTask(TakeScreenshotAndShare());
 
-    public void continueButt()
+    public void OnContinueButton()
     {
-        PlaySound(asSounds, clickSND, 1f);
+        PlaySound(EffectsSource, ClickSound, 1f);
         StartChangeScene(SceneNames.BoxDelay, SceneNames.Transition);
     }
 
     private void CloseTheBox()
     {
         Box.Play(CloseBoxClip);
-        mainCamera.Play(CloseBoxCameraClip);
+        MainCamera.Play(CloseBoxCameraClip);
         Box.Collider!.Enabled = true;
-        state = EnigmasBoxState.Closing;
+        State = EnigmasBoxState.Closing;
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orvane.BoxScene;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 
 namespace Orvane.Enigmas;
@@ -37,7 +37,7 @@ public static class EnigmasBoxBuilder
         camera.LocalPosition = EnterPos;
         camera.LocalRotation = Look(EnterPos, ViewTarget);
         scene.MainCamera = cam;
-        c.mainCamera = camera;
+        c.MainCamera = camera;
 
         var l = scene.Lighting;
         l.KeyDirection = Vector3.Normalize(new Vector3(-0.35f, -0.85f, 0.4f));
@@ -53,15 +53,15 @@ public static class EnigmasBoxBuilder
         l.FogColor = cam.Background;
         l.FogDensity = 0.06f;
 
-        c.asThemeMusic = scene.CreateAudioSource("asThemeMusic");
-        c.asThemeMusic.Clip = SoundBank.Music(SoundNames.EnigmasMusic);
-        c.asThemeMusic.Loop = true;
-        c.asSounds = scene.CreateAudioSource("asSounds");
-        c.topOpeningSND = SoundBank.Effect(SoundNames.TopOpening);
-        c.pageTurnSND = SoundBank.Effect(SoundNames.PageTurn);
-        c.levelCompleteSND = SoundBank.Effect(SoundNames.LevelComplete);
-        c.shortWooshSND = SoundBank.Effect(SoundNames.ShortWoosh);
-        c.clickSND = SoundBank.Effect(SoundNames.Click);
+        c.MusicSource = scene.CreateAudioSource("asThemeMusic");
+        c.MusicSource.Clip = SoundBank.Music(SoundNames.EnigmasMusic);
+        c.MusicSource.Loop = true;
+        c.EffectsSource = scene.CreateAudioSource("asSounds");
+        c.TopOpeningSound = SoundBank.Effect(SoundNames.TopOpening);
+        c.PageTurnSound = SoundBank.Effect(SoundNames.PageTurn);
+        c.LevelCompleteSound = SoundBank.Effect(SoundNames.LevelComplete);
+        c.ShortWooshSound = SoundBank.Effect(SoundNames.ShortWoosh);
+        c.ClickSound = SoundBank.Effect(SoundNames.Click);
 
         // ---- the study ----
         BuildStudy(scene);
@@ -73,54 +73,54 @@ public static class EnigmasBoxBuilder
         var spin = scene.Create("boxSpin", box);
         var hinge = BuildBox(scene, spin);
         c.Box = box;
-        c.envelope = LetterEnvelope.Create(scene, "envelope", spin);
-        c.envelope.LocalPosition = new Vector3(0.005f, FeetH + Wall + 0.004f, -0.012f);
-        c.envelope.LocalRotation = Rot.Euler(0, 5, 0);
+        c.Envelope = LetterEnvelope.Create(scene, "envelope", spin);
+        c.Envelope.LocalPosition = new Vector3(0.005f, FeetH + Wall + 0.004f, -0.012f);
+        c.Envelope.LocalRotation = Rot.Euler(0, 5, 0);
 
         // A pane just in front of the camera that catches every tap while shown.
         var block = scene.Create("blockCollider", camera);
         block.LocalPosition = new Vector3(0, 0, cam.Near + 0.02f);
         block.AddCollider(Vector3.Zero, new Vector3(4f, 4f, 0.001f));
         block.SetActive(false);
-        c.blockCollider = block;
+        c.BlockCollider = block;
 
         AddClips(camera, box, spin, hinge);
 
         // ---- the riddle cards ----
-        for (int i = 0; i < RiddleCards.Count; i++) c.sprites.Add(RiddleCards.Card(i));
+        for (int i = 0; i < RiddleCards.Count; i++) c.Sprites.Add(RiddleCards.Card(i));
 
         // ---- HUD ----
         var ui = scene.Ui;
-        c.homeButton = ui.Add(UiKit.IconButton("homeButton", HudIcons.Home, UiKit.TopLeft, new Vector2(40, -40)));
-        c.levelTitleTxt = ui.Add(UiKit.Title("levelTitleTxt", "", UiKit.Top, new Vector2(0, -28), new Vector2(1300, 120), 76));
-        c.levelTitleTxt.Pivot = UiKit.Top;
-        c.descriptionTxt = ui.Add(UiKit.Label("descriptionTxt", "", UiKit.Bottom, new Vector2(0, 54), new Vector2(1500, 150), 46));
-        c.descriptionTxt.Pivot = UiKit.Bottom;
-        c.descriptionTxt.Shadow = true;
+        c.HomeButton = ui.Add(UiKit.IconButton("homeButton", HudIcons.Home, UiKit.TopLeft, new Vector2(40, -40)));
+        c.LevelTitleText = ui.Add(UiKit.Title("levelTitleTxt", "", UiKit.Top, new Vector2(0, -28), new Vector2(1300, 120), 76));
+        c.LevelTitleText.Pivot = UiKit.Top;
+        c.DescriptionText = ui.Add(UiKit.Label("descriptionTxt", "", UiKit.Bottom, new Vector2(0, 54), new Vector2(1500, 150), 46));
+        c.DescriptionText.Pivot = UiKit.Bottom;
+        c.DescriptionText.Shadow = true;
 
         var letter = LetterPanel.Build(ui);
-        c.letter = letter;
-        c.letterUI = letter.letterUI;
-        c.letterTxt = letter.letterTxt;
-        c.riddleImg = letter.riddleImg;
-        c.answerInput = letter.answerInput;
-        c.confirmAnswerButton = letter.confirmAnswerButton;
-        c.closeLetterButton = letter.closeLetterButton;
-        c.helpButton = letter.helpButton;
-        c.askHelpTxt = letter.askHelpTxt;
-        var pulse = c.helpButton.AddClips();
+        c.Letter = letter;
+        c.LetterUI = letter.LetterUI;
+        c.LetterText = letter.LetterText;
+        c.RiddleImage = letter.RiddleImage;
+        c.AnswerInput = letter.AnswerInput;
+        c.ConfirmAnswerButton = letter.ConfirmAnswerButton;
+        c.CloseLetterButton = letter.CloseLetterButton;
+        c.HelpButton = letter.HelpButton;
+        c.AskHelpText = letter.AskHelpText;
+        var pulse = c.HelpButton.AddClips();
         pulse.Add(new Clip(EnigmasBox.HelpButtonClip)
-            .ScaleUi(c.helpButton, (0f, 1f), (0.35f, 1.14f), (0.7f, 1f), (0.95f, 1.06f), (1.2f, 1f), (2.4f, 1f)));
+            .ScaleUi(c.HelpButton, (0f, 1f), (0.35f, 1.14f), (0.7f, 1f), (0.95f, 1.06f), (1.2f, 1f), (2.4f, 1f)));
 
         var alert = UiKit.Alert(ui);
         c.Alert = alert.Root;
-        c.alertTitleTxt = alert.Title;
-        c.alertMessageTxt = alert.Message;
-        c.alertOKButton = alert.Ok;
-        c.alertCancelButton = alert.Cancel;
+        c.AlertTitleText = alert.Title;
+        c.AlertMessageText = alert.Message;
+        c.AlertOkButton = alert.Ok;
+        c.AlertCancelButton = alert.Cancel;
 
         // The fade lies over everything, so the closing fade darkens the HUD too.
-        c.fadeOutImg = UiKit.FadeImage(ui);
+        c.FadeOutImage = UiKit.FadeImage(ui);
 
         scene.AddBehaviour(scene.Create("EnigmasBox"), c);
     }

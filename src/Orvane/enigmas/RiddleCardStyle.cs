@@ -1,4 +1,4 @@
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 
 namespace Orvane.Enigmas;

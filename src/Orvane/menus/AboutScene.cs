@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 
 namespace Orvane.Menus;
@@ -10,41 +10,41 @@ namespace Orvane.Menus;
 /// </summary>
 public sealed class AboutScene : SceneController
 {
-    public Label abTitleTxt = null!;
-    public Label abAboutTxt = null!;
-    public Label abDonateTxt = null!;
-    public Button abDonateButton = null!;
-    public Button abLinktreeButton = null!;
-    public Button closeButton = null!;
-    public AudioSource audioSource = null!;
-    public SoundClip clickSND = null!;
+    public Label AboutTitleText = null!;
+    public Label AboutText = null!;
+    public Label DonateText = null!;
+    public Button DonateButton = null!;
+    public Button LinktreeButton = null!;
+    public Button CloseButton = null!;
+    public AudioSource EffectsSource = null!;
+    public SoundClip ClickSound = null!;
 
     public override void Start()
     {
-        audioSource = GameObject.Audio ?? audioSource;
-        soundOff = Prefs.GetInt(Keys.SoundOff, 0);
-        abTitleTxt.Text = Lang.abTitleStr2();
-        abAboutTxt.Text = Lang.abAboutStr();
-        abDonateTxt.Text = Lang.abDonateStr();
-        abDonateButton.Caption = Lang.buyBeerStr();
-        abLinktreeButton.Caption = Lang.linktreeStr();
+        EffectsSource = GameObject.Audio ?? EffectsSource;
+        SoundOff = Prefs.GetInt(Keys.SoundOff, 0);
+        AboutTitleText.Text = Lang.AboutTitleText2();
+        AboutText.Text = Lang.AboutStudioText();
+        DonateText.Text = Lang.DonateText();
+        DonateButton.Caption = Lang.BuyBeerText();
+        LinktreeButton.Caption = Lang.LinktreeText();
     }
 
-    public void playSound(SoundClip clip, float volume) => PlaySound(audioSource, clip, volume);
+    public void PlaySound(SoundClip clip, float volume) => PlaySound(EffectsSource, clip, volume);
 
-    public void donateButt()
+    public void OnDonateButton()
     {
-        playSound(clickSND, 1.0f);
+        PlaySound(ClickSound, 1.0f);
         Services.Browser.Open(GameSettings.Current.DonationUrl);
     }
 
-    public void linktreeButt()
+    public void OnLinktreeButton()
     {
-        playSound(clickSND, 1.0f);
+        PlaySound(ClickSound, 1.0f);
         Services.Browser.Open(GameSettings.Current.LinkPageUrl);
     }
 
-    public void closeAboutButt() => Engine.LoadScene(SceneNames.Home);
+    public void OnCloseAboutButton() => Engine.LoadScene(SceneNames.Home);
 }
 
 /// <summary>Builds the about screen: a letter-like card with the developer's greeting and two buttons.</summary>
@@ -54,7 +54,7 @@ public static class AboutSceneBuilder
     {
         var cameraObject = MenuStage.MainCamera(scene, new Vector3(0, 0, -5), Vector3.Zero, out var audio);
         MenuStage.WarmLights(scene);
-        var about = new AboutScene { audioSource = audio, clickSND = SoundBank.Effect(SoundNames.Click) };
+        var about = new AboutScene { EffectsSource = audio, ClickSound = SoundBank.Effect(SoundNames.Click) };
 
         var ui = scene.Ui;
         MenuStage.Backdrop(ui);
@@ -64,30 +64,30 @@ public static class AboutSceneBuilder
         emblem.At(UiKit.Top, Vector2.Zero, new Vector2(120, 120), UiKit.Center);
         emblem.Add(new Panel("aboutEmblemHeart") { Image = MenuArt.Heart, Stretch = true, Margin = 26, Color = Color.Hex(0xE57368) });
 
-        about.abTitleTxt = card.Add(UiKit.Title("abTitleTxt", "", UiKit.Top, new Vector2(0, -74), new Vector2(1200, 160), 66));
-        about.abTitleTxt.Pivot = UiKit.Top;
-        about.abTitleTxt.LineSpacing = 1.05f;
+        about.AboutTitleText = card.Add(UiKit.Title("abTitleTxt", "", UiKit.Top, new Vector2(0, -74), new Vector2(1200, 160), 66));
+        about.AboutTitleText.Pivot = UiKit.Top;
+        about.AboutTitleText.LineSpacing = 1.05f;
         var rule = card.Add(new Panel("aboutRule") { Image = MenuArt.Divider });
         rule.At(UiKit.Top, new Vector2(0, -246), new Vector2(640, 20), UiKit.Top);
 
-        about.abAboutTxt = card.Add(UiKit.Label("abAboutTxt", "", UiKit.Top, new Vector2(0, -290), new Vector2(1160, 170), 40));
-        about.abAboutTxt.Pivot = UiKit.Top;
-        about.abDonateTxt = card.Add(UiKit.Label("abDonateTxt", "", UiKit.Top, new Vector2(0, -480), new Vector2(1160, 170), 38, UiKit.TextLight.WithAlpha(0.85f)));
-        about.abDonateTxt.Pivot = UiKit.Top;
+        about.AboutText = card.Add(UiKit.Label("abAboutTxt", "", UiKit.Top, new Vector2(0, -290), new Vector2(1160, 170), 40));
+        about.AboutText.Pivot = UiKit.Top;
+        about.DonateText = card.Add(UiKit.Label("abDonateTxt", "", UiKit.Top, new Vector2(0, -480), new Vector2(1160, 170), 38, UiKit.TextLight.WithAlpha(0.85f)));
+        about.DonateText.Pivot = UiKit.Top;
 
-        about.abDonateButton = card.Add(UiKit.Button("abDonateButton", "", UiKit.Bottom, new Vector2(-300, 60), new Vector2(540, 120), fontSize: 40));
-        about.abDonateButton.Pivot = UiKit.Bottom;
-        Glyph(about.abDonateButton, MenuArt.Beer, UiKit.TextDark);
-        about.abLinktreeButton = card.Add(UiKit.Button("abLinktreeButton", "", UiKit.Bottom, new Vector2(300, 60), new Vector2(540, 120), primary: false, fontSize: 36));
-        about.abLinktreeButton.Pivot = UiKit.Bottom;
-        Glyph(about.abLinktreeButton, MenuArt.Links, UiKit.Accent);
+        about.DonateButton = card.Add(UiKit.Button("abDonateButton", "", UiKit.Bottom, new Vector2(-300, 60), new Vector2(540, 120), fontSize: 40));
+        about.DonateButton.Pivot = UiKit.Bottom;
+        Glyph(about.DonateButton, MenuArt.Beer, UiKit.TextDark);
+        about.LinktreeButton = card.Add(UiKit.Button("abLinktreeButton", "", UiKit.Bottom, new Vector2(300, 60), new Vector2(540, 120), primary: false, fontSize: 36));
+        about.LinktreeButton.Pivot = UiKit.Bottom;
+        Glyph(about.LinktreeButton, MenuArt.Links, UiKit.Accent);
 
-        about.closeButton = ui.Add(MenuStage.Icon("closeButton", MenuArt.Close, UiKit.TopRight, new Vector2(-40, -40), 100));
+        about.CloseButton = ui.Add(MenuStage.Icon("closeButton", MenuArt.Close, UiKit.TopRight, new Vector2(-40, -40), 100));
 
         // The scene, not the controller, ties the buttons to their handlers.
-        about.abDonateButton.Bind(about.donateButt);
-        about.abLinktreeButton.Bind(about.linktreeButt);
-        about.closeButton.Bind(about.closeAboutButt);
+        about.DonateButton.Bind(about.OnDonateButton);
+        about.LinktreeButton.Bind(about.OnLinktreeButton);
+        about.CloseButton.Bind(about.OnCloseAboutButton);
 
         scene.AddBehaviour(cameraObject, about);
     }

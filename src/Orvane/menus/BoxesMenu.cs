@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 
 namespace Orvane.Menus;
@@ -10,98 +10,94 @@ namespace Orvane.Menus;
 /// </summary>
 public sealed class BoxesMenu : SceneController
 {
-    public const int BoxCount = 10;
+    /// <summary>The boxes of the game, from the box catalogue.</summary>
+    public IReadOnlyList<BoxInfo> Boxes = [];
 
-    public List<Button> boxButtons = new();
-    public List<Label> boxTitleTxts = new();
-    public List<Label> priceTxts = new();
+    public List<Button> BoxButtons = new();
+    public List<Label> BoxTitleTexts = new();
+    public List<Label> StatusTexts = new();
     /// <summary>The seal shown on a completed box's card.</summary>
-    public List<UiElement> completedBadges = new();
-    public Label titleTxt = null!;
-    public Button backButton = null!;
-    public Button optionsButton = null!;
-    public Button ovButton1 = null!;
-    public Button ovButton2 = null!;
-    public Button ovButton3 = null!;
-    public Button ovButton4 = null!;
-    public UiElement lastBoxesContainer = null!;
-    public List<UiElement> lastBoxesPoint = new();
-    public Label copyrightTxt = null!;
-    public Panel fadeOutImg = null!;
-    public AudioSource audioSource = null!;
-    public SoundClip clickSND = null!;
-
-    private static readonly Func<string>[] Titles =
-    [
-        Lang.box1TitleStr, Lang.box2TitleStr, Lang.box3TitleStr, Lang.box4TitleStr, Lang.box5TitleStr,
-        Lang.box6TitleStr, Lang.box7TitleStr, Lang.box8TitleStr, Lang.box9TitleStr, Lang.box10TitleStr,
-    ];
+    public List<UiElement> CompletedBadges = new();
+    public Label TitleText = null!;
+    public Button BackButton = null!;
+    public Button OptionsButton = null!;
+    public Button ChapterButton1 = null!;
+    public Button ChapterButton2 = null!;
+    public Button ChapterButton3 = null!;
+    public Button ChapterButton4 = null!;
+    public UiElement LastBoxesContainer = null!;
+    public List<UiElement> LastBoxesPoint = new();
+    public Label CopyrightText = null!;
+    public Panel FadeOutImage = null!;
+    public AudioSource EffectsSource = null!;
+    public SoundClip ClickSound = null!;
 
     public override void Start()
     {
-        fadeOutImg.Play(ClipNames.FadeOut2);
+        FadeOutImage.Play(ClipNames.FadeOut2);
         ReadAudioSettings(null);
 
-        backButton.Bind(backButt);
-        optionsButton.Bind(optionsButt);
-        ovButton1.Bind(ovButt1);
-        ovButton2.Bind(ovButt2);
-        ovButton3.Bind(ovButt3);
-        ovButton4.Bind(ovButt4);
+        BackButton.Bind(OnBackButton);
+        OptionsButton.Bind(OnOptionsButton);
+        ChapterButton1.Bind(OnChapterButton1);
+        ChapterButton2.Bind(OnChapterButton2);
+        ChapterButton3.Bind(OnChapterButton3);
+        ChapterButton4.Bind(OnChapterButton4);
 
-        titleTxt.Text = Lang.boxesMenuTitleStr();
-        for (int k = 0; k < BoxCount; k++) boxTitleTxts[k].Text = Titles[k]();
+        TitleText.Text = Lang.BoxesMenuTitleText();
+        for (int k = 0; k < Boxes.Count; k++) BoxTitleTexts[k].Text = Boxes[k].Title();
 
-        var p = lastBoxesContainer.Position;
-        lastBoxesContainer.Position = new Vector2(p.X, lastBoxesPoint[0].Position.Y);
+        var p = LastBoxesContainer.Position;
+        LastBoxesContainer.Position = new Vector2(p.X, LastBoxesPoint[0].Position.Y);
 
-        for (int k = 0; k < BoxCount; k++)
+        for (int k = 0; k < Boxes.Count; k++)
         {
-            int boxNr = k + 1;
-            bool complete = Prefs.GetInt(Keys.BoxData[k], 0) == Keys.BoxComplete;
-            var button = boxButtons[k];
-            if (complete)
+            var box = Boxes[k];
+            bool complete = Prefs.GetInt(box.StageKey, 0) == Keys.BoxComplete;
+            var button = BoxButtons[k];
+            if (complete || !box.IsBuilt)
             {
-                priceTxts[k].Text = Lang.levelCompletedStr();
+                // A finished box is done with; a box not in the game yet leads nowhere.
+                StatusTexts[k].Text = complete ? Lang.LevelCompletedText() : Lang.ComingSoonText();
                 button.OnClick = null;
                 button.Interactable = false;
             }
             else
             {
-                string nr = boxNr.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                button.Bind(() => selectBox(nr));
+                string number = box.NumberText;
+                button.Bind(() => SelectBox(number));
                 button.Interactable = true;
-                priceTxts[k].Text = boxNr == 1 ? Lang.tutorialStr() : Lang.unlockedStr();
+                StatusTexts[k].Text = box.Number == 1 ? Lang.TutorialText() : Lang.UnlockedText();
             }
-            if (k < completedBadges.Count) completedBadges[k].SetActive(complete);
+            if (k < CompletedBadges.Count) CompletedBadges[k].SetActive(complete);
         }
     }
 
-    private void Click() => PlaySound(audioSource, clickSND, 1.0f);
+    private void Click() => PlaySound(EffectsSource, ClickSound, 1.0f);
 
-    public void selectBox(string boxNr)
+    public void SelectBox(string boxNr)
     {
         Click();
-        Prefs.SetString(Keys.LevelNr, boxNr);
+        Prefs.SetString(Keys.LevelNumber, boxNr);
         StartChangeScene(SceneNames.MenuDelay, SceneNames.Transition);
     }
 
-    public void backButt()
+    public void OnBackButton()
     {
         Click();
         StartChangeScene(SceneNames.MenuDelay, SceneNames.Home);
     }
 
-    public void optionsButt()
+    public void OnOptionsButton()
     {
         Click();
         StartChangeScene(SceneNames.MenuDelay, SceneNames.OptionsMenu);
     }
 
-    public void ovButt1() => OpenChapter(GameSettings.Current.Chapter1Url);
-    public void ovButt2() => OpenChapter(GameSettings.Current.Chapter2Url);
-    public void ovButt3() => OpenChapter(GameSettings.Current.Chapter3Url);
-    public void ovButt4() => OpenChapter(GameSettings.Current.Chapter4Url);
+    public void OnChapterButton1() => OpenChapter(GameSettings.Current.Chapter1Url);
+    public void OnChapterButton2() => OpenChapter(GameSettings.Current.Chapter2Url);
+    public void OnChapterButton3() => OpenChapter(GameSettings.Current.Chapter3Url);
+    public void OnChapterButton4() => OpenChapter(GameSettings.Current.Chapter4Url);
 
     private void OpenChapter(string url)
     {
@@ -118,40 +114,40 @@ public static class BoxesMenuBuilder
     private const float FirstRowY = 228;
     private const float SecondRowY = -112;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, IReadOnlyList<BoxInfo> boxes)
     {
         var cameraObject = MenuStage.MainCamera(scene, new Vector3(0, 0, -5), Vector3.Zero, out var audio);
         MenuStage.WarmLights(scene);
-        var menu = new BoxesMenu { audioSource = audio, clickSND = SoundBank.Effect(SoundNames.Click) };
+        var menu = new BoxesMenu { Boxes = boxes, EffectsSource = audio, ClickSound = SoundBank.Effect(SoundNames.Click) };
 
         var ui = scene.Ui;
         MenuStage.Backdrop(ui);
 
-        menu.titleTxt = ui.Add(UiKit.Title("titleTxt", "", UiKit.Top, new Vector2(0, -24), new Vector2(1100, 100), 76));
-        menu.titleTxt.Pivot = UiKit.Top;
-        menu.backButton = ui.Add(MenuStage.Icon("backButton", MenuArt.Back, UiKit.TopLeft, new Vector2(40, -30), 100));
-        menu.optionsButton = ui.Add(MenuStage.Icon("optionsButton", MenuArt.Gear, UiKit.TopRight, new Vector2(-40, -30), 100));
+        menu.TitleText = ui.Add(UiKit.Title("titleTxt", "", UiKit.Top, new Vector2(0, -24), new Vector2(1100, 100), 76));
+        menu.TitleText.Pivot = UiKit.Top;
+        menu.BackButton = ui.Add(MenuStage.Icon("backButton", MenuArt.Back, UiKit.TopLeft, new Vector2(40, -30), 100));
+        menu.OptionsButton = ui.Add(MenuStage.Icon("optionsButton", MenuArt.Gear, UiKit.TopRight, new Vector2(-40, -30), 100));
 
         // The boxes: the first five in a row of their own, the last five in the container that the
         // controller lowers onto its marker.
         var firstBoxes = ui.Add(new UiElement("firstBoxesContainer"));
         firstBoxes.At(UiKit.Center, new Vector2(0, FirstRowY), new Vector2(RowWidth, CardSize.Y), UiKit.Center);
-        menu.lastBoxesContainer = ui.Add(new UiElement("lastBoxesContainer"));
-        menu.lastBoxesContainer.At(UiKit.Center, new Vector2(0, FirstRowY), new Vector2(RowWidth, CardSize.Y), UiKit.Center);
+        menu.LastBoxesContainer = ui.Add(new UiElement("lastBoxesContainer"));
+        menu.LastBoxesContainer.At(UiKit.Center, new Vector2(0, FirstRowY), new Vector2(RowWidth, CardSize.Y), UiKit.Center);
         var marker = ui.Add(new UiElement("lastBoxesPoint0") { Visible = false });
         marker.At(UiKit.Center, new Vector2(0, SecondRowY), new Vector2(10, 10), UiKit.Center);
-        menu.lastBoxesPoint.Add(marker);
+        menu.LastBoxesPoint.Add(marker);
 
-        for (int k = 0; k < BoxesMenu.BoxCount; k++)
+        for (int k = 0; k < boxes.Count; k++)
         {
-            var row = k < 5 ? firstBoxes : menu.lastBoxesContainer;
+            var row = k < 5 ? firstBoxes : menu.LastBoxesContainer;
             float x = -RowWidth / 2 + CardSize.X / 2 + (k % 5) * (CardSize.X + CardGap);
             AddCard(menu, row, k, x);
         }
 
         AddChapters(menu, ui);
-        menu.copyrightTxt = MenuStage.Footer(ui);
-        menu.fadeOutImg = UiKit.FadeImage(ui);
+        menu.CopyrightText = MenuStage.Footer(ui);
+        menu.FadeOutImage = UiKit.FadeImage(ui);
         scene.AddBehaviour(cameraObject, menu);
     }
 
@@ -182,19 +178,19 @@ public static class BoxesMenuBuilder
         var title = card.Add(UiKit.Label("boxTitleTxt" + boxNr, "", UiKit.Bottom, new Vector2(0, 60), new Vector2(CardSize.X - 24, 66), 27));
         title.Pivot = UiKit.Bottom;
         title.MinFontSize = 18;
-        menu.boxTitleTxts.Add(title);
+        menu.BoxTitleTexts.Add(title);
 
         var statusPlate = card.Add(new Panel("statusPlate" + boxNr) { Color = Color.Hex(0x120D09, 0.75f), CornerRadius = 20, BorderColor = UiKit.PanelEdge.WithAlpha(0.5f), BorderWidth = 1.5f });
         statusPlate.At(UiKit.Bottom, new Vector2(0, 14), new Vector2(244, 42), UiKit.Bottom);
         var status = statusPlate.Add(UiKit.Label("priceTxt" + boxNr, "", UiKit.Center, Vector2.Zero, new Vector2(236, 40), 28, UiKit.Accent));
-        menu.priceTxts.Add(status);
+        menu.StatusTexts.Add(status);
 
         var badge = card.Add(new Panel("completedBadge" + boxNr) { Color = Color.Hex(0x4E8F4A), CornerRadius = 30, BorderColor = MenuArt.BrassLight, BorderWidth = 3, Shadow = 6, Visible = false });
         badge.At(UiKit.TopRight, new Vector2(-14, -14), new Vector2(60, 60), UiKit.TopRight);
         badge.Add(new Panel("completedCheck" + boxNr) { Image = MenuArt.Check, Stretch = true, Margin = 12, Color = UiKit.TextLight });
-        menu.completedBadges.Add(badge);
+        menu.CompletedBadges.Add(badge);
 
-        menu.boxButtons.Add(card);
+        menu.BoxButtons.Add(card);
     }
 
     private static void AddChapters(BoxesMenu menu, UiSystem ui)
@@ -217,6 +213,6 @@ public static class BoxesMenuBuilder
             strip.Add(b);
             buttons[i] = b;
         }
-        (menu.ovButton1, menu.ovButton2, menu.ovButton3, menu.ovButton4) = (buttons[0], buttons[1], buttons[2], buttons[3]);
+        (menu.ChapterButton1, menu.ChapterButton2, menu.ChapterButton3, menu.ChapterButton4) = (buttons[0], buttons[1], buttons[2], buttons[3]);
     }
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 
 namespace Orvane.Menus;
@@ -14,34 +14,34 @@ public sealed class Home : SceneController
     private static readonly TimeSpan LongestHonestWait = TimeSpan.FromDays(1);
     private const float BoxTurnDegreesPerSecond = 14f;
 
-    public Button playButton = null!;
-    public Button settingsButton = null!;
-    public Button enigmasBoxButton = null!;
-    public Label enBoxDescTtxt = null!;
-    public Button ebInfoButton = null!;
-    public Button aboutButton = null!;
-    public Panel aboutAlert = null!;
-    public Label abTitleTxt = null!;
-    public Label abMessageTxt = null!;
-    public Button abOKButton = null!;
+    public Button PlayButton = null!;
+    public Button SettingsButton = null!;
+    public Button EnigmasBoxButton = null!;
+    public Label EnigmasBoxDescriptionText = null!;
+    public Button EnigmasBoxInfoButton = null!;
+    public Button AboutButton = null!;
+    public Panel AboutAlert = null!;
+    public Label AbTitleText = null!;
+    public Label AboutMessageText = null!;
+    public Button AboutOkButton = null!;
     public Panel Alert = null!;
-    public Label alertTitleTxt = null!;
-    public Label alertMessageTxt = null!;
-    public Button alertOKButton = null!;
-    public Button alertCancelButton = null!;
-    public Label versionTxt = null!;
-    public Label copyrightTxt = null!;
-    public Panel fadeOutImg = null!;
-    public Texture cursorTexture = null!;
-    public AudioSource audioSource = null!;
-    public SoundClip clickSND = null!;
+    public Label AlertTitleText = null!;
+    public Label AlertMessageText = null!;
+    public Button AlertOkButton = null!;
+    public Button AlertCancelButton = null!;
+    public Label VersionText = null!;
+    public Label CopyrightText = null!;
+    public Panel FadeOutImage = null!;
+    public Texture CursorTexture = null!;
+    public AudioSource EffectsSource = null!;
+    public SoundClip ClickSound = null!;
     /// <summary>The puzzle box that turns slowly behind the menu; decoration only.</summary>
-    public GameObject? turningBox;
+    public GameObject? TurningBox;
 
-    public int enigmaNr;
-    public int lastEnigmaNr = 30;
-    public DateTime nextDayDate;
-    public bool isNewEnigmaAvailable;
+    public int EnigmaNumber;
+    public int LastEnigmaNumber = 30;
+    public DateTime NextDayDate;
+    public bool IsNewEnigmaAvailable;
 
     public const string BounceClip = "enBoxDescTxtBounce";
     public const string HelpButtonClip = "ebHelpButton";
@@ -50,36 +50,36 @@ public sealed class Home : SceneController
 
     public override void Start()
     {
-        versionTxt.Text = "v. " + Services.Version;
-        fadeOutImg.Play(ClipNames.FadeOut2);
-        UiSystem.PointerImage = cursorTexture;
+        VersionText.Text = "v. " + Services.Version;
+        FadeOutImage.Play(ClipNames.FadeOut2);
+        UiSystem.PointerImage = CursorTexture;
         UiSystem.PointerHotSpot = Vector2.Zero;
 
-        enigmaNr = Prefs.GetInt(Keys.EnigmaNr, 0);
-        Services.Log.Info("enigmaNr - HOME: " + enigmaNr);
+        EnigmaNumber = Prefs.GetInt(Keys.EnigmaNumber, 0);
+        Services.Log.Info("enigmaNr - HOME: " + EnigmaNumber);
 
-        ReadAudioSettings(audioSource);
+        ReadAudioSettings(EffectsSource);
 
-        playButton.Bind(playButt);
-        settingsButton.Bind(settingsButt);
-        enigmasBoxButton.Bind(extrasButt);
-        ebInfoButton.Bind(ebInfoButt);
-        alertOKButton.Bind(okButt);
-        aboutButton.Bind(aboutButt);
-        abOKButton.Bind(abOKButt);
-        playButton.Caption = Lang.unlockedStr();
-        settingsButton.Caption = Lang.settingsStr();
-        enigmasBoxButton.Caption = Lang.enigmasBoxButtStr();
-        aboutButton.Caption = Lang.aboutStr();
-        abOKButton.Caption = Lang.okStr();
-        ebInfoButton.Play(HelpButtonClip);
+        PlayButton.Bind(OnPlayButton);
+        SettingsButton.Bind(OnSettingsButton);
+        EnigmasBoxButton.Bind(OnExtrasButton);
+        EnigmasBoxInfoButton.Bind(OnEnigmasBoxInfoButton);
+        AlertOkButton.Bind(OnOkButton);
+        AboutButton.Bind(OnAboutButton);
+        AboutOkButton.Bind(OnAboutOkButton);
+        PlayButton.Caption = Lang.UnlockedText();
+        SettingsButton.Caption = Lang.SettingsText();
+        EnigmasBoxButton.Caption = Lang.EnigmasBoxButtonText();
+        AboutButton.Caption = Lang.AboutText();
+        AboutOkButton.Caption = Lang.OkText();
+        EnigmasBoxInfoButton.Play(HelpButtonClip);
 
-        abTitleTxt.Text = Lang.abTitleStr();
-        abMessageTxt.Text = Lang.abMessageStr();
-        alertTitleTxt.Text = Lang.engimasBoxTitleStr();
-        alertMessageTxt.Text = Lang.ebInfoStr();
-        alertOKButton.Caption = Lang.okStr();
-        alertCancelButton.SetActive(false);
+        AbTitleText.Text = Lang.AboutTitleText();
+        AboutMessageText.Text = Lang.AboutMessageText();
+        AlertTitleText.Text = Lang.EnigmasBoxTitleText();
+        AlertMessageText.Text = Lang.EnigmasBoxInfoText();
+        AlertOkButton.Caption = Lang.OkText();
+        AlertCancelButton.SetActive(false);
 
         DecideRiddleStatus();
     }
@@ -87,8 +87,8 @@ public sealed class Home : SceneController
     public override void Update()
     {
         // The info button keeps pulsing: replay its clip whenever it ends.
-        if (ebInfoButton.Clips is { IsPlaying: false }) ebInfoButton.Play(HelpButtonClip);
-        turningBox?.Rotate(0, BoxTurnDegreesPerSecond * Time.DeltaTime, 0);
+        if (EnigmasBoxInfoButton.Clips is { IsPlaying: false }) EnigmasBoxInfoButton.Play(HelpButtonClip);
+        TurningBox?.Rotate(0, BoxTurnDegreesPerSecond * Time.DeltaTime, 0);
     }
 
     private void DecideRiddleStatus()
@@ -96,36 +96,36 @@ public sealed class Home : SceneController
         var now = Services.Clock.Now;
         string stored = Prefs.GetString(Keys.NextDayStr, "");
         if (string.IsNullOrEmpty(stored))
-            nextDayDate = now;
+            NextDayDate = now;
         else if (RiddleDates.TryParse(stored, out var parsed))
-            nextDayDate = parsed;
+            NextDayDate = parsed;
         else
         {
             // Only the riddle box writes this key, always as a date; anything else is damage. Not
             // holding the player back for it is the kinder reading.
-            nextDayDate = now;
+            NextDayDate = now;
             Services.Log.Warn($"nextDayStr \"{Printable(stored)}\" is not a date: the daily riddle counts as available now");
         }
 
         Services.Log.Info("DATE NOW: " + now);
-        Services.Log.Info("NEXT DATE FOR ENIGMA: " + nextDayDate);
-        if (nextDayDate - now > LongestHonestWait)
-            Services.Log.Warn($"NEXT DATE FOR ENIGMA lies more than a day ahead of the clock (clock set back?): the daily riddle stays closed until {nextDayDate}");
+        Services.Log.Info("NEXT DATE FOR ENIGMA: " + NextDayDate);
+        if (NextDayDate - now > LongestHonestWait)
+            Services.Log.Warn($"NEXT DATE FOR ENIGMA lies more than a day ahead of the clock (clock set back?): the daily riddle stays closed until {NextDayDate}");
 
-        bool allSolved = enigmaNr == lastEnigmaNr;
+        bool allSolved = EnigmaNumber == LastEnigmaNumber;
         string status;
-        if (now >= nextDayDate)
+        if (now >= NextDayDate)
         {
-            isNewEnigmaAvailable = !allSolved;
-            status = allSolved ? Lang.allEnigmasSolvedStr() : Lang.enigmasBoxDescriptionStr();
+            IsNewEnigmaAvailable = !allSolved;
+            status = allSolved ? Lang.AllEnigmasSolvedText() : Lang.EnigmasBoxDescriptionText();
         }
         else
         {
-            isNewEnigmaAvailable = false;
-            status = allSolved ? Lang.allEnigmasSolvedStr() : Lang.enigmasBoxWaitForNewEigma();
+            IsNewEnigmaAvailable = false;
+            status = allSolved ? Lang.AllEnigmasSolvedText() : Lang.EnigmasBoxWaitForNewEnigma();
         }
-        enBoxDescTtxt.Text = status;
-        Services.Log.Info("isNewEnigmaAvailable: " + (isNewEnigmaAvailable ? "True" : "False"));
+        EnigmasBoxDescriptionText.Text = status;
+        Services.Log.Info("isNewEnigmaAvailable: " + (IsNewEnigmaAvailable ? "True" : "False"));
     }
 
     private static string Printable(string s)
@@ -136,52 +136,52 @@ public sealed class Home : SceneController
         return new string(chars);
     }
 
-    private void Click() => PlaySound(audioSource, clickSND, 1.0f);
+    private void Click() => PlaySound(EffectsSource, ClickSound, 1.0f);
 
-    public void playButt()
+    public void OnPlayButton()
     {
         Click();
         StartChangeScene(SceneNames.MenuDelay, SceneNames.BoxesMenu);
     }
 
-    public void settingsButt()
+    public void OnSettingsButton()
     {
         Click();
         StartChangeScene(SceneNames.MenuDelay, SceneNames.OptionsMenu);
     }
 
-    public void extrasButt()
+    public void OnExtrasButton()
     {
         Click();
-        if (isNewEnigmaAvailable) StartChangeScene(SceneNames.MenuDelay, SceneNames.EnigmasBox);
-        else enBoxDescTtxt.Play(BounceClip);
+        if (IsNewEnigmaAvailable) StartChangeScene(SceneNames.MenuDelay, SceneNames.EnigmasBox);
+        else EnigmasBoxDescriptionText.Play(BounceClip);
     }
 
-    public void ebInfoButt()
+    public void OnEnigmasBoxInfoButton()
     {
         Click();
         Alert.SetActive(true);
     }
 
-    public void okButt()
+    public void OnOkButton()
     {
         Click();
         Alert.SetActive(false);
     }
 
-    public void aboutButt()
+    public void OnAboutButton()
     {
         Click();
-        aboutAlert.SetActive(true);
+        AboutAlert.SetActive(true);
     }
 
-    public void abOKButt()
+    public void OnAboutOkButton()
     {
         Click();
-        aboutAlert.SetActive(false);
+        AboutAlert.SetActive(false);
     }
 
-    public void loveButt()
+    public void OnLoveButton()
     {
         Click();
         StartChangeScene(SceneNames.MenuDelay, SceneNames.AboutScene);
@@ -204,10 +204,10 @@ public static class HomeBuilder
 
         var home = new Home
         {
-            audioSource = audio,
-            clickSND = SoundBank.Effect(SoundNames.Click),
-            cursorTexture = MenuArt.Pointer,
-            turningBox = box,
+            EffectsSource = audio,
+            ClickSound = SoundBank.Effect(SoundNames.Click),
+            CursorTexture = MenuArt.Pointer,
+            TurningBox = box,
         };
 
         var ui = scene.Ui;
@@ -220,64 +220,64 @@ public static class HomeBuilder
 
         // Left: settings and the welcome panel.
         var menuPanel = ui.Add(UiKit.Panel("menuPanel", UiKit.Left, new Vector2(70, -10), new Vector2(460, 330)));
-        home.settingsButton = menuPanel.Add(UiKit.Button("settingsButton", "", UiKit.Center, new Vector2(0, 72), new Vector2(380, 110), primary: false));
-        AddGlyph(home.settingsButton, MenuArt.Gear);
-        home.aboutButton = menuPanel.Add(UiKit.Button("aboutButton", "", UiKit.Center, new Vector2(0, -72), new Vector2(380, 110), primary: false));
-        AddGlyph(home.aboutButton, MenuArt.Info);
+        home.SettingsButton = menuPanel.Add(UiKit.Button("settingsButton", "", UiKit.Center, new Vector2(0, 72), new Vector2(380, 110), primary: false));
+        AddGlyph(home.SettingsButton, MenuArt.Gear);
+        home.AboutButton = menuPanel.Add(UiKit.Button("aboutButton", "", UiKit.Center, new Vector2(0, -72), new Vector2(380, 110), primary: false));
+        AddGlyph(home.AboutButton, MenuArt.Info);
 
         // Right: the daily riddle.
         var riddlePanel = ui.Add(UiKit.Panel("enigmasPanel", UiKit.Right, new Vector2(-70, -10), new Vector2(460, 330)));
-        home.enigmasBoxButton = riddlePanel.Add(UiKit.Button("enigmasBoxButton", "", UiKit.Center, new Vector2(-8, 64), new Vector2(360, 110)));
-        AddGlyph(home.enigmasBoxButton, MenuArt.Letter, UiKit.TextDark);
-        home.enBoxDescTtxt = riddlePanel.Add(UiKit.Label("enBoxDescTtxt", "", UiKit.Center, new Vector2(0, -70), new Vector2(410, 130), 34, UiKit.Accent));
-        home.ebInfoButton = riddlePanel.Add(MenuStage.Icon("ebInfoButton", MenuArt.Info, UiKit.TopRight, new Vector2(26, 26), 72));
-        home.ebInfoButton.Pivot = UiKit.TopRight;
+        home.EnigmasBoxButton = riddlePanel.Add(UiKit.Button("enigmasBoxButton", "", UiKit.Center, new Vector2(-8, 64), new Vector2(360, 110)));
+        AddGlyph(home.EnigmasBoxButton, MenuArt.Letter, UiKit.TextDark);
+        home.EnigmasBoxDescriptionText = riddlePanel.Add(UiKit.Label("enBoxDescTtxt", "", UiKit.Center, new Vector2(0, -70), new Vector2(410, 130), 34, UiKit.Accent));
+        home.EnigmasBoxInfoButton = riddlePanel.Add(MenuStage.Icon("ebInfoButton", MenuArt.Info, UiKit.TopRight, new Vector2(26, 26), 72));
+        home.EnigmasBoxInfoButton.Pivot = UiKit.TopRight;
 
-        var bounce = home.enBoxDescTtxt.AddClips();
+        var bounce = home.EnigmasBoxDescriptionText.AddClips();
         bounce.Add(new Clip(Home.BounceClip)
-            .ScaleUi(home.enBoxDescTtxt, (0f, 1f), (0.12f, 1.22f), (0.26f, 0.92f), (0.38f, 1.06f), (0.5f, 1f))
-            .ColorUi(home.enBoxDescTtxt, (0f, UiKit.Accent), (0.12f, Color.White), (0.5f, UiKit.Accent)));
-        home.ebInfoButton.AddClips().Add(new Clip(Home.HelpButtonClip)
-            .ScaleUi(home.ebInfoButton, (0f, 1f), (0.8f, 1.12f), (1.6f, 1f), (2.4f, 1f)));
+            .ScaleUi(home.EnigmasBoxDescriptionText, (0f, 1f), (0.12f, 1.22f), (0.26f, 0.92f), (0.38f, 1.06f), (0.5f, 1f))
+            .ColorUi(home.EnigmasBoxDescriptionText, (0f, UiKit.Accent), (0.12f, Color.White), (0.5f, UiKit.Accent)));
+        home.EnigmasBoxInfoButton.AddClips().Add(new Clip(Home.HelpButtonClip)
+            .ScaleUi(home.EnigmasBoxInfoButton, (0f, 1f), (0.8f, 1.12f), (1.6f, 1f), (2.4f, 1f)));
 
         // Bottom: play.
-        home.playButton = ui.Add(UiKit.Button("playButton", "", UiKit.Bottom, new Vector2(0, 96), new Vector2(560, 150), fontSize: 68));
-        home.playButton.Pivot = UiKit.Bottom;
-        home.playButton.CornerRadius = 75;
-        home.playButton.Shadow = 14;
+        home.PlayButton = ui.Add(UiKit.Button("playButton", "", UiKit.Bottom, new Vector2(0, 96), new Vector2(560, 150), fontSize: 68));
+        home.PlayButton.Pivot = UiKit.Bottom;
+        home.PlayButton.CornerRadius = 75;
+        home.PlayButton.Shadow = 14;
 
         // Top right: the developer's page.
         var love = ui.Add(MenuStage.Icon("loveButton", MenuArt.Heart, UiKit.TopRight, new Vector2(-40, -40), 104));
         love.Find("loveButtonIcon")!.Color = Color.Hex(0xE57368);
-        love.Bind(home.loveButt);
+        love.Bind(home.OnLoveButton);
 
-        home.versionTxt = ui.Add(UiKit.Label("versionTxt", "", UiKit.BottomLeft, new Vector2(36, 18), new Vector2(400, 50), 28, UiKit.TextLight.WithAlpha(0.6f)));
-        home.versionTxt.Align = TextAlign.Left;
-        home.copyrightTxt = MenuStage.Footer(ui);
+        home.VersionText = ui.Add(UiKit.Label("versionTxt", "", UiKit.BottomLeft, new Vector2(36, 18), new Vector2(400, 50), 28, UiKit.TextLight.WithAlpha(0.6f)));
+        home.VersionText.Align = TextAlign.Left;
+        home.CopyrightText = MenuStage.Footer(ui);
 
         // Welcome panel ("how to play").
-        home.aboutAlert = ui.Add(new Panel("aboutAlert") { Stretch = true, Color = new Color(0, 0, 0, 0.6f), BlocksPointer = true, Visible = false });
-        var welcome = home.aboutAlert.Add(UiKit.Panel("aboutAlertBox", UiKit.Center, Vector2.Zero, new Vector2(1320, 900)));
-        home.abTitleTxt = welcome.Add(UiKit.Title("abTitleTxt", "", UiKit.Top, new Vector2(0, -40), new Vector2(1200, 110), 64));
-        home.abTitleTxt.Pivot = UiKit.Top;
+        home.AboutAlert = ui.Add(new Panel("aboutAlert") { Stretch = true, Color = new Color(0, 0, 0, 0.6f), BlocksPointer = true, Visible = false });
+        var welcome = home.AboutAlert.Add(UiKit.Panel("aboutAlertBox", UiKit.Center, Vector2.Zero, new Vector2(1320, 900)));
+        home.AbTitleText = welcome.Add(UiKit.Title("abTitleTxt", "", UiKit.Top, new Vector2(0, -40), new Vector2(1200, 110), 64));
+        home.AbTitleText.Pivot = UiKit.Top;
         var welcomeRule = welcome.Add(new Panel("abRule") { Image = MenuArt.Divider });
         welcomeRule.At(UiKit.Top, new Vector2(0, -150), new Vector2(600, 20), UiKit.Top);
-        home.abMessageTxt = welcome.Add(UiKit.Label("abMessageTxt", "", UiKit.Center, new Vector2(0, 10), new Vector2(1180, 560), 34));
-        home.abMessageTxt.MinFontSize = 22;
-        home.abOKButton = welcome.Add(UiKit.Button("abOKButton", "", UiKit.Bottom, new Vector2(0, 44), new Vector2(380, 110)));
-        home.abOKButton.Pivot = UiKit.Bottom;
+        home.AboutMessageText = welcome.Add(UiKit.Label("abMessageTxt", "", UiKit.Center, new Vector2(0, 10), new Vector2(1180, 560), 34));
+        home.AboutMessageText.MinFontSize = 22;
+        home.AboutOkButton = welcome.Add(UiKit.Button("abOKButton", "", UiKit.Bottom, new Vector2(0, 44), new Vector2(380, 110)));
+        home.AboutOkButton.Pivot = UiKit.Bottom;
 
         // Information alert about the daily riddle: one button.
         var alert = UiKit.Alert(ui);
         home.Alert = alert.Root;
-        home.alertTitleTxt = alert.Title;
-        home.alertMessageTxt = alert.Message;
-        home.alertOKButton = alert.Ok;
-        home.alertCancelButton = alert.Cancel;
+        home.AlertTitleText = alert.Title;
+        home.AlertMessageText = alert.Message;
+        home.AlertOkButton = alert.Ok;
+        home.AlertCancelButton = alert.Cancel;
         alert.Ok.Position = new Vector2(0, 50);
         alert.Message.Size = new Vector2(1040, 220);
 
-        home.fadeOutImg = UiKit.FadeImage(ui);
+        home.FadeOutImage = UiKit.FadeImage(ui);
         scene.AddBehaviour(cameraObject, home);
     }
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 
 namespace Orvane.Menus;
@@ -10,48 +10,48 @@ namespace Orvane.Menus;
 /// </summary>
 public sealed class OptionsMenu : SceneController
 {
-    public Label titleTxt = null!;
-    public Button musicButton = null!;
-    public Button soundButton = null!;
-    public Panel musicIcon = null!;
-    public Panel soundIcon = null!;
+    public Label TitleText = null!;
+    public Button MusicButton = null!;
+    public Button SoundButton = null!;
+    public Panel MusicIcon = null!;
+    public Panel SoundIcon = null!;
     /// <summary>Index 0: the "on" picture, index 1: the "off" picture.</summary>
-    public Texture[] sprites = [];
-    public Button moreGamesButton = null!;
-    public Button resetButton = null!;
-    public Button backButton = null!;
+    public Texture[] Sprites = [];
+    public Button MoreGamesButton = null!;
+    public Button ResetButton = null!;
+    public Button BackButton = null!;
     public Panel Alert = null!;
-    public Label alertTitleTxt = null!;
-    public Label alertMessageTxt = null!;
-    public Button okButton = null!;
-    public Button cancelButton = null!;
-    public Panel fadeOutImg = null!;
-    public AudioSource audioSource = null!;
-    public SoundClip clickSND = null!;
+    public Label AlertTitleText = null!;
+    public Label AlertMessageText = null!;
+    public Button OkButton = null!;
+    public Button CancelButton = null!;
+    public Panel FadeOutImage = null!;
+    public AudioSource EffectsSource = null!;
+    public SoundClip ClickSound = null!;
 
     public override void Start()
     {
-        fadeOutImg.Play(ClipNames.FadeOut2);
+        FadeOutImage.Play(ClipNames.FadeOut2);
         ReadAudioSettings(null);
         ShowIcons();
 
-        musicButton.Caption = Lang.musicButtonStr();
-        soundButton.Caption = Lang.soundButtonStr();
-        titleTxt.Text = Lang.settingsStr();
-        resetButton.Caption = Lang.resetGameStr();
-        alertTitleTxt.Text = Lang.resetGameTitleStr();
-        alertMessageTxt.Text = Lang.resetGameMessageStr();
-        okButton.Caption = Lang.okStr();
-        cancelButton.Caption = Lang.cancelStr();
-        moreGamesButton.Caption = Lang.moreGamesStr();
+        MusicButton.Caption = Lang.MusicButtonText();
+        SoundButton.Caption = Lang.SoundButtonText();
+        TitleText.Text = Lang.SettingsText();
+        ResetButton.Caption = Lang.ResetGameText();
+        AlertTitleText.Text = Lang.ResetGameTitleText();
+        AlertMessageText.Text = Lang.ResetGameMessageText();
+        OkButton.Caption = Lang.OkText();
+        CancelButton.Caption = Lang.CancelText();
+        MoreGamesButton.Caption = Lang.MoreGamesText();
 
-        musicButton.Bind(musicButt);
-        soundButton.Bind(soundButt);
-        moreGamesButton.Bind(moreGamesButt);
-        resetButton.Bind(resetGameButt);
-        okButton.Bind(okButt);
-        cancelButton.Bind(cancelButt);
-        backButton.Bind(backButt);
+        MusicButton.Bind(OnMusicButton);
+        SoundButton.Bind(OnSoundButton);
+        MoreGamesButton.Bind(OnMoreGamesButton);
+        ResetButton.Bind(OnResetGameButton);
+        OkButton.Bind(OnOkButton);
+        CancelButton.Bind(OnCancelButton);
+        BackButton.Bind(OnBackButton);
     }
 
     /// <summary>
@@ -60,59 +60,59 @@ public sealed class OptionsMenu : SceneController
     /// </summary>
     private void ShowIcons()
     {
-        musicIcon.Image = sprites[musicOff == 1 ? 1 : 0];
-        soundIcon.Image = sprites[soundOff == 0 ? 0 : 1];
+        MusicIcon.Image = Sprites[MusicOff == 1 ? 1 : 0];
+        SoundIcon.Image = Sprites[SoundOff == 0 ? 0 : 1];
     }
 
     private static int Flipped(int value) => value == 0 ? 1 : 0;
 
-    private void Click() => PlaySound(audioSource, clickSND, 1.0f);
+    private void Click() => PlaySound(EffectsSource, ClickSound, 1.0f);
 
-    public void musicButt()
+    public void OnMusicButton()
     {
         Click();
-        musicOff = Flipped(musicOff);
-        musicIcon.Image = sprites[musicOff];
-        Prefs.SetInt(Keys.MusicOff, musicOff);
-        Services.Log.Info("MusicOff: " + musicOff);
+        MusicOff = Flipped(MusicOff);
+        MusicIcon.Image = Sprites[MusicOff];
+        Prefs.SetInt(Keys.MusicOff, MusicOff);
+        Services.Log.Info("MusicOff: " + MusicOff);
     }
 
-    public void soundButt()
+    public void OnSoundButton()
     {
         // Judged before the flip: switching sound off still clicks, switching it on is silent.
         Click();
-        soundOff = Flipped(soundOff);
-        soundIcon.Image = sprites[soundOff];
-        Prefs.SetInt(Keys.SoundOff, soundOff);
-        Services.Log.Info("SoundOff: " + soundOff);
+        SoundOff = Flipped(SoundOff);
+        SoundIcon.Image = Sprites[SoundOff];
+        Prefs.SetInt(Keys.SoundOff, SoundOff);
+        Services.Log.Info("SoundOff: " + SoundOff);
     }
 
-    public void moreGamesButt()
+    public void OnMoreGamesButton()
     {
         Click();
         Services.Browser.Open(GameSettings.Current.StudioPageUrl);
     }
 
-    public void resetGameButt()
+    public void OnResetGameButton()
     {
         Click();
         Alert.SetActive(true);
     }
 
-    public void okButt()
+    public void OnOkButton()
     {
         Click();
         Alert.SetActive(false);
         foreach (var key in Keys.BoxData) Prefs.SetInt(key, 0);
     }
 
-    public void cancelButt()
+    public void OnCancelButton()
     {
         Click();
         Alert.SetActive(false);
     }
 
-    public void backButt()
+    public void OnBackButton()
     {
         Click();
         StartChangeScene(SceneNames.MenuDelay, SceneNames.BoxesMenu);
@@ -128,39 +128,39 @@ public static class OptionsMenuBuilder
         MenuStage.WarmLights(scene);
         var options = new OptionsMenu
         {
-            audioSource = audio,
-            clickSND = SoundBank.Effect(SoundNames.Click),
-            sprites = MenuArt.SwitchSprites(),
+            EffectsSource = audio,
+            ClickSound = SoundBank.Effect(SoundNames.Click),
+            Sprites = MenuArt.SwitchSprites(),
         };
 
         var ui = scene.Ui;
         MenuStage.Backdrop(ui);
-        options.titleTxt = ui.Add(UiKit.Title("titleTxt", "", UiKit.Top, new Vector2(0, -40), new Vector2(1100, 120), 84));
-        options.titleTxt.Pivot = UiKit.Top;
-        options.backButton = ui.Add(MenuStage.Icon("backButton", MenuArt.Back, UiKit.TopLeft, new Vector2(40, -30), 100));
+        options.TitleText = ui.Add(UiKit.Title("titleTxt", "", UiKit.Top, new Vector2(0, -40), new Vector2(1100, 120), 84));
+        options.TitleText.Pivot = UiKit.Top;
+        options.BackButton = ui.Add(MenuStage.Icon("backButton", MenuArt.Back, UiKit.TopLeft, new Vector2(40, -30), 100));
 
         var panel = ui.Add(UiKit.Panel("optionsPanel", UiKit.Center, new Vector2(0, -40), new Vector2(1000, 720)));
-        (options.musicButton, options.musicIcon) = Switch(panel, "musicButton", "musicIcon", MenuArt.Note, 230);
-        (options.soundButton, options.soundIcon) = Switch(panel, "soundButton", "soundIcon", MenuArt.Speaker, 80);
+        (options.MusicButton, options.MusicIcon) = Switch(panel, "musicButton", "musicIcon", MenuArt.Note, 230);
+        (options.SoundButton, options.SoundIcon) = Switch(panel, "soundButton", "soundIcon", MenuArt.Speaker, 80);
 
         var rule = panel.Add(new Panel("optionsRule") { Image = MenuArt.Divider, Alpha = 0.8f });
         rule.At(UiKit.Center, new Vector2(0, -25), new Vector2(760, 20), UiKit.Center);
 
-        options.moreGamesButton = panel.Add(UiKit.Button("moreGamesButton", "", UiKit.Center, new Vector2(0, -120), new Vector2(780, 112), primary: false));
-        Glyph(options.moreGamesButton, MenuArt.Games, UiKit.Accent);
-        options.resetButton = panel.Add(UiKit.Button("resetButton", "", UiKit.Center, new Vector2(0, -262), new Vector2(780, 112), primary: false));
-        options.resetButton.Color = Color.Hex(0x5A2420, 0.95f);
-        options.resetButton.BorderColor = Color.Hex(0xD08A6E);
-        Glyph(options.resetButton, MenuArt.Reset, Color.Hex(0xF0B59C));
+        options.MoreGamesButton = panel.Add(UiKit.Button("moreGamesButton", "", UiKit.Center, new Vector2(0, -120), new Vector2(780, 112), primary: false));
+        Glyph(options.MoreGamesButton, MenuArt.Games, UiKit.Accent);
+        options.ResetButton = panel.Add(UiKit.Button("resetButton", "", UiKit.Center, new Vector2(0, -262), new Vector2(780, 112), primary: false));
+        options.ResetButton.Color = Color.Hex(0x5A2420, 0.95f);
+        options.ResetButton.BorderColor = Color.Hex(0xD08A6E);
+        Glyph(options.ResetButton, MenuArt.Reset, Color.Hex(0xF0B59C));
 
         var alert = UiKit.Alert(ui);
         options.Alert = alert.Root;
-        options.alertTitleTxt = alert.Title;
-        options.alertMessageTxt = alert.Message;
-        options.okButton = alert.Ok;
-        options.cancelButton = alert.Cancel;
+        options.AlertTitleText = alert.Title;
+        options.AlertMessageText = alert.Message;
+        options.OkButton = alert.Ok;
+        options.CancelButton = alert.Cancel;
 
-        options.fadeOutImg = UiKit.FadeImage(ui);
+        options.FadeOutImage = UiKit.FadeImage(ui);
         scene.AddBehaviour(cameraObject, options);
     }
 

@@ -1,4 +1,4 @@
-using Orvane.Platform;
+using Orvane.Engine;
 
 namespace Orvane.Shell;
 
@@ -19,7 +19,7 @@ public sealed class DeepLink : Behaviour
 
     private static readonly Queue<string> _arrived = new();
 
-    public string deeplinkURL = NoLink;
+    public string DeeplinkUrl = NoLink;
 
     /// <summary>A link that arrived while the game runs (from a second start); handled on the main thread.</summary>
     public static void Arrive(string url)
@@ -42,8 +42,8 @@ public sealed class DeepLink : Behaviour
             return;
         }
         Instance = this;
-        if (string.IsNullOrEmpty(LaunchLink)) deeplinkURL = NoLink;
-        else onDeepLinkActivated(LaunchLink);
+        if (string.IsNullOrEmpty(LaunchLink)) DeeplinkUrl = NoLink;
+        else OnDeepLinkActivated(LaunchLink);
         Engine.KeepAcrossScenes(GameObject, Scene);
     }
 
@@ -54,18 +54,18 @@ public sealed class DeepLink : Behaviour
         {
             string? url;
             lock (_arrived) { if (!_arrived.TryDequeue(out url)) break; }
-            onDeepLinkActivated(url);
+            OnDeepLinkActivated(url);
         }
     }
 
-    public void onDeepLinkActivated(string url)
+    public void OnDeepLinkActivated(string url)
     {
         if (url.Length > MaxLinkLength)
         {
             Services.Log.Warn($"Link ignored: {url.Length} characters is longer than a link of the game");
             return;
         }
-        deeplinkURL = url;
+        DeeplinkUrl = url;
         var scene = SceneFromLink(url);
         Services.Log.Info($"Link: {Printable(url)}");
         if (scene != null) Engine.LoadScene(scene);

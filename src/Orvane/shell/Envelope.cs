@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orvane.Platform;
+using Orvane.Engine;
 
 namespace Orvane.Shell;
 
@@ -7,7 +7,7 @@ namespace Orvane.Shell;
 /// The sealed letter hidden in every box: a closed paper envelope lying flat, 0.25 m by 0.16 m,
 /// its top flap closed with red wax. The object's origin is the middle of its underside, so it
 /// rests on whatever surface it is placed at; its long side runs along x. (Named apart from the
-/// synthesiser's <see cref="Orvane.Platform.Envelope"/>, which every scene also sees.)
+/// synthesiser's <see cref="Orvane.Engine.Envelope"/>, which every scene also sees.)
 /// </summary>
 public static class LetterEnvelope
 {

@@ -18,8 +18,8 @@ public static class Keys
     public static readonly string[] BoxData =
         [Box1Data, Box2Data, Box3Data, Box4Data, Box5Data, Box6Data, Box7Data, Box8Data, Box9Data, Box10Data];
 
-    public const string LevelNr = "levelNr";
-    public const string EnigmaNr = "enigmaNr";
+    public const string LevelNumber = "levelNr";
+    public const string EnigmaNumber = "enigmaNr";
     public const string NextDayStr = "nextDayStr";
     public const string MusicOff = "musicOff";
     public const string SoundOff = "soundOff";

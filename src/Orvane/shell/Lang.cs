@@ -1,4 +1,4 @@
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell.Texts;
 
 namespace Orvane.Shell;
@@ -51,116 +51,117 @@ public static class Lang
     }
 
     // Box scenes
-    public static string continueButtStr() => Get(TextKey.continueButtStr);
-    public static string congratsTxtStr() => Get(TextKey.congratsTxtStr);
-    public static string restartLevelTitleStr() => Get(TextKey.restartLevelTitleStr);
-    public static string resetGameMessageStr() => Get(TextKey.resetGameMessageStr);
-    public static string restartLevelStr() => Get(TextKey.restartLevelStr);
-    public static string cancelStr() => Get(TextKey.cancelStr);
-    public static string letterRiddleStr() => Get(TextKey.letterRiddleStr);
-    public static string riddlePlaceholderStr() => Get(TextKey.riddlePlaceholderStr);
-    public static string riddleRightAnswerStr() => Get(TextKey.riddleRightAnswerStr);
-    public static string riddleWrongAnswerStr() => Get(TextKey.riddleWrongAnswerStr);
-    public static string shareButtonStr() => Get(TextKey.shareButtonStr);
-    public static string shareMessageStr() => Get(TextKey.shareMessageStr);
+    public static string ContinueButtonText() => Get(TextKey.ContinueButtonText);
+    public static string CongratsText() => Get(TextKey.CongratsText);
+    public static string RestartLevelTitleText() => Get(TextKey.RestartLevelTitleText);
+    public static string ResetGameMessageText() => Get(TextKey.ResetGameMessageText);
+    public static string RestartLevelText() => Get(TextKey.RestartLevelText);
+    public static string CancelText() => Get(TextKey.CancelText);
+    public static string LetterRiddleText() => Get(TextKey.LetterRiddleText);
+    public static string RiddlePlaceholderText() => Get(TextKey.RiddlePlaceholderText);
+    public static string RiddleRightAnswerText() => Get(TextKey.RiddleRightAnswerText);
+    public static string RiddleWrongAnswerText() => Get(TextKey.RiddleWrongAnswerText);
+    public static string ShareButtonText() => Get(TextKey.ShareButtonText);
+    public static string ShareMessageText() => Get(TextKey.ShareMessageText);
 
     // Box titles
-    public static string box1TitleStr() => Get(TextKey.box1TitleStr);
-    public static string box2TitleStr() => Get(TextKey.box2TitleStr);
-    public static string box3TitleStr() => Get(TextKey.box3TitleStr);
-    public static string box4TitleStr() => Get(TextKey.box4TitleStr);
-    public static string box5TitleStr() => Get(TextKey.box5TitleStr);
-    public static string box6TitleStr() => Get(TextKey.box6TitleStr);
-    public static string box7TitleStr() => Get(TextKey.box7TitleStr);
-    public static string box8TitleStr() => Get(TextKey.box8TitleStr);
-    public static string box9TitleStr() => Get(TextKey.box9TitleStr);
-    public static string box10TitleStr() => Get(TextKey.box10TitleStr);
+    public static string Box1TitleText() => Get(TextKey.Box1TitleText);
+    public static string Box2TitleText() => Get(TextKey.Box2TitleText);
+    public static string Box3TitleText() => Get(TextKey.Box3TitleText);
+    public static string Box4TitleText() => Get(TextKey.Box4TitleText);
+    public static string Box5TitleText() => Get(TextKey.Box5TitleText);
+    public static string Box6TitleText() => Get(TextKey.Box6TitleText);
+    public static string Box7TitleText() => Get(TextKey.Box7TitleText);
+    public static string Box8TitleText() => Get(TextKey.Box8TitleText);
+    public static string Box9TitleText() => Get(TextKey.Box9TitleText);
+    public static string Box10TitleText() => Get(TextKey.Box10TitleText);
 
     // Box 10
-    public static string congratsTxtEndStr() => Get(TextKey.congratsTxtEndStr);
-    public static string continueButtEndStr() => Get(TextKey.continueButtEndStr);
+    public static string CongratsTextEnd() => Get(TextKey.CongratsTextEnd);
+    public static string ContinueButtonEndText() => Get(TextKey.ContinueButtonEndText);
 
     // Box 1 tutorial
-    public static string tut0Str() => Get(TextKey.tut0Str);
-    public static string tut1Str() => Get(TextKey.tut1Str);
-    public static string tut2Str() => Get(TextKey.tut2Str);
-    public static string tut3Str() => Get(TextKey.tut3Str);
-    public static string tut4Str() => Get(TextKey.tut4Str);
-    public static string tut5Str() => Get(TextKey.tut5Str);
-    public static string tut6Str() => Get(TextKey.tut6Str);
-    public static string tut7Str() => Get(TextKey.tut7Str);
+    public static string Tutorial0Text() => Get(TextKey.Tutorial0Text);
+    public static string Tutorial1Text() => Get(TextKey.Tutorial1Text);
+    public static string Tutorial2Text() => Get(TextKey.Tutorial2Text);
+    public static string Tutorial3Text() => Get(TextKey.Tutorial3Text);
+    public static string Tutorial4Text() => Get(TextKey.Tutorial4Text);
+    public static string Tutorial5Text() => Get(TextKey.Tutorial5Text);
+    public static string Tutorial6Text() => Get(TextKey.Tutorial6Text);
+    public static string Tutorial7Text() => Get(TextKey.Tutorial7Text);
 
     // Secret texts: unsolved mysteries of history
-    public static string secretText1() => Get(TextKey.secretText1);
-    public static string secretText2() => Get(TextKey.secretText2);
-    public static string secretText3() => Get(TextKey.secretText3);
-    public static string secretText4() => Get(TextKey.secretText4);
-    public static string secretText5() => Get(TextKey.secretText5);
-    public static string secretText6() => Get(TextKey.secretText6);
-    public static string secretText7() => Get(TextKey.secretText7);
-    public static string secretText8() => Get(TextKey.secretText8);
-    public static string secretText9() => Get(TextKey.secretText9);
-    public static string secretText10() => Get(TextKey.secretText10);
+    public static string SecretText1() => Get(TextKey.SecretText1);
+    public static string SecretText2() => Get(TextKey.SecretText2);
+    public static string SecretText3() => Get(TextKey.SecretText3);
+    public static string SecretText4() => Get(TextKey.SecretText4);
+    public static string SecretText5() => Get(TextKey.SecretText5);
+    public static string SecretText6() => Get(TextKey.SecretText6);
+    public static string SecretText7() => Get(TextKey.SecretText7);
+    public static string SecretText8() => Get(TextKey.SecretText8);
+    public static string SecretText9() => Get(TextKey.SecretText9);
+    public static string SecretText10() => Get(TextKey.SecretText10);
 
     // Title screen
-    public static string unlockedStr() => Get(TextKey.unlockedStr);
-    public static string settingsStr() => Get(TextKey.settingsStr);
-    public static string enigmasBoxButtStr() => Get(TextKey.enigmasBoxButtStr);
-    public static string aboutStr() => Get(TextKey.aboutStr);
-    public static string okStr() => Get(TextKey.okStr);
-    public static string abTitleStr() => Get(TextKey.abTitleStr);
-    public static string ebInfoStr() => Get(TextKey.ebInfoStr);
-    public static string engimasBoxTitleStr() => Get(TextKey.engimasBoxTitleStr);
-    public static string enigmasBoxDescriptionStr() => Get(TextKey.enigmasBoxDescriptionStr);
-    public static string enigmasBoxWaitForNewEigma() => Get(TextKey.enigmasBoxWaitForNewEigma);
-    public static string allEnigmasSolvedStr() => Get(TextKey.allEnigmasSolvedStr);
-    public static string abMessageStr() => Get(TextKey.abMessageStr);
+    public static string UnlockedText() => Get(TextKey.UnlockedText);
+    public static string ComingSoonText() => Get(TextKey.ComingSoonText);
+    public static string SettingsText() => Get(TextKey.SettingsText);
+    public static string EnigmasBoxButtonText() => Get(TextKey.EnigmasBoxButtonText);
+    public static string AboutText() => Get(TextKey.AboutText);
+    public static string OkText() => Get(TextKey.OkText);
+    public static string AboutTitleText() => Get(TextKey.AboutTitleText);
+    public static string EnigmasBoxInfoText() => Get(TextKey.EnigmasBoxInfoText);
+    public static string EnigmasBoxTitleText() => Get(TextKey.EnigmasBoxTitleText);
+    public static string EnigmasBoxDescriptionText() => Get(TextKey.EnigmasBoxDescriptionText);
+    public static string EnigmasBoxWaitForNewEnigma() => Get(TextKey.EnigmasBoxWaitForNewEnigma);
+    public static string AllEnigmasSolvedText() => Get(TextKey.AllEnigmasSolvedText);
+    public static string AboutMessageText() => Get(TextKey.AboutMessageText);
 
     // Box menu
-    public static string boxesMenuTitleStr() => Get(TextKey.boxesMenuTitleStr);
-    public static string levelCompletedStr() => Get(TextKey.levelCompletedStr);
-    public static string tutorialStr() => Get(TextKey.tutorialStr);
+    public static string BoxesMenuTitleText() => Get(TextKey.BoxesMenuTitleText);
+    public static string LevelCompletedText() => Get(TextKey.LevelCompletedText);
+    public static string TutorialText() => Get(TextKey.TutorialText);
 
     // Transition screen
-    public static string rateTitleStr() => Get(TextKey.rateTitleStr);
-    public static string rateMessageStr() => Get(TextKey.rateMessageStr);
-    public static string rateButtonStr() => Get(TextKey.rateButtonStr);
-    public static string maybeLaterStr() => Get(TextKey.maybeLaterStr);
-    public static string transStr1() => Get(TextKey.transStr1);
-    public static string transStr2() => Get(TextKey.transStr2);
-    public static string transStr3() => Get(TextKey.transStr3);
-    public static string transStr4() => Get(TextKey.transStr4);
-    public static string transStr5() => Get(TextKey.transStr5);
-    public static string transStr6() => Get(TextKey.transStr6);
-    public static string transStr7() => Get(TextKey.transStr7);
-    public static string transStr8() => Get(TextKey.transStr8);
-    public static string transStr9() => Get(TextKey.transStr9);
-    public static string transStr10() => Get(TextKey.transStr10);
+    public static string RateTitleText() => Get(TextKey.RateTitleText);
+    public static string RateMessageText() => Get(TextKey.RateMessageText);
+    public static string RateButtonText() => Get(TextKey.RateButtonText);
+    public static string MaybeLaterText() => Get(TextKey.MaybeLaterText);
+    public static string Introduction1Text() => Get(TextKey.Introduction1Text);
+    public static string Introduction2Text() => Get(TextKey.Introduction2Text);
+    public static string Introduction3Text() => Get(TextKey.Introduction3Text);
+    public static string Introduction4Text() => Get(TextKey.Introduction4Text);
+    public static string Introduction5Text() => Get(TextKey.Introduction5Text);
+    public static string Introduction6Text() => Get(TextKey.Introduction6Text);
+    public static string Introduction7Text() => Get(TextKey.Introduction7Text);
+    public static string Introduction8Text() => Get(TextKey.Introduction8Text);
+    public static string Introduction9Text() => Get(TextKey.Introduction9Text);
+    public static string Introduction10Text() => Get(TextKey.Introduction10Text);
 
     // Options screen
-    public static string musicButtonStr() => Get(TextKey.musicButtonStr);
-    public static string soundButtonStr() => Get(TextKey.soundButtonStr);
-    public static string moreGamesStr() => Get(TextKey.moreGamesStr);
-    public static string resetGameStr() => Get(TextKey.resetGameStr);
-    public static string resetGameTitleStr() => Get(TextKey.resetGameTitleStr);
+    public static string MusicButtonText() => Get(TextKey.MusicButtonText);
+    public static string SoundButtonText() => Get(TextKey.SoundButtonText);
+    public static string MoreGamesText() => Get(TextKey.MoreGamesText);
+    public static string ResetGameText() => Get(TextKey.ResetGameText);
+    public static string ResetGameTitleText() => Get(TextKey.ResetGameTitleText);
 
     // About screen
-    public static string abTitleStr2() => Get(TextKey.abTitleStr2);
-    public static string abAboutStr() => Get(TextKey.abAboutStr);
-    public static string abDonateStr() => Get(TextKey.abDonateStr);
-    public static string buyBeerStr() => Get(TextKey.buyBeerStr);
-    public static string linktreeStr() => Get(TextKey.linktreeStr);
+    public static string AboutTitleText2() => Get(TextKey.AboutTitleText2);
+    public static string AboutStudioText() => Get(TextKey.AboutStudioText);
+    public static string DonateText() => Get(TextKey.DonateText);
+    public static string BuyBeerText() => Get(TextKey.BuyBeerText);
+    public static string LinktreeText() => Get(TextKey.LinktreeText);
 
     // Enigmas Box
-    public static string engimasBoxDescStr() => Get(TextKey.engimasBoxDescStr);
-    public static string askHelpStr() => Get(TextKey.askHelpStr);
-    public static string engimaSolvedStr() => Get(TextKey.engimaSolvedStr);
-    public static string areYouSureStr() => Get(TextKey.areYouSureStr);
-    public static string areYouSureMessageStr() => Get(TextKey.areYouSureMessageStr);
-    public static string closeTheBoxButtStr() => Get(TextKey.closeTheBoxButtStr);
-    public static string tryAgainEnigmaStr() => Get(TextKey.tryAgainEnigmaStr);
-    public static string helpStr() => Get(TextKey.helpStr);
-    public static string helpMessageStr() => Get(TextKey.helpMessageStr);
+    public static string EnigmasBoxDescriptionShortText() => Get(TextKey.EnigmasBoxDescriptionShortText);
+    public static string AskHelpText() => Get(TextKey.AskHelpText);
+    public static string EnigmaSolvedText() => Get(TextKey.EnigmaSolvedText);
+    public static string AreYouSureText() => Get(TextKey.AreYouSureText);
+    public static string AreYouSureMessageText() => Get(TextKey.AreYouSureMessageText);
+    public static string CloseTheBoxButtonText() => Get(TextKey.CloseTheBoxButtonText);
+    public static string TryAgainEnigmaText() => Get(TextKey.TryAgainEnigmaText);
+    public static string HelpText() => Get(TextKey.HelpText);
+    public static string HelpMessageText() => Get(TextKey.HelpMessageText);
 
     private static string Get(TextKey key)
     {
@@ -244,95 +245,96 @@ public static class Lang
     /// <summary>The text keys, in catalogue order; each has a method of the same name above.</summary>
     private enum TextKey
     {
-        continueButtStr,
-        congratsTxtStr,
-        restartLevelTitleStr,
-        resetGameMessageStr,
-        restartLevelStr,
-        cancelStr,
-        letterRiddleStr,
-        riddlePlaceholderStr,
-        riddleRightAnswerStr,
-        riddleWrongAnswerStr,
-        shareButtonStr,
-        shareMessageStr,
-        box1TitleStr,
-        box2TitleStr,
-        box3TitleStr,
-        box4TitleStr,
-        box5TitleStr,
-        box6TitleStr,
-        box7TitleStr,
-        box8TitleStr,
-        box9TitleStr,
-        box10TitleStr,
-        congratsTxtEndStr,
-        continueButtEndStr,
-        tut0Str,
-        tut1Str,
-        tut2Str,
-        tut3Str,
-        tut4Str,
-        tut5Str,
-        tut6Str,
-        tut7Str,
-        secretText1,
-        secretText2,
-        secretText3,
-        secretText4,
-        secretText5,
-        secretText6,
-        secretText7,
-        secretText8,
-        secretText9,
-        secretText10,
-        unlockedStr,
-        settingsStr,
-        enigmasBoxButtStr,
-        aboutStr,
-        okStr,
-        abTitleStr,
-        ebInfoStr,
-        engimasBoxTitleStr,
-        enigmasBoxDescriptionStr,
-        enigmasBoxWaitForNewEigma,
-        allEnigmasSolvedStr,
-        abMessageStr,
-        boxesMenuTitleStr,
-        levelCompletedStr,
-        tutorialStr,
-        rateTitleStr,
-        rateMessageStr,
-        rateButtonStr,
-        maybeLaterStr,
-        transStr1,
-        transStr2,
-        transStr3,
-        transStr4,
-        transStr5,
-        transStr6,
-        transStr7,
-        transStr8,
-        transStr9,
-        transStr10,
-        musicButtonStr,
-        soundButtonStr,
-        moreGamesStr,
-        resetGameStr,
-        resetGameTitleStr,
-        abTitleStr2,
-        abAboutStr,
-        abDonateStr,
-        buyBeerStr,
-        linktreeStr,
-        engimasBoxDescStr,
-        askHelpStr,
-        engimaSolvedStr,
-        areYouSureStr,
-        areYouSureMessageStr,
-        closeTheBoxButtStr,
-        tryAgainEnigmaStr,
-        helpStr,
-        helpMessageStr,
+        ContinueButtonText,
+        CongratsText,
+        RestartLevelTitleText,
+        ResetGameMessageText,
+        RestartLevelText,
+        CancelText,
+        LetterRiddleText,
+        RiddlePlaceholderText,
+        RiddleRightAnswerText,
+        RiddleWrongAnswerText,
+        ShareButtonText,
+        ShareMessageText,
+        Box1TitleText,
+        Box2TitleText,
+        Box3TitleText,
+        Box4TitleText,
+        Box5TitleText,
+        Box6TitleText,
+        Box7TitleText,
+        Box8TitleText,
+        Box9TitleText,
+        Box10TitleText,
+        CongratsTextEnd,
+        ContinueButtonEndText,
+        Tutorial0Text,
+        Tutorial1Text,
+        Tutorial2Text,
+        Tutorial3Text,
+        Tutorial4Text,
+        Tutorial5Text,
+        Tutorial6Text,
+        Tutorial7Text,
+        SecretText1,
+        SecretText2,
+        SecretText3,
+        SecretText4,
+        SecretText5,
+        SecretText6,
+        SecretText7,
+        SecretText8,
+        SecretText9,
+        SecretText10,
+        UnlockedText,
+        ComingSoonText,
+        SettingsText,
+        EnigmasBoxButtonText,
+        AboutText,
+        OkText,
+        AboutTitleText,
+        EnigmasBoxInfoText,
+        EnigmasBoxTitleText,
+        EnigmasBoxDescriptionText,
+        EnigmasBoxWaitForNewEnigma,
+        AllEnigmasSolvedText,
+        AboutMessageText,
+        BoxesMenuTitleText,
+        LevelCompletedText,
+        TutorialText,
+        RateTitleText,
+        RateMessageText,
+        RateButtonText,
+        MaybeLaterText,
+        Introduction1Text,
+        Introduction2Text,
+        Introduction3Text,
+        Introduction4Text,
+        Introduction5Text,
+        Introduction6Text,
+        Introduction7Text,
+        Introduction8Text,
+        Introduction9Text,
+        Introduction10Text,
+        MusicButtonText,
+        SoundButtonText,
+        MoreGamesText,
+        ResetGameText,
+        ResetGameTitleText,
+        AboutTitleText2,
+        AboutStudioText,
+        DonateText,
+        BuyBeerText,
+        LinktreeText,
+        EnigmasBoxDescriptionShortText,
+        AskHelpText,
+        EnigmaSolvedText,
+        AreYouSureText,
+        AreYouSureMessageText,
+        CloseTheBoxButtonText,
+        TryAgainEnigmaText,
+        HelpText,
+        HelpMessageText,
     }
 }

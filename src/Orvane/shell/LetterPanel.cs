@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orvane.Platform;
+using Orvane.Engine;
 
 namespace Orvane.Shell;
 
@@ -25,17 +25,17 @@ public sealed class LetterPanel
     private static readonly Lazy<Texture> HelpIconCache = new(BuildHelpIcon);
 
     /// <summary>The whole letter: the dim layer and everything on it. Show and hide this.</summary>
-    public Panel letterUI = null!;
+    public Panel LetterUI = null!;
     /// <summary>The parchment sheet itself.</summary>
-    public Panel sheet = null!;
-    public Label letterTxt = null!;
-    public Panel riddleImg = null!;
-    public InputField answerInput = null!;
-    public Button confirmAnswerButton = null!;
-    public Button closeLetterButton = null!;
-    public Label secretTxt = null!;
-    public Button helpButton = null!;
-    public Label askHelpTxt = null!;
+    public Panel Sheet = null!;
+    public Label LetterText = null!;
+    public Panel RiddleImage = null!;
+    public InputField AnswerInput = null!;
+    public Button ConfirmAnswerButton = null!;
+    public Button CloseLetterButton = null!;
+    public Label SecretText = null!;
+    public Button HelpButton = null!;
+    public Label AskHelpText = null!;
 
     private LetterPanel() { }
 
@@ -49,61 +49,61 @@ public sealed class LetterPanel
     public static LetterPanel Build(UiSystem ui)
     {
         var p = new LetterPanel();
-        p.letterUI = ui.Add(new Panel("letterUI")
+        p.LetterUI = ui.Add(new Panel("letterUI")
         {
             Stretch = true, Color = new Color(0.02f, 0.015f, 0.01f, 0.66f), BlocksPointer = true, Visible = false,
         });
 
-        p.sheet = p.letterUI.Add(new Panel("letterSheet")
+        p.Sheet = p.LetterUI.Add(new Panel("letterSheet")
         {
             Image = ProceduralTextures.ParchmentSheet, Color = Color.White, CornerRadius = 14, Shadow = 24,
             BorderColor = Color.Hex(0x6B4A26, 0.8f), BorderWidth = 2, BlocksPointer = true,
         });
-        p.sheet.At(UiKit.Center, Vector2.Zero, SheetSize);
+        p.Sheet.At(UiKit.Center, Vector2.Zero, SheetSize);
 
-        p.letterTxt = p.sheet.Add(new Label("letterTxt", "", 46) { Color = Ink, MinFontSize = 24, VAlign = VerticalAlign.Middle });
-        p.letterTxt.At(UiKit.Top, new Vector2(0, -22), new Vector2(1300, 110));
+        p.LetterText = p.Sheet.Add(new Label("letterTxt", "", 46) { Color = Ink, MinFontSize = 24, VAlign = VerticalAlign.Middle });
+        p.LetterText.At(UiKit.Top, new Vector2(0, -22), new Vector2(1300, 110));
 
-        p.riddleImg = p.sheet.Add(new Panel("riddleImg") { PreserveAspect = true, Color = Color.White, Shadow = 8 });
-        p.riddleImg.At(UiKit.Top, new Vector2(0, -136), CardSize);
+        p.RiddleImage = p.Sheet.Add(new Panel("riddleImg") { PreserveAspect = true, Color = Color.White, Shadow = 8 });
+        p.RiddleImage.At(UiKit.Top, new Vector2(0, -136), CardSize);
 
-        p.secretTxt = p.sheet.Add(new Label("secretTxt", "", 36)
+        p.SecretText = p.Sheet.Add(new Label("secretTxt", "", 36)
         {
             Color = Ink, Wrap = true, AutoSize = true, MinFontSize = 16, Align = TextAlign.Left, VAlign = VerticalAlign.Top,
             LineSpacing = 1.22f, Visible = false,
         });
-        p.secretTxt.At(UiKit.Top, new Vector2(0, -140), new Vector2(1380, 850));
+        p.SecretText.At(UiKit.Top, new Vector2(0, -140), new Vector2(1380, 850));
 
-        p.answerInput = p.sheet.Add(new InputField("answerInput", 44)
+        p.AnswerInput = p.Sheet.Add(new InputField("answerInput", 44)
         {
             Color = FieldColor, BorderColor = FieldEdge, BorderWidth = 3, CornerRadius = 18, CharacterLimit = 40,
         });
-        p.answerInput.At(UiKit.Bottom, new Vector2(-130, 40), new Vector2(700, 104));
-        p.answerInput.TextLabel.Color = Ink;
-        p.answerInput.PlaceholderLabel.Color = Ink.WithAlpha(0.45f);
+        p.AnswerInput.At(UiKit.Bottom, new Vector2(-130, 40), new Vector2(700, 104));
+        p.AnswerInput.TextLabel.Color = Ink;
+        p.AnswerInput.PlaceholderLabel.Color = Ink.WithAlpha(0.45f);
 
-        p.confirmAnswerButton = p.sheet.Add(UiKit.Button("confirmAnswerButton", "", UiKit.Bottom, new Vector2(330, 40), new Vector2(190, 104)));
-        p.confirmAnswerButton.Add(new Panel("confirmAnswerIcon") { Image = CheckIcon, Color = UiKit.TextDark, PreserveAspect = true, Stretch = true, Margin = 18 });
+        p.ConfirmAnswerButton = p.Sheet.Add(UiKit.Button("confirmAnswerButton", "", UiKit.Bottom, new Vector2(330, 40), new Vector2(190, 104)));
+        p.ConfirmAnswerButton.Add(new Panel("confirmAnswerIcon") { Image = CheckIcon, Color = UiKit.TextDark, PreserveAspect = true, Stretch = true, Margin = 18 });
 
-        p.closeLetterButton = p.sheet.Add(UiKit.IconButton("closeLetterButton", CloseIcon, UiKit.TopRight, new Vector2(-6, -6), 96));
-        p.closeLetterButton.Pivot = UiKit.Center;
-        p.closeLetterButton.Position = new Vector2(-28, -28);
+        p.CloseLetterButton = p.Sheet.Add(UiKit.IconButton("closeLetterButton", CloseIcon, UiKit.TopRight, new Vector2(-6, -6), 96));
+        p.CloseLetterButton.Pivot = UiKit.Center;
+        p.CloseLetterButton.Position = new Vector2(-28, -28);
 
         // The help column sits in the margin right of the card.
-        p.helpButton = p.sheet.Add(UiKit.IconButton("helpButton", HelpIcon, UiKit.Right, new Vector2(-142, 70), 136));
-        p.helpButton.Pivot = UiKit.Center;
-        p.helpButton.Visible = false;
-        p.askHelpTxt = p.sheet.Add(new Label("askHelpTxt", "", 30) { Color = Ink, MinFontSize = 16, VAlign = VerticalAlign.Top });
-        p.askHelpTxt.At(UiKit.Right, new Vector2(-142, -18), new Vector2(236, 190), UiKit.Top);
-        p.askHelpTxt.Visible = false;
+        p.HelpButton = p.Sheet.Add(UiKit.IconButton("helpButton", HelpIcon, UiKit.Right, new Vector2(-142, 70), 136));
+        p.HelpButton.Pivot = UiKit.Center;
+        p.HelpButton.Visible = false;
+        p.AskHelpText = p.Sheet.Add(new Label("askHelpTxt", "", 30) { Color = Ink, MinFontSize = 16, VAlign = VerticalAlign.Top });
+        p.AskHelpText.At(UiKit.Right, new Vector2(-142, -18), new Vector2(236, 190), UiKit.Top);
+        p.AskHelpText.Visible = false;
         return p;
     }
 
     /// <summary>Shows or hides the help button and its caption together (only the daily riddle box uses them).</summary>
     public void ShowHelp(bool visible)
     {
-        helpButton.Visible = visible;
-        askHelpTxt.Visible = visible;
+        HelpButton.Visible = visible;
+        AskHelpText.Visible = visible;
     }
 
     // ---- icons ----------------------------------------------------------------------------------

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orvane.Platform;
+using Orvane.Engine;
 
 namespace Orvane.Shell;
 
@@ -10,6 +10,8 @@ namespace Orvane.Shell;
 /// </summary>
 public static class Looks
 {
+    /// <summary>The yellow of a lit button.</summary>
+    public static readonly Color ButtonYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
     public static readonly Color BrassColor = Color.Hex(0xC9A25A);
     public static readonly Color GoldColor = Color.Hex(0xE9C25E);
     public static readonly Color CopperColor = Color.Hex(0xC4754A);

@@ -1,4 +1,4 @@
-using Orvane.Platform;
+using Orvane.Engine;
 
 namespace Orvane.Shell;
 

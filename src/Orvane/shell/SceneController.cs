@@ -1,4 +1,4 @@
-using Orvane.Platform;
+using Orvane.Engine;
 
 namespace Orvane.Shell;
 
@@ -8,8 +8,8 @@ namespace Orvane.Shell;
 /// </summary>
 public abstract class SceneController : Behaviour
 {
-    public int musicOff;
-    public int soundOff;
+    public int MusicOff;
+    public int SoundOff;
 
     protected static IPreferences Prefs => Services.Preferences;
 
@@ -18,25 +18,25 @@ public abstract class SceneController : Behaviour
     /// </summary>
     protected void ReadAudioSettings(AudioSource? music)
     {
-        musicOff = Prefs.GetInt(Keys.MusicOff, 0);
-        soundOff = Prefs.GetInt(Keys.SoundOff, 0);
+        MusicOff = Prefs.GetInt(Keys.MusicOff, 0);
+        SoundOff = Prefs.GetInt(Keys.SoundOff, 0);
         if (music == null) return;
-        if (musicOff == 1) music.Stop();
+        if (MusicOff == 1) music.Stop();
         else music.Play();
     }
 
     /// <summary>Plays a one-shot effect while sound is on.</summary>
     protected void PlaySound(AudioSource? source, SoundClip? clip, float volume)
     {
-        if (soundOff == 0 && source != null && clip != null) source.PlayOneShot(clip, volume);
+        if (SoundOff == 0 && source != null && clip != null) source.PlayOneShot(clip, volume);
     }
 
     /// <summary>Waits <paramref name="time"/> seconds, then replaces the scene by <paramref name="sceneName"/>.</summary>
-    public IEnumerator<Wait> changeScene(float time, string sceneName)
+    public IEnumerator<Wait> ChangeScene(float time, string sceneName)
     {
         yield return Wait.Seconds(time);
         Engine.LoadScene(sceneName);
     }
 
-    protected void StartChangeScene(float time, string sceneName) => StartTask(changeScene(time, sceneName));
+    protected void StartChangeScene(float time, string sceneName) => StartTask(ChangeScene(time, sceneName));
 }

@@ -1,5 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using Orvane.Platform;
+using Orvane.Engine;
 
 namespace Orvane.Shell;
 
@@ -7,7 +7,7 @@ namespace Orvane.Shell;
 public static class SoundNames
 {
     public const string Click = "click";
-    public const string BoxButt = "boxButt";
+    public const string BoxButton = "boxButt";
     public const string LevelComplete = "levelComplete";
     public const string TopOpening = "topOpening";
     public const string TopRaising = "topRaising";
@@ -27,7 +27,7 @@ public static class SoundNames
 
     public static IReadOnlyList<string> Effects { get; } =
     [
-        Click, BoxButt, LevelComplete, TopOpening, TopRaising, TopClosed, GlassOpen,
+        Click, BoxButton, LevelComplete, TopOpening, TopRaising, TopClosed, GlassOpen,
         Swap, Move, PageTurn, ShortWoosh, WheelRotate, GearTurn, DoorOpen,
     ];
 
@@ -112,7 +112,7 @@ public static class SoundBank
         float[] samples = name switch
         {
             SoundNames.Click => Effects.Click(),
-            SoundNames.BoxButt => Effects.BoxButton(),
+            SoundNames.BoxButton => Effects.BoxButton(),
             SoundNames.LevelComplete => Effects.LevelComplete(),
             SoundNames.TopOpening => Effects.TopOpening(),
             SoundNames.TopRaising => Effects.TopRaising(),

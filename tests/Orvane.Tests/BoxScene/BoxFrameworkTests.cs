@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orvane.Boxes.Box1;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using Orvane.Tests.Boxes;
 using Xunit;
@@ -18,18 +18,18 @@ public class BoxFrameworkTests
         using var kit = new BoxTestKit(SceneNames.Box1);
         var box = kit.Controller<Box1>();
         kit.Driver.Swipe(EmptySky, new Vector2(300, 0));
-        Assert.Equal(Vector2.Zero, box.swipeDirection);
+        Assert.Equal(Vector2.Zero, box.SwipeDirection);
         kit.Host.Wait(2.1f);
-        Assert.True(box.dragEnabled);
+        Assert.True(box.DragEnabled);
         // Moving down raises the camera to 50 degrees at most; moving up lowers it to -5.
         for (int i = 0; i < 4; i++) kit.Driver.Swipe(EmptySky, new Vector2(0, -600));
-        Assert.Equal(50f, box.swipeDirection.Y);
+        Assert.Equal(50f, box.SwipeDirection.Y);
         kit.Host.Wait(1f);
-        Assert.True(box.mainCamera.Position.Y > 4.9f);
+        Assert.True(box.CameraObject.Position.Y > 4.9f);
         for (int i = 0; i < 6; i++) kit.Driver.Swipe(new Vector2(640, 30), new Vector2(0, 650));
-        Assert.Equal(-5f, box.swipeDirection.Y);
+        Assert.Equal(-5f, box.SwipeDirection.Y);
         kit.Host.Wait(1f);
-        Assert.Equal(box.distanceBetweenCameraAndTarget, Vector3.Distance(box.mainCamera.Position, box.BoxObjects.Position), 3);
+        Assert.Equal(box.DistanceBetweenCameraAndTarget, Vector3.Distance(box.CameraObject.Position, box.BoxObjects.Position), 3);
     }
 
     [Theory]
@@ -40,12 +40,12 @@ public class BoxFrameworkTests
         using var kit = new BoxTestKit(SceneNames.Box1);
         var box = kit.Controller<Box1>();
         kit.Enter();
-        var p = kit.Driver.ScreenPoint(box.clockPanel);
+        var p = kit.Driver.ScreenPoint(box.ClockPanel);
         kit.Driver.TapAt(p);
         kit.Host.Wait(gap - 2 * kit.Host.FrameTime);
         kit.Driver.TapAt(p);
         kit.Host.Wait(0.7f);
-        Assert.Equal(zooms, box.zoomOnBox);
+        Assert.Equal(zooms, box.ZoomOnBox);
     }
 
     [Fact]
@@ -56,14 +56,14 @@ public class BoxFrameworkTests
         kit.Enter();
         kit.Driver.Swipe(EmptySky, new Vector2(-160, -200));
         kit.Host.Wait(1f);
-        var clock = kit.Driver.ScreenPoint(box.clockPanel);
-        var envelopeFree = kit.Driver.TurnViewUntilReachable(box.wheelDoubleHoleTapPoint);
-        clock = kit.Driver.FindScreenPoint(box.clockPanel) ?? clock;
-        kit.Driver.TapAt(kit.Driver.ScreenPoint(box.clockPanel));
+        var clock = kit.Driver.ScreenPoint(box.ClockPanel);
+        var envelopeFree = kit.Driver.TurnViewUntilReachable(box.SideWheelTapPoint);
+        clock = kit.Driver.FindScreenPoint(box.ClockPanel) ?? clock;
+        kit.Driver.TapAt(kit.Driver.ScreenPoint(box.ClockPanel));
         kit.Driver.TapAt(envelopeFree);
         kit.Host.Wait(0.7f);
-        Assert.True(box.zoomOnBox);
-        Assert.True(Vector3.Distance(Box1.SideWheelPose.Position, box.mainCamera.Position) < 1e-3f);
+        Assert.True(box.ZoomOnBox);
+        Assert.True(Vector3.Distance(Box1.SideWheelPose.Position, box.CameraObject.Position) < 1e-3f);
     }
 
     [Fact]
@@ -72,16 +72,16 @@ public class BoxFrameworkTests
         using var kit = new BoxTestKit(SceneNames.Box1);
         var box = kit.Controller<Box1>();
         kit.Enter();
-        kit.Driver.DoubleTap(box.clockPanel);
+        kit.Driver.DoubleTap(box.ClockPanel);
         // 0.3 s after the second tap: zoom out before the 0.6 s switch-off.
         kit.Host.Wait(0.5f);
-        Assert.True(box.zoomOnBox);
-        box.zoomOutButt();
+        Assert.True(box.ZoomOnBox);
+        box.OnZoomOutButton();
         kit.Host.Wait(0.15f);
-        Assert.False(box.clockPanel.Collider!.Enabled);
+        Assert.False(box.ClockPanel.Collider!.Enabled);
         kit.Host.Wait(0.5f);
-        Assert.True(box.clockPanel.Collider!.Enabled);
-        Assert.True(box.dragEnabled);
+        Assert.True(box.ClockPanel.Collider!.Enabled);
+        Assert.True(box.DragEnabled);
     }
 
     [Fact]
@@ -90,20 +90,20 @@ public class BoxFrameworkTests
         using var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, 3));
         var box = kit.Controller<Box1>();
         kit.Enter();
-        kit.Driver.Tap(box.restartButton);
+        kit.Driver.Tap(box.RestartButton);
         Assert.True(box.Alert.Visible);
-        Assert.Equal(Lang.restartLevelTitleStr(), box.alertTitleTxt.Text);
-        kit.Driver.Tap(box.alertCancelButton);
+        Assert.Equal(Lang.RestartLevelTitleText(), box.AlertTitleText.Text);
+        kit.Driver.Tap(box.AlertCancelButton);
         Assert.False(box.Alert.Visible);
         Assert.Equal(3, kit.Stage(1));
-        kit.Driver.Tap(box.restartButton);
-        kit.Driver.Tap(box.alertOKButton);
+        kit.Driver.Tap(box.RestartButton);
+        kit.Driver.Tap(box.AlertOkButton);
         Assert.Equal(0, kit.Stage(1));
         var old = kit.Scene;
         kit.Host.Wait(0.35f);
         Assert.NotSame(old, kit.Scene);
         var fresh = kit.Controller<Box1>();
-        Assert.False(fresh.glassIsOpen);
+        Assert.False(fresh.GlassIsOpen);
     }
 
     [Fact]
@@ -112,9 +112,9 @@ public class BoxFrameworkTests
         using var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, 2));
         var box = kit.Controller<Box1>();
         kit.Enter();
-        box.restartButt();
-        box.hintButt();
-        box.alertOKButt();
+        box.OnRestartButton();
+        box.OnHintButton();
+        box.OnAlertOkButton();
         kit.Host.Wait(0.5f);
         Assert.Same(box, kit.Controller<Box1>());
         Assert.Equal(2, kit.Stage(1));
@@ -129,12 +129,12 @@ public class BoxFrameworkTests
         using var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, stage), language);
         var box = kit.Controller<Box1>();
         kit.Enter();
-        kit.Driver.Tap(box.hintButton);
-        Assert.True(box.hintImg.Visible);
-        var expected = language switch { "pt" => box.hintsPO, "ja" => box.hintsJP, _ => box.hintsEN };
-        Assert.Equal(expected[stage], box.hintTxt.Text);
-        kit.Driver.Tap(box.closeHintButton);
-        Assert.False(box.hintImg.Visible);
+        kit.Driver.Tap(box.HintButton);
+        Assert.True(box.HintImage.Visible);
+        var expected = language switch { "pt" => box.HintsPO, "ja" => box.HintsJP, _ => box.HintsEN };
+        Assert.Equal(expected[stage], box.HintText.Text);
+        kit.Driver.Tap(box.CloseHintButton);
+        Assert.False(box.HintImage.Visible);
     }
 
     [Fact]
@@ -143,14 +143,14 @@ public class BoxFrameworkTests
         using var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, Keys.BoxComplete));
         var box = kit.Controller<Box1>();
         kit.Enter();
-        Assert.False(box.glassIsOpen);
-        Assert.Equal(99, box.hintNr);
-        box.hintTxt.Text = "before";
-        kit.Driver.Tap(box.hintButton);
-        Assert.Equal("before", box.hintTxt.Text);
-        kit.Driver.Tap(box.closeHintButton);
-        kit.ZoomOn(box.buttonsTapPoint);
-        foreach (var b in box.buttons) kit.Driver.Tap(b);
+        Assert.False(box.GlassIsOpen);
+        Assert.Equal(99, box.HintIndex);
+        box.HintText.Text = "before";
+        kit.Driver.Tap(box.HintButton);
+        Assert.Equal("before", box.HintText.Text);
+        kit.Driver.Tap(box.CloseHintButton);
+        kit.ZoomOn(box.GoldenButtonsTapPoint);
+        foreach (var b in box.GoldenButtons) kit.Driver.Tap(b);
         Assert.Equal(1, kit.Stage(1));
     }
 
@@ -164,8 +164,8 @@ public class BoxFrameworkTests
         using var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, stored));
         var box = kit.Controller<Box1>();
         kit.Enter();
-        Assert.False(box.glassIsOpen);
-        Assert.Equal(Lang.tut0Str(), box.tutorialTxt.Text);
+        Assert.False(box.GlassIsOpen);
+        Assert.Equal(Lang.Tutorial0Text(), box.TutorialText.Text);
     }
 
     [Fact]
@@ -174,8 +174,8 @@ public class BoxFrameworkTests
         using var kit = new BoxTestKit(SceneNames.Box1, p => p.SetString(Keys.Box1Data, "5"));
         var box = kit.Controller<Box1>();
         kit.Enter();
-        Assert.Equal(0, box.hintNr);
-        Assert.False(box.glassIsOpen);
+        Assert.Equal(0, box.HintIndex);
+        Assert.False(box.GlassIsOpen);
     }
 
     [Fact]
@@ -184,29 +184,29 @@ public class BoxFrameworkTests
         using var kit = new BoxTestKit(SceneNames.Box1);
         var box = kit.Controller<Box1>();
         kit.Enter();
-        kit.Driver.TapAt(kit.Driver.TurnViewUntilReachable(box.envelope));
-        Assert.True(box.letterUI.Visible);
-        Assert.False(box.dragEnabled);
+        kit.Driver.TapAt(kit.Driver.TurnViewUntilReachable(box.Envelope));
+        Assert.True(box.LetterPanel.Visible);
+        Assert.False(box.DragEnabled);
         // Presses on the letter do not reach the box behind it.
         kit.Driver.TapAt(new Vector2(640, 360));
-        Assert.True(box.letterUI.Visible);
+        Assert.True(box.LetterPanel.Visible);
 
-        kit.Driver.Tap(box.answerInput);
+        kit.Driver.Tap(box.AnswerInput);
         kit.Host.Type("9");
-        kit.Driver.Tap(box.confirmAnswerButton);
-        Assert.Equal(Lang.riddleWrongAnswerStr(), box.letterTxt.Text);
-        Assert.Equal("9", box.answerInput.Text);
-        kit.Driver.Tap(box.answerInput);
+        kit.Driver.Tap(box.ConfirmAnswerButton);
+        Assert.Equal(Lang.RiddleWrongAnswerText(), box.LetterText.Text);
+        Assert.Equal("9", box.AnswerInput.Text);
+        kit.Driver.Tap(box.AnswerInput);
         kit.Host.Backspace();
         kit.Host.Type("8");
-        kit.Driver.Tap(box.confirmAnswerButton);
-        Assert.Equal(Lang.riddleRightAnswerStr(), box.letterTxt.Text);
-        Assert.Equal(Lang.secretText1(), box.secretTxt.Text);
-        Assert.True(box.secretTxt.Visible);
-        Assert.False(box.answerInput.Visible);
-        kit.Driver.Tap(box.closeLetterButton);
-        Assert.False(box.letterUI.Visible);
-        Assert.True(box.dragEnabled);
+        kit.Driver.Tap(box.ConfirmAnswerButton);
+        Assert.Equal(Lang.RiddleRightAnswerText(), box.LetterText.Text);
+        Assert.Equal(Lang.SecretText1(), box.SecretLabel.Text);
+        Assert.True(box.SecretLabel.Visible);
+        Assert.False(box.AnswerInput.Visible);
+        kit.Driver.Tap(box.CloseLetterButton);
+        Assert.False(box.LetterPanel.Visible);
+        Assert.True(box.DragEnabled);
         Assert.Equal(0, kit.Stage(1));
     }
 
@@ -219,14 +219,14 @@ public class BoxFrameworkTests
         using var kit = new BoxTestKit(SceneNames.Box1);
         var box = kit.Controller<Box1>();
         kit.Enter();
-        box.answerInput.Text = new string(c, length);
-        Assert.True(box.answerInput.Text.Length <= box.answerInput.CharacterLimit);
-        Assert.DoesNotContain('\u0007', box.answerInput.Text);
-        box.confirmAnswerButt();
-        Assert.Equal(Lang.riddleWrongAnswerStr(), box.letterTxt.Text);
+        box.AnswerInput.Text = new string(c, length);
+        Assert.True(box.AnswerInput.Text.Length <= box.AnswerInput.CharacterLimit);
+        Assert.DoesNotContain('\u0007', box.AnswerInput.Text);
+        box.OnConfirmAnswerButton();
+        Assert.Equal(Lang.RiddleWrongAnswerText(), box.LetterText.Text);
         // An emoji arrives as two halves of a pair; neither is kept.
-        box.answerInput.Text = "8\U0001F600";
-        Assert.Equal("8", box.answerInput.Text);
+        box.AnswerInput.Text = "8\U0001F600";
+        Assert.Equal("8", box.AnswerInput.Text);
     }
 
     [Fact]
@@ -234,10 +234,10 @@ public class BoxFrameworkTests
     {
         using var kit = new BoxTestKit(SceneNames.Box1);
         var box = kit.Controller<Box1>();
-        box.shareButt();
+        box.OnShareButton();
         var r = Assert.Single(kit.Share.Requests);
         Assert.Equal("Hi there!", r.Subject);
-        Assert.Equal(Lang.shareMessageStr(), r.Text);
+        Assert.Equal(Lang.ShareMessageText(), r.Text);
         Assert.Equal(GameSettings.Current.GamePageUrl, r.Url);
         Assert.Contains(kit.Log.Lines, l => l.StartsWith("Share result: ") && l.Contains(", selected app: "));
     }
@@ -248,7 +248,7 @@ public class BoxFrameworkTests
         using var kit = new BoxTestKit(SceneNames.Box1);
         var box = kit.Controller<Box1>();
         kit.Enter();
-        kit.Driver.Tap(box.homeButton);
+        kit.Driver.Tap(box.HomeButton);
         Assert.Contains(kit.Sounds, s => s.Clip == SoundNames.Click);
         kit.Host.Wait(0.35f);
         Assert.Equal(SceneNames.BoxesMenu, kit.Scene.Name);
@@ -284,12 +284,12 @@ public class BoxFrameworkTests
         using var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, 5));
         var box = kit.Controller<Box1>();
         foreach (var step in Box1Walkthrough.Steps(kit.Walker, 5)) { }
-        Assert.True(box.levelComplete);
-        var camera = box.mainCamera.Position;
-        var hand = box.clockworkM.Rotation;
+        Assert.True(box.LevelComplete);
+        var camera = box.CameraObject.Position;
+        var hand = box.MinuteHand.Rotation;
         var rng = new Random(99);
         kit.Scene.Ui.Layout();
-        var keepOff = new[] { box.continueButton.ScreenRect, box.shareButton.ScreenRect };
+        var keepOff = new[] { box.ContinueButton.ScreenRect, box.ShareButton.ScreenRect };
         for (int frame = 0; frame < 1500; frame++)
         {
             var p = new Vector2(rng.Next(0, 1280), rng.Next(0, 720));
@@ -301,9 +301,9 @@ public class BoxFrameworkTests
         kit.Host.PointerUp();
         kit.Host.Step();
         Assert.Equal(Keys.BoxComplete, kit.Stage(1));
-        Assert.Equal(camera, box.mainCamera.Position);
-        Assert.Equal(hand, box.clockworkM.Rotation);
+        Assert.Equal(camera, box.CameraObject.Position);
+        Assert.Equal(hand, box.MinuteHand.Rotation);
         Assert.Equal(SceneNames.Box1, kit.Scene.Name);
-        Assert.False(box.letterUI.Visible);
+        Assert.False(box.LetterPanel.Visible);
     }
 }

@@ -1,5 +1,5 @@
 using Orvane.BoxScene;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using Xunit;
 
@@ -17,15 +17,15 @@ public class HintGlyphTests
         Services.Preferences = new MemoryPreferences();
         Services.Log = new NullLog();
         DeepLink.ResetForNewRun();
-        var engine = new Engine();
+        var engine = new GameLoop();
         SceneRegistry.RegisterAll(engine);
         if (!engine.HasScene(sceneName)) return; // that box is not built yet
         engine.LoadSceneNow(sceneName);
         var box = engine.Current!.FindBehaviour<BoxController>()!;
         var font = FontCoverage.Read(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "OrvaneSans.otf"));
-        var arrays = new[] { box.hintsEN, box.hintsIT, box.hintsFR, box.hintsGE, box.hintsRU, box.hintsJP, box.hintsES, box.hintsKO, box.hintsPO };
-        Assert.All(arrays, a => Assert.Equal(box.hintsEN.Length, a.Length));
-        Assert.NotEmpty(box.hintsEN);
+        var arrays = new[] { box.HintsEN, box.HintsIT, box.HintsFR, box.HintsGE, box.HintsRU, box.HintsJP, box.HintsES, box.HintsKO, box.HintsPO };
+        Assert.All(arrays, a => Assert.Equal(box.HintsEN.Length, a.Length));
+        Assert.NotEmpty(box.HintsEN);
         var missing = arrays.SelectMany(a => a).SelectMany(t => t).Where(c => c >= 0x20 && !font.Has(c)).Distinct().ToList();
         Assert.True(missing.Count == 0, "Characters the font lacks (run tools/make-font.sh): " + string.Join(" ", missing.Select(c => $"U+{(int)c:X4}")));
     }

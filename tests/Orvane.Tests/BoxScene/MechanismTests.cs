@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orvane.BoxScene;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using Xunit;
 
@@ -16,9 +16,6 @@ internal sealed class FixtureBox : BoxController
     public GameObject KnobPart = null!, WheelPart = null!, SliderPart = null!, Upper = null!, Lower = null!;
     public int Checks;
 
-    protected override int BoxNumber => 3;
-    protected override int LastRestoredStage => 0;
-    protected override string TitleText() => "fixture";
     protected override void RestoreStage(int stage) { }
     protected override bool IsRightAnswer(string answer) => answer == "x";
     protected override string SecretText() => "secret";
@@ -42,14 +39,14 @@ internal sealed class FixtureBox : BoxController
     protected override void OnRelease()
     {
         Knob.Dragging = Wheel.Dragging = Slide.Dragging = false;
-        checkStatus();
+        CheckStatus();
     }
 
-    public override void checkStatus() => Checks++;
+    public override void CheckStatus() => Checks++;
 
     public static void Build(Scene scene)
     {
-        var box = new FixtureBox();
+        var box = new FixtureBox { Info = new BoxInfo(3, "Fixture", "box3Data", () => "fixture", () => "", 0, true) };
         var root = scene.Create("BoxObjects");
         root.LocalPosition = new Vector3(0, 0, 5);
         BoxSceneSetup.Build(scene, box, new BoxStage(root, 5f));
@@ -66,12 +63,12 @@ internal sealed class FixtureBox : BoxController
         }
         var buttons = new[] { Part("b0", new Vector3(-1, 1, 0)), Part("b1", new Vector3(-0.6f, 1, 0)) };
         foreach (var b in buttons) b.AddClips().Add(new Clip("fx_butt" + b.Name[1]));
-        box.Colours = new ButtonSet(buttons, new int[2], 2, box.boxButtSND, 0.6f, ButtonDisplay.ColourPair) { ClipPrefix = "fx_butt" };
+        box.Colours = new ButtonSet(buttons, new int[2], 2, box.BoxButtonSound, 0.6f, ButtonDisplay.ColourPair) { ClipPrefix = "fx_butt" };
         var gear = Part("gear", new Vector3(1, 1, 0));
-        box.Steps = new ButtonSet([Part("s0", new Vector3(0.6f, 1, 0))], new int[1], 12, box.boxButtSND, 0.8f, ButtonDisplay.StepTurn)
+        box.Steps = new ButtonSet([Part("s0", new Vector3(0.6f, 1, 0))], new int[1], 12, box.BoxButtonSound, 0.8f, ButtonDisplay.StepTurn)
             { TurnParts = [gear], TurnAxis = Vector3.UnitZ, StepDegrees = 30 };
         var sprites = new[] { Texture.FromPixels("a", 1, 1, new byte[4]), Texture.FromPixels("b", 1, 1, new byte[4]), Texture.FromPixels("c", 1, 1, new byte[4]) };
-        box.Symbols = new ButtonSet([Part("sym", new Vector3(0, 1, 0))], new int[1], 3, box.boxButtSND, 0.8f, ButtonDisplay.Sprites) { Sprites = sprites };
+        box.Symbols = new ButtonSet([Part("sym", new Vector3(0, 1, 0))], new int[1], 3, box.BoxButtonSound, 0.8f, ButtonDisplay.Sprites) { Sprites = sprites };
         var knobPivot = scene.Create("knobPivot", root);
         knobPivot.LocalRotation = Rot.Euler(0, 180, 0);
         box.KnobPart = Part("knob", Vector3.Zero);
@@ -90,7 +87,7 @@ internal sealed class FixtureBox : BoxController
 
 public class MechanismTests : IDisposable
 {
-    private readonly Engine _engine = new();
+    private readonly GameLoop _engine = new();
     private readonly HeadlessHost _host;
     private readonly PointerDriver _driver;
     private readonly FixtureBox _box;
@@ -118,10 +115,10 @@ public class MechanismTests : IDisposable
     {
         var b = _box.Colours.Buttons[1];
         _box.Colours.Press(_box, 1);
-        Assert.Equal(Color.ButtonYellow, b.Renderer!.Tint);
+        Assert.Equal(Looks.ButtonYellow, b.Renderer!.Tint);
         Assert.Equal("01", _box.Colours.StateString());
         Assert.Equal("fx_butt1", b.Clips!.LastPlayed);
-        Assert.Contains(_sounds, s => s.Clip == SoundNames.BoxButt && s.Volume == 0.6f);
+        Assert.Contains(_sounds, s => s.Clip == SoundNames.BoxButton && s.Volume == 0.6f);
         _box.Colours.Press(_box, 1);
         Assert.Equal(Color.Black, b.Renderer!.Tint);
         Assert.Equal("00", _box.Colours.StateString());
@@ -159,7 +156,7 @@ public class MechanismTests : IDisposable
         var log = new NullLog();
         Services.Log = log;
         var objects = states.Select(_ => new GameObject("x")).ToArray();
-        var set = new ButtonSet(objects, states, 12, _box.boxButtSND, 1, ButtonDisplay.None);
+        var set = new ButtonSet(objects, states, 12, _box.BoxButtonSound, 1, ButtonDisplay.None);
         Assert.Equal(expected, set.StateString("intsStr: "));
         Assert.Equal("intsStr: " + expected, log.Lines[^1]);
     }

@@ -18,72 +18,72 @@ public class Box1PlaythroughTests
             switch (step)
             {
                 case "entered":
-                    Assert.Equal(storedStage == 0 ? Lang.tut0Str() : box.tutorialTxt.Text, box.tutorialTxt.Text);
+                    Assert.Equal(storedStage == 0 ? Lang.Tutorial0Text() : box.TutorialText.Text, box.TutorialText.Text);
                     break;
                 case "first release":
                     Assert.Equal(storedStage, kit.Stage(1));
-                    Assert.False(box.zoomOnBox);
+                    Assert.False(box.ZoomOnBox);
                     break;
                 case "golden buttons":
-                    Assert.Equal(Lang.tut1Str(), box.tutorialTxt.Text);
+                    Assert.Equal(Lang.Tutorial1Text(), box.TutorialText.Text);
                     break;
                 case "glass opened":
-                    Assert.True(box.glassIsOpen);
+                    Assert.True(box.GlassIsOpen);
                     Assert.Equal(1, kit.Stage(1));
-                    Assert.Equal(Lang.tut2Str(), box.tutorialTxt.Text);
+                    Assert.Equal(Lang.Tutorial2Text(), box.TutorialText.Text);
                     break;
                 case "paper":
-                    Assert.Equal(Lang.tut3Str(), box.tutorialTxt.Text);
+                    Assert.Equal(Lang.Tutorial3Text(), box.TutorialText.Text);
                     break;
                 case "clock":
-                    Assert.Equal(Lang.tut4Str(), box.tutorialTxt.Text);
+                    Assert.Equal(Lang.Tutorial4Text(), box.TutorialText.Text);
                     break;
                 case "minute hand at 7":
-                    Assert.True(box.is7Ok);
+                    Assert.True(box.IsMinuteHandAtSeven);
                     Assert.Equal(2, kit.Stage(1));
-                    Assert.Equal(Lang.tut5Str(), box.tutorialTxt.Text);
+                    Assert.Equal(Lang.Tutorial5Text(), box.TutorialText.Text);
                     break;
                 case "golden buttons again":
                     // At text 5 the double tap on the buttons keeps it.
-                    Assert.Equal(Lang.tut5Str(), box.tutorialTxt.Text);
+                    Assert.Equal(Lang.Tutorial5Text(), box.TutorialText.Text);
                     break;
                 case "small box opened":
-                    Assert.True(box.smallBoxIsOpen);
+                    Assert.True(box.SmallBoxIsOpen);
                     Assert.Equal(3, kit.Stage(1));
-                    Assert.Equal(Lang.tut6Str(), box.tutorialTxt.Text);
+                    Assert.Equal(Lang.Tutorial6Text(), box.TutorialText.Text);
                     break;
                 case "small box button pressed":
-                    Assert.True(box.smallBoxButtonIsClicked);
+                    Assert.True(box.SmallBoxButtonIsClicked);
                     Assert.Equal(4, kit.Stage(1));
-                    Assert.Equal(Lang.tut7Str(), box.tutorialTxt.Text);
+                    Assert.Equal(Lang.Tutorial7Text(), box.TutorialText.Text);
                     break;
                 case "wheel on top":
-                    Assert.False(box.tutorialTxt.Visible);
+                    Assert.False(box.TutorialText.Visible);
                     break;
                 case var s when s.StartsWith("wheel at "):
-                    Assert.Equal(s[^1] - '0', box.clockWheelInt);
+                    Assert.Equal(s[^1] - '0', box.ClockWheelPosition);
                     break;
                 case var s when s.StartsWith("symbol button "):
-                    Assert.Equal(1, box.ints2[s[^1] - '0']);
+                    Assert.Equal(1, box.SymbolButtonStates[s[^1] - '0']);
                     break;
                 case "side wheel":
-                    Assert.True(box.isSymbolButtonsOK);
+                    Assert.True(box.AreSymbolButtonsSolved);
                     Assert.Equal(5, kit.Stage(1));
-                    Assert.False(kit.Prefs.HasKey(Keys.LevelNr));
+                    Assert.False(kit.Prefs.HasKey(Keys.LevelNumber));
                     break;
                 case "door opening":
-                    Assert.True(box.levelComplete);
+                    Assert.True(box.LevelComplete);
                     Assert.Equal(Keys.BoxComplete, kit.Stage(1));
-                    Assert.Contains("doorOpening", Orvane.Platform.ClipHistory.Played);
-                    Assert.False(kit.Prefs.HasKey(Keys.LevelNr));
+                    Assert.Contains("doorOpening", Orvane.Engine.ClipHistory.Played);
+                    Assert.False(kit.Prefs.HasKey(Keys.LevelNumber));
                     break;
                 case "complete":
-                    Assert.Equal("2", kit.Prefs.GetString(Keys.LevelNr));
-                    Assert.False(box.homeButton.Visible);
-                    Assert.True(box.continueButton.VisibleInHierarchy);
+                    Assert.Equal("2", kit.Prefs.GetString(Keys.LevelNumber));
+                    Assert.False(box.HomeButton.Visible);
+                    Assert.True(box.ContinueButton.VisibleInHierarchy);
                     // The camera has glided to a view of the opening door.
-                    var toDoor = System.Numerics.Vector3.Normalize(box.Door.Position + new System.Numerics.Vector3(1.3f, 2.1f, 0) - box.mainCamera.Position);
-                    Assert.True(System.Numerics.Vector3.Dot(box.mainCamera.Forward, toDoor) > 0.99f);
+                    var toDoor = System.Numerics.Vector3.Normalize(box.Door.Position + new System.Numerics.Vector3(1.3f, 2.1f, 0) - box.CameraObject.Position);
+                    Assert.True(System.Numerics.Vector3.Dot(box.CameraObject.Forward, toDoor) > 0.99f);
                     break;
             }
         }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orvane.Boxes.Box2;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using Xunit;
 
@@ -25,12 +25,12 @@ public class Box2EdgeCaseTests
     private static void TurnRings(BoxTestKit kit, Box2 box, GameObject? onRing1, GameObject? onRing2, GameObject? onRing3)
     {
         (GameObject touch, GameObject wheel, GameObject ring, GameObject? marker)[] wheels =
-            [(box.boxWheelTouchPoint, box.boxWheel, box.topCircle1, onRing1), (box.boxWheelTouchPoint2, box.boxWheel2, box.topCircle2, onRing2),
-             (box.boxWheelTouchPoint3, box.boxWheel3, box.topCircle3, onRing3)];
+            [(box.FirstWheelTapPoint, box.FirstWheel, box.TopCircle1, onRing1), (box.SecondWheelTapPoint, box.SecondWheel, box.TopCircle2, onRing2),
+             (box.ThirdWheelTapPoint, box.ThirdWheel, box.TopCircle3, onRing3)];
         foreach (var (touch, wheel, ring, marker) in wheels)
         {
             if (marker == null) continue;
-            if (box.zoomOnBox) kit.ZoomOut();
+            if (box.ZoomOnBox) kit.ZoomOut();
             kit.ZoomOn(touch);
             Box2Walkthrough.TurnUntilUnderArrow(kit.Walker, box, wheel, ring, marker);
         }
@@ -39,7 +39,7 @@ public class Box2EdgeCaseTests
     private static void EnterGears(BoxTestKit kit, Box2 box, params int[] hours)
     {
         Box2Walkthrough.SetGears(kit.Walker, box, hours);
-        kit.Driver.Tap(box.buttonForGears);
+        kit.Driver.Tap(box.ButtonForGears);
     }
 
     // ---- the gear code ----
@@ -55,15 +55,15 @@ public class Box2EdgeCaseTests
     public void The_gear_button_compares_the_whole_state_string(int[] hours, string read, int cylinder)
     {
         using var kit = Start(3, out var box);
-        kit.ZoomOn(box.buttons2TapPoint);
+        kit.ZoomOn(box.Buttons2TapPoint);
         EnterGears(kit, box, hours);
 
         Assert.Contains("intsStr2: " + read, kit.Log.Lines);
         for (int i = 0; i < 3; i++) Assert.Equal(i == cylinder ? 1 : 0, Plays("b2_gearCylinder" + i));
         Assert.Equal(1, Plays("b2_buttonForGears"));
-        Assert.Equal(cylinder == 2, box.gearsOK);
+        Assert.Equal(cylinder == 2, box.AreGearsSolved);
         Assert.Equal(cylinder == 2 ? 4 : 3, kit.Stage(2));
-        Assert.Equal(cylinder == 2 ? "b2_topBoxClose" : "b2_topOpen", box.boxTop.Clips!.LastPlayed);
+        Assert.Equal(cylinder == 2 ? "b2_topBoxClose" : "b2_topOpen", box.BoxTop.Clips!.LastPlayed);
     }
 
     [Theory]
@@ -75,11 +75,11 @@ public class Box2EdgeCaseTests
     {
         int[][] settings = [[3, 5, 1], [7, 9, 5]];
         using var kit = Start(3, out var box);
-        kit.ZoomOn(box.buttons2TapPoint);
+        kit.ZoomOn(box.Buttons2TapPoint);
         foreach (int d in decoys)
         {
             EnterGears(kit, box, settings[d]);
-            Assert.False(box.gearsOK);
+            Assert.False(box.AreGearsSolved);
             Assert.Equal(3, kit.Stage(2));
         }
         // Each confirmation of a decoy plays its cylinder again.
@@ -87,10 +87,10 @@ public class Box2EdgeCaseTests
         Assert.Equal(decoys.Count(d => d == 1), Plays("b2_gearCylinder1"));
 
         EnterGears(kit, box, 10, 0, 8);
-        Assert.True(box.gearsOK);
+        Assert.True(box.AreGearsSolved);
         Assert.Equal(4, kit.Stage(2));
         Assert.Equal(1, Plays("b2_gearCylinder2"));
-        Assert.Equal("b2_smallCubeRotate", box.boxSmall.Clips!.LastPlayed);
+        Assert.Equal("b2_smallCubeRotate", box.BoxSmall.Clips!.LastPlayed);
         kit.WaitForAutoZoomOut();
     }
 
@@ -98,14 +98,14 @@ public class Box2EdgeCaseTests
     public void Twelve_presses_bring_a_gear_round_to_where_it_started()
     {
         using var kit = Start(3, out var box);
-        kit.ZoomOn(box.buttons2TapPoint);
-        var start = box.innerGears[1].Rotation;
-        for (int k = 0; k < 5; k++) kit.Driver.Tap(box.buttons2[1]);
-        Assert.Equal(5, box.ints2[1]);
-        Assert.Equal(150f, Rot.Angle(start, box.innerGears[1].Rotation), 2);
-        for (int k = 0; k < 7; k++) kit.Driver.Tap(box.buttons2[1]);
-        Assert.Equal(0, box.ints2[1]);
-        Assert.True(Rot.Angle(start, box.innerGears[1].Rotation) < 0.05f);
+        kit.ZoomOn(box.Buttons2TapPoint);
+        var start = box.InnerGears[1].Rotation;
+        for (int k = 0; k < 5; k++) kit.Driver.Tap(box.Buttons2[1]);
+        Assert.Equal(5, box.Ints2[1]);
+        Assert.Equal(150f, Rot.Angle(start, box.InnerGears[1].Rotation), 2);
+        for (int k = 0; k < 7; k++) kit.Driver.Tap(box.Buttons2[1]);
+        Assert.Equal(0, box.Ints2[1]);
+        Assert.True(Rot.Angle(start, box.InnerGears[1].Rotation) < 0.05f);
     }
 
     // ---- the wheels and the rings ----
@@ -119,79 +119,79 @@ public class Box2EdgeCaseTests
         using var kit = Start(0, out var box);
         var (wheel, ring) = index switch
         {
-            1 => (box.boxWheel, box.topCircle1),
-            2 => (box.boxWheel2, box.topCircle2),
-            _ => (box.boxWheel3, box.topCircle3),
+            1 => (box.FirstWheel, box.TopCircle1),
+            2 => (box.SecondWheel, box.TopCircle2),
+            _ => (box.ThirdWheel, box.TopCircle3),
         };
         var p = kit.Driver.TurnViewUntilReachable(wheel);
         kit.Host.Wait(0.6f);
-        var view = box.swipeDirection;
-        var camera = box.mainCamera.Position;
+        var view = box.SwipeDirection;
+        var camera = box.CameraObject.Position;
         float before = wheel.EulerAngles.Y;
 
         // 100 pixels right and 50 up turn the wheel back 30 degrees.
         kit.Driver.PressAt(p);
         kit.Driver.MoveTo(p + new Vector2(100, 50), 15);
-        Assert.True(box.isWheelTouch || box.isWheelTouch2 || box.isWheelTouch3);
+        Assert.True(box.IsWheelTouch || box.IsSecondWheelTouched || box.IsThirdWheelTouched);
         Assert.Contains(("asSounds", SoundNames.WheelRotate, 0.6f), kit.Sounds);
         kit.Driver.Release();
 
-        Assert.False(box.zoomOnBox);
+        Assert.False(box.ZoomOnBox);
         Assert.Equal(Rot.Wrap360(before - 30f), wheel.EulerAngles.Y, 2);
         // The ring lies flat and has turned exactly as its wheel.
         Assert.True(Rot.Angle(ring.Rotation, Rot.Euler(-90f, 0f, wheel.EulerAngles.Y)) < 0.05f);
         Assert.True(Rot.Angle(ring.Rotation, wheel.Rotation) < 0.05f);
-        Assert.Equal(view, box.swipeDirection);
-        Assert.Equal(camera, box.mainCamera.Position);
-        Assert.False(box.isWheelTouch || box.isWheelTouch2 || box.isWheelTouch3);
+        Assert.Equal(view, box.SwipeDirection);
+        Assert.Equal(camera, box.CameraObject.Position);
+        Assert.False(box.IsWheelTouch || box.IsSecondWheelTouched || box.IsThirdWheelTouched);
     }
 
     [Fact]
     public void A_drag_ends_wherever_the_pointer_lifts_and_that_release_reads_the_rings()
     {
         using var kit = Start(0, out var box);
-        TurnRings(kit, box, null, box.letter, box.number);
-        Assert.Equal([false, true, true], box.symbolLetterNumberOK);
+        TurnRings(kit, box, null, box.Letter, box.Number);
+        Assert.Equal([false, true, true], box.IsFirstRingSetAligned);
         kit.ZoomOut();
-        kit.ZoomOn(box.boxWheelTouchPoint);
+        kit.ZoomOn(box.FirstWheelTapPoint);
 
         // Turn the outer ring onto the heart with a drag that ends far from the wheel, up at the title.
-        float pixels = -Box2Walkthrough.DegreesToArrow(box, box.topCircle1, box.symbol) / box._sensitivity;
-        var p = kit.Driver.ScreenPoint(box.boxWheel);
+        float pixels = -Box2Walkthrough.DegreesToArrow(box, box.TopCircle1, box.Symbol) / box._sensitivity;
+        var p = kit.Driver.ScreenPoint(box.FirstWheel);
         float up = 690 - p.Y;
         var end = p + new Vector2(pixels - up, up);
         kit.Driver.PressAt(p);
         kit.Driver.MoveTo(end, 30);
-        Assert.True(box.isWheelTouch);
-        Assert.True(Vector2.Distance(end, kit.Driver.ScreenPoint(box.boxWheel)) > 200);
+        Assert.True(box.IsWheelTouch);
+        Assert.True(Vector2.Distance(end, kit.Driver.ScreenPoint(box.FirstWheel)) > 200);
         kit.Driver.Release();
 
-        Assert.False(box.isWheelTouch);
-        Assert.All(box.symbolLetterNumberOK, Assert.True);
+        Assert.False(box.IsWheelTouch);
+        Assert.All(box.IsFirstRingSetAligned, Assert.True);
         Assert.Equal(1, kit.Stage(2));
         // Once lifted, the pointer no longer turns the wheel.
-        var turned = box.boxWheel.Rotation;
+        var turned = box.FirstWheel.Rotation;
         kit.WaitForAutoZoomOut();
         kit.Driver.Swipe(TopOfView, new Vector2(200, 0));
-        Assert.Equal(turned, box.boxWheel.Rotation);
+        Assert.Equal(turned, box.FirstWheel.Rotation);
     }
 
     [Fact]
     public void A_plain_swipe_releases_into_the_same_reading_of_the_rings()
     {
         using var kit = Start(0, out var box);
-        TurnRings(kit, box, box.symbol, box.letter2, box.number);
+        TurnRings(kit, box, box.Symbol, box.Letter2, box.Number);
         kit.ZoomOut();
-        Assert.Equal([true, false, true], box.symbolLetterNumberOK);
-        Assert.Equal([false, true, false], box.symbolLetterNumberOK2);
+        Assert.Equal([true, false, true], box.IsFirstRingSetAligned);
+        Assert.Equal([false, true, false], box.IsSecondRingSetAligned);
         int checks = kit.Log.Lines.Count(l => l.StartsWith("intsStr: ", StringComparison.Ordinal));
 
         kit.Driver.Swipe(TopOfView, new Vector2(-240, -60));
 
         // The swipe's release ran the tests and the status check again, and they read the rings as they stand.
         Assert.Equal(checks + 1, kit.Log.Lines.Count(l => l.StartsWith("intsStr: ", StringComparison.Ordinal)));
-        Assert.Equal([true, false, true], box.symbolLetterNumberOK);
-        Assert.Equal([false, true, false], box.symbolLetterNumberOK2);
+        Assert.Equal([true, false, true], box.IsFirstRingSetAligned);
+        Assert.Equal([false, true, false], box.IsSecondRingSetAligned);
         Assert.Equal(0, kit.Stage(2));
     }
 
@@ -199,19 +199,19 @@ public class Box2EdgeCaseTests
     public void With_the_last_set_aligned_the_gear_code_opens_the_door_at_the_release_of_its_tap()
     {
         using var kit = Start(3, out var box);
-        TurnRings(kit, box, box.symbol2, box.letter2, box.number2);
-        Assert.All(box.symbolLetterNumberOK2, Assert.True);
-        Assert.False(box.levelComplete);
+        TurnRings(kit, box, box.Symbol2, box.Letter2, box.Number2);
+        Assert.All(box.IsSecondRingSetAligned, Assert.True);
+        Assert.False(box.LevelComplete);
         Assert.Equal(3, kit.Stage(2));
         kit.ZoomOut();
 
-        kit.ZoomOn(box.buttons2TapPoint);
+        kit.ZoomOn(box.Buttons2TapPoint);
         Box2Walkthrough.SetGears(kit.Walker, box, 10, 0, 8);
-        kit.Driver.Press(box.buttonForGears);
+        kit.Driver.Press(box.ButtonForGears);
         Assert.Equal(4, kit.Stage(2));
-        Assert.False(box.levelComplete);
+        Assert.False(box.LevelComplete);
         kit.Driver.Release();
-        Assert.True(box.levelComplete);
+        Assert.True(box.LevelComplete);
         Assert.Equal(Keys.BoxComplete, kit.Stage(2));
         Assert.Contains("doorOpening", ClipHistory.Played);
     }
@@ -220,15 +220,15 @@ public class Box2EdgeCaseTests
     public void Symbols_set_before_the_first_set_open_the_small_box_and_the_lid_in_one_check()
     {
         using var kit = Start(0, out var box);
-        kit.ZoomOn(box.buttonsTapPoint);
+        kit.ZoomOn(box.ButtonsTapPoint);
         Box2Walkthrough.SetSymbols(kit.Walker, box, Box2.SymbolCode);
         Assert.Equal(0, kit.Stage(2));
-        Assert.False(box.boxTopIsOpen);
+        Assert.False(box.BoxTopIsOpen);
         kit.ZoomOut();
 
-        TurnRings(kit, box, box.symbol, box.letter, box.number);
-        Assert.True(box.boxSmallIsOpen);
-        Assert.True(box.boxTopIsOpen);
+        TurnRings(kit, box, box.Symbol, box.Letter, box.Number);
+        Assert.True(box.BoxSmallIsOpen);
+        Assert.True(box.BoxTopIsOpen);
         Assert.Equal(2, kit.Stage(2));
         Assert.Equal(1, Plays("b2_boxSmall"));
         Assert.Equal(1, Plays("b2_topOpen"));
@@ -242,25 +242,25 @@ public class Box2EdgeCaseTests
         using var kit = new BoxTestKit(SceneNames.Box2, p => p.SetInt(Keys.Box2Data, 4));
         var box = kit.Controller<Box2>();
         Assert.Contains("b2_gearCylinder2", ClipHistory.Played);
-        Assert.Equal("b2_boxSmall", box.boxSmall.Clips!.LastPlayed);
-        Assert.Equal("b2_topBoxClose", box.boxTop.Clips!.LastPlayed);
-        Assert.True(box.boxSmallIsOpen && box.boxTopIsOpen && box.canPressCircleButtons && box.gearsOK);
+        Assert.Equal("b2_boxSmall", box.BoxSmall.Clips!.LastPlayed);
+        Assert.Equal("b2_topBoxClose", box.BoxTop.Clips!.LastPlayed);
+        Assert.True(box.BoxSmallIsOpen && box.BoxTopIsOpen && box.CanPressCircleButtons && box.AreGearsSolved);
         kit.Host.Wait(1.1f);
         Assert.Equal(0, Plays("b2_smallCubeRotate"));
         kit.Host.Wait(0.2f);
         Assert.Equal(1, Plays("b2_smallCubeRotate"));
-        Assert.Equal("b2_smallCubeRotate", box.boxSmall.Clips.LastPlayed);
+        Assert.Equal("b2_smallCubeRotate", box.BoxSmall.Clips.LastPlayed);
 
         // Buttons and rings start as the scene builds them: the last set still has to be found.
-        Assert.Equal([0, 0, 0], box.ints);
-        Assert.Equal([0, 0, 0], box.ints2);
+        Assert.Equal([0, 0, 0], box.Ints);
+        Assert.Equal([0, 0, 0], box.Ints2);
         kit.Host.Wait(1.2f);
         kit.Driver.Swipe(TopOfView, new Vector2(60, 0));
-        Assert.Equal([false, false, false], box.symbolLetterNumberOK2);
-        Assert.False(box.levelComplete);
+        Assert.Equal([false, false, false], box.IsSecondRingSetAligned);
+        Assert.False(box.LevelComplete);
         Assert.Equal(4, kit.Stage(2));
         // The lid has come down again.
-        Assert.Equal(Box2Builder.LidTop, box.boxTop.Position.Y, 3);
+        Assert.Equal(Box2Builder.LidTop, box.BoxTop.Position.Y, 3);
     }
 
     // ---- buttons that must not answer ----
@@ -276,9 +276,9 @@ public class Box2EdgeCaseTests
         using var kit = Start(3, out var box);
         var (zoomTarget, button) = part switch
         {
-            Part.SymbolButton => (box.buttonsTapPoint, box.buttons[1]),
-            Part.CircleButton => (box.buttons2TapPoint, box.buttons2[1]),
-            _ => (box.buttons2TapPoint, box.buttonForGears),
+            Part.SymbolButton => (box.ButtonsTapPoint, box.Buttons[1]),
+            Part.CircleButton => (box.Buttons2TapPoint, box.Buttons2[1]),
+            _ => (box.Buttons2TapPoint, box.ButtonForGears),
         };
         if (part == Part.SymbolButton)
         {
@@ -288,18 +288,18 @@ public class Box2EdgeCaseTests
         }
         kit.ZoomOn(zoomTarget);
         int clips = ClipHistory.Played.Count;
-        kit.Driver.Tap(box.zoomOutButton);
+        kit.Driver.Tap(box.ZoomOutButton);
         // Back at the orbit's pose, not zoomed, and for a tenth of a second more the zoom targets'
         // colliders are still off: the button itself can be hit.
         kit.Host.Wait(0.5f);
-        Assert.False(box.zoomOnBox);
+        Assert.False(box.ZoomOnBox);
         var p = kit.Driver.FindScreenPoint(button);
         Assert.NotNull(p);
         kit.Driver.TapAt(p.Value);
-        Assert.Equal(button, box.hit?.Object);
+        Assert.Equal(button, box.Hit?.Object);
         Assert.DoesNotContain(ClipHistory.Played.Skip(clips), c => c.StartsWith("b2_butt", StringComparison.Ordinal));
-        Assert.Equal([0, 0, 0], box.ints);
-        Assert.Equal([0, 0, 0], box.ints2);
+        Assert.Equal([0, 0, 0], box.Ints);
+        Assert.Equal([0, 0, 0], box.Ints2);
     }
 
     [Theory]
@@ -311,11 +311,11 @@ public class Box2EdgeCaseTests
         using var kit = Start(storedStage, out var box);
         // Let a restored lid settle so the console can be seen whole.
         kit.Host.Wait(2.5f);
-        kit.ZoomOn(box.buttons2TapPoint);
-        kit.Driver.Tap(box.buttons2[0]);
-        kit.Driver.Tap(box.buttonForGears);
+        kit.ZoomOn(box.Buttons2TapPoint);
+        kit.Driver.Tap(box.Buttons2[0]);
+        kit.Driver.Tap(box.ButtonForGears);
 
-        Assert.Equal([0, 0, 0], box.ints2);
+        Assert.Equal([0, 0, 0], box.Ints2);
         Assert.Equal(0, Plays("b2_butt20"));
         // Before the gears unlock the gear button still clicks; once the gears are set it no longer does.
         Assert.Equal(storedStage < 4 ? 1 : 0, Plays("b2_buttonForGears"));
@@ -332,15 +332,15 @@ public class Box2EdgeCaseTests
     public void The_letter_takes_exactly_26(string answer, bool right)
     {
         using var kit = Start(0, out var box);
-        kit.Driver.TurnViewUntilReachable(box.envelope);
-        kit.Driver.Tap(box.envelope);
-        Assert.True(box.letterUI.Visible);
-        kit.Driver.Tap(box.answerInput);
+        kit.Driver.TurnViewUntilReachable(box.Envelope);
+        kit.Driver.Tap(box.Envelope);
+        Assert.True(box.LetterPanel.Visible);
+        kit.Driver.Tap(box.AnswerInput);
         if (answer.Length > 0) kit.Host.Type(answer);
-        kit.Driver.Tap(box.confirmAnswerButton);
-        Assert.Equal(right, box.secretTxt.Visible);
-        Assert.Equal(right ? Lang.riddleRightAnswerStr() : Lang.riddleWrongAnswerStr(), box.letterTxt.Text);
-        if (right) Assert.Equal(Lang.secretText2(), box.secretTxt.Text);
+        kit.Driver.Tap(box.ConfirmAnswerButton);
+        Assert.Equal(right, box.SecretLabel.Visible);
+        Assert.Equal(right ? Lang.RiddleRightAnswerText() : Lang.RiddleWrongAnswerText(), box.LetterText.Text);
+        if (right) Assert.Equal(Lang.SecretText2(), box.SecretLabel.Text);
     }
 
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orvane.Boxes.Box2;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using Xunit;
 
@@ -37,8 +37,8 @@ public class Box2FuzzTests
 
         Assert.Equal(SceneNames.Box2, kit.Scene.Name);
         for (int i = 1; i < stored.Count; i++) Assert.True(MayFollow(stored[i - 1], stored[i]), $"stored {stored[i - 1]} then {stored[i]}");
-        Assert.All(box.ints, s => Assert.InRange(s, 0, 7));
-        Assert.All(box.ints2, s => Assert.InRange(s, 0, 11));
+        Assert.All(box.Ints, s => Assert.InRange(s, 0, 7));
+        Assert.All(box.Ints2, s => Assert.InRange(s, 0, 11));
         Assert.DoesNotContain(kit.Log.Lines, l => l.Contains("failed", StringComparison.OrdinalIgnoreCase));
     }
 
@@ -49,21 +49,21 @@ public class Box2FuzzTests
         var box = kit.Controller<Box2>();
         foreach (var step in Box2Walkthrough.Steps(kit.Walker, 4))
             if (step == "door opening") break;
-        Assert.True(box.levelComplete);
+        Assert.True(box.LevelComplete);
         // The camera glides to its view of the door; from then on nothing may move it.
         kit.Host.Wait(2f);
 
-        int[] ints = [.. box.ints], ints2 = [.. box.ints2];
-        var rings = new[] { box.topCircle1.Rotation, box.topCircle2.Rotation, box.topCircle3.Rotation };
-        var camera = box.mainCamera.Position;
+        int[] ints = [.. box.Ints], ints2 = [.. box.Ints2];
+        var rings = new[] { box.TopCircle1.Rotation, box.TopCircle2.Rotation, box.TopCircle3.Rotation };
+        var camera = box.CameraObject.Position;
         var stored = new List<int> { Keys.BoxComplete };
         Fuzz(kit, box, new Random(7), 2000, stored, avoidEndPanel: true);
 
         Assert.Equal([Keys.BoxComplete], stored);
-        Assert.Equal(ints, box.ints);
-        Assert.Equal(ints2, box.ints2);
-        Assert.Equal(rings, new[] { box.topCircle1.Rotation, box.topCircle2.Rotation, box.topCircle3.Rotation });
-        Assert.Equal(camera, box.mainCamera.Position);
+        Assert.Equal(ints, box.Ints);
+        Assert.Equal(ints2, box.Ints2);
+        Assert.Equal(rings, new[] { box.TopCircle1.Rotation, box.TopCircle2.Rotation, box.TopCircle3.Rotation });
+        Assert.Equal(camera, box.CameraObject.Position);
         Assert.Equal(SceneNames.Box2, kit.Scene.Name);
     }
 
@@ -79,11 +79,11 @@ public class Box2FuzzTests
     {
         var host = kit.Host;
         var driver = kit.Driver;
-        GameObject[] zoomTargets = [box.piecePaper, box.boxWheelTouchPoint, box.boxWheelTouchPoint2, box.boxWheelTouchPoint3,
-            box.boxSmall, box.symbolOnFoot, box.buttonsTapPoint, box.buttons2TapPoint];
+        GameObject[] zoomTargets = [box.PiecePaper, box.FirstWheelTapPoint, box.SecondWheelTapPoint, box.ThirdWheelTapPoint,
+            box.BoxSmall, box.SymbolOnFoot, box.ButtonsTapPoint, box.Buttons2TapPoint];
         // Aimless turns of the wheels would undo the purposeful ones: then only the buttons are aimed at.
-        GameObject[] parts = purposeful ? [.. box.buttons, .. box.buttons2, box.buttonForGears]
-            : [box.boxWheel, box.boxWheel2, box.boxWheel3, .. box.buttons, .. box.buttons2, box.buttonForGears];
+        GameObject[] parts = purposeful ? [.. box.Buttons, .. box.Buttons2, box.ButtonForGears]
+            : [box.FirstWheel, box.SecondWheel, box.ThirdWheel, .. box.Buttons, .. box.Buttons2, box.ButtonForGears];
         bool down = false;
         int frame = 0;
 
@@ -129,12 +129,12 @@ public class Box2FuzzTests
         bool Purposeful()
         {
             (GameObject wheel, GameObject ring, GameObject first, GameObject second)[] wheels =
-                [(box.boxWheel, box.topCircle1, box.symbol, box.symbol2), (box.boxWheel2, box.topCircle2, box.letter, box.letter2),
-                 (box.boxWheel3, box.topCircle3, box.number, box.number2)];
+                [(box.FirstWheel, box.TopCircle1, box.Symbol, box.Symbol2), (box.SecondWheel, box.TopCircle2, box.Letter, box.Letter2),
+                 (box.ThirdWheel, box.TopCircle3, box.Number, box.Number2)];
             var (wheel, ring, first, second) = wheels[rng.Next(3)];
             if (driver.FindScreenPoint(wheel) is { } w && rng.Next(2) == 0)
             {
-                float degrees = Box2Walkthrough.DegreesToArrow(box, ring, box.gearsOK ? second : first);
+                float degrees = Box2Walkthrough.DegreesToArrow(box, ring, box.AreGearsSolved ? second : first);
                 float pixels = -degrees / box._sensitivity;
                 host.MovePointer(w);
                 Step();
@@ -149,13 +149,13 @@ public class Box2FuzzTests
                 Step();
                 return true;
             }
-            string code = box.boxTopIsOpen ? Box2.UnlockCode : Box2.SymbolCode;
+            string code = box.BoxTopIsOpen ? Box2.UnlockCode : Box2.SymbolCode;
             for (int i = 0; i < 3; i++)
-                if (box.ints[i] != code[i] - '0' && driver.FindScreenPoint(box.buttons[i]) is { } b) { TapAt(b); return true; }
+                if (box.Ints[i] != code[i] - '0' && driver.FindScreenPoint(box.Buttons[i]) is { } b) { TapAt(b); return true; }
             int[] gears = [10, 0, 8];
             for (int j = 0; j < 3; j++)
-                if (box.ints2[j] != gears[j] && driver.FindScreenPoint(box.buttons2[j]) is { } c) { TapAt(c); return true; }
-            if (driver.FindScreenPoint(box.buttonForGears) is { } g) { TapAt(g); return true; }
+                if (box.Ints2[j] != gears[j] && driver.FindScreenPoint(box.Buttons2[j]) is { } c) { TapAt(c); return true; }
+            if (driver.FindScreenPoint(box.ButtonForGears) is { } g) { TapAt(g); return true; }
             return false;
         }
 
@@ -188,10 +188,10 @@ public class Box2FuzzTests
                 down = true;
                 Step();
             }
-            else if (roll < 45 && (box.zoomOutButton.VisibleInHierarchy || box.letterUI.VisibleInHierarchy))
+            else if (roll < 45 && (box.ZoomOutButton.VisibleInHierarchy || box.LetterPanel.VisibleInHierarchy))
             {
                 // Back out of a zoom, or close a letter that a tap on the envelope opened.
-                TapAt(driver.ScreenPoint(box.letterUI.VisibleInHierarchy ? box.closeLetterButton : box.zoomOutButton));
+                TapAt(driver.ScreenPoint(box.LetterPanel.VisibleInHierarchy ? box.CloseLetterButton : box.ZoomOutButton));
             }
             else
             {

@@ -31,7 +31,7 @@ public sealed class Box2HintsTests
     {
         using var kit = new BoxTestKit(SceneNames.Box2);
         var box = kit.Controller<Box2>();
-        var all = new BoxHints(box.hintsEN, box.hintsIT, box.hintsFR, box.hintsGE, box.hintsRU, box.hintsJP, box.hintsES, box.hintsKO, box.hintsPO);
+        var all = new BoxHints(box.HintsEN, box.HintsIT, box.HintsFR, box.HintsGE, box.HintsRU, box.HintsJP, box.HintsES, box.HintsKO, box.HintsPO);
         var hints = Hints(all, language);
 
         Assert.Equal(StageCount, hints.Length);
@@ -51,17 +51,17 @@ public sealed class Box2HintsTests
         const int storedStage = 3;
         using var kit = new BoxTestKit(SceneNames.Box2, p => p.SetInt(Keys.Box2Data, storedStage), language);
         var box = kit.Controller<Box2>();
-        var hints = language switch { "pt" => box.hintsPO, "ja" => box.hintsJP, _ => box.hintsEN };
+        var hints = language switch { "pt" => box.HintsPO, "ja" => box.HintsJP, _ => box.HintsEN };
         kit.Enter();
-        kit.Driver.Tap(box.hintButton);
-        Assert.Equal(hints[storedStage], box.hintTxt.Text);
-        kit.Driver.Tap(box.closeHintButton);
+        kit.Driver.Tap(box.HintButton);
+        Assert.Equal(hints[storedStage], box.HintText.Text);
+        kit.Driver.Tap(box.CloseHintButton);
 
-        kit.ZoomOn(box.buttons2TapPoint);
+        kit.ZoomOn(box.Buttons2TapPoint);
         Box2Walkthrough.SetGears(kit.Walker, box, 10, 0, 8);
-        kit.Driver.Tap(box.buttonForGears);
+        kit.Driver.Tap(box.ButtonForGears);
         kit.WaitForAutoZoomOut();
-        kit.Driver.Tap(box.hintButton);
-        Assert.Equal(hints[storedStage + 1], box.hintTxt.Text);
+        kit.Driver.Tap(box.HintButton);
+        Assert.Equal(hints[storedStage + 1], box.HintText.Text);
     }
 }

@@ -1,5 +1,5 @@
 using Orvane.Boxes.Box2;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using Xunit;
 
@@ -21,69 +21,69 @@ public class Box2PlaythroughTests
             {
                 case "entered":
                     Assert.Equal(storedStage, kit.Stage(2));
-                    Assert.Equal(storedStage >= 1, box.boxSmallIsOpen);
-                    Assert.Equal(storedStage >= 2, box.boxTopIsOpen);
-                    Assert.Equal(storedStage >= 3, box.canPressCircleButtons);
-                    Assert.Equal(storedStage >= 4, box.gearsOK);
+                    Assert.Equal(storedStage >= 1, box.BoxSmallIsOpen);
+                    Assert.Equal(storedStage >= 2, box.BoxTopIsOpen);
+                    Assert.Equal(storedStage >= 3, box.CanPressCircleButtons);
+                    Assert.Equal(storedStage >= 4, box.AreGearsSolved);
                     break;
                 case "wheel 1" or "wheel 2":
                     // Part of a set under the arrow opens nothing yet.
                     Assert.Equal(stageBefore, kit.Stage(2));
-                    Assert.False(box.levelComplete);
+                    Assert.False(box.LevelComplete);
                     break;
                 case "small box opened":
-                    Assert.All(box.symbolLetterNumberOK, Assert.True);
-                    Assert.True(box.boxSmallIsOpen);
+                    Assert.All(box.IsFirstRingSetAligned, Assert.True);
+                    Assert.True(box.BoxSmallIsOpen);
                     Assert.Equal(1, kit.Stage(2));
-                    Assert.Equal("b2_boxSmall", box.boxSmall.Clips!.LastPlayed);
-                    Assert.False(box.zoomOutButton.Visible);
+                    Assert.Equal("b2_boxSmall", box.BoxSmall.Clips!.LastPlayed);
+                    Assert.False(box.ZoomOutButton.Visible);
                     Assert.Contains(("asSounds", SoundNames.Move, 0.8f), kit.Sounds);
                     break;
                 case "lid raised":
-                    Assert.Equal("254", string.Concat(box.ints));
-                    Assert.True(box.boxTopIsOpen);
+                    Assert.Equal("254", string.Concat(box.Ints));
+                    Assert.True(box.BoxTopIsOpen);
                     Assert.Equal(2, kit.Stage(2));
-                    Assert.Equal("b2_topOpen", box.boxTop.Clips!.LastPlayed);
+                    Assert.Equal("b2_topOpen", box.BoxTop.Clips!.LastPlayed);
                     Assert.Contains(("asSounds", SoundNames.TopRaising, 1f), kit.Sounds);
                     break;
                 case "digits under the lid":
-                    Assert.Equal(Box2Builder.LidTop + Box2Builder.LidRise, box.boxTop.Position.Y, 3);
+                    Assert.Equal(Box2Builder.LidTop + Box2Builder.LidRise, box.BoxTop.Position.Y, 3);
                     break;
                 case "gears unlocked":
-                    Assert.True(box.canPressCircleButtons);
+                    Assert.True(box.CanPressCircleButtons);
                     Assert.Equal(3, kit.Stage(2));
                     // This step leaves the camera where it is.
-                    Assert.True(box.zoomOnBox);
+                    Assert.True(box.ZoomOnBox);
                     Assert.Contains(("asSounds", SoundNames.ShortWoosh, 0.9f), kit.Sounds);
                     break;
                 case "gears set":
-                    Assert.Equal([10, 0, 8], box.ints2);
+                    Assert.Equal([10, 0, 8], box.Ints2);
                     Assert.Equal(3, kit.Stage(2));
                     break;
                 case "gear button pressed":
-                    Assert.True(box.gearsOK);
+                    Assert.True(box.AreGearsSolved);
                     Assert.Equal(4, kit.Stage(2));
-                    Assert.Equal("b2_topBoxClose", box.boxTop.Clips!.LastPlayed);
-                    Assert.Equal("b2_gearCylinder2", box.gearCylinders[2].Clips!.LastPlayed);
+                    Assert.Equal("b2_topBoxClose", box.BoxTop.Clips!.LastPlayed);
+                    Assert.Equal("b2_gearCylinder2", box.GearCylinders[2].Clips!.LastPlayed);
                     Assert.Contains(("asSounds", SoundNames.TopRaising, 0.8f), kit.Sounds);
                     break;
                 case "cube turned":
-                    Assert.Equal("b2_smallCubeRotate", box.boxSmall.Clips!.LastPlayed);
-                    Assert.False(box.boxSmall.Clips.IsPlaying);
+                    Assert.Equal("b2_smallCubeRotate", box.BoxSmall.Clips!.LastPlayed);
+                    Assert.False(box.BoxSmall.Clips.IsPlaying);
                     break;
                 case "door opening":
-                    Assert.All(box.symbolLetterNumberOK2, Assert.True);
-                    Assert.True(box.levelComplete);
+                    Assert.All(box.IsSecondRingSetAligned, Assert.True);
+                    Assert.True(box.LevelComplete);
                     Assert.Equal(Keys.BoxComplete, kit.Stage(2));
                     Assert.Contains("doorOpening", ClipHistory.Played);
                     Assert.Contains("b2_endLevel", ClipHistory.Played);
                     Assert.Contains(("asSounds", SoundNames.LevelComplete, 0.9f), kit.Sounds);
-                    Assert.False(kit.Prefs.HasKey(Keys.LevelNr));
+                    Assert.False(kit.Prefs.HasKey(Keys.LevelNumber));
                     break;
                 case "complete":
-                    Assert.Equal("3", kit.Prefs.GetString(Keys.LevelNr));
-                    Assert.False(box.homeButton.Visible);
-                    Assert.True(box.continueButton.VisibleInHierarchy);
+                    Assert.Equal("3", kit.Prefs.GetString(Keys.LevelNumber));
+                    Assert.False(box.HomeButton.Visible);
+                    Assert.True(box.ContinueButton.VisibleInHierarchy);
                     break;
             }
             stageBefore = kit.Stage(2);

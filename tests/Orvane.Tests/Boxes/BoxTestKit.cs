@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orvane.BoxScene;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using Xunit;
 
@@ -27,7 +27,7 @@ public sealed class BoxTestKit : IDisposable
         ClipHistory.Enabled = true;
         ClipHistory.Reset();
         DeepLink.ResetForNewRun();
-        Engine = new Engine();
+        Engine = new GameLoop();
         SceneRegistry.RegisterAll(Engine);
         Host = new HeadlessHost(Engine);
         Engine.LoadSceneNow(sceneName);
@@ -38,7 +38,7 @@ public sealed class BoxTestKit : IDisposable
     public NullLog Log { get; }
     public NullShareSheet Share { get; }
     public List<(string Source, string Clip, float Volume)> Sounds { get; }
-    public Engine Engine { get; }
+    public GameLoop Engine { get; }
     public HeadlessHost Host { get; }
     public PointerDriver Driver { get; }
     public Scene Scene => Engine.Current!;
@@ -57,13 +57,13 @@ public sealed class BoxTestKit : IDisposable
     public void ZoomOut()
     {
         Walker.ZoomOut();
-        Assert.False(Walker.Box.zoomOnBox);
+        Assert.False(Walker.Box.ZoomOnBox);
     }
 
     public void WaitForAutoZoomOut()
     {
         Walker.WaitForAutoZoomOut();
-        Assert.False(Walker.Box.zoomOnBox, "the camera did not glide back by itself");
+        Assert.False(Walker.Box.ZoomOnBox, "the camera did not glide back by itself");
     }
 
     public void DragTo(GameObject part, Vector3 worldTarget, int frames = 20) => Walker.DragTo(part, worldTarget, frames);

@@ -1,5 +1,5 @@
 using Orvane.Enigmas;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using Xunit;
 
@@ -33,7 +33,7 @@ public sealed class EnigmasBoxTests : IDisposable
 
     private static readonly DateTime NewYearsEve = new(2026, 12, 31, 21, 15, 0);
 
-    private readonly Engine _engine = new();
+    private readonly GameLoop _engine = new();
     private readonly HeadlessHost _host;
     private readonly PointerDriver _pointer;
     private readonly MemoryPreferences _prefs = new();
@@ -104,17 +104,17 @@ public sealed class EnigmasBoxTests : IDisposable
     {
         var box = Enter();
         _host.Wait(4.2f);
-        Assert.Equal(EnigmasBoxState.Ready, box.state);
-        _pointer.Tap(box.envelope);
-        Assert.True(box.letterUI.Visible, "the envelope opens the letter");
+        Assert.Equal(EnigmasBoxState.Ready, box.State);
+        _pointer.Tap(box.Envelope);
+        Assert.True(box.LetterUI.Visible, "the envelope opens the letter");
         return box;
     }
 
     private void Answer(EnigmasBox box, string text)
     {
-        _pointer.Tap(box.answerInput);
+        _pointer.Tap(box.AnswerInput);
         foreach (var chunk in text.Chunk(32)) _host.Type(new string(chunk));
-        _pointer.Tap(box.confirmAnswerButton);
+        _pointer.Tap(box.ConfirmAnswerButton);
     }
 
     private void ClearSounds() => _sounds.Clear();
@@ -123,7 +123,7 @@ public sealed class EnigmasBoxTests : IDisposable
 
     private void AssertNothingStored()
     {
-        Assert.False(_prefs.HasKey(Keys.EnigmaNr), "enigmaNr was stored");
+        Assert.False(_prefs.HasKey(Keys.EnigmaNumber), "enigmaNr was stored");
         Assert.False(_prefs.HasKey(Keys.NextDayStr), "nextDayStr was stored");
     }
 
@@ -133,40 +133,40 @@ public sealed class EnigmasBoxTests : IDisposable
     public void The_box_flies_in_spins_open_and_only_then_lets_the_envelope_be_tapped()
     {
         var box = Enter();
-        Assert.Equal(EnigmasBoxState.Entering, box.state);
+        Assert.Equal(EnigmasBoxState.Entering, box.State);
         Assert.Contains((SoundNames.TopOpening, 0.5f), Effects);
-        Assert.True(box.asThemeMusic.MusicPlaying);
-        Assert.False(box.helpButton.Visible);
-        Assert.Equal(Lang.engimasBoxTitleStr(), box.levelTitleTxt.Text);
-        Assert.Equal(Lang.engimasBoxDescStr(), box.descriptionTxt.Text);
-        Assert.Equal(Lang.letterRiddleStr(), box.letterTxt.Text);
-        Assert.Equal(Lang.riddlePlaceholderStr(), box.answerInput.Placeholder);
-        Assert.Same(RiddleCards.Card(0), box.riddleImg.Image);
+        Assert.True(box.MusicSource.MusicPlaying);
+        Assert.False(box.HelpButton.Visible);
+        Assert.Equal(Lang.EnigmasBoxTitleText(), box.LevelTitleText.Text);
+        Assert.Equal(Lang.EnigmasBoxDescriptionShortText(), box.DescriptionText.Text);
+        Assert.Equal(Lang.LetterRiddleText(), box.LetterText.Text);
+        Assert.Equal(Lang.RiddlePlaceholderText(), box.AnswerInput.Placeholder);
+        Assert.Same(RiddleCards.Card(0), box.RiddleImage.Image);
         Assert.Contains("enigmaNr: 0", _log.Lines);
 
         _host.Wait(0.6f);
-        Assert.Equal(EnigmasBoxState.Spinning, box.state);
-        Assert.True(box.blockCollider.ActiveSelf);
+        Assert.Equal(EnigmasBoxState.Spinning, box.State);
+        Assert.True(box.BlockCollider.ActiveSelf);
         Assert.Contains((SoundNames.TopOpening, 0.8f), Effects);
         Assert.Equal(EnigmasBox.SpinClip, box.Box.Clips!.LastPlayed);
         // While it spins, a tap where the envelope will be hits the block pane.
-        Assert.Null(_pointer.FindScreenPoint(box.envelope));
+        Assert.Null(_pointer.FindScreenPoint(box.Envelope));
         _pointer.TapAt(new System.Numerics.Vector2(640, 360));
-        Assert.False(box.letterUI.Visible);
+        Assert.False(box.LetterUI.Visible);
 
         _host.Wait(2.4f);
-        Assert.Equal(EnigmasBoxState.Ready, box.state);
+        Assert.Equal(EnigmasBoxState.Ready, box.State);
         Assert.False(box.Box.Collider!.Enabled);
-        Assert.False(box.blockCollider.ActiveSelf);
-        Assert.Equal(EnigmasBox.MoveCameraClip, box.mainCamera.Clips!.LastPlayed);
+        Assert.False(box.BlockCollider.ActiveSelf);
+        Assert.Equal(EnigmasBox.MoveCameraClip, box.MainCamera.Clips!.LastPlayed);
 
         _host.Wait(1.2f);
         ClearSounds();
-        _pointer.Tap(box.envelope);
-        Assert.Equal(EnigmasBoxState.LetterOpen, box.state);
-        Assert.True(box.letterUI.Visible);
-        Assert.True(box.helpButton.Visible && box.askHelpTxt.Visible);
-        Assert.Equal(Lang.askHelpStr(), box.askHelpTxt.Text);
+        _pointer.Tap(box.Envelope);
+        Assert.Equal(EnigmasBoxState.LetterOpen, box.State);
+        Assert.True(box.LetterUI.Visible);
+        Assert.True(box.HelpButton.Visible && box.AskHelpText.Visible);
+        Assert.Equal(Lang.AskHelpText(), box.AskHelpText.Text);
         Assert.Contains((SoundNames.PageTurn, 1f), Effects);
     }
 
@@ -177,7 +177,7 @@ public sealed class EnigmasBoxTests : IDisposable
         _prefs.SetInt(Keys.SoundOff, 1);
         var box = OpenLetter();
         Answer(box, "nope");
-        Assert.False(box.asThemeMusic.MusicPlaying);
+        Assert.False(box.MusicSource.MusicPlaying);
         Assert.Empty(Effects);
     }
 
@@ -195,21 +195,21 @@ public sealed class EnigmasBoxTests : IDisposable
     [MemberData(nameof(EveryAcceptedAnswer))]
     public void Every_accepted_answer_solves_its_riddle_and_stores_the_next_riddle_and_tomorrow(int riddle, string answer)
     {
-        if (riddle > 0) _prefs.SetInt(Keys.EnigmaNr, riddle);
+        if (riddle > 0) _prefs.SetInt(Keys.EnigmaNumber, riddle);
         var box = OpenLetter();
-        Assert.Same(RiddleCards.Card(riddle), box.riddleImg.Image);
+        Assert.Same(RiddleCards.Card(riddle), box.RiddleImage.Image);
         ClearSounds();
 
         Answer(box, answer);
 
-        Assert.Equal(EnigmasBoxState.Solved, box.state);
-        Assert.True(box.enigmaIsSolved);
-        Assert.Equal(riddle + 1, _prefs.GetInt(Keys.EnigmaNr, -1));
+        Assert.Equal(EnigmasBoxState.Solved, box.State);
+        Assert.True(box.EnigmaIsSolved);
+        Assert.Equal(riddle + 1, _prefs.GetInt(Keys.EnigmaNumber, -1));
         Assert.Equal("2027/1/1 00:00:00", _prefs.GetString(Keys.NextDayStr));
         Assert.Contains("nextDayStr - JUST SAVED: 2027/1/1 00:00:00", _log.Lines);
-        Assert.Equal(Lang.engimaSolvedStr(), box.letterTxt.Text);
-        Assert.False(box.answerInput.Visible);
-        Assert.False(box.confirmAnswerButton.Visible);
+        Assert.Equal(Lang.EnigmaSolvedText(), box.LetterText.Text);
+        Assert.False(box.AnswerInput.Visible);
+        Assert.False(box.ConfirmAnswerButton.Visible);
         Assert.Equal([(SoundNames.LevelComplete, 1f)], Effects);
     }
 
@@ -224,23 +224,23 @@ public sealed class EnigmasBoxTests : IDisposable
     [InlineData("10256", false)]
     public void The_answer_is_compared_lower_cased_and_untrimmed(string typed, bool right)
     {
-        _prefs.SetInt(Keys.EnigmaNr, 6);
+        _prefs.SetInt(Keys.EnigmaNumber, 6);
         var box = OpenLetter();
         ClearSounds();
         Answer(box, typed);
 
         if (right)
         {
-            Assert.Equal(7, _prefs.GetInt(Keys.EnigmaNr));
+            Assert.Equal(7, _prefs.GetInt(Keys.EnigmaNumber));
             return;
         }
-        Assert.Equal(6, _prefs.GetInt(Keys.EnigmaNr));
+        Assert.Equal(6, _prefs.GetInt(Keys.EnigmaNumber));
         Assert.False(_prefs.HasKey(Keys.NextDayStr));
-        Assert.Equal(Lang.riddleWrongAnswerStr(), box.letterTxt.Text);
+        Assert.Equal(Lang.RiddleWrongAnswerText(), box.LetterText.Text);
         Assert.Equal([(SoundNames.ShortWoosh, 1f)], Effects);
-        Assert.Equal(typed, box.answerInput.Text);
-        Assert.True(box.answerInput.Visible && box.confirmAnswerButton.Visible);
-        Assert.False(box.enigmaIsSolved);
+        Assert.Equal(typed, box.AnswerInput.Text);
+        Assert.True(box.AnswerInput.Visible && box.ConfirmAnswerButton.Visible);
+        Assert.False(box.EnigmaIsSolved);
     }
 
     public static TheoryData<string, string> HostileInput => new()
@@ -257,15 +257,15 @@ public sealed class EnigmasBoxTests : IDisposable
     {
         var box = OpenLetter();
         Answer(box, typed);
-        Assert.True(box.answerInput.Text.Length <= 40, what);
-        Assert.Equal(Lang.riddleWrongAnswerStr(), box.letterTxt.Text);
+        Assert.True(box.AnswerInput.Text.Length <= 40, what);
+        Assert.Equal(Lang.RiddleWrongAnswerText(), box.LetterText.Text);
         AssertNothingStored();
 
         // The letter still works afterwards.
-        _pointer.Tap(box.answerInput);
+        _pointer.Tap(box.AnswerInput);
         for (int i = 0; i < 40; i++) _host.Backspace();
         Answer(box, "10256");
-        Assert.Equal(1, _prefs.GetInt(Keys.EnigmaNr));
+        Assert.Equal(1, _prefs.GetInt(Keys.EnigmaNumber));
     }
 
     [Fact]
@@ -273,11 +273,11 @@ public sealed class EnigmasBoxTests : IDisposable
     {
         var box = OpenLetter();
         Answer(box, "1025");
-        Assert.Equal(Lang.riddleWrongAnswerStr(), box.letterTxt.Text);
+        Assert.Equal(Lang.RiddleWrongAnswerText(), box.LetterText.Text);
         Answer(box, "6");
-        Assert.Equal("10256", box.answerInput.Text);
-        Assert.Equal(Lang.engimaSolvedStr(), box.letterTxt.Text);
-        Assert.Equal(1, _prefs.GetInt(Keys.EnigmaNr));
+        Assert.Equal("10256", box.AnswerInput.Text);
+        Assert.Equal(Lang.EnigmaSolvedText(), box.LetterText.Text);
+        Assert.Equal(1, _prefs.GetInt(Keys.EnigmaNumber));
     }
 
     // ---- closing ----------------------------------------------------------------------------------
@@ -288,24 +288,24 @@ public sealed class EnigmasBoxTests : IDisposable
         var box = OpenLetter();
         Answer(box, "10256");
         ClearSounds();
-        _pointer.Tap(box.closeLetterButton);
+        _pointer.Tap(box.CloseLetterButton);
 
-        Assert.Equal(EnigmasBoxState.Closing, box.state);
+        Assert.Equal(EnigmasBoxState.Closing, box.State);
         Assert.Contains((SoundNames.PageTurn, 1f), Effects);
-        Assert.False(box.letterUI.Visible);
-        Assert.False(box.descriptionTxt.Visible);
+        Assert.False(box.LetterUI.Visible);
+        Assert.False(box.DescriptionText.Visible);
         Assert.False(box.Alert.Visible);
-        Assert.False(box.blockCollider.ActiveSelf);
+        Assert.False(box.BlockCollider.ActiveSelf);
         Assert.True(box.Box.Collider!.Enabled);
-        Assert.Equal(ClipNames.FadeIn, box.fadeOutImg.Clips!.LastPlayed);
+        Assert.Equal(ClipNames.FadeIn, box.FadeOutImage.Clips!.LastPlayed);
         Assert.Equal(EnigmasBox.CloseBoxClip, box.Box.Clips!.LastPlayed);
-        Assert.Equal(EnigmasBox.CloseBoxCameraClip, box.mainCamera.Clips!.LastPlayed);
+        Assert.Equal(EnigmasBox.CloseBoxCameraClip, box.MainCamera.Clips!.LastPlayed);
 
         _host.Wait(1.9f);
         Assert.Equal(SceneNames.EnigmasBox, _host.Scene.Name);
         _host.Wait(0.2f);
         Assert.Equal(SceneNames.Home, _host.Scene.Name);
-        Assert.Equal(1, _prefs.GetInt(Keys.EnigmaNr));
+        Assert.Equal(1, _prefs.GetInt(Keys.EnigmaNumber));
     }
 
     [Fact]
@@ -313,31 +313,31 @@ public sealed class EnigmasBoxTests : IDisposable
     {
         var box = OpenLetter();
         Answer(box, "42");
-        _pointer.Tap(box.closeLetterButton);
+        _pointer.Tap(box.CloseLetterButton);
 
-        Assert.Equal(EnigmasBoxState.GiveUpAlert, box.state);
-        Assert.True(box.isGiveUpEnigma);
+        Assert.Equal(EnigmasBoxState.GiveUpAlert, box.State);
+        Assert.True(box.IsGiveUpEnigma);
         Assert.True(box.Alert.Visible);
-        Assert.Equal(Lang.areYouSureStr(), box.alertTitleTxt.Text);
-        Assert.Equal(Lang.areYouSureMessageStr(), box.alertMessageTxt.Text);
-        Assert.Equal(Lang.closeTheBoxButtStr(), box.alertOKButton.Caption);
-        Assert.Equal(Lang.tryAgainEnigmaStr(), box.alertCancelButton.Caption);
-        Assert.False(box.descriptionTxt.Visible);
+        Assert.Equal(Lang.AreYouSureText(), box.AlertTitleText.Text);
+        Assert.Equal(Lang.AreYouSureMessageText(), box.AlertMessageText.Text);
+        Assert.Equal(Lang.CloseTheBoxButtonText(), box.AlertOkButton.Caption);
+        Assert.Equal(Lang.TryAgainEnigmaText(), box.AlertCancelButton.Caption);
+        Assert.False(box.DescriptionText.Visible);
 
         ClearSounds();
-        _pointer.Tap(box.alertCancelButton);
+        _pointer.Tap(box.AlertCancelButton);
         Assert.Equal([(SoundNames.Click, 0.6f)], Effects);
         Assert.False(box.Alert.Visible);
-        Assert.True(box.letterUI.Visible);
-        Assert.Equal("42", box.answerInput.Text);
-        Assert.False(box.isGiveUpEnigma);
-        Assert.False(box.descriptionTxt.Visible);
+        Assert.True(box.LetterUI.Visible);
+        Assert.Equal("42", box.AnswerInput.Text);
+        Assert.False(box.IsGiveUpEnigma);
+        Assert.False(box.DescriptionText.Visible);
 
-        _pointer.Tap(box.closeLetterButton);
-        _pointer.Tap(box.alertOKButton);
-        Assert.Equal(EnigmasBoxState.Closing, box.state);
-        Assert.False(box.letterUI.Visible);
-        Assert.False(box.helpButton.Visible);
+        _pointer.Tap(box.CloseLetterButton);
+        _pointer.Tap(box.AlertOkButton);
+        Assert.Equal(EnigmasBoxState.Closing, box.State);
+        Assert.False(box.LetterUI.Visible);
+        Assert.False(box.HelpButton.Visible);
         Assert.Equal(EnigmasBox.CloseBoxClip, box.Box.Clips!.LastPlayed);
         _host.Wait(2.1f);
         Assert.Equal(SceneNames.Home, _host.Scene.Name);
@@ -345,7 +345,7 @@ public sealed class EnigmasBoxTests : IDisposable
 
         // The same riddle comes back on the next visit.
         var again = OpenLetter();
-        Assert.Same(RiddleCards.Card(0), again.riddleImg.Image);
+        Assert.Same(RiddleCards.Card(0), again.RiddleImage.Image);
     }
 
     [Fact]
@@ -354,7 +354,7 @@ public sealed class EnigmasBoxTests : IDisposable
         var box = Enter();
         _host.Wait(1f);
         ClearSounds();
-        _pointer.Tap(box.homeButton);
+        _pointer.Tap(box.HomeButton);
         Assert.Equal([(SoundNames.Click, 1f)], Effects);
         _host.Wait(0.25f);
         Assert.Equal(SceneNames.EnigmasBox, _host.Scene.Name);
@@ -372,21 +372,21 @@ public sealed class EnigmasBoxTests : IDisposable
     [InlineData(int.MaxValue)]
     public void With_every_riddle_solved_the_box_stays_shut_and_says_so(int stored)
     {
-        _prefs.SetInt(Keys.EnigmaNr, stored);
+        _prefs.SetInt(Keys.EnigmaNumber, stored);
         var box = Enter();
         _host.Wait(5f);
-        Assert.Equal(EnigmasBoxState.AllSolved, box.state);
-        Assert.Equal(Lang.allEnigmasSolvedStr(), box.descriptionTxt.Text);
+        Assert.Equal(EnigmasBoxState.AllSolved, box.State);
+        Assert.Equal(Lang.AllEnigmasSolvedText(), box.DescriptionText.Text);
         Assert.NotEqual(EnigmasBox.SpinClip, box.Box.Clips!.LastPlayed);
         Assert.True(box.Box.Collider!.Enabled);
-        Assert.Null(_pointer.FindScreenPoint(box.envelope));
+        Assert.Null(_pointer.FindScreenPoint(box.Envelope));
 
         // Even a letter forced open does not take an answer for a riddle that does not exist.
-        box.letterUI.Visible = true;
+        box.LetterUI.Visible = true;
         ClearSounds();
         Answer(box, "10256");
         Assert.Empty(Effects);
-        Assert.Equal(stored, _prefs.GetInt(Keys.EnigmaNr));
+        Assert.Equal(stored, _prefs.GetInt(Keys.EnigmaNumber));
         Assert.False(_prefs.HasKey(Keys.NextDayStr));
     }
 
@@ -396,28 +396,28 @@ public sealed class EnigmasBoxTests : IDisposable
     [InlineData(int.MinValue)]
     public void A_hand_edited_negative_number_shows_the_first_riddle_and_says_so_in_the_log(int stored)
     {
-        _prefs.SetInt(Keys.EnigmaNr, stored);
+        _prefs.SetInt(Keys.EnigmaNumber, stored);
         var box = OpenLetter();
-        Assert.Same(RiddleCards.Card(0), box.riddleImg.Image);
+        Assert.Same(RiddleCards.Card(0), box.RiddleImage.Image);
         Assert.Contains(_log.Lines, l => l.Contains("below zero"));
         Answer(box, "10256");
-        Assert.Equal(1, _prefs.GetInt(Keys.EnigmaNr));
+        Assert.Equal(1, _prefs.GetInt(Keys.EnigmaNumber));
     }
 
     [Fact]
     public void Text_stored_under_the_riddle_number_reads_as_no_riddle_solved()
     {
-        _prefs.SetString(Keys.EnigmaNr, "seven");
+        _prefs.SetString(Keys.EnigmaNumber, "seven");
         var box = OpenLetter();
-        Assert.Same(RiddleCards.Card(0), box.riddleImg.Image);
+        Assert.Same(RiddleCards.Card(0), box.RiddleImage.Image);
         Answer(box, "10256");
-        Assert.Equal(1, _prefs.GetInt(Keys.EnigmaNr));
+        Assert.Equal(1, _prefs.GetInt(Keys.EnigmaNumber));
     }
 
     [Fact]
     public void The_link_opens_the_next_riddle_even_on_a_day_already_played()
     {
-        _prefs.SetInt(Keys.EnigmaNr, 3);
+        _prefs.SetInt(Keys.EnigmaNumber, 3);
         _prefs.SetString(Keys.NextDayStr, RiddleDates.NextDay(NewYearsEve));
         _engine.LoadSceneNow(SceneNames.Home);
         _host.Step();
@@ -426,11 +426,11 @@ public sealed class EnigmasBoxTests : IDisposable
 
         Assert.Equal(SceneNames.EnigmasBox, _host.Scene.Name);
         var box = Box;
-        Assert.Same(RiddleCards.Card(3), box.riddleImg.Image);
+        Assert.Same(RiddleCards.Card(3), box.RiddleImage.Image);
         _host.Wait(4.2f);
-        _pointer.Tap(box.envelope);
+        _pointer.Tap(box.Envelope);
         Answer(box, "59889477");
-        Assert.Equal(4, _prefs.GetInt(Keys.EnigmaNr));
+        Assert.Equal(4, _prefs.GetInt(Keys.EnigmaNumber));
     }
 
     // ---- asking friends -------------------------------------------------------------------------
@@ -441,21 +441,21 @@ public sealed class EnigmasBoxTests : IDisposable
         var box = OpenLetter();
         string expected = Path.Combine(Services.TempFolder, "shared img.png");
 
-        _pointer.Tap(box.helpButton);
+        _pointer.Tap(box.HelpButton);
         Assert.Equal(1, _capture.Captures);
         var request = Assert.Single(_share.Requests);
         Assert.Equal(expected, request.ImagePath);
-        Assert.Equal(Lang.helpStr(), request.Subject);
-        Assert.Equal(Lang.helpMessageStr(), request.Text);
+        Assert.Equal(Lang.HelpText(), request.Subject);
+        Assert.Equal(Lang.HelpMessageText(), request.Text);
         Assert.Equal(GameSettings.Current.GameShortUrl, request.Url);
         Assert.Equal("frame 1", File.ReadAllText(expected));
         Assert.Contains("Share result: Shared, selected app: Mail", _log.Lines);
 
-        _pointer.Tap(box.helpButton);
+        _pointer.Tap(box.HelpButton);
         Assert.Equal(2, _share.Requests.Count);
         Assert.Equal("frame 2", File.ReadAllText(expected));
         Assert.Equal([expected], Directory.GetFiles(Services.TempFolder));
-        Assert.True(box.letterUI.Visible, "sharing leaves the letter open");
+        Assert.True(box.LetterUI.Visible, "sharing leaves the letter open");
     }
 
     [Fact]
@@ -463,10 +463,10 @@ public sealed class EnigmasBoxTests : IDisposable
     {
         _capture.Works = false;
         var box = OpenLetter();
-        _pointer.Tap(box.helpButton);
+        _pointer.Tap(box.HelpButton);
         var request = Assert.Single(_share.Requests);
         Assert.Null(request.ImagePath);
-        Assert.Equal(Lang.helpMessageStr(), request.Text);
+        Assert.Equal(Lang.HelpMessageText(), request.Text);
         Assert.Contains(_log.Lines, l => l.StartsWith("Screenshot failed", StringComparison.Ordinal));
     }
 
@@ -478,7 +478,7 @@ public sealed class EnigmasBoxTests : IDisposable
         for (int i = 0; i < 300; i++)
         {
             _host.Step();
-            biggest = MathF.Max(biggest, box.helpButton.Scale);
+            biggest = MathF.Max(biggest, box.HelpButton.Scale);
         }
         Assert.True(biggest > 1.1f, $"the help button never grew (largest scale {biggest})");
     }

@@ -1,5 +1,5 @@
 using Orvane.Menus;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using Xunit;
 
@@ -44,14 +44,14 @@ public sealed class BoxesMenuTests
             rig.Tap("boxButton" + nr);
             if (stages[k] == 99)
             {
-                Assert.False(rig.Prefs.HasKey(Keys.LevelNr));
+                Assert.False(rig.Prefs.HasKey(Keys.LevelNumber));
                 Assert.Equal(0, rig.Clicks);
                 rig.Host.Wait(0.5f);
                 Assert.Equal(SceneNames.BoxesMenu, rig.SceneName);
             }
             else
             {
-                Assert.Equal(nr, rig.Prefs.GetString(Keys.LevelNr, "none"));
+                Assert.Equal(nr, rig.Prefs.GetString(Keys.LevelNumber, "none"));
                 Assert.Equal(1, rig.Clicks);
                 rig.ExpectSceneAfter(SceneNames.MenuDelay, SceneNames.Transition);
             }
@@ -64,8 +64,8 @@ public sealed class BoxesMenuTests
         using var rig = new MenuRig();
         rig.Load(SceneNames.BoxesMenu);
         rig.Tap("boxButton10");
-        Assert.Equal("10", rig.Prefs.GetString(Keys.LevelNr, "none"));
-        Assert.Equal(-1, rig.Prefs.GetInt(Keys.LevelNr, -1));
+        Assert.Equal("10", rig.Prefs.GetString(Keys.LevelNumber, "none"));
+        Assert.Equal(-1, rig.Prefs.GetInt(Keys.LevelNumber, -1));
     }
 
     [Fact]
@@ -74,9 +74,9 @@ public sealed class BoxesMenuTests
         using var rig = new MenuRig();
         rig.Load(SceneNames.BoxesMenu);
         rig.Tap("boxButton3");
-        Assert.Equal("3", rig.Prefs.GetString(Keys.LevelNr));
+        Assert.Equal("3", rig.Prefs.GetString(Keys.LevelNumber));
         rig.Tap("boxButton5");
-        Assert.Equal("5", rig.Prefs.GetString(Keys.LevelNr));
+        Assert.Equal("5", rig.Prefs.GetString(Keys.LevelNumber));
         Assert.Equal(2, rig.Clicks);
 
         rig.Host.Wait(0.3f);
@@ -122,10 +122,10 @@ public sealed class BoxesMenuTests
         using var rig = new MenuRig();
         rig.Load(SceneNames.BoxesMenu);
         var menu = rig.Controller<BoxesMenu>();
-        Assert.Equal(menu.lastBoxesPoint[0].Position.Y, menu.lastBoxesContainer.Position.Y);
+        Assert.Equal(menu.LastBoxesPoint[0].Position.Y, menu.LastBoxesContainer.Position.Y);
         rig.Scene.Ui.Layout();
         for (int k = 5; k < 10; k++)
-            Assert.True(menu.boxButtons[k].ScreenRect.Top <= menu.boxButtons[k - 5].ScreenRect.Y,
+            Assert.True(menu.BoxButtons[k].ScreenRect.Top <= menu.BoxButtons[k - 5].ScreenRect.Y,
                 $"box {k + 1} sits below box {k - 4}");
     }
 
@@ -138,5 +138,35 @@ public sealed class BoxesMenuTests
         Assert.Equal(ClipNames.FadeOut2, rig.Ui<Panel>("fadeOutImg").Clips!.LastPlayed);
         Assert.Contains(GameSettings.Current.StudioName, rig.Ui<Label>("copyrightTxt").Text);
         Assert.DoesNotContain(rig.Scene.AudioSources, a => a.MusicPlaying);
+    }
+}
+
+/// <summary>The box menu as the game ships it: every card leads to a scene that loads, or says the box is coming.</summary>
+public sealed class RealBoxMenuTests
+{
+    [Fact]
+    public void Every_card_of_the_real_menu_leads_through_the_transition_to_its_box_or_says_it_is_coming_soon()
+    {
+        foreach (var box in BoxCatalogue.All)
+        {
+            using var rig = new MenuRig(realBoxes: true);
+            rig.Load(SceneNames.BoxesMenu);
+            var card = rig.Ui<Button>("boxButton" + box.Info.NumberText);
+            if (box.Build == null)
+            {
+                Assert.False(card.Interactable);
+                Assert.Equal("coming soon", rig.Ui<Label>("priceTxt" + box.Info.NumberText).Text);
+                rig.Tap("boxButton" + box.Info.NumberText);
+                Assert.False(rig.Prefs.HasKey(Keys.LevelNumber));
+                continue;
+            }
+            rig.Tap("boxButton" + box.Info.NumberText);
+            rig.ExpectSceneAfter(SceneNames.MenuDelay, SceneNames.Transition);
+            // Before box 4 the rating alert asks first; either answer goes on to the box.
+            if (box.Number == 4) rig.Tap("alertCancelButton");
+            rig.Host.Wait(Transition.IntroSeconds + 0.2f);
+            Assert.Equal(box.SceneName, rig.SceneName);
+            Assert.NotNull(rig.Scene.FindBehaviour<Orvane.BoxScene.BoxController>());
+        }
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orvane.Menus;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using Xunit;
 
@@ -49,7 +49,7 @@ public sealed class HomeTests
     {
         using var rig = new MenuRig(now);
         if (stored != null) rig.Prefs.SetString(Keys.NextDayStr, stored);
-        rig.Prefs.SetInt(Keys.EnigmaNr, enigmaNr);
+        rig.Prefs.SetInt(Keys.EnigmaNumber, enigmaNr);
         rig.Load(SceneNames.Home);
 
         var statusLabel = rig.Ui<Label>("enBoxDescTtxt");
@@ -128,10 +128,10 @@ public sealed class HomeTests
         rig.Load(SceneNames.Home);
 
         var home = rig.Controller<Home>();
-        Assert.Same(home.GameObject.Audio, home.audioSource);
-        Assert.Equal(SoundNames.TitleMusic, home.audioSource.Clip!.Name);
-        Assert.True(home.audioSource.Loop);
-        Assert.Equal(plays, home.audioSource.MusicPlaying);
+        Assert.Same(home.GameObject.Audio, home.EffectsSource);
+        Assert.Equal(SoundNames.TitleMusic, home.EffectsSource.Clip!.Name);
+        Assert.True(home.EffectsSource.Loop);
+        Assert.Equal(plays, home.EffectsSource.MusicPlaying);
     }
 
     [Theory]
@@ -219,8 +219,8 @@ public sealed class HomeTests
 
         rig.Tap("aboutButton");
         Assert.True(panel.Visible);
-        Assert.Equal(Lang.abTitleStr(), rig.Ui<Label>("abTitleTxt").Text);
-        Assert.Equal(Lang.abMessageStr(), rig.Ui<Label>("abMessageTxt").Text);
+        Assert.Equal(Lang.AboutTitleText(), rig.Ui<Label>("abTitleTxt").Text);
+        Assert.Equal(Lang.AboutMessageText(), rig.Ui<Label>("abMessageTxt").Text);
         Assert.Equal("OK", rig.Ui<Button>("abOKButton").Caption);
 
         // The panel covers the menu: the button behind it does not react.
@@ -244,7 +244,7 @@ public sealed class HomeTests
         rig.Tap("ebInfoButton");
         Assert.True(alert.Visible);
         Assert.Equal("Enigmas Box", rig.Ui<Label>("alertTitleTxt").Text);
-        Assert.Equal(Lang.ebInfoStr(), rig.Ui<Label>("alertMessageTxt").Text);
+        Assert.Equal(Lang.EnigmasBoxInfoText(), rig.Ui<Label>("alertMessageTxt").Text);
         Assert.Equal("OK", rig.Ui<Button>("alertOKButton").Caption);
         Assert.False(rig.Ui<Button>("alertCancelButton").VisibleInHierarchy);
 
@@ -259,7 +259,7 @@ public sealed class HomeTests
     {
         using var rig = new MenuRig();
         rig.Load(SceneNames.Home);
-        var box = rig.Controller<Home>().turningBox!;
+        var box = rig.Controller<Home>().TurningBox!;
         var before = box.Rotation;
         rig.Host.Wait(1f);
         float turned = Rot.Angle(before, box.Rotation);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using Xunit;
 
@@ -22,7 +22,7 @@ public sealed class MenuLayoutTests
     public void Controls_lie_on_screen_and_do_not_overlap(string sceneName, int width, int height)
     {
         using var rig = new MenuRig(width: width, height: height);
-        rig.Prefs.SetString(Keys.LevelNr, "4"); // the transition screen then shows its alert
+        rig.Prefs.SetString(Keys.LevelNumber, "4"); // the transition screen then shows its alert
         rig.Load(sceneName);
         rig.Scene.Ui.Layout();
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using Xunit;
 
@@ -33,14 +33,15 @@ internal sealed class RecordingPreferences : IPreferences
 /// <summary>
 /// A fresh game on the headless host: fake services, the real scene registry, and empty stand-ins
 /// for the scenes the menus lead to (boxes, the daily riddle box), so routes can be followed
-/// without building those scenes.
+/// without building those scenes. With <c>realBoxes</c> the menus see the box catalogue as it is
+/// (boxes not built yet included) and built boxes keep their real scenes.
 /// </summary>
 internal sealed class MenuRig : IDisposable
 {
     public static readonly DateTime DefaultNow = new(2025, 3, 7, 15, 30, 0);
     private static readonly string[] StandIns = [SceneNames.EnigmasBox, .. SceneNames.Boxes];
 
-    public MenuRig(DateTime? now = null, string language = "en", int width = 1280, int height = 720, IPreferences? preferences = null)
+    public MenuRig(DateTime? now = null, string language = "en", int width = 1280, int height = 720, IPreferences? preferences = null, bool realBoxes = false)
     {
         Services.Preferences = preferences ?? new MemoryPreferences();
         Services.Clock = Clock = new FixedClock(now ?? DefaultNow);
@@ -52,14 +53,21 @@ internal sealed class MenuRig : IDisposable
         DeepLink.LaunchLink = null;
         AudioSource.Recorder = Sounds = new();
 
-        Engine = new Engine();
+        Engine = new GameLoop();
         SceneRegistry.RegisterAll(Engine);
-        foreach (var name in StandIns) Engine.RegisterScene(name, _ => { });
+        if (!realBoxes)
+        {
+            // Every box counts as built, so each route of the menus can be followed.
+            var everyBox = BoxCatalogue.Infos.Select(b => b with { IsBuilt = true }).ToArray();
+            Engine.RegisterScene(SceneNames.BoxesMenu, scene => Orvane.Menus.BoxesMenuBuilder.Build(scene, everyBox));
+            Engine.RegisterScene(SceneNames.Transition, scene => Orvane.Menus.TransitionBuilder.Build(scene, everyBox));
+            foreach (var name in StandIns) Engine.RegisterScene(name, _ => { });
+        }
         Host = new HeadlessHost(Engine, width, height);
         Pointer = new PointerDriver(Host);
     }
 
-    public Engine Engine { get; }
+    public GameLoop Engine { get; }
     public HeadlessHost Host { get; }
     public PointerDriver Pointer { get; }
     public FixedClock Clock { get; }

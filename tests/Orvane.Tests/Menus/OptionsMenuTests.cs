@@ -1,5 +1,5 @@
 using Orvane.Menus;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using Xunit;
 
@@ -19,10 +19,10 @@ public sealed class OptionsMenuTests
         rig.Prefs.SetInt(Keys.SoundOff, soundOff);
         rig.Load(SceneNames.OptionsMenu);
         var options = rig.Controller<OptionsMenu>();
-        Assert.Equal(2, options.sprites.Length);
-        Assert.NotSame(options.sprites[0], options.sprites[1]);
-        Assert.Same(options.sprites[musicOff], options.musicIcon.Image);
-        Assert.Same(options.sprites[soundOff], options.soundIcon.Image);
+        Assert.Equal(2, options.Sprites.Length);
+        Assert.NotSame(options.Sprites[0], options.Sprites[1]);
+        Assert.Same(options.Sprites[musicOff], options.MusicIcon.Image);
+        Assert.Same(options.Sprites[soundOff], options.SoundIcon.Image);
     }
 
     [Fact]
@@ -34,10 +34,10 @@ public sealed class OptionsMenuTests
 
         rig.Tap("musicButton");
         Assert.Equal(1, rig.Prefs.GetInt(Keys.MusicOff, -1));
-        Assert.Same(options.sprites[1], options.musicIcon.Image);
+        Assert.Same(options.Sprites[1], options.MusicIcon.Image);
         rig.Tap("musicButton");
         Assert.Equal(0, rig.Prefs.GetInt(Keys.MusicOff, -1));
-        Assert.Same(options.sprites[0], options.musicIcon.Image);
+        Assert.Same(options.Sprites[0], options.MusicIcon.Image);
 
         Assert.Equal(["MusicOff: 1", "MusicOff: 0"], rig.Log.Lines.Where(l => l.StartsWith("MusicOff: ")));
         Assert.Equal(2, rig.Clicks);
@@ -54,12 +54,12 @@ public sealed class OptionsMenuTests
         rig.Tap("soundButton");
         Assert.Equal(1, rig.Clicks);
         Assert.Equal(1, rig.Prefs.GetInt(Keys.SoundOff, -1));
-        Assert.Same(options.sprites[1], options.soundIcon.Image);
+        Assert.Same(options.Sprites[1], options.SoundIcon.Image);
 
         rig.Tap("soundButton");
         Assert.Equal(1, rig.Clicks);
         Assert.Equal(0, rig.Prefs.GetInt(Keys.SoundOff, -1));
-        Assert.Same(options.sprites[0], options.soundIcon.Image);
+        Assert.Same(options.Sprites[0], options.SoundIcon.Image);
 
         // Sound is on again: the next press clicks.
         rig.Tap("musicButton");
@@ -86,8 +86,8 @@ public sealed class OptionsMenuTests
         using var rig = new MenuRig();
         var p = rig.Prefs;
         for (int i = 0; i < 10; i++) p.SetInt(Keys.BoxData[i], i % 2 == 0 ? 99 : i);
-        p.SetString(Keys.LevelNr, "7");
-        p.SetInt(Keys.EnigmaNr, 12);
+        p.SetString(Keys.LevelNumber, "7");
+        p.SetInt(Keys.EnigmaNumber, 12);
         p.SetString(Keys.NextDayStr, "2025/3/8 00:00:00");
         p.SetInt(Keys.MusicOff, 1);
         p.SetInt(Keys.SoundOff, 1);
@@ -107,8 +107,8 @@ public sealed class OptionsMenuTests
 
         Assert.False(rig.Ui<Panel>("Alert").Visible);
         Assert.All(Keys.BoxData, k => Assert.Equal(0, p.GetInt(k, -1)));
-        Assert.Equal("7", p.GetString(Keys.LevelNr));
-        Assert.Equal(12, p.GetInt(Keys.EnigmaNr));
+        Assert.Equal("7", p.GetString(Keys.LevelNumber));
+        Assert.Equal(12, p.GetInt(Keys.EnigmaNumber));
         Assert.Equal("2025/3/8 00:00:00", p.GetString(Keys.NextDayStr));
         Assert.Equal(1, p.GetInt(Keys.MusicOff));
         Assert.Equal(1, p.GetInt(Keys.SoundOff));
@@ -169,10 +169,10 @@ public sealed class OptionsMenuTests
     {
         using var rig = new MenuRig(language: "de");
         rig.Load(SceneNames.OptionsMenu);
-        Assert.Equal(Lang.musicButtonStr(), rig.Ui<Button>("musicButton").Caption);
-        Assert.Equal(Lang.soundButtonStr(), rig.Ui<Button>("soundButton").Caption);
-        Assert.Equal(Lang.moreGamesStr(), rig.Ui<Button>("moreGamesButton").Caption);
-        Assert.Equal(Lang.resetGameStr(), rig.Ui<Button>("resetButton").Caption);
-        Assert.NotEqual("Reset Game", Lang.resetGameStr());
+        Assert.Equal(Lang.MusicButtonText(), rig.Ui<Button>("musicButton").Caption);
+        Assert.Equal(Lang.SoundButtonText(), rig.Ui<Button>("soundButton").Caption);
+        Assert.Equal(Lang.MoreGamesText(), rig.Ui<Button>("moreGamesButton").Caption);
+        Assert.Equal(Lang.ResetGameText(), rig.Ui<Button>("resetButton").Caption);
+        Assert.NotEqual("Reset Game", Lang.ResetGameText());
     }
 }

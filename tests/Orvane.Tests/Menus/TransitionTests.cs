@@ -1,5 +1,5 @@
 using Orvane.Menus;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using Xunit;
 
@@ -15,13 +15,13 @@ public sealed class TransitionTests
     public void The_box_is_introduced_by_its_title_and_line_and_loaded_three_and_a_half_seconds_later(string? stored, string title, string box)
     {
         using var rig = new MenuRig();
-        if (stored != null) rig.Prefs.SetString(Keys.LevelNr, stored);
+        if (stored != null) rig.Prefs.SetString(Keys.LevelNumber, stored);
         rig.Load(SceneNames.Transition);
 
         string nr = stored ?? "1";
         Assert.Contains("LEVEL Nr - TRANSITION: " + nr, rig.Log.Lines);
         Assert.Equal(title, rig.Ui<Label>("levelNameTxt").Text);
-        string intro = (string)typeof(Lang).GetMethod("transStr" + nr)!.Invoke(null, null)!;
+        string intro = (string)typeof(Lang).GetMethod("Introduction" + nr + "Text")!.Invoke(null, null)!;
         Assert.Equal(intro, rig.Ui<Label>("transitionHintsTxt").Text);
         Assert.False(rig.Ui<Panel>("Alert").Visible);
         Assert.Equal(ClipNames.FadeOut2, rig.Ui<Panel>("fadeOutImg").Clips!.LastPlayed);
@@ -43,7 +43,7 @@ public sealed class TransitionTests
     public void A_number_that_names_no_box_is_logged_and_leads_straight_back_to_the_box_menu(string stored)
     {
         using var rig = new MenuRig();
-        rig.Prefs.SetString(Keys.LevelNr, stored);
+        rig.Prefs.SetString(Keys.LevelNumber, stored);
         rig.Load(SceneNames.Transition);
 
         Assert.Contains("LEVEL Nr - TRANSITION: " + stored, rig.Log.Lines);
@@ -61,12 +61,12 @@ public sealed class TransitionTests
     public void Before_box_four_the_rating_alert_waits_for_an_answer_and_the_box_follows_it(string button, bool rates)
     {
         using var rig = new MenuRig();
-        rig.Prefs.SetString(Keys.LevelNr, "4");
+        rig.Prefs.SetString(Keys.LevelNumber, "4");
         rig.Load(SceneNames.Transition);
 
         Assert.True(rig.Ui<Panel>("Alert").Visible);
         Assert.Equal("Are you having fun?", rig.Ui<Label>("alertTitleTxt").Text);
-        Assert.Equal(Lang.rateMessageStr(), rig.Ui<Label>("alertMessageTxt").Text);
+        Assert.Equal(Lang.RateMessageText(), rig.Ui<Label>("alertMessageTxt").Text);
         Assert.Equal("Rate now", rig.Ui<Button>("alertOKButton").Caption);
         Assert.Equal("Maybe later", rig.Ui<Button>("alertCancelButton").Caption);
         Assert.Equal("Faith of the moon", rig.Ui<Label>("levelNameTxt").Text);
@@ -87,7 +87,7 @@ public sealed class TransitionTests
     {
         using var rig = new MenuRig();
         rig.Prefs.SetInt(Keys.SoundOff, 1);
-        rig.Prefs.SetString(Keys.LevelNr, "4");
+        rig.Prefs.SetString(Keys.LevelNumber, "4");
         rig.Load(SceneNames.Transition);
         rig.Tap(button);
         Assert.Equal([("audioSource", SoundNames.Click, 1.0f)], rig.Sounds);
@@ -97,7 +97,7 @@ public sealed class TransitionTests
     public void Pressing_both_alert_buttons_quickly_still_loads_box_four_once()
     {
         using var rig = new MenuRig();
-        rig.Prefs.SetString(Keys.LevelNr, "4");
+        rig.Prefs.SetString(Keys.LevelNumber, "4");
         rig.Load(SceneNames.Transition);
         var ok = rig.Ui<Button>("alertOKButton");
         var cancel = rig.Ui<Button>("alertCancelButton");
@@ -115,14 +115,14 @@ public sealed class TransitionTests
     public void Memory_is_reclaimed_once_as_the_last_step_of_the_start(string levelNr)
     {
         using var rig = new MenuRig();
-        rig.Prefs.SetString(Keys.LevelNr, levelNr);
+        rig.Prefs.SetString(Keys.LevelNumber, levelNr);
         bool boundBefore = false;
         string? shownTitle = null;
         rig.Memory.OnReclaim = () =>
         {
             var t = rig.Controller<Transition>();
-            boundBefore = t.alertOKButton.OnClick != null && t.alertCancelButton.OnClick != null;
-            shownTitle = t.levelNameTxt.Text;
+            boundBefore = t.AlertOkButton.OnClick != null && t.AlertCancelButton.OnClick != null;
+            shownTitle = t.LevelNameText.Text;
         };
         rig.Load(SceneNames.Transition);
 
@@ -138,7 +138,7 @@ public sealed class TransitionTests
     {
         using var rig = new MenuRig();
         rig.Load(SceneNames.Transition);
-        var looper = rig.Controller<Transition>().looper;
+        var looper = rig.Controller<Transition>().Gear;
         var start = looper.LocalRotation;
         rig.Host.Step(60);
         var expected = start * Rot.Euler(0, -28f * 60 * rig.Host.FrameTime, 0);

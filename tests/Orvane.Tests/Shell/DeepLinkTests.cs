@@ -1,4 +1,4 @@
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using Xunit;
 
@@ -35,9 +35,9 @@ public class DeepLinkTests : IDisposable
         Assert.Equal(scene, DeepLink.SceneFromLink(url));
     }
 
-    private static Engine NewGame()
+    private static GameLoop NewGame()
     {
-        var engine = new Engine();
+        var engine = new GameLoop();
         SceneRegistry.RegisterAll(engine);
         // A stand-in riddle scene, so that the route can be seen even before the real one is built.
         if (!engine.HasScene(SceneNames.EnigmasBox)) engine.RegisterScene(SceneNames.EnigmasBox, s => { });
@@ -52,7 +52,7 @@ public class DeepLinkTests : IDisposable
         engine.LoadSceneNow(SceneNames.Home);
         host.Step();
         var link = DeepLink.Instance!;
-        Assert.Equal(DeepLink.NoLink, link.deeplinkURL);
+        Assert.Equal(DeepLink.NoLink, link.DeeplinkUrl);
         engine.LoadScene(SceneNames.BoxesMenu);
         host.Step(2);
         Assert.Same(link, DeepLink.Instance);
@@ -68,14 +68,14 @@ public class DeepLinkTests : IDisposable
         engine.LoadSceneNow(SceneNames.Home);
         host.Step();
         Assert.Equal(SceneNames.EnigmasBox, engine.Current!.Name);
-        Assert.Equal("orvane://open?EnigmasBox", DeepLink.Instance!.deeplinkURL);
+        Assert.Equal("orvane://open?EnigmasBox", DeepLink.Instance!.DeeplinkUrl);
 
         engine.LoadScene(SceneNames.BoxesMenu);
         host.Step();
         DeepLink.Arrive("orvane://open?enigmasbox");
         host.Step(2);
         Assert.Equal(SceneNames.BoxesMenu, engine.Current!.Name);
-        Assert.Equal("orvane://open?enigmasbox", DeepLink.Instance!.deeplinkURL);
+        Assert.Equal("orvane://open?enigmasbox", DeepLink.Instance!.DeeplinkUrl);
         DeepLink.Arrive("orvane://open?EnigmasBox?again");
         host.Step(2);
         Assert.Equal(SceneNames.EnigmasBox, engine.Current!.Name);
@@ -93,7 +93,7 @@ public class DeepLinkTests : IDisposable
         DeepLink.Arrive("orvane://open?EnigmasBox" + new string('x', 5000));
         host.Step(2);
         Assert.Equal(SceneNames.Home, engine.Current!.Name);
-        Assert.Equal(DeepLink.NoLink, DeepLink.Instance!.deeplinkURL);
+        Assert.Equal(DeepLink.NoLink, DeepLink.Instance!.DeeplinkUrl);
         Assert.Contains(log.Lines, l => l.StartsWith("Link ignored"));
     }
 }

@@ -1,4 +1,4 @@
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using Xunit;
 
@@ -44,7 +44,7 @@ public sealed class GameBootTests : IDisposable
     [Fact]
     public void A_run_without_a_data_folder_keeps_preferences_in_memory_and_starts_clean()
     {
-        Services.ShareSheet = new ShareSheetOverlay(new Engine(), null!, _ => { }, _ => null, ["x"], new NullLog());
+        Services.ShareSheet = new ShareSheetOverlay(new GameLoop(), null!, _ => { }, _ => null, ["x"], new NullLog());
         var engine = GameBoot.Boot(new GameRunOptions { SettingsPath = Path.Combine(_folder, "missing.json") });
 
         Assert.IsType<MemoryPreferences>(Services.Preferences);

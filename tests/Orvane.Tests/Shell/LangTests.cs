@@ -1,6 +1,6 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using Xunit;
 
@@ -13,24 +13,24 @@ public sealed class LangTests : IDisposable
     /// <summary>Keys a language has no text of its own for; those fall back to English.</summary>
     private static readonly Dictionary<string, string[]> Gaps = new()
     {
-        ["ko"] = ["askHelpStr", "ebInfoStr"],
-        ["pt"] = ["askHelpStr", "ebInfoStr"],
-        ["ru"] = ["abTitleStr2", "abAboutStr", "abDonateStr", "buyBeerStr", "linktreeStr"],
+        ["ko"] = ["AskHelpText", "EnigmasBoxInfoText"],
+        ["pt"] = ["AskHelpText", "EnigmasBoxInfoText"],
+        ["ru"] = ["AboutTitleText2", "AboutStudioText", "DonateText", "BuyBeerText", "LinktreeText"],
     };
 
     /// <summary>The only translations allowed to be the English word itself.</summary>
     private static readonly Dictionary<string, string[]> SharedWithEnglish = new()
     {
-        ["okStr"] = ["it", "de", "es", "ko", "pt"],
-        ["tutorialStr"] = ["it", "de", "es", "pt"],
-        ["shareButtonStr"] = ["ko"],
+        ["OkText"] = ["it", "de", "es", "ko", "pt"],
+        ["TutorialText"] = ["it", "de", "es", "pt"],
+        ["ShareButtonText"] = ["ko"],
     };
 
     private static readonly string[] EndInASpace =
     [
-        "shareMessageStr", "helpMessageStr", "transStr3",
-        "secretText1", "secretText2", "secretText3", "secretText4", "secretText5",
-        "secretText6", "secretText7", "secretText8", "secretText10",
+        "ShareMessageText", "HelpMessageText", "Introduction3Text",
+        "SecretText1", "SecretText2", "SecretText3", "SecretText4", "SecretText5",
+        "SecretText6", "SecretText7", "SecretText8", "SecretText10",
     ];
 
     private readonly GameSettings _settingsBefore = GameSettings.Current;
@@ -105,7 +105,7 @@ public sealed class LangTests : IDisposable
             .Select(m => m.Name)
             .Order(StringComparer.Ordinal);
 
-        Assert.Equal(90, Lang.Keys.Count);
+        Assert.Equal(91, Lang.Keys.Count);
         Assert.Equal(Lang.Keys.Count, Lang.Keys.Distinct().Count());
         Assert.Equal(Lang.Keys.Order(StringComparer.Ordinal), methods);
     }
@@ -139,19 +139,19 @@ public sealed class LangTests : IDisposable
     }
 
     [Theory]
-    [InlineData("en", "continueButtStr", "Continue")]
-    [InlineData("it", "continueButtStr", "Continua")]
-    [InlineData("fr", "continueButtStr", "Continuer")]
-    [InlineData("de", "continueButtStr", "Weiter")]
-    [InlineData("zh", "continueButtStr", "Continue")]
-    [InlineData("nl", "continueButtStr", "Continue")]
-    [InlineData("it", "box3TitleStr", "Lupo di mare")]
-    [InlineData("fr", "box3TitleStr", "Loup de mer")]
-    [InlineData("de", "box3TitleStr", "Seewolf")]
-    [InlineData("zh", "box3TitleStr", "Sea Wolf")]
-    [InlineData("de", "okStr", "OK")]
-    [InlineData("fr", "okStr", "D'accord")]
-    [InlineData("fr", "tutorialStr", "Tutoriel")]
+    [InlineData("en", "ContinueButtonText", "Continue")]
+    [InlineData("it", "ContinueButtonText", "Continua")]
+    [InlineData("fr", "ContinueButtonText", "Continuer")]
+    [InlineData("de", "ContinueButtonText", "Weiter")]
+    [InlineData("zh", "ContinueButtonText", "Continue")]
+    [InlineData("nl", "ContinueButtonText", "Continue")]
+    [InlineData("it", "Box3TitleText", "Lupo di mare")]
+    [InlineData("fr", "Box3TitleText", "Loup de mer")]
+    [InlineData("de", "Box3TitleText", "Seewolf")]
+    [InlineData("zh", "Box3TitleText", "Sea Wolf")]
+    [InlineData("de", "OkText", "OK")]
+    [InlineData("fr", "OkText", "D'accord")]
+    [InlineData("fr", "TutorialText", "Tutoriel")]
     public void KnownTexts_InEachLanguage(string language, string key, string expected)
     {
         Assert.Equal(expected, CallIn(language, key));
@@ -162,28 +162,28 @@ public sealed class LangTests : IDisposable
     {
         var device = new FixedLanguage("it");
         Services.Language = device;
-        Assert.Equal("Continua", Lang.continueButtStr());
+        Assert.Equal("Continua", Lang.ContinueButtonText());
 
         device.Language = "de";
-        Assert.Equal("Weiter", Lang.continueButtStr());
+        Assert.Equal("Weiter", Lang.ContinueButtonText());
 
         Services.Language = new FixedLanguage("fr");
-        Assert.Equal("Continuer", Lang.continueButtStr());
+        Assert.Equal("Continuer", Lang.ContinueButtonText());
 
         device.Language = "ja"; // no longer the service in use
-        Assert.Equal("Continuer", Lang.continueButtStr());
+        Assert.Equal("Continuer", Lang.ContinueButtonText());
     }
 
     [Theory]
-    [InlineData("ko", "askHelpStr")]
-    [InlineData("ko", "ebInfoStr")]
-    [InlineData("pt", "askHelpStr")]
-    [InlineData("pt", "ebInfoStr")]
-    [InlineData("ru", "abTitleStr2")]
-    [InlineData("ru", "abAboutStr")]
-    [InlineData("ru", "abDonateStr")]
-    [InlineData("ru", "buyBeerStr")]
-    [InlineData("ru", "linktreeStr")]
+    [InlineData("ko", "AskHelpText")]
+    [InlineData("ko", "EnigmasBoxInfoText")]
+    [InlineData("pt", "AskHelpText")]
+    [InlineData("pt", "EnigmasBoxInfoText")]
+    [InlineData("ru", "AboutTitleText2")]
+    [InlineData("ru", "AboutStudioText")]
+    [InlineData("ru", "DonateText")]
+    [InlineData("ru", "BuyBeerText")]
+    [InlineData("ru", "LinktreeText")]
     public void LanguageGaps_FallBackToEnglish(string language, string key)
     {
         Assert.False(OwnTexts(language).ContainsKey(key), $"{language} should leave {key} to English");
@@ -191,16 +191,16 @@ public sealed class LangTests : IDisposable
     }
 
     [Theory]
-    [InlineData("okStr", "it")]
-    [InlineData("okStr", "de")]
-    [InlineData("okStr", "es")]
-    [InlineData("okStr", "ko")]
-    [InlineData("okStr", "pt")]
-    [InlineData("tutorialStr", "it")]
-    [InlineData("tutorialStr", "de")]
-    [InlineData("tutorialStr", "es")]
-    [InlineData("tutorialStr", "pt")]
-    [InlineData("shareButtonStr", "ko")]
+    [InlineData("OkText", "it")]
+    [InlineData("OkText", "de")]
+    [InlineData("OkText", "es")]
+    [InlineData("OkText", "ko")]
+    [InlineData("OkText", "pt")]
+    [InlineData("TutorialText", "it")]
+    [InlineData("TutorialText", "de")]
+    [InlineData("TutorialText", "es")]
+    [InlineData("TutorialText", "pt")]
+    [InlineData("ShareButtonText", "ko")]
     public void SharedWords_StayEnglish(string key, string language)
     {
         Assert.Equal(English(key), CallIn(language, key));
@@ -230,63 +230,63 @@ public sealed class LangTests : IDisposable
     // ---- English texts ----------------------------------------------------------------------
 
     [Theory]
-    [InlineData("continueButtStr", "Continue")]
-    [InlineData("congratsTxtStr", "Congratulations!\nYou can escape this room")]
-    [InlineData("restartLevelTitleStr", "Are you sure you want to restart the level?")]
-    [InlineData("resetGameMessageStr", "All your progress will be lost")]
-    [InlineData("restartLevelStr", "restart the level")]
-    [InlineData("cancelStr", "Cancel")]
-    [InlineData("letterRiddleStr", "Crack the enigma to reveal an unsolved mystery")]
-    [InlineData("riddlePlaceholderStr", "Enter your answer...")]
-    [InlineData("riddleRightAnswerStr", "Congratulations!\nHere's a historical unsolved mystery:")]
-    [InlineData("riddleWrongAnswerStr", "Wrong answer. Try again...")]
-    [InlineData("shareButtonStr", "Share")]
-    [InlineData("shareMessageStr", "I've just solved a crazy puzzle on 'Orvane 3' and escaped the room! Download it now and have fun as well: ")]
-    [InlineData("box1TitleStr", "Paradox of Time")]
-    [InlineData("box2TitleStr", "Gateway to redemption")]
-    [InlineData("box3TitleStr", "Sea Wolf")]
-    [InlineData("box4TitleStr", "Faith of the moon")]
-    [InlineData("box5TitleStr", "Tower of utopia")]
-    [InlineData("box6TitleStr", "The downfall snake")]
-    [InlineData("box7TitleStr", "Runes of perfection")]
-    [InlineData("box8TitleStr", "Tears of the dragon")]
-    [InlineData("box9TitleStr", "Revenge of Outer Space")]
-    [InlineData("box10TitleStr", "Price of illusions")]
-    [InlineData("congratsTxtEndStr", "Congratulations, you made it!\nIf you liked this game, check out the other Orvane chapters for more puzzles and fun!")]
-    [InlineData("continueButtEndStr", "Boxes menu")]
-    [InlineData("unlockedStr", "play")]
-    [InlineData("settingsStr", "Settings")]
-    [InlineData("enigmasBoxButtStr", "Enigmas Box")]
-    [InlineData("aboutStr", "how to play")]
-    [InlineData("okStr", "OK")]
-    [InlineData("abTitleStr", "Welcome to Orvane")]
-    [InlineData("ebInfoStr", "The Enigmas Box contains a new riddle to crack every day!\nAre you ready for a new challenge?")]
-    [InlineData("engimasBoxTitleStr", "Enigmas Box")]
-    [InlineData("enigmasBoxDescriptionStr", "New enigma available now!")]
-    [InlineData("enigmasBoxWaitForNewEigma", "New enigma available tomorrow")]
-    [InlineData("allEnigmasSolvedStr", "You've cracked all enigmas!\nNew ones will be added on a next update")]
-    [InlineData("boxesMenuTitleStr", "Select level")]
-    [InlineData("levelCompletedStr", "Completed")]
-    [InlineData("tutorialStr", "Tutorial")]
-    [InlineData("rateTitleStr", "Are you having fun?")]
-    [InlineData("rateMessageStr", "Please leave us a feedback, we will greatly appreciate your support. Thank you!")]
-    [InlineData("rateButtonStr", "Rate now")]
-    [InlineData("maybeLaterStr", "Maybe later")]
-    [InlineData("musicButtonStr", "Music")]
-    [InlineData("soundButtonStr", "Sound")]
-    [InlineData("moreGamesStr", "More Games")]
-    [InlineData("resetGameStr", "Reset Game")]
-    [InlineData("resetGameTitleStr", "Are you sure you want to reset the game?")]
-    [InlineData("buyBeerStr", "Buy me a beer")]
-    [InlineData("linktreeStr", "Check out all my projects")]
-    [InlineData("engimasBoxDescStr", "Open the letter and crack the enigma")]
-    [InlineData("askHelpStr", "Got stuck? Ask your friends!")]
-    [InlineData("engimaSolvedStr", "Congratulations!\nCome back tomorrow to crack a new enigma!")]
-    [InlineData("areYouSureStr", "Are you sure to give up?")]
-    [InlineData("areYouSureMessageStr", "Do you want to give up and close the box again?")]
-    [InlineData("closeTheBoxButtStr", "Close the box")]
-    [InlineData("tryAgainEnigmaStr", "No, I'll try again")]
-    [InlineData("helpStr", "Help!")]
+    [InlineData("ContinueButtonText", "Continue")]
+    [InlineData("CongratsText", "Congratulations!\nYou can escape this room")]
+    [InlineData("RestartLevelTitleText", "Are you sure you want to restart the level?")]
+    [InlineData("ResetGameMessageText", "All your progress will be lost")]
+    [InlineData("RestartLevelText", "restart the level")]
+    [InlineData("CancelText", "Cancel")]
+    [InlineData("LetterRiddleText", "Crack the enigma to reveal an unsolved mystery")]
+    [InlineData("RiddlePlaceholderText", "Enter your answer...")]
+    [InlineData("RiddleRightAnswerText", "Congratulations!\nHere's a historical unsolved mystery:")]
+    [InlineData("RiddleWrongAnswerText", "Wrong answer. Try again...")]
+    [InlineData("ShareButtonText", "Share")]
+    [InlineData("ShareMessageText", "I've just solved a crazy puzzle on 'Orvane 3' and escaped the room! Download it now and have fun as well: ")]
+    [InlineData("Box1TitleText", "Paradox of Time")]
+    [InlineData("Box2TitleText", "Gateway to redemption")]
+    [InlineData("Box3TitleText", "Sea Wolf")]
+    [InlineData("Box4TitleText", "Faith of the moon")]
+    [InlineData("Box5TitleText", "Tower of utopia")]
+    [InlineData("Box6TitleText", "The downfall snake")]
+    [InlineData("Box7TitleText", "Runes of perfection")]
+    [InlineData("Box8TitleText", "Tears of the dragon")]
+    [InlineData("Box9TitleText", "Revenge of Outer Space")]
+    [InlineData("Box10TitleText", "Price of illusions")]
+    [InlineData("CongratsTextEnd", "Congratulations, you made it!\nIf you liked this game, check out the other Orvane chapters for more puzzles and fun!")]
+    [InlineData("ContinueButtonEndText", "Boxes menu")]
+    [InlineData("UnlockedText", "play")]
+    [InlineData("SettingsText", "Settings")]
+    [InlineData("EnigmasBoxButtonText", "Enigmas Box")]
+    [InlineData("AboutText", "how to play")]
+    [InlineData("OkText", "OK")]
+    [InlineData("AboutTitleText", "Welcome to Orvane")]
+    [InlineData("EnigmasBoxInfoText", "The Enigmas Box contains a new riddle to crack every day!\nAre you ready for a new challenge?")]
+    [InlineData("EnigmasBoxTitleText", "Enigmas Box")]
+    [InlineData("EnigmasBoxDescriptionText", "New enigma available now!")]
+    [InlineData("EnigmasBoxWaitForNewEnigma", "New enigma available tomorrow")]
+    [InlineData("AllEnigmasSolvedText", "You've cracked all enigmas!\nNew ones will be added on a next update")]
+    [InlineData("BoxesMenuTitleText", "Select level")]
+    [InlineData("LevelCompletedText", "Completed")]
+    [InlineData("TutorialText", "Tutorial")]
+    [InlineData("RateTitleText", "Are you having fun?")]
+    [InlineData("RateMessageText", "Please leave us a feedback, we will greatly appreciate your support. Thank you!")]
+    [InlineData("RateButtonText", "Rate now")]
+    [InlineData("MaybeLaterText", "Maybe later")]
+    [InlineData("MusicButtonText", "Music")]
+    [InlineData("SoundButtonText", "Sound")]
+    [InlineData("MoreGamesText", "More Games")]
+    [InlineData("ResetGameText", "Reset Game")]
+    [InlineData("ResetGameTitleText", "Are you sure you want to reset the game?")]
+    [InlineData("BuyBeerText", "Buy me a beer")]
+    [InlineData("LinktreeText", "Check out all my projects")]
+    [InlineData("EnigmasBoxDescriptionShortText", "Open the letter and crack the enigma")]
+    [InlineData("AskHelpText", "Got stuck? Ask your friends!")]
+    [InlineData("EnigmaSolvedText", "Congratulations!\nCome back tomorrow to crack a new enigma!")]
+    [InlineData("AreYouSureText", "Are you sure to give up?")]
+    [InlineData("AreYouSureMessageText", "Do you want to give up and close the box again?")]
+    [InlineData("CloseTheBoxButtonText", "Close the box")]
+    [InlineData("TryAgainEnigmaText", "No, I'll try again")]
+    [InlineData("HelpText", "Help!")]
     public void ShortEnglishTexts_AreExact(string key, string expected)
     {
         Assert.Equal(expected, CallIn("en", key));
@@ -294,39 +294,39 @@ public sealed class LangTests : IDisposable
 
     /// <summary>Lengths with the build's default names and addresses filled in.</summary>
     [Theory]
-    [InlineData("tut0Str", 77, 1, 0)]
-    [InlineData("tut1Str", 57, 0, 0)]
-    [InlineData("tut2Str", 55, 0, 0)]
-    [InlineData("tut3Str", 76, 1, 0)]
-    [InlineData("tut4Str", 90, 0, 0)]
-    [InlineData("tut5Str", 153, 1, 0)]
-    [InlineData("tut6Str", 77, 0, 0)]
-    [InlineData("tut7Str", 180, 1, 0)]
-    [InlineData("secretText1", 880, 0, 2)]
-    [InlineData("secretText2", 742, 0, 1)]
-    [InlineData("secretText3", 910, 0, 1)]
-    [InlineData("secretText4", 876, 0, 1)]
-    [InlineData("secretText5", 620, 0, 1)]
-    [InlineData("secretText6", 809, 0, 1)]
-    [InlineData("secretText7", 829, 0, 1)]
-    [InlineData("secretText8", 1074, 0, 2)]
-    [InlineData("secretText9", 665, 0, 1)]
-    [InlineData("secretText10", 757, 0, 2)]
-    [InlineData("abMessageStr", 433, 0, 3)]
-    [InlineData("transStr1", 73, 0, 0)]
-    [InlineData("transStr2", 70, 0, 0)]
-    [InlineData("transStr3", 96, 0, 0)]
-    [InlineData("transStr4", 73, 0, 0)]
-    [InlineData("transStr5", 47, 0, 0)]
-    [InlineData("transStr6", 39, 0, 0)]
-    [InlineData("transStr7", 83, 0, 0)]
-    [InlineData("transStr8", 54, 0, 0)]
-    [InlineData("transStr9", 71, 0, 0)]
-    [InlineData("transStr10", 86, 0, 0)]
-    [InlineData("abTitleStr2", 24, 1, 0)]
-    [InlineData("abAboutStr", 129, 0, 0)]
-    [InlineData("abDonateStr", 130, 0, 0)]
-    [InlineData("helpMessageStr", 86, 0, 0)]
+    [InlineData("Tutorial0Text", 77, 1, 0)]
+    [InlineData("Tutorial1Text", 57, 0, 0)]
+    [InlineData("Tutorial2Text", 55, 0, 0)]
+    [InlineData("Tutorial3Text", 76, 1, 0)]
+    [InlineData("Tutorial4Text", 90, 0, 0)]
+    [InlineData("Tutorial5Text", 153, 1, 0)]
+    [InlineData("Tutorial6Text", 77, 0, 0)]
+    [InlineData("Tutorial7Text", 180, 1, 0)]
+    [InlineData("SecretText1", 880, 0, 2)]
+    [InlineData("SecretText2", 742, 0, 1)]
+    [InlineData("SecretText3", 910, 0, 1)]
+    [InlineData("SecretText4", 876, 0, 1)]
+    [InlineData("SecretText5", 620, 0, 1)]
+    [InlineData("SecretText6", 809, 0, 1)]
+    [InlineData("SecretText7", 829, 0, 1)]
+    [InlineData("SecretText8", 1074, 0, 2)]
+    [InlineData("SecretText9", 665, 0, 1)]
+    [InlineData("SecretText10", 757, 0, 2)]
+    [InlineData("AboutMessageText", 433, 0, 3)]
+    [InlineData("Introduction1Text", 73, 0, 0)]
+    [InlineData("Introduction2Text", 70, 0, 0)]
+    [InlineData("Introduction3Text", 96, 0, 0)]
+    [InlineData("Introduction4Text", 73, 0, 0)]
+    [InlineData("Introduction5Text", 47, 0, 0)]
+    [InlineData("Introduction6Text", 39, 0, 0)]
+    [InlineData("Introduction7Text", 83, 0, 0)]
+    [InlineData("Introduction8Text", 54, 0, 0)]
+    [InlineData("Introduction9Text", 71, 0, 0)]
+    [InlineData("Introduction10Text", 86, 0, 0)]
+    [InlineData("AboutTitleText2", 24, 1, 0)]
+    [InlineData("AboutStudioText", 129, 0, 0)]
+    [InlineData("DonateText", 130, 0, 0)]
+    [InlineData("HelpMessageText", 86, 0, 0)]
     public void LongEnglishTexts_KeepTheirLengthAndShape(string key, int length, int lineBreaks, int paragraphBreaks)
     {
         var text = CallIn("en", key);
@@ -340,7 +340,7 @@ public sealed class LangTests : IDisposable
     [Fact]
     public void AboutTitle_GreetsOnTheFirstLine_AndNamesTheDeveloper()
     {
-        var lines = CallIn("en", "abTitleStr2").Split('\n');
+        var lines = CallIn("en", "AboutTitleText2").Split('\n');
         Assert.Equal("HI THERE,", lines[0]);
         Assert.Contains(GameSettings.Current.DeveloperName, lines[1]);
     }
@@ -348,7 +348,7 @@ public sealed class LangTests : IDisposable
     [Fact]
     public void HelpMessage_EndsInAColonAndASpace()
     {
-        Assert.EndsWith(": ", CallIn("en", "helpMessageStr"));
+        Assert.EndsWith(": ", CallIn("en", "HelpMessageText"));
     }
 
     // ---- shape of every language ------------------------------------------------------------
@@ -371,7 +371,7 @@ public sealed class LangTests : IDisposable
         {
             Assert.True(text.EndsWith(' ') && !text.EndsWith("  "), $"{language}/{key} must end in exactly one space");
         }
-        Assert.False(char.IsWhiteSpace(English("secretText9")[^1]));
+        Assert.False(char.IsWhiteSpace(English("SecretText9")[^1]));
     }
 
     [Fact]
@@ -407,10 +407,10 @@ public sealed class LangTests : IDisposable
 
         foreach (var language in NineLanguages)
         {
-            Assert.Contains("Mira Voss", CallIn(language, "abTitleStr2"));
-            Assert.Contains("Quillfern Works", CallIn(language, "abAboutStr"));
-            Assert.Contains("Gleamvault", CallIn(language, "helpMessageStr"));
-            Assert.EndsWith("https://quillfern.example/ ", CallIn(language, "transStr3"));
+            Assert.Contains("Mira Voss", CallIn(language, "AboutTitleText2"));
+            Assert.Contains("Quillfern Works", CallIn(language, "AboutStudioText"));
+            Assert.Contains("Gleamvault", CallIn(language, "HelpMessageText"));
+            Assert.EndsWith("https://quillfern.example/ ", CallIn(language, "Introduction3Text"));
         }
         var unfilled = new Regex(@"\{\w+\}");
         foreach (var (language, key, text) in Lang.AllTexts())
@@ -422,10 +422,10 @@ public sealed class LangTests : IDisposable
     {
         Services.Language = new FixedLanguage("de");
         GameSettings.Current = new GameSettings { DeveloperName = "Mira Voss" };
-        Assert.Equal("HALLO,\nich bin Mira Voss", Lang.abTitleStr2());
+        Assert.Equal("HALLO,\nich bin Mira Voss", Lang.AboutTitleText2());
 
         GameSettings.Current = new GameSettings { DeveloperName = "Tomas Reel" };
-        Assert.Equal("HALLO,\nich bin Tomas Reel", Lang.abTitleStr2());
+        Assert.Equal("HALLO,\nich bin Tomas Reel", Lang.AboutTitleText2());
     }
 
     // ---- cost -------------------------------------------------------------------------------
@@ -443,8 +443,8 @@ public sealed class LangTests : IDisposable
             foreach (var code in codes)
             {
                 device.Language = code;
-                total += Lang.continueButtStr().Length + Lang.secretText8().Length + Lang.askHelpStr().Length
-                       + Lang.abTitleStr2().Length + Lang.helpMessageStr().Length + Lang.okStr().Length;
+                total += Lang.ContinueButtonText().Length + Lang.SecretText8().Length + Lang.AskHelpText().Length
+                       + Lang.AboutTitleText2().Length + Lang.HelpMessageText().Length + Lang.OkText().Length;
             }
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             if (round == 1) Assert.Equal(0, allocated); // the first round builds the tables

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using Xunit;
 
@@ -19,7 +19,7 @@ public sealed class LetterPanelTests
     [Fact]
     public void While_the_letter_shows_no_press_anywhere_reaches_the_scene()
     {
-        var engine = new Engine();
+        var engine = new GameLoop();
         LetterPanel? letter = null;
         PressRecorder? recorder = null;
         engine.RegisterScene("t", scene =>
@@ -32,17 +32,17 @@ public sealed class LetterPanelTests
         engine.LoadSceneNow("t");
         host.Step();
 
-        Assert.False(letter!.letterUI.Visible);
-        Assert.Equal(40, letter.answerInput.CharacterLimit);
-        Assert.False(letter.secretTxt.Visible);
-        Assert.False(letter.helpButton.Visible);
+        Assert.False(letter!.LetterUI.Visible);
+        Assert.Equal(40, letter.AnswerInput.CharacterLimit);
+        Assert.False(letter.SecretText.Visible);
+        Assert.False(letter.HelpButton.Visible);
         pointer.TapAt(new Vector2(640, 360));
         Assert.Equal([true], recorder!.ScenePresses);
 
-        letter.letterUI.Visible = true;
+        letter.LetterUI.Visible = true;
         recorder.ScenePresses.Clear();
         host.Scene.Ui.Layout();
-        var card = letter.riddleImg.ScreenRect;
+        var card = letter.RiddleImage.ScreenRect;
         Vector2[] points =
         [
             card.Center,                         // on the riddle card
@@ -54,13 +54,13 @@ public sealed class LetterPanelTests
         Assert.Equal(points.Select(_ => false), recorder.ScenePresses);
 
         // The card, the field and the confirm button all fit on the sheet and on a 1280 x 720 screen.
-        var sheet = letter.sheet.ScreenRect;
-        foreach (var e in new UiElement[] { letter.riddleImg, letter.answerInput, letter.confirmAnswerButton, letter.letterTxt })
+        var sheet = letter.Sheet.ScreenRect;
+        foreach (var e in new UiElement[] { letter.RiddleImage, letter.AnswerInput, letter.ConfirmAnswerButton, letter.LetterText })
         {
             var r = e.ScreenRect;
             Assert.True(r.X >= sheet.X && r.Y >= sheet.Y && r.X + r.Width <= sheet.X + sheet.Width && r.Top <= sheet.Top, $"{e.Name} leaves the sheet");
         }
         Assert.True(sheet.X >= 0 && sheet.Y >= 0 && sheet.X + sheet.Width <= 1280 && sheet.Top <= 720);
-        Assert.True(letter.answerInput.ScreenRect.Top <= card.Y, "the answer field lies under the card");
+        Assert.True(letter.AnswerInput.ScreenRect.Top <= card.Y, "the answer field lies under the card");
     }
 }

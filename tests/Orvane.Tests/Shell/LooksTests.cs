@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using Xunit;
 
@@ -37,7 +37,7 @@ public sealed class LooksTests
     {
         var first = Make(name);
         var original = first.BaseColor;
-        first.BaseColor = Color.ButtonYellow;
+        first.BaseColor = Looks.ButtonYellow;
         var second = Make(name);
         Assert.NotSame(first, second);
         Assert.Equal(original, second.BaseColor);
@@ -105,7 +105,7 @@ public sealed class LooksTests
     [Fact]
     public void The_envelope_lies_flat_its_collider_holds_every_part_and_a_tap_from_above_finds_it()
     {
-        var engine = new Engine();
+        var engine = new GameLoop();
         GameObject? envelope = null;
         engine.RegisterScene("t", scene =>
         {

@@ -1,6 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using Xunit;
 

@@ -1,5 +1,5 @@
 using Orvane.BoxScene;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 
 namespace Orvane.Boxes.Box1;
@@ -13,42 +13,42 @@ namespace Orvane.Boxes.Box1;
 public sealed class Box1 : BoxController
 {
     // ---- parts, supplied by the builder ----
-    public GameObject[] buttons = null!;
-    public int[] ints = new int[4];
-    public GameObject buttonsTapPoint = null!;
-    public GameObject glass = null!;
-    public GameObject clockPanel = null!;
-    public GameObject clockworkM = null!;
-    public GameObject boxColl7 = null!;
-    public GameObject hiddenSmallBox = null!;
-    public GameObject smallBoxButton = null!;
-    public GameObject tableClock = null!;
-    public GameObject clockWheel = null!;
-    public GameObject clockWheelArrow = null!;
-    public GameObject[] clockSymbols = null!;
-    public GameObject[] buttons2 = null!;
-    public int[] ints2 = new int[3];
-    public GameObject buttons2TapPoint = null!;
-    public GameObject piecePaper = null!;
-    public GameObject wheelDoubleHole = null!;
-    public GameObject wheelDoubleHoleColl = null!;
-    public GameObject wheelDoubleHoleTapPoint = null!;
-    public GameObject xColl = null!;
-    public Label tutorialTxt = null!;
+    public GameObject[] GoldenButtons = null!;
+    public int[] GoldenButtonStates = new int[4];
+    public GameObject GoldenButtonsTapPoint = null!;
+    public GameObject Glass = null!;
+    public GameObject ClockPanel = null!;
+    public GameObject MinuteHand = null!;
+    public GameObject MinuteMarkAtSeven = null!;
+    public GameObject HiddenSmallBox = null!;
+    public GameObject SmallBoxButton = null!;
+    public GameObject TableClock = null!;
+    public GameObject ClockWheel = null!;
+    public GameObject ClockWheelArrow = null!;
+    public GameObject[] ClockSymbols = null!;
+    public GameObject[] SymbolButtons = null!;
+    public int[] SymbolButtonStates = new int[3];
+    public GameObject SymbolButtonsTapPoint = null!;
+    public GameObject Paper = null!;
+    public GameObject SideWheel = null!;
+    public GameObject SideWheelMark = null!;
+    public GameObject SideWheelTapPoint = null!;
+    public GameObject SideWheelTargetMark = null!;
+    public Label TutorialText = null!;
     /// <summary>The dark strip behind the tutorial line; it goes when the line goes.</summary>
     public UiElement? TutorialBacking;
-    public SoundClip wheelRotateSND = null!;
+    public SoundClip WheelRotateSound = null!;
 
     // ---- latches and state ----
-    public bool glassIsOpen;
-    public bool is7Ok;
-    public bool isClockOK;
-    public bool smallBoxIsOpen;
-    public bool smallBoxButtonIsClicked;
-    public int clockWheelInt;
-    public bool isSymbolButtonsOK;
-    public bool isWheelDoubleOK;
-    public int isTutorialNr;
+    public bool GlassIsOpen;
+    public bool IsMinuteHandAtSeven;
+    public bool IsClockSolved;
+    public bool SmallBoxIsOpen;
+    public bool SmallBoxButtonIsClicked;
+    public int ClockWheelPosition;
+    public bool AreSymbolButtonsSolved;
+    public bool IsSideWheelSolved;
+    public int TutorialStep;
 
     // ---- zoom poses: camera position and Euler angles ----
     public static readonly ZoomPose PaperPose = new(-0.7f, 1.16f, 1.6f, 74f, 130f, 0f);
@@ -65,79 +65,76 @@ public sealed class Box1 : BoxController
     private TurnKnob _topWheel = null!;
     private TurnKnob _sideWheel = null!;
 
-    public bool isCWTouch { get => _minuteHand.Dragging; set => _minuteHand.Dragging = value; }
-    public bool isWheelTouch { get => _topWheel.Dragging; set => _topWheel.Dragging = value; }
-    public bool isDoubleWheelTouch { get => _sideWheel.Dragging; set => _sideWheel.Dragging = value; }
+    public bool IsMinuteHandTouched { get => _minuteHand.Dragging; set => _minuteHand.Dragging = value; }
+    public bool IsTopWheelTouched { get => _topWheel.Dragging; set => _topWheel.Dragging = value; }
+    public bool IsSideWheelTouched { get => _sideWheel.Dragging; set => _sideWheel.Dragging = value; }
 
-    protected override int BoxNumber => 1;
-    protected override int LastRestoredStage => 5;
-    protected override string TitleText() => Lang.box1TitleStr();
     protected override bool IsRightAnswer(string answer) => answer == "8";
-    protected override string SecretText() => Lang.secretText1();
-    protected override bool IsDraggingPart => isCWTouch || isWheelTouch || isDoubleWheelTouch;
+    protected override string SecretText() => Lang.SecretText1();
+    protected override bool IsDraggingPart => IsMinuteHandTouched || IsTopWheelTouched || IsSideWheelTouched;
 
     /// <summary>Called by the builder once the parts exist.</summary>
     public void Assemble()
     {
-        _golden = new ButtonSet(buttons, ints, 2, boxButtSND, 0.6f, ButtonDisplay.ColourPair) { ClipPrefix = "b1_butt" };
-        _symbols = new ButtonSet(buttons2, ints2, 2, boxButtSND, 0.6f, ButtonDisplay.ColourPair);
-        _minuteHand = new TurnKnob(clockworkM, TurnKnob.Back, DepthRule.PartZMinusCameraZ, 0f, wheelRotateSND, 0.6f);
-        _topWheel = new TurnKnob(clockWheel, TurnKnob.Back, DepthRule.PartZMinusCameraZ, 0f, wheelRotateSND, 0.6f);
-        _sideWheel = new TurnKnob(wheelDoubleHole, TurnKnob.RightAxis, DepthRule.PartYPlus, 1f, wheelRotateSND, 0.6f);
+        _golden = new ButtonSet(GoldenButtons, GoldenButtonStates, 2, BoxButtonSound, 0.6f, ButtonDisplay.ColourPair) { ClipPrefix = "b1_butt" };
+        _symbols = new ButtonSet(SymbolButtons, SymbolButtonStates, 2, BoxButtonSound, 0.6f, ButtonDisplay.ColourPair);
+        _minuteHand = new TurnKnob(MinuteHand, TurnKnob.Back, DepthRule.PartZMinusCameraZ, 0f, WheelRotateSound, 0.6f);
+        _topWheel = new TurnKnob(ClockWheel, TurnKnob.Back, DepthRule.PartZMinusCameraZ, 0f, WheelRotateSound, 0.6f);
+        _sideWheel = new TurnKnob(SideWheel, TurnKnob.RightAxis, DepthRule.PartYPlus, 1f, WheelRotateSound, 0.6f);
         SetHints(Box1Hints.All);
     }
 
-    protected override void OnSceneStart() => SetTutorial(isTutorialNr);
+    protected override void OnSceneStart() => SetTutorial(TutorialStep);
 
     // ---- taps ----
 
     protected override void OnTap(GameObject? tapped)
     {
         if (tapped == null) return;
-        if (tapped == piecePaper && !zoomOnBox && doubleTapToZoomToObject(PaperPose)) SetTutorial(3);
-        if (tapped == buttonsTapPoint && !zoomOnBox && doubleTapToZoomToObject(ButtonsPose) && isTutorialNr != 5) SetTutorial(1);
-        if (zoomOnBox)
+        if (tapped == Paper && !ZoomOnBox && DoubleTapToZoomToObject(PaperPose)) SetTutorial(3);
+        if (tapped == GoldenButtonsTapPoint && !ZoomOnBox && DoubleTapToZoomToObject(ButtonsPose) && TutorialStep != 5) SetTutorial(1);
+        if (ZoomOnBox)
         {
             int i = _golden.IndexOf(tapped);
             if (i >= 0)
             {
                 _golden.Press(this, i);
-                checkStatus();
+                CheckStatus();
             }
         }
-        if (tapped == clockPanel && !zoomOnBox && doubleTapToZoomToObject(ClockPose)) SetTutorial(4);
-        if (tapped == clockworkM && zoomOnBox) isCWTouch = true;
-        if (tapped == hiddenSmallBox && !zoomOnBox) doubleTapToZoomToObject(SmallBoxPose);
-        if (tapped == smallBoxButton && zoomOnBox && smallBoxIsOpen && !smallBoxButtonIsClicked)
+        if (tapped == ClockPanel && !ZoomOnBox && DoubleTapToZoomToObject(ClockPose)) SetTutorial(4);
+        if (tapped == MinuteHand && ZoomOnBox) IsMinuteHandTouched = true;
+        if (tapped == HiddenSmallBox && !ZoomOnBox) DoubleTapToZoomToObject(SmallBoxPose);
+        if (tapped == SmallBoxButton && ZoomOnBox && SmallBoxIsOpen && !SmallBoxButtonIsClicked)
         {
-            Play(boxButtSND, 0.6f);
-            smallBoxButton.Play("b1_smallBoxButton");
-            smallBoxButtonIsClicked = true;
+            Play(BoxButtonSound, 0.6f);
+            SmallBoxButton.Play("b1_smallBoxButton");
+            SmallBoxButtonIsClicked = true;
             StartZoomOutWithDelay();
-            boxTop.Play("b1_boxTop");
-            Play(topRaisingSND, 0.9f);
+            BoxTop.Play("b1_boxTop");
+            Play(TopRaisingSound, 0.9f);
         }
-        if (tapped == tableClock && !zoomOnBox)
+        if (tapped == TableClock && !ZoomOnBox)
         {
-            doubleTapToZoomToObject(TableClockPose);
-            tutorialTxt.SetActive(false);
+            DoubleTapToZoomToObject(TableClockPose);
+            TutorialText.SetActive(false);
             TutorialBacking?.SetActive(false);
         }
-        if (tapped == clockWheel && zoomOnBox) isWheelTouch = true;
-        if (tapped == buttons2TapPoint && !zoomOnBox) doubleTapToZoomToObject(SymbolButtonsPose);
-        if (zoomOnBox && tapped == SelectedSymbolButton())
+        if (tapped == ClockWheel && ZoomOnBox) IsTopWheelTouched = true;
+        if (tapped == SymbolButtonsTapPoint && !ZoomOnBox) DoubleTapToZoomToObject(SymbolButtonsPose);
+        if (ZoomOnBox && tapped == SelectedSymbolButton())
         {
             int j = _symbols.IndexOf(tapped);
             _symbols.Press(this, j);
-            checkStatus();
+            CheckStatus();
         }
-        if (tapped == wheelDoubleHoleTapPoint && !zoomOnBox) doubleTapToZoomToObject(SideWheelPose);
-        if (tapped == wheelDoubleHole && zoomOnBox && isSymbolButtonsOK) isDoubleWheelTouch = true;
-        if (tapped == envelope) OpenLetter();
+        if (tapped == SideWheelTapPoint && !ZoomOnBox) DoubleTapToZoomToObject(SideWheelPose);
+        if (tapped == SideWheel && ZoomOnBox && AreSymbolButtonsSolved) IsSideWheelTouched = true;
+        if (tapped == Envelope) OpenLetter();
     }
 
     /// <summary>The wheel on top picks the symbol button that reacts: position 0 the third, 1 the middle, 2 the first.</summary>
-    private GameObject SelectedSymbolButton() => buttons2[2 - Math.Clamp(clockWheelInt, 0, 2)];
+    private GameObject SelectedSymbolButton() => SymbolButtons[2 - Math.Clamp(ClockWheelPosition, 0, 2)];
 
     protected override void WhileDragging()
     {
@@ -148,68 +145,68 @@ public sealed class Box1 : BoxController
 
     protected override void OnRelease()
     {
-        isCWTouch = false;
-        isWheelTouch = false;
-        isDoubleWheelTouch = false;
-        is7Ok = Alignment.Aligned(clockworkM, boxColl7);
-        checkStatus();
-        clockWheelInt = Markers.ReadBack(clockWheelArrow, clockSymbols, clockWheelInt);
-        isWheelDoubleOK = Alignment.Aligned(wheelDoubleHoleColl, xColl);
-        checkStatus();
+        IsMinuteHandTouched = false;
+        IsTopWheelTouched = false;
+        IsSideWheelTouched = false;
+        IsMinuteHandAtSeven = Alignment.Aligned(MinuteHand, MinuteMarkAtSeven);
+        CheckStatus();
+        ClockWheelPosition = Markers.ReadBack(ClockWheelArrow, ClockSymbols, ClockWheelPosition);
+        IsSideWheelSolved = Alignment.Aligned(SideWheelMark, SideWheelTargetMark);
+        CheckStatus();
     }
 
-    public override void checkStatus()
+    public override void CheckStatus()
     {
         string golden = _golden.StateString("intsStr: ");
-        if (golden == "1111" && !glassIsOpen)
+        if (golden == "1111" && !GlassIsOpen)
         {
-            glassIsOpen = true;
-            glass.Play("b1_glass");
-            Play(glassOpenSND, 1f);
+            GlassIsOpen = true;
+            Glass.Play("b1_glass");
+            Play(GlassOpenSound, 1f);
             StartZoomOutWithDelay();
             SetTutorial(2);
-            hintNr = 1;
+            HintIndex = 1;
             StoreStage(1);
         }
-        if (is7Ok && !isClockOK)
+        if (IsMinuteHandAtSeven && !IsClockSolved)
         {
-            isClockOK = true;
+            IsClockSolved = true;
             StartZoomOutWithDelay();
-            hintNr = 2;
+            HintIndex = 2;
             StoreStage(2);
             SetTutorial(5);
         }
-        if (is7Ok && smallBoxIsOpen)
+        if (IsMinuteHandAtSeven && SmallBoxIsOpen)
         {
-            hintNr = 3;
+            HintIndex = 3;
             StoreStage(3);
             SetTutorial(6);
         }
-        if (smallBoxButtonIsClicked)
+        if (SmallBoxButtonIsClicked)
         {
-            hintNr = 4;
+            HintIndex = 4;
             StoreStage(4);
             SetTutorial(7);
         }
-        if (is7Ok && golden == "1010" && !smallBoxIsOpen)
+        if (IsMinuteHandAtSeven && golden == "1010" && !SmallBoxIsOpen)
         {
-            smallBoxIsOpen = true;
-            hiddenSmallBox.Play("b1_smallBox");
-            Play(moveSND, 0.8f);
+            SmallBoxIsOpen = true;
+            HiddenSmallBox.Play("b1_smallBox");
+            Play(MoveSound, 0.8f);
             StartZoomOutWithDelay();
         }
         if (_symbols.StateString("instrStr2: ") != "111")
         {
-            isSymbolButtonsOK = false;
+            AreSymbolButtonsSolved = false;
             return;
         }
-        hintNr = 5;
-        isSymbolButtonsOK = true;
+        HintIndex = 5;
+        AreSymbolButtonsSolved = true;
         StoreStage(5);
-        if (isWheelDoubleOK)
+        if (IsSideWheelSolved)
         {
             // The end screen needs no more guidance.
-            tutorialTxt.SetActive(false);
+            TutorialText.SetActive(false);
             TutorialBacking?.SetActive(false);
             CompleteBox();
         }
@@ -217,30 +214,30 @@ public sealed class Box1 : BoxController
 
     protected override void SwitchZoomTargetColliders(bool enabled)
     {
-        SetCollider(buttonsTapPoint, enabled);
-        SetCollider(buttons2TapPoint, enabled);
-        SetCollider(clockPanel, enabled);
-        if (smallBoxIsOpen) SetCollider(hiddenSmallBox, enabled);
-        SetCollider(tableClock, enabled);
-        SetCollider(wheelDoubleHoleTapPoint, enabled);
-        SetCollider(envelope, enabled);
+        SetCollider(GoldenButtonsTapPoint, enabled);
+        SetCollider(SymbolButtonsTapPoint, enabled);
+        SetCollider(ClockPanel, enabled);
+        if (SmallBoxIsOpen) SetCollider(HiddenSmallBox, enabled);
+        SetCollider(TableClock, enabled);
+        SetCollider(SideWheelTapPoint, enabled);
+        SetCollider(Envelope, enabled);
     }
 
     // ---- the tutorial line ----
 
     public void SetTutorial(int n)
     {
-        isTutorialNr = n;
-        tutorialTxt.Text = n switch
+        TutorialStep = n;
+        TutorialText.Text = n switch
         {
-            0 => Lang.tut0Str(),
-            1 => Lang.tut1Str(),
-            2 => Lang.tut2Str(),
-            3 => Lang.tut3Str(),
-            4 => Lang.tut4Str(),
-            5 => Lang.tut5Str(),
-            6 => Lang.tut6Str(),
-            _ => Lang.tut7Str(),
+            0 => Lang.Tutorial0Text(),
+            1 => Lang.Tutorial1Text(),
+            2 => Lang.Tutorial2Text(),
+            3 => Lang.Tutorial3Text(),
+            4 => Lang.Tutorial4Text(),
+            5 => Lang.Tutorial5Text(),
+            6 => Lang.Tutorial6Text(),
+            _ => Lang.Tutorial7Text(),
         };
     }
 
@@ -250,67 +247,67 @@ public sealed class Box1 : BoxController
     {
         switch (stage)
         {
-            case 1: setScene1(); break;
-            case 2: setScene2(); break;
-            case 3: setScene3(); break;
-            case 4: setScene4(); break;
-            case 5: setScene5(); break;
+            case 1: SetScene1(); break;
+            case 2: SetScene2(); break;
+            case 3: SetScene3(); break;
+            case 4: SetScene4(); break;
+            case 5: SetScene5(); break;
         }
     }
 
-    public void setScene1()
+    public void SetScene1()
     {
-        if (!glassIsOpen)
+        if (!GlassIsOpen)
         {
-            glassIsOpen = true;
-            glass.Play("b1_glass");
+            GlassIsOpen = true;
+            Glass.Play("b1_glass");
         }
         SetTutorial(2);
     }
 
-    public void setScene2()
+    public void SetScene2()
     {
-        setScene1();
-        is7Ok = true;
-        clockworkM.LocalRotation = Rot.Euler(0f, 0f, 209.8f);
+        SetScene1();
+        IsMinuteHandAtSeven = true;
+        MinuteHand.LocalRotation = Rot.Euler(0f, 0f, 209.8f);
         SetTutorial(5);
     }
 
-    public void setScene3()
+    public void SetScene3()
     {
-        setScene1();
-        setScene2();
-        if (!smallBoxIsOpen)
+        SetScene1();
+        SetScene2();
+        if (!SmallBoxIsOpen)
         {
-            smallBoxIsOpen = true;
-            hiddenSmallBox.Play("b1_smallBox");
+            SmallBoxIsOpen = true;
+            HiddenSmallBox.Play("b1_smallBox");
         }
         SetTutorial(6);
     }
 
-    public void setScene4()
+    public void SetScene4()
     {
-        setScene1();
-        setScene2();
-        setScene3();
-        smallBoxButton.Play("b1_smallBoxButton");
-        smallBoxButtonIsClicked = true;
-        boxTop.Play("b1_boxTop");
+        SetScene1();
+        SetScene2();
+        SetScene3();
+        SmallBoxButton.Play("b1_smallBoxButton");
+        SmallBoxButtonIsClicked = true;
+        BoxTop.Play("b1_boxTop");
         SetTutorial(7);
     }
 
-    public void setScene5()
+    public void SetScene5()
     {
-        setScene1();
-        setScene2();
-        setScene3();
-        setScene4();
-        isSymbolButtonsOK = true;
-        for (int i = 0; i < ints2.Length; i++)
+        SetScene1();
+        SetScene2();
+        SetScene3();
+        SetScene4();
+        AreSymbolButtonsSolved = true;
+        for (int i = 0; i < SymbolButtonStates.Length; i++)
         {
-            ints2[i] = 1;
+            SymbolButtonStates[i] = 1;
             _symbols.Show(i);
-            SetCollider(buttons2[i], false);
+            SetCollider(SymbolButtons[i], false);
         }
     }
 }

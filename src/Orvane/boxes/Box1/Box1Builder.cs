@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orvane.BoxScene;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using static Orvane.BoxScene.Parts;
 
@@ -16,11 +16,11 @@ public static class Box1Builder
 {
     private const float HalfX = 1.5f, HalfY = 0.8f, HalfZ = 1.2f;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, BoxInfo info)
     {
-        var box = new Box1();
+        var box = new Box1 { Info = info };
         var root = BoxSceneSetup.BuildInRoom(scene, box, tableTop: -HalfY, entryFrom: new Vector3(2.2f, 2.0f, -1.6f));
-        box.wheelRotateSND = SoundBank.Effect(SoundNames.WheelRotate);
+        box.WheelRotateSound = SoundBank.Effect(SoundNames.WheelRotate);
 
         BuildBody(scene, root);
         BuildClock(scene, root, box);
@@ -31,7 +31,7 @@ public static class Box1Builder
         BuildSideWheel(scene, root, box);
         BuildTableItems(scene, root, box);
         BuildTutorial(scene, box);
-        box.riddleImg.Image = Box1Pictures.Riddle();
+        box.RiddleImage.Image = Box1Pictures.Riddle();
         box.Assemble();
     }
 
@@ -74,11 +74,11 @@ public static class Box1Builder
         Make(scene, "minuteHandTip", minute, Meshes.Cone(0.04f, 0f, 0.07f, 12, "handTip"), Looks.Iron(), new Vector3(0, 0.43f, 0));
         Make(scene, "clockCap", handPivot, Meshes.Cylinder(0.045f, 0.03f, 16, "clockCap"), Looks.Brass(), new Vector3(0, 0, -0.03f), new Vector3(90, 0, 0));
         minute.AddCollider(new Vector3(0, 0.2f, 0), new Vector3(0.08f, 0.46f, 0.05f));
-        box.clockworkM = minute;
+        box.MinuteHand = minute;
 
         // The 7 on the dial: 210 degrees clockwise from 12, near the rim.
         float a = 210f * Rot.Deg2Rad;
-        box.boxColl7 = Area(scene, "boxColl7", root, c + new Vector3(MathF.Sin(a) * 0.38f, MathF.Cos(a) * 0.38f, -0.07f), new Vector3(0.09f, 0.09f, 0.1f));
+        box.MinuteMarkAtSeven = Area(scene, "boxColl7", root, c + new Vector3(MathF.Sin(a) * 0.38f, MathF.Cos(a) * 0.38f, -0.07f), new Vector3(0.09f, 0.09f, 0.1f));
 
         // The glass cover hangs from a hinge above the dial and swings up when the golden buttons open it.
         var glass = Pivot(scene, "glass", root, c + new Vector3(0, 0.64f, -0.13f));
@@ -87,9 +87,9 @@ public static class Box1Builder
         Make(scene, "glassHinge", root, Meshes.Cylinder(0.03f, 1.3f, 12, "glassHinge"), Looks.Brass(), c + new Vector3(0, 0.64f, -0.13f), new Vector3(0, 0, 90));
         glass.AddCollider(new Vector3(0, -0.63f, 0), new Vector3(1.26f, 1.26f, 0.04f));
         glass.AddClips().Add(new Clip("b1_glass").TurnEuler(glass, (0f, Vector3.Zero), (1.1f, new Vector3(160, 0, 0))).With(Ease.InOut));
-        box.glass = glass;
+        box.Glass = glass;
 
-        box.clockPanel = Area(scene, "clockPanel", root, c + new Vector3(0, 0, -0.2f), new Vector3(1.4f, 1.4f, 0.04f));
+        box.ClockPanel = Area(scene, "clockPanel", root, c + new Vector3(0, 0, -0.2f), new Vector3(1.4f, 1.4f, 0.04f));
     }
 
     private static void BuildGoldenButtons(Scene scene, GameObject root, Box1 box)
@@ -98,7 +98,7 @@ public static class Box1Builder
         Make(scene, "buttonPlate", root, Meshes.Box("buttonPlate", new Vector3(0.04f, 0.9f, 0.9f)), Looks.Brass(), centre + new Vector3(-0.02f, 0, 0));
         // Seen from the left of the box, screen-left is +z. Index 0 bottom-left, 1 upper-left, 2 upper-right, 3 bottom-right.
         Vector2[] offsets = [new(-0.2f, 0.2f), new(0.2f, 0.2f), new(0.2f, -0.2f), new(-0.2f, -0.2f)];
-        box.buttons = new GameObject[4];
+        box.GoldenButtons = new GameObject[4];
         for (int i = 0; i < 4; i++)
         {
             var b = Solid(scene, "goldenButton" + i, root, Meshes.Cylinder(0.13f, 0.08f, 28, "goldenButton"), Looks.Gold(),
@@ -108,9 +108,9 @@ public static class Box1Builder
             // A brass collar that stays brass, so an unlit button still reads as a button.
             Make(scene, "goldenButtonRim" + i, root, Meshes.Torus(0.14f, 0.025f, 32, 10, "buttonRim"), Looks.Brass(),
                 centre + new Vector3(-0.045f, offsets[i].X, offsets[i].Y), new Vector3(0, 0, 90));
-            box.buttons[i] = b;
+            box.GoldenButtons[i] = b;
         }
-        box.buttonsTapPoint = Area(scene, "buttonsTapPoint", root, centre + new Vector3(-0.16f, 0, 0), new Vector3(0.04f, 1.0f, 1.0f));
+        box.GoldenButtonsTapPoint = Area(scene, "buttonsTapPoint", root, centre + new Vector3(-0.16f, 0, 0), new Vector3(0.04f, 1.0f, 1.0f));
     }
 
     private static void BuildSmallBox(Scene scene, GameObject root, Box1 box)
@@ -128,12 +128,12 @@ public static class Box1Builder
         Make(scene, "drawerBack", drawer, Meshes.Box("drawerBack", new Vector3(0.03f, 0.3f, 0.58f)), wood, new Vector3(-0.22f, -0.02f, 0));
         drawer.AddCollider(new Vector3(0.03f, 0, 0), new Vector3(0.54f, 0.37f, 0.63f));
         drawer.AddClips().Add(new Clip("b1_smallBox").Move(drawer, (0f, closed), (1.0f, closed + new Vector3(0.42f, 0, 0))).With(Ease.Out));
-        box.hiddenSmallBox = drawer;
+        box.HiddenSmallBox = drawer;
 
         var button = Solid(scene, "smallBoxButton", drawer, Meshes.Cylinder(0.08f, 0.06f, 24, "smallBoxButton"), Looks.Metal(Color.Hex(0xB8412E), 0.3f), new Vector3(0.02f, -0.12f, 0));
         var up = button.LocalPosition;
         button.AddClips().Add(new Clip("b1_smallBoxButton").Move(button, (0f, up), (0.15f, up + new Vector3(0, -0.03f, 0))));
-        box.smallBoxButton = button;
+        box.SmallBoxButton = button;
     }
 
     private static void BuildTop(Scene scene, GameObject root, Box1 box)
@@ -147,7 +147,7 @@ public static class Box1Builder
         for (int i = 0; i < 4; i++)
             Make(scene, "lidPillar" + i, lid, Meshes.Cylinder(0.06f, 1.1f, 16, "lidPillar"), Looks.Brass(),
                 new Vector3(((i & 1) == 0 ? -1 : 1) * (HalfX - 0.25f), -0.61f, ((i & 2) == 0 ? -1 : 1) * (HalfZ - 0.25f)));
-        box.boxTop = lid;
+        box.BoxTop = lid;
 
         // The wheel on top stands on a pedestal that rises out of the box with the lid.
         var pedestalRest = new Vector3(-0.07f, HalfY - 0.58f, 0);
@@ -159,7 +159,7 @@ public static class Box1Builder
         Picture(scene, "topWheelDial", table, Box1Pictures.TopWheelDial(Box1Pictures.Symbol.Star, Box1Pictures.Symbol.Moon, Box1Pictures.Symbol.Sun),
             new Vector2(0.58f, 0.58f), new Vector3(0, 0.32f, -0.005f));
         table.AddCollider(new Vector3(0, 0.32f, -0.12f), new Vector3(0.7f, 0.66f, 0.06f));
-        box.tableClock = table;
+        box.TableClock = table;
 
         var wheelPivot = Pivot(scene, "clockWheelPivot", table, new Vector3(0, 0.32f, -0.05f), new Vector3(0, 180, 0));
         var wheel = Pivot(scene, "clockWheel", wheelPivot, Vector3.Zero);
@@ -168,17 +168,17 @@ public static class Box1Builder
         var arrow = Make(scene, "clockWheelArrow", wheel, Meshes.Extrude("wheelArrow", [new(-0.04f, 0), new(0.04f, 0), new(0, 0.09f)], 0.03f), Looks.Gold(), new Vector3(0, 0.13f, 0));
         arrow.AddCollider(new Vector3(0, 0.06f, 0), new Vector3(0.07f, 0.07f, 0.07f));
         wheel.AddCollider(Vector3.Zero, new Vector3(0.36f, 0.36f, 0.06f));
-        box.clockWheel = wheel;
-        box.clockWheelArrow = arrow;
+        box.ClockWheel = wheel;
+        box.ClockWheelArrow = arrow;
 
         // Rest positions of the wheel: 12, 4 and 8 o'clock, beside the painted symbols.
-        box.clockSymbols = new GameObject[3];
+        box.ClockSymbols = new GameObject[3];
         float[] degrees = [0, 120, 240];
         for (int i = 0; i < 3; i++)
         {
             float a = degrees[i] * Rot.Deg2Rad;
             // The stand faces -z, so clockwise as seen from the front runs toward +x at 3 o'clock.
-            box.clockSymbols[i] = Area(scene, "clockSymbol" + i, table, new Vector3(MathF.Sin(a) * 0.19f, 0.32f + MathF.Cos(a) * 0.19f, -0.05f), new Vector3(0.07f, 0.07f, 0.2f));
+            box.ClockSymbols[i] = Area(scene, "clockSymbol" + i, table, new Vector3(MathF.Sin(a) * 0.19f, 0.32f + MathF.Cos(a) * 0.19f, -0.05f), new Vector3(0.07f, 0.07f, 0.2f));
         }
 
         lid.AddClips().Add(new Clip("b1_boxTop")
@@ -190,16 +190,16 @@ public static class Box1Builder
     {
         // Seen from the back, screen-left is +x: button 0 at the left shows the sun, 1 the moon, 2 the star.
         Box1Pictures.Symbol[] symbols = [Box1Pictures.Symbol.Sun, Box1Pictures.Symbol.Moon, Box1Pictures.Symbol.Star];
-        box.buttons2 = new GameObject[3];
+        box.SymbolButtons = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {
             var pos = new Vector3(0.5f - 0.5f * i, -0.35f, HalfZ + 0.04f);
             var b = Solid(scene, "symbolButton" + i, root, Meshes.Box("symbolButton", new Vector3(0.34f, 0.34f, 0.08f)), Looks.Gold(), pos);
             b.Renderer!.Tint = Color.Black;
             Picture(scene, "symbolPlate" + i, b, Box1Pictures.SymbolPlate(symbols[i]), new Vector2(0.24f, 0.24f), new Vector3(0, 0, 0.045f), new Vector3(0, 180, 0));
-            box.buttons2[i] = b;
+            box.SymbolButtons[i] = b;
         }
-        box.buttons2TapPoint = Area(scene, "buttons2TapPoint", root, new Vector3(0, -0.35f, HalfZ + 0.14f), new Vector3(1.6f, 0.6f, 0.04f));
+        box.SymbolButtonsTapPoint = Area(scene, "buttons2TapPoint", root, new Vector3(0, -0.35f, HalfZ + 0.14f), new Vector3(1.6f, 0.6f, 0.04f));
     }
 
     private static void BuildSideWheel(Scene scene, GameObject root, Box1 box)
@@ -214,11 +214,11 @@ public static class Box1Builder
             Make(scene, "sideWheelHole", wheel, Meshes.Cylinder(0.05f, 0.01f, 20, "sideWheelHole"), Looks.Paint(Color.Hex(0x120C08)), new Vector3(0, y, 0.062f), new Vector3(90, 0, 0));
         Make(scene, "sideWheelNotch", wheel, Meshes.Extrude("notch", [new(-0.035f, 0), new(0.035f, 0), new(0, 0.07f)], 0.03f), Looks.Gold(), new Vector3(0, 0.22f, 0.06f));
         wheel.AddCollider(new Vector3(0, 0, 0.03f), new Vector3(0.52f, 0.52f, 0.08f));
-        box.wheelDoubleHole = wheel;
-        box.wheelDoubleHoleColl = Area(scene, "wheelDoubleHoleColl", wheel, new Vector3(0, 0.25f, 0.05f), new Vector3(0.06f, 0.06f, 0.1f));
+        box.SideWheel = wheel;
+        box.SideWheelMark = Area(scene, "wheelDoubleHoleColl", wheel, new Vector3(0, 0.25f, 0.05f), new Vector3(0.06f, 0.06f, 0.1f));
         // The X on the plate: down and toward the front as seen from outside.
-        box.xColl = Area(scene, "xColl", root, c + new Vector3(0.05f, -0.707f * 0.302f, 0.707f * 0.302f), new Vector3(0.1f, 0.1f, 0.1f));
-        box.wheelDoubleHoleTapPoint = Area(scene, "wheelDoubleHoleTapPoint", root, c + new Vector3(0.16f, 0, 0), new Vector3(0.04f, 0.74f, 0.74f));
+        box.SideWheelTargetMark = Area(scene, "xColl", root, c + new Vector3(0.05f, -0.707f * 0.302f, 0.707f * 0.302f), new Vector3(0.1f, 0.1f, 0.1f));
+        box.SideWheelTapPoint = Area(scene, "wheelDoubleHoleTapPoint", root, c + new Vector3(0.16f, 0, 0), new Vector3(0.04f, 0.74f, 0.74f));
     }
 
     private static void BuildTableItems(Scene scene, GameObject root, Box1 box)
@@ -230,20 +230,20 @@ public static class Box1Builder
         var paper = Picture(scene, "piecePaper", root, Box1Pictures.PaperClue(), new Vector2(0.7f, 0.5f), new Vector3(-0.25f, -HalfY + 0.012f, 1.58f), new Vector3(90, 130, 0));
         paper.Renderer!.Material = Looks.Sprite(Box1Pictures.PaperClue());
         paper.AddCollider(Vector3.Zero, new Vector3(0.7f, 0.5f, 0.02f));
-        box.piecePaper = paper;
+        box.Paper = paper;
 
-        box.envelope = LetterEnvelope.Create(scene, "envelope", root);
-        box.envelope.LocalPosition = new Vector3(-2.0f, -HalfY + 0.02f, -1.1f);
-        box.envelope.LocalRotation = Rot.Euler(0, 24, 0);
+        box.Envelope = LetterEnvelope.Create(scene, "envelope", root);
+        box.Envelope.LocalPosition = new Vector3(-2.0f, -HalfY + 0.02f, -1.1f);
+        box.Envelope.LocalRotation = Rot.Euler(0, 24, 0);
     }
 
     private static void BuildTutorial(Scene scene, Box1 box)
     {
         // Under the title, clear of the HUD buttons and of the parts in the middle of the view.
-        var back = box.hud.Add(new Panel("tutorialBack") { Color = new Color(0, 0, 0, 0.5f), CornerRadius = 20 });
+        var back = box.Hud.Add(new Panel("tutorialBack") { Color = new Color(0, 0, 0, 0.5f), CornerRadius = 20 });
         back.At(UiKit.Top, new Vector2(0, -132), new Vector2(1300, 124));
         var label = back.Add(UiKit.Label("tutorialTxt", "", UiKit.Center, Vector2.Zero, new Vector2(1260, 116), 34));
-        box.tutorialTxt = label;
+        box.TutorialText = label;
         // The backing follows the line: hidden together.
         label.Stretch = true;
         box.TutorialBacking = back;

@@ -1,4 +1,5 @@
-using Orvane.Platform;
+using Orvane.Shell;
+using Orvane.Engine;
 
 namespace Orvane.Boxes.Box1;
 
@@ -121,7 +122,7 @@ internal static class Box1Pictures
         foreach (var (x, y, lit) in dots)
         {
             d.FillCircle(x, y, 30, Brass);
-            d.FillCircle(x, y, 24, lit ? Color.ButtonYellow : Color.Hex(0x0E0A07));
+            d.FillCircle(x, y, 24, lit ? Looks.ButtonYellow : Color.Hex(0x0E0A07));
         }
         return Texture.FromDrawing("b1_buttonPattern", d);
     }

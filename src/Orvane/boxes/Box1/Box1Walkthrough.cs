@@ -22,34 +22,34 @@ public static class Box1Walkthrough
 
         if (storedStage < 1)
         {
-            w.ZoomOn(box.buttonsTapPoint);
+            w.ZoomOn(box.GoldenButtonsTapPoint);
             yield return "golden buttons";
-            foreach (var b in box.buttons) w.Tap(b);
+            foreach (var b in box.GoldenButtons) w.Tap(b);
             yield return "glass opened";
             w.WaitForAutoZoomOut();
-            w.ZoomOn(box.piecePaper);
+            w.ZoomOn(box.Paper);
             yield return "paper";
             w.ZoomOut();
         }
 
         if (storedStage < 2)
         {
-            w.ZoomOn(box.clockPanel);
+            w.ZoomOn(box.ClockPanel);
             yield return "clock";
             w.Host.Wait(0.6f);
-            w.DragTo(box.clockworkM, box.boxColl7.Position);
+            w.DragTo(box.MinuteHand, box.MinuteMarkAtSeven.Position);
             yield return "minute hand at 7";
             w.WaitForAutoZoomOut();
         }
 
         if (storedStage < 3)
         {
-            w.ZoomOn(box.buttonsTapPoint);
+            w.ZoomOn(box.GoldenButtonsTapPoint);
             yield return "golden buttons again";
             // All four on, then the upper-left (1) and the bottom-right (3) off: "1010".
-            for (int i = 0; i < 4; i++) if (box.ints[i] == 0) w.Tap(box.buttons[i]);
-            w.Tap(box.buttons[1]);
-            w.Tap(box.buttons[3]);
+            for (int i = 0; i < 4; i++) if (box.GoldenButtonStates[i] == 0) w.Tap(box.GoldenButtons[i]);
+            w.Tap(box.GoldenButtons[1]);
+            w.Tap(box.GoldenButtons[3]);
             yield return "small box opened";
             w.WaitForAutoZoomOut();
             w.Host.Wait(0.5f);
@@ -57,9 +57,9 @@ public static class Box1Walkthrough
 
         if (storedStage < 4)
         {
-            w.ZoomOn(box.hiddenSmallBox);
+            w.ZoomOn(box.HiddenSmallBox);
             yield return "small box";
-            w.Tap(box.smallBoxButton);
+            w.Tap(box.SmallBoxButton);
             yield return "small box button pressed";
             w.WaitForAutoZoomOut();
         }
@@ -72,21 +72,21 @@ public static class Box1Walkthrough
             // Position 0 of the wheel on top selects the third symbol button, 1 the middle one, 2 the first.
             for (int position = 0; position < 3; position++)
             {
-                w.ZoomOn(box.tableClock);
+                w.ZoomOn(box.TableClock);
                 yield return "wheel on top";
-                if (box.clockWheelInt != position) w.DragTo(box.clockWheel, box.clockSymbols[position].Position);
+                if (box.ClockWheelPosition != position) w.DragTo(box.ClockWheel, box.ClockSymbols[position].Position);
                 yield return "wheel at " + position;
                 w.ZoomOut();
-                w.ZoomOn(box.buttons2TapPoint);
-                w.Tap(box.buttons2[2 - position]);
+                w.ZoomOn(box.SymbolButtonsTapPoint);
+                w.Tap(box.SymbolButtons[2 - position]);
                 yield return "symbol button " + (2 - position);
                 w.ZoomOut();
             }
         }
 
-        w.ZoomOn(box.wheelDoubleHoleTapPoint);
+        w.ZoomOn(box.SideWheelTapPoint);
         yield return "side wheel";
-        w.DragTo(box.wheelDoubleHole, box.xColl.Position);
+        w.DragTo(box.SideWheel, box.SideWheelTargetMark.Position);
         yield return "door opening";
         w.Host.Wait(2.5f);
         yield return "complete";

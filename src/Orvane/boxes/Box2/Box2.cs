@@ -1,5 +1,5 @@
 using Orvane.BoxScene;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 
 namespace Orvane.Boxes.Box2;
@@ -14,36 +14,36 @@ namespace Orvane.Boxes.Box2;
 public sealed class Box2 : BoxController
 {
     // ---- parts, supplied by the builder ----
-    public GameObject boxWheel = null!, boxWheel2 = null!, boxWheel3 = null!;
-    public GameObject boxWheelTouchPoint = null!, boxWheelTouchPoint2 = null!, boxWheelTouchPoint3 = null!;
-    public GameObject topCircle1 = null!, topCircle2 = null!, topCircle3 = null!;
-    public GameObject topArrow = null!;
-    public GameObject symbol = null!, letter = null!, number = null!;
-    public GameObject symbol2 = null!, letter2 = null!, number2 = null!;
-    public GameObject piecePaper = null!;
-    public GameObject symbolOnFoot = null!;
-    public GameObject boxSmall = null!;
-    public GameObject[] buttons = null!;
-    public int[] ints = new int[3];
-    public Texture[] sprites = null!;
-    public GameObject buttonsTapPoint = null!;
-    public GameObject[] buttons2 = null!;
-    public int[] ints2 = new int[3];
-    public GameObject[] innerGears = null!;
-    public GameObject[] gearCylinders = null!;
-    public GameObject buttonForGears = null!;
-    public GameObject buttons2TapPoint = null!;
-    public SoundClip wheelRotateSND = null!;
+    public GameObject FirstWheel = null!, SecondWheel = null!, ThirdWheel = null!;
+    public GameObject FirstWheelTapPoint = null!, SecondWheelTapPoint = null!, ThirdWheelTapPoint = null!;
+    public GameObject TopCircle1 = null!, TopCircle2 = null!, TopCircle3 = null!;
+    public GameObject TopArrow = null!;
+    public GameObject Symbol = null!, Letter = null!, Number = null!;
+    public GameObject Symbol2 = null!, Letter2 = null!, Number2 = null!;
+    public GameObject PiecePaper = null!;
+    public GameObject SymbolOnFoot = null!;
+    public GameObject BoxSmall = null!;
+    public GameObject[] Buttons = null!;
+    public int[] Ints = new int[3];
+    public Texture[] Sprites = null!;
+    public GameObject ButtonsTapPoint = null!;
+    public GameObject[] Buttons2 = null!;
+    public int[] Ints2 = new int[3];
+    public GameObject[] InnerGears = null!;
+    public GameObject[] GearCylinders = null!;
+    public GameObject ButtonForGears = null!;
+    public GameObject Buttons2TapPoint = null!;
+    public SoundClip WheelRotateSound = null!;
 
     // ---- latches and state ----
     /// <summary>The first set's tests at the last release: symbol, letter, number under the arrow.</summary>
-    public bool[] symbolLetterNumberOK = new bool[3];
+    public bool[] IsFirstRingSetAligned = new bool[3];
     /// <summary>The second set's tests at the last release, same order.</summary>
-    public bool[] symbolLetterNumberOK2 = new bool[3];
-    public bool boxSmallIsOpen;
-    public bool boxTopIsOpen;
-    public bool canPressCircleButtons;
-    public bool gearsOK;
+    public bool[] IsSecondRingSetAligned = new bool[3];
+    public bool BoxSmallIsOpen;
+    public bool BoxTopIsOpen;
+    public bool CanPressCircleButtons;
+    public bool AreGearsSolved;
 
     // ---- zoom poses: camera position and Euler angles ----
     public static readonly ZoomPose PaperPose = new(-1.75f, 0.5f, -0.8f, 68f, 30f, 13f);
@@ -65,9 +65,9 @@ public sealed class Box2 : BoxController
     private ButtonSet _circleButtons = null!;
     private DragWheel _wheel1 = null!, _wheel2 = null!, _wheel3 = null!;
 
-    public bool isWheelTouch { get => _wheel1.Dragging; set => _wheel1.Dragging = value; }
-    public bool isWheelTouch2 { get => _wheel2.Dragging; set => _wheel2.Dragging = value; }
-    public bool isWheelTouch3 { get => _wheel3.Dragging; set => _wheel3.Dragging = value; }
+    public bool IsWheelTouch { get => _wheel1.Dragging; set => _wheel1.Dragging = value; }
+    public bool IsSecondWheelTouched { get => _wheel2.Dragging; set => _wheel2.Dragging = value; }
+    public bool IsThirdWheelTouched { get => _wheel3.Dragging; set => _wheel3.Dragging = value; }
 
     /// <summary>Degrees a wheel turns per pixel of pointer movement.</summary>
     public float _sensitivity
@@ -76,40 +76,37 @@ public sealed class Box2 : BoxController
         set => _wheel1._sensitivity = _wheel2._sensitivity = _wheel3._sensitivity = value;
     }
 
-    protected override int BoxNumber => 2;
-    protected override int LastRestoredStage => 4;
-    protected override string TitleText() => Lang.box2TitleStr();
     protected override bool IsRightAnswer(string answer) => answer == "26";
-    protected override string SecretText() => Lang.secretText2();
-    protected override bool IsDraggingPart => isWheelTouch || isWheelTouch2 || isWheelTouch3;
+    protected override string SecretText() => Lang.SecretText2();
+    protected override bool IsDraggingPart => IsWheelTouch || IsSecondWheelTouched || IsThirdWheelTouched;
 
     /// <summary>Called by the builder once the parts exist: the mechanisms and the hints.</summary>
     public void Assemble(Scene scene)
     {
-        var displays = new GameObject[buttons.Length];
+        var displays = new GameObject[Buttons.Length];
         for (int i = 0; i < displays.Length; i++) displays[i] = scene.Get("symbolButt" + i);
-        _symbolButtons = new ButtonSet(buttons, ints, 8, boxButtSND, 0.8f, ButtonDisplay.Sprites)
+        _symbolButtons = new ButtonSet(Buttons, Ints, 8, BoxButtonSound, 0.8f, ButtonDisplay.Sprites)
         {
             ClipPrefix = "b2_butt",
-            Sprites = sprites,
+            Sprites = Sprites,
             SpriteDisplays = displays,
         };
-        for (int i = 0; i < buttons.Length; i++) _symbolButtons.Show(i);
-        _circleButtons = new ButtonSet(buttons2, ints2, 12, boxButtSND, 0.8f, ButtonDisplay.StepTurn)
+        for (int i = 0; i < Buttons.Length; i++) _symbolButtons.Show(i);
+        _circleButtons = new ButtonSet(Buttons2, Ints2, 12, BoxButtonSound, 0.8f, ButtonDisplay.StepTurn)
         {
             ClipPrefix = "b2_butt2",
-            TurnParts = innerGears,
+            TurnParts = InnerGears,
             TurnAxis = System.Numerics.Vector3.UnitZ,
             StepDegrees = 30f,
         };
-        _wheel1 = new DragWheel(boxWheel, -1f, wheelRotateSND, 0.6f);
-        _wheel2 = new DragWheel(boxWheel2, -1f, wheelRotateSND, 0.6f);
-        _wheel3 = new DragWheel(boxWheel3, -1f, wheelRotateSND, 0.6f);
+        _wheel1 = new DragWheel(FirstWheel, -1f, WheelRotateSound, 0.6f);
+        _wheel2 = new DragWheel(SecondWheel, -1f, WheelRotateSound, 0.6f);
+        _wheel3 = new DragWheel(ThirdWheel, -1f, WheelRotateSound, 0.6f);
         _sensitivity = 0.2f;
         // Each ring stands as its wheel does before the first drag.
-        FollowWheel(topCircle1, boxWheel);
-        FollowWheel(topCircle2, boxWheel2);
-        FollowWheel(topCircle3, boxWheel3);
+        FollowWheel(TopCircle1, FirstWheel);
+        FollowWheel(TopCircle2, SecondWheel);
+        FollowWheel(TopCircle3, ThirdWheel);
         SetHints(Box2Hints.All);
     }
 
@@ -118,60 +115,60 @@ public sealed class Box2 : BoxController
     protected override void OnTap(GameObject? tapped)
     {
         if (tapped == null) return;
-        if (tapped == piecePaper && !zoomOnBox) doubleTapToZoomToObject(PaperPose);
-        if (tapped == boxWheelTouchPoint && !zoomOnBox) doubleTapToZoomToObject(WheelPose);
+        if (tapped == PiecePaper && !ZoomOnBox) DoubleTapToZoomToObject(PaperPose);
+        if (tapped == FirstWheelTapPoint && !ZoomOnBox) DoubleTapToZoomToObject(WheelPose);
         // The wheels answer in either zoom state: a tap that reaches one starts its drag.
-        if (tapped == boxWheel) _wheel1.Begin(PointerPosition);
-        if (tapped == boxWheelTouchPoint2 && !zoomOnBox) doubleTapToZoomToObject(WheelPose2);
-        if (tapped == boxWheel2) _wheel2.Begin(PointerPosition);
-        if (tapped == boxWheelTouchPoint3 && !zoomOnBox) doubleTapToZoomToObject(WheelPose3);
-        if (tapped == boxWheel3) _wheel3.Begin(PointerPosition);
-        if (tapped == boxSmall && !zoomOnBox) doubleTapToZoomToObject(SmallBoxPose);
-        if (tapped == symbolOnFoot && !zoomOnBox) doubleTapToZoomToObject(FootPose);
-        if (tapped == buttonsTapPoint && !zoomOnBox) doubleTapToZoomToObject(SymbolButtonsPose);
-        if (zoomOnBox)
+        if (tapped == FirstWheel) _wheel1.Begin(PointerPosition);
+        if (tapped == SecondWheelTapPoint && !ZoomOnBox) DoubleTapToZoomToObject(WheelPose2);
+        if (tapped == SecondWheel) _wheel2.Begin(PointerPosition);
+        if (tapped == ThirdWheelTapPoint && !ZoomOnBox) DoubleTapToZoomToObject(WheelPose3);
+        if (tapped == ThirdWheel) _wheel3.Begin(PointerPosition);
+        if (tapped == BoxSmall && !ZoomOnBox) DoubleTapToZoomToObject(SmallBoxPose);
+        if (tapped == SymbolOnFoot && !ZoomOnBox) DoubleTapToZoomToObject(FootPose);
+        if (tapped == ButtonsTapPoint && !ZoomOnBox) DoubleTapToZoomToObject(SymbolButtonsPose);
+        if (ZoomOnBox)
         {
             int i = _symbolButtons.IndexOf(tapped);
             if (i >= 0)
             {
                 _symbolButtons.Press(this, i);
-                checkStatus();
+                CheckStatus();
             }
         }
-        if (tapped == buttons2TapPoint && !zoomOnBox) doubleTapToZoomToObject(GearsPose);
-        if (zoomOnBox && !gearsOK && canPressCircleButtons)
+        if (tapped == Buttons2TapPoint && !ZoomOnBox) DoubleTapToZoomToObject(GearsPose);
+        if (ZoomOnBox && !AreGearsSolved && CanPressCircleButtons)
         {
             // The gears are read only when the gear button is pressed.
             int j = _circleButtons.IndexOf(tapped);
             if (j >= 0) _circleButtons.Press(this, j);
         }
-        if (tapped == buttonForGears && zoomOnBox && !gearsOK) PressGearButton();
-        if (tapped == envelope) OpenLetter();
+        if (tapped == ButtonForGears && ZoomOnBox && !AreGearsSolved) PressGearButton();
+        if (tapped == Envelope) OpenLetter();
     }
 
     /// <summary>The gear button reads the three gears: each of the three settings drives its own cylinder.</summary>
     private void PressGearButton()
     {
-        Play(boxButtSND, 0.8f);
-        buttonForGears.Play("b2_buttonForGears");
+        Play(BoxButtonSound, 0.8f);
+        ButtonForGears.Play("b2_buttonForGears");
         string gears = _circleButtons.StateString("intsStr2: ");
         if (gears == FirstCylinderCode)
         {
-            gearCylinders[0].Play("b2_gearCylinder0");
+            GearCylinders[0].Play("b2_gearCylinder0");
         }
         else if (gears == SecondCylinderCode)
         {
-            gearCylinders[1].Play("b2_gearCylinder1");
+            GearCylinders[1].Play("b2_gearCylinder1");
         }
         else if (gears == GearCode)
         {
-            hintNr = 4;
-            gearCylinders[2].Play("b2_gearCylinder2");
-            gearsOK = true;
+            HintIndex = 4;
+            GearCylinders[2].Play("b2_gearCylinder2");
+            AreGearsSolved = true;
             StartZoomOutWithDelay();
-            boxTop.Play("b2_topBoxClose");
-            boxSmall.Play("b2_smallCubeRotate");
-            Play(topRaisingSND, 0.8f);
+            BoxTop.Play("b2_topBoxClose");
+            BoxSmall.Play("b2_smallCubeRotate");
+            Play(TopRaisingSound, 0.8f);
             StoreStage(4);
         }
     }
@@ -180,9 +177,9 @@ public sealed class Box2 : BoxController
 
     protected override void WhileDragging()
     {
-        if (_wheel1.Dragging) TurnWheel(_wheel1, topCircle1);
-        if (_wheel2.Dragging) TurnWheel(_wheel2, topCircle2);
-        if (_wheel3.Dragging) TurnWheel(_wheel3, topCircle3);
+        if (_wheel1.Dragging) TurnWheel(_wheel1, TopCircle1);
+        if (_wheel2.Dragging) TurnWheel(_wheel2, TopCircle2);
+        if (_wheel3.Dragging) TurnWheel(_wheel3, TopCircle3);
     }
 
     private void TurnWheel(DragWheel wheel, GameObject ring)
@@ -197,62 +194,62 @@ public sealed class Box2 : BoxController
 
     protected override void OnRelease()
     {
-        isWheelTouch = false;
-        isWheelTouch2 = false;
-        isWheelTouch3 = false;
-        symbolLetterNumberOK[0] = Alignment.Aligned(topArrow, symbol);
-        symbolLetterNumberOK[1] = Alignment.Aligned(topArrow, letter);
-        symbolLetterNumberOK[2] = Alignment.Aligned(topArrow, number);
-        symbolLetterNumberOK2[0] = Alignment.Aligned(topArrow, symbol2);
-        symbolLetterNumberOK2[1] = Alignment.Aligned(topArrow, letter2);
-        symbolLetterNumberOK2[2] = Alignment.Aligned(topArrow, number2);
-        checkStatus();
+        IsWheelTouch = false;
+        IsSecondWheelTouched = false;
+        IsThirdWheelTouched = false;
+        IsFirstRingSetAligned[0] = Alignment.Aligned(TopArrow, Symbol);
+        IsFirstRingSetAligned[1] = Alignment.Aligned(TopArrow, Letter);
+        IsFirstRingSetAligned[2] = Alignment.Aligned(TopArrow, Number);
+        IsSecondRingSetAligned[0] = Alignment.Aligned(TopArrow, Symbol2);
+        IsSecondRingSetAligned[1] = Alignment.Aligned(TopArrow, Letter2);
+        IsSecondRingSetAligned[2] = Alignment.Aligned(TopArrow, Number2);
+        CheckStatus();
     }
 
-    public override void checkStatus()
+    public override void CheckStatus()
     {
         string symbols = _symbolButtons.StateString("intsStr: ");
-        if (AllTrue(symbolLetterNumberOK) && !boxSmallIsOpen)
+        if (AllTrue(IsFirstRingSetAligned) && !BoxSmallIsOpen)
         {
-            boxSmallIsOpen = true;
+            BoxSmallIsOpen = true;
             StartZoomOutWithDelay();
-            zoomOutButton.SetActive(false);
-            boxSmall.Play("b2_boxSmall");
-            Play(moveSND, 0.8f);
-            hintNr = 1;
+            ZoomOutButton.SetActive(false);
+            BoxSmall.Play("b2_boxSmall");
+            Play(MoveSound, 0.8f);
+            HintIndex = 1;
             StoreStage(1);
         }
-        if (boxSmallIsOpen && symbols == SymbolCode && !boxTopIsOpen)
+        if (BoxSmallIsOpen && symbols == SymbolCode && !BoxTopIsOpen)
         {
             StartZoomOutWithDelay();
-            boxTopIsOpen = true;
-            Play(topRaisingSND, 1f);
-            boxTop.Play("b2_topOpen");
-            hintNr = 2;
+            BoxTopIsOpen = true;
+            Play(TopRaisingSound, 1f);
+            BoxTop.Play("b2_topOpen");
+            HintIndex = 2;
             StoreStage(2);
         }
-        if (boxTopIsOpen && symbols == UnlockCode && !canPressCircleButtons)
+        if (BoxTopIsOpen && symbols == UnlockCode && !CanPressCircleButtons)
         {
-            hintNr = 3;
-            canPressCircleButtons = true;
-            Play(shortWooshSND, 0.9f);
+            HintIndex = 3;
+            CanPressCircleButtons = true;
+            Play(ShortWooshSound, 0.9f);
             StoreStage(3);
         }
-        if (AllTrue(symbolLetterNumberOK2) && gearsOK && !levelComplete) CompleteBox();
+        if (AllTrue(IsSecondRingSetAligned) && AreGearsSolved && !LevelComplete) CompleteBox();
     }
 
     private static bool AllTrue(bool[] tests) => tests[0] && tests[1] && tests[2];
 
     protected override void SwitchZoomTargetColliders(bool enabled)
     {
-        SetCollider(boxWheelTouchPoint, enabled);
-        SetCollider(boxWheelTouchPoint2, enabled);
-        SetCollider(boxWheelTouchPoint3, enabled);
-        SetCollider(piecePaper, enabled);
-        SetCollider(boxSmall, enabled);
-        SetCollider(buttonsTapPoint, enabled);
-        SetCollider(buttons2TapPoint, enabled);
-        SetCollider(envelope, enabled);
+        SetCollider(FirstWheelTapPoint, enabled);
+        SetCollider(SecondWheelTapPoint, enabled);
+        SetCollider(ThirdWheelTapPoint, enabled);
+        SetCollider(PiecePaper, enabled);
+        SetCollider(BoxSmall, enabled);
+        SetCollider(ButtonsTapPoint, enabled);
+        SetCollider(Buttons2TapPoint, enabled);
+        SetCollider(Envelope, enabled);
     }
 
     // ---- restoring a stored stage ----
@@ -261,49 +258,49 @@ public sealed class Box2 : BoxController
     {
         switch (stage)
         {
-            case 1: setScene1(); break;
-            case 2: setScene2(); break;
-            case 3: setScene3(); break;
-            case 4: setScene4(); break;
+            case 1: SetScene1(); break;
+            case 2: SetScene2(); break;
+            case 3: SetScene3(); break;
+            case 4: SetScene4(); break;
         }
     }
 
-    public void setScene1()
+    public void SetScene1()
     {
-        boxSmallIsOpen = true;
-        boxSmall.Play("b2_boxSmall");
+        BoxSmallIsOpen = true;
+        BoxSmall.Play("b2_boxSmall");
     }
 
-    public void setScene2()
+    public void SetScene2()
     {
-        setScene1();
-        boxTopIsOpen = true;
-        boxTop.Play("b2_topOpen");
+        SetScene1();
+        BoxTopIsOpen = true;
+        BoxTop.Play("b2_topOpen");
     }
 
-    public void setScene3()
+    public void SetScene3()
     {
-        setScene1();
-        setScene2();
-        canPressCircleButtons = true;
+        SetScene1();
+        SetScene2();
+        CanPressCircleButtons = true;
     }
 
-    public void setScene4()
+    public void SetScene4()
     {
-        setScene1();
-        setScene2();
-        setScene3();
-        gearCylinders[2].Play("b2_gearCylinder2");
-        gearsOK = true;
-        boxTop.Play("b2_topBoxClose");
-        StartTask(rotateSmallCube());
-        boxSmall.Play("b2_boxSmall");
+        SetScene1();
+        SetScene2();
+        SetScene3();
+        GearCylinders[2].Play("b2_gearCylinder2");
+        AreGearsSolved = true;
+        BoxTop.Play("b2_topBoxClose");
+        StartTask(RotateSmallCube());
+        BoxSmall.Play("b2_boxSmall");
     }
 
     /// <summary>After a restore of the last stage the small cube turns again, once its box stands open.</summary>
-    public IEnumerator<Wait> rotateSmallCube()
+    public IEnumerator<Wait> RotateSmallCube()
     {
         yield return Wait.Seconds(1.2f);
-        boxSmall.Play("b2_smallCubeRotate");
+        BoxSmall.Play("b2_smallCubeRotate");
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Orvane.BoxScene;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using static Orvane.BoxScene.Parts;
 
@@ -55,11 +55,11 @@ public static class Box2Builder
     public const float MarkerTolerance = 9f;
     private const float ArrowWidth = 0.03f;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, BoxInfo info)
     {
-        var box = new Box2();
+        var box = new Box2 { Info = info };
         var root = BoxSceneSetup.BuildInRoom(scene, box, tableTop: TableTop, entryFrom: new Vector3(-2.2f, 2.1f, -1.8f));
-        box.wheelRotateSND = SoundBank.Effect(SoundNames.WheelRotate);
+        box.WheelRotateSound = SoundBank.Effect(SoundNames.WheelRotate);
 
         BuildBody(scene, root);
         BuildFeet(scene, root, box);
@@ -69,7 +69,7 @@ public static class Box2Builder
         BuildSmallBox(scene, root, box);
         BuildSymbolButtons(scene, root, box);
         BuildTableItems(scene, root, box);
-        box.riddleImg.Image = Box2Pictures.Riddle();
+        box.RiddleImage.Image = Box2Pictures.Riddle();
         box.Assemble(scene);
     }
 
@@ -124,7 +124,7 @@ public static class Box2Builder
         mark.Renderer!.Material = Looks.Sprite(Box2Pictures.TriplePlate("b2_footMark", FootSymbol, FootLetter, FootNumber, round: true));
         // The whole foot answers the double tap, not only the little plate.
         mark.AddCollider(new Vector3(0, 0.02f, 0.08f), new Vector3(0.26f, h - 0.04f, 0.16f));
-        box.symbolOnFoot = mark;
+        box.SymbolOnFoot = mark;
     }
 
     // ---- the three thumb wheels ----
@@ -132,13 +132,13 @@ public static class Box2Builder
     private static void BuildWheels(Scene scene, GameObject root, Box2 box)
     {
         // Each wheel lies flat, its axis vertical, set 0.13 m into its face so that its rim stands out.
-        box.boxWheel = BuildWheel(scene, root, "boxWheel", new Vector3(0, 0.5f, Front + 0.13f));
-        box.boxWheel2 = BuildWheel(scene, root, "boxWheel2", new Vector3(HalfX - 0.13f, 0.5f, -0.35f));
-        box.boxWheel3 = BuildWheel(scene, root, "boxWheel3", new Vector3(-HalfX + 0.13f, 0.5f, -0.35f));
+        box.FirstWheel = BuildWheel(scene, root, "boxWheel", new Vector3(0, 0.5f, Front + 0.13f));
+        box.SecondWheel = BuildWheel(scene, root, "boxWheel2", new Vector3(HalfX - 0.13f, 0.5f, -0.35f));
+        box.ThirdWheel = BuildWheel(scene, root, "boxWheel3", new Vector3(-HalfX + 0.13f, 0.5f, -0.35f));
 
-        box.boxWheelTouchPoint = WheelPlate(scene, root, "boxWheelTouchPoint", new Vector3(0, 0.2f, Front - 0.006f), 0f);
-        box.boxWheelTouchPoint2 = WheelPlate(scene, root, "boxWheelTouchPoint2", new Vector3(HalfX + 0.006f, 0.2f, -0.35f), -90f);
-        box.boxWheelTouchPoint3 = WheelPlate(scene, root, "boxWheelTouchPoint3", new Vector3(-HalfX - 0.006f, 0.2f, -0.35f), 90f);
+        box.FirstWheelTapPoint = WheelPlate(scene, root, "boxWheelTouchPoint", new Vector3(0, 0.2f, Front - 0.006f), 0f);
+        box.SecondWheelTapPoint = WheelPlate(scene, root, "boxWheelTouchPoint2", new Vector3(HalfX + 0.006f, 0.2f, -0.35f), -90f);
+        box.ThirdWheelTapPoint = WheelPlate(scene, root, "boxWheelTouchPoint3", new Vector3(-HalfX - 0.006f, 0.2f, -0.35f), 90f);
 
         SlotFrame(scene, root, "wheelSlot", new Vector3(0, 0.5f, Front - 0.008f), 0f);
         SlotFrame(scene, root, "wheelSlot2", new Vector3(HalfX + 0.008f, 0.5f, -0.35f), -90f);
@@ -205,17 +205,17 @@ public static class Box2Builder
             Make(scene, "ringLine", lid, Meshes.Torus(r, 0.006f, 64, 6, "b2_ringLine" + r.ToString(CultureInfo.InvariantCulture)), brass, new Vector3(0, 0.016f, 0));
         Make(scene, "ringHub", lid, Meshes.Cylinder(0.16f, 0.03f, 40, "b2_ringHub"), brass, new Vector3(0, 0.02f, 0));
         Make(scene, "ringHubCap", lid, Meshes.Sphere(0.05f, 20, 10, "b2_ringHubCap"), Looks.Gold(), new Vector3(0, 0.035f, 0));
-        box.boxTop = lid;
+        box.BoxTop = lid;
 
-        box.topCircle1 = BuildRing(scene, lid, "topCircle1", 0, k => Box2Pictures.SymbolTile(SymbolRing[k]));
-        box.topCircle2 = BuildRing(scene, lid, "topCircle2", 1, k => Box2Pictures.TextTile(LetterRing[k]));
-        box.topCircle3 = BuildRing(scene, lid, "topCircle3", 2, k => Box2Pictures.TextTile(NumberRing[k]));
-        box.symbol = Marker(box.topCircle1, 0, Array.IndexOf(SymbolRing, FootSymbol));
-        box.symbol2 = Marker(box.topCircle1, 0, Array.IndexOf(SymbolRing, CubeSymbol));
-        box.letter = Marker(box.topCircle2, 1, Array.IndexOf(LetterRing, FootLetter));
-        box.letter2 = Marker(box.topCircle2, 1, Array.IndexOf(LetterRing, CubeLetter));
-        box.number = Marker(box.topCircle3, 2, Array.IndexOf(NumberRing, FootNumber));
-        box.number2 = Marker(box.topCircle3, 2, Array.IndexOf(NumberRing, CubeNumber));
+        box.TopCircle1 = BuildRing(scene, lid, "topCircle1", 0, k => Box2Pictures.SymbolTile(SymbolRing[k]));
+        box.TopCircle2 = BuildRing(scene, lid, "topCircle2", 1, k => Box2Pictures.TextTile(LetterRing[k]));
+        box.TopCircle3 = BuildRing(scene, lid, "topCircle3", 2, k => Box2Pictures.TextTile(NumberRing[k]));
+        box.Symbol = Marker(box.TopCircle1, 0, Array.IndexOf(SymbolRing, FootSymbol));
+        box.Symbol2 = Marker(box.TopCircle1, 0, Array.IndexOf(SymbolRing, CubeSymbol));
+        box.Letter = Marker(box.TopCircle2, 1, Array.IndexOf(LetterRing, FootLetter));
+        box.Letter2 = Marker(box.TopCircle2, 1, Array.IndexOf(LetterRing, CubeLetter));
+        box.Number = Marker(box.TopCircle3, 2, Array.IndexOf(NumberRing, FootNumber));
+        box.Number2 = Marker(box.TopCircle3, 2, Array.IndexOf(NumberRing, CubeNumber));
 
         // The arrow: a brass cursor frame over the rings, open in the middle so the tiles under it show,
         // with its point past the outer ring toward the front.
@@ -226,7 +226,7 @@ public static class Box2Builder
         Make(scene, "arrowPoint", arrow, Meshes.Extrude("b2_arrowPoint", [new(-0.08f, 0f), new(0f, -0.05f), new(0.08f, 0f)], 0.012f), Looks.Gold(),
             new Vector3(0, 0, -0.25f), new Vector3(90, 0, 0));
         arrow.AddCollider(Vector3.Zero, new Vector3(ArrowWidth, 0.04f, 0.5f));
-        box.topArrow = arrow;
+        box.TopArrow = arrow;
 
         // Under the lid: pillars that lift it, and the plate with the digits that unlock the gears.
         for (int i = 0; i < 4; i++)
@@ -378,8 +378,8 @@ public static class Box2Builder
         var gearMesh = Meshes.Extrude("b2_innerGear", Meshes.GearOutline(0.1f, 0.084f, 16), 0.016f);
         var pointerMesh = Meshes.Extrude("b2_gearPointer", [new(-0.016f, 0.03f), new(0.016f, 0.03f), new(0.008f, 0.09f), new(0f, 0.103f), new(-0.008f, 0.09f)], 0.022f);
         var buttonMesh = Meshes.Cylinder(0.05f, 0.03f, 32, "b2_circleButton");
-        box.innerGears = new GameObject[3];
-        box.buttons2 = new GameObject[3];
+        box.InnerGears = new GameObject[3];
+        box.Buttons2 = new GameObject[3];
         for (int j = 0; j < 3; j++)
         {
             var c = new Vector3(GearX[j], ConsoleTop, GearZ);
@@ -388,7 +388,7 @@ public static class Box2Builder
             // Local z up: a step about it turns the gear clockwise as seen from above, one hour per press.
             var gear = Make(scene, "innerGear" + j, root, gearMesh, Looks.Brass(), c + new Vector3(0, 0.013f, 0), new Vector3(-90, 0, 0));
             Make(scene, "gearPointer" + j, gear, pointerMesh, Looks.Paint(Color.Hex(0x9A1C16), 0.4f), Vector3.Zero);
-            box.innerGears[j] = gear;
+            box.InnerGears[j] = gear;
 
             var button = Make(scene, "circleButton" + j, root, buttonMesh, Looks.Gold(), c + new Vector3(0, 0.036f, 0));
             Make(scene, "circleButtonCap" + j, button, Meshes.Cylinder(0.036f, 0.006f, 24, "b2_circleButtonCap"), Looks.Paint(Color.Hex(0x2B2F36), 0.35f), new Vector3(0, 0.016f, 0));
@@ -396,7 +396,7 @@ public static class Box2Builder
             button.AddCollider(new Vector3(0, -0.01f, 0), new Vector3(0.21f, 0.06f, 0.21f));
             var up = button.LocalPosition;
             button.AddClips().Add(new Clip("b2_butt2" + j).Move(button, (0f, up), (0.08f, up - new Vector3(0, 0.012f, 0)), (0.2f, up)));
-            box.buttons2[j] = button;
+            box.Buttons2[j] = button;
         }
 
         var plate = Picture(scene, "clockPlate", root, Box2Pictures.ClockPlate(ClockHours), new Vector2(1.2f, 0.2f),
@@ -412,12 +412,12 @@ public static class Box2Builder
         gb.AddCollider(Vector3.Zero, new Vector3(0.2f, 0.06f, 0.2f));
         var gbUp = gb.LocalPosition;
         gb.AddClips().Add(new Clip("b2_buttonForGears").Move(gb, (0f, gbUp), (0.1f, gbUp - new Vector3(0, 0.015f, 0)), (0.28f, gbUp)));
-        box.buttonForGears = gb;
+        box.ButtonForGears = gb;
 
         // Three gear cylinders beside it; the third, banded in red, is the one that matters.
         var drum = Meshes.Extrude("b2_gearCylinder", Meshes.GearOutline(0.065f, 0.054f, 12), 0.1f);
         float[] xs = [-0.44f, -0.64f, -0.84f];
-        box.gearCylinders = new GameObject[3];
+        box.GearCylinders = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {
             var rest = new Vector3(xs[i], ConsoleTop + 0.05f, BackRowZ);
@@ -442,10 +442,10 @@ public static class Box2Builder
                     .TurnEuler(cyl, (0f, new Vector3(-90, 0, 0)), (0.3f, new Vector3(-90, 90, 0)), (0.6f, new Vector3(-90, 180, 0)));
             }
             cyl.AddClips().Add(clip);
-            box.gearCylinders[i] = cyl;
+            box.GearCylinders[i] = cyl;
         }
 
-        box.buttons2TapPoint = Area(scene, "buttons2TapPoint", root, new Vector3(0, 0.975f, -1.14f), new Vector3(2.04f, 0.03f, 0.54f));
+        box.Buttons2TapPoint = Area(scene, "buttons2TapPoint", root, new Vector3(0, 0.975f, -1.14f), new Vector3(2.04f, 0.03f, 0.54f));
     }
 
     // ---- the small box on the back strip ----
@@ -496,7 +496,7 @@ public static class Box2Builder
                 .TurnEuler(hinge, (0f, open), (2.1f, open))
                 .Move(cube, (0f, cubeRest), (0.5f, cubeUp), (1.5f, cubeUp), (2.1f, cubeRest))
                 .TurnEuler(cube, (0f, Vector3.Zero), (0.5f, Vector3.Zero), (1.5f, new Vector3(90, 0, 0))));
-        box.boxSmall = small;
+        box.BoxSmall = small;
     }
 
     // ---- the symbol buttons at the back ----
@@ -508,18 +508,18 @@ public static class Box2Builder
     private static void BuildSymbolButtons(Scene scene, GameObject root, Box2 box)
     {
         Make(scene, "symbolPlate", root, Meshes.Box("b2_symbolPlate", new Vector3(1.36f, 0.46f, 0.02f)), Looks.Brass(), new Vector3(0, SymbolButtonY, Back + 0.01f));
-        box.sprites = Box2Pictures.ButtonSprites();
-        box.buttons = new GameObject[3];
+        box.Sprites = Box2Pictures.ButtonSprites();
+        box.Buttons = new GameObject[3];
         var mesh = Meshes.Box("b2_symbolButton", new Vector3(0.3f, 0.3f, 0.06f));
         for (int i = 0; i < 3; i++)
         {
             var b = Solid(scene, "symbolButton" + i, root, mesh, Looks.Gold(), new Vector3(SymbolButtonX[i], SymbolButtonY, Back + 0.05f));
-            var display = Picture(scene, "symbolButt" + i, b, box.sprites[0], new Vector2(0.25f, 0.25f), new Vector3(0, 0, 0.031f), new Vector3(0, 180, 0));
-            display.Renderer!.Material = Looks.Sprite(box.sprites[0]);
+            var display = Picture(scene, "symbolButt" + i, b, box.Sprites[0], new Vector2(0.25f, 0.25f), new Vector3(0, 0, 0.031f), new Vector3(0, 180, 0));
+            display.Renderer!.Material = Looks.Sprite(box.Sprites[0]);
             b.AddClips().Add(PressClip("b2_butt" + i, b, new Vector3(0, 0, -0.025f)));
-            box.buttons[i] = b;
+            box.Buttons[i] = b;
         }
-        box.buttonsTapPoint = Area(scene, "buttonsTapPoint", root, new Vector3(0, SymbolButtonY, Back + 0.13f), new Vector3(1.4f, 0.46f, 0.02f));
+        box.ButtonsTapPoint = Area(scene, "buttonsTapPoint", root, new Vector3(0, SymbolButtonY, Back + 0.13f), new Vector3(1.4f, 0.46f, 0.02f));
     }
 
     // ---- on the table ----
@@ -531,11 +531,11 @@ public static class Box2Builder
         var paper = Make(scene, "piecePaper", root, Meshes.Quad(0.6f, 0.42f, "b2_paper"), Looks.Sprite(Box2Pictures.PaperKey()), paperPos);
         paper.Rotation = FlatFacing(Box2.PaperPose);
         paper.AddCollider(Vector3.Zero, new Vector3(0.6f, 0.42f, 0.02f));
-        box.piecePaper = paper;
+        box.PiecePaper = paper;
 
-        box.envelope = LetterEnvelope.Create(scene, "envelope", root);
-        box.envelope.LocalPosition = new Vector3(1.65f, TableTop + 0.002f, -1.15f);
-        box.envelope.LocalRotation = Rot.Euler(0, -22, 0);
+        box.Envelope = LetterEnvelope.Create(scene, "envelope", root);
+        box.Envelope.LocalPosition = new Vector3(1.65f, TableTop + 0.002f, -1.15f);
+        box.Envelope.LocalRotation = Rot.Euler(0, -22, 0);
     }
 
     /// <summary>

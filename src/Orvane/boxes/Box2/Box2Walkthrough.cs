@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orvane.BoxScene;
-using Orvane.Platform;
+using Orvane.Engine;
 
 namespace Orvane.Boxes.Box2;
 
@@ -19,38 +19,38 @@ public static class Box2Walkthrough
 
         if (storedStage < 1)
         {
-            w.ZoomOn(box.symbolOnFoot);
+            w.ZoomOn(box.SymbolOnFoot);
             yield return "mark on the foot";
             w.ZoomOut();
-            foreach (var step in TurnSet(w, box, box.symbol, box.letter, box.number)) yield return step;
+            foreach (var step in TurnSet(w, box, box.Symbol, box.Letter, box.Number)) yield return step;
             yield return "small box opened";
             w.WaitForAutoZoomOut();
             w.Host.Wait(0.6f);
-            w.ZoomOn(box.boxSmall);
+            w.ZoomOn(box.BoxSmall);
             yield return "digits in the small box";
             w.ZoomOut();
-            w.ZoomOn(box.piecePaper);
+            w.ZoomOn(box.PiecePaper);
             yield return "paper";
             w.ZoomOut();
         }
 
         if (storedStage < 2)
         {
-            w.ZoomOn(box.buttonsTapPoint);
+            w.ZoomOn(box.ButtonsTapPoint);
             yield return "symbol buttons";
             SetSymbols(w, box, Box2.SymbolCode);
             yield return "lid raised";
             w.WaitForAutoZoomOut();
             // The lid takes a little over two seconds to rise; the plate under its front edge is read from the front wheel.
             w.Host.Wait(1.6f);
-            w.ZoomOn(box.boxWheelTouchPoint);
+            w.ZoomOn(box.FirstWheelTapPoint);
             yield return "digits under the lid";
             w.ZoomOut();
         }
 
         if (storedStage < 3)
         {
-            w.ZoomOn(box.buttonsTapPoint);
+            w.ZoomOn(box.ButtonsTapPoint);
             SetSymbols(w, box, Box2.UnlockCode);
             yield return "gears unlocked";
             w.ZoomOut();
@@ -58,21 +58,21 @@ public static class Box2Walkthrough
 
         if (storedStage < 4)
         {
-            w.ZoomOn(box.buttons2TapPoint);
+            w.ZoomOn(box.Buttons2TapPoint);
             yield return "gear console";
             SetGears(w, box, 10, 0, 8);
             yield return "gears set";
-            w.Tap(box.buttonForGears);
+            w.Tap(box.ButtonForGears);
             yield return "gear button pressed";
             w.WaitForAutoZoomOut();
         }
         // The lid comes down and the small cube rolls its last face up (after a restore it waits 1.2 s first).
         w.Host.Wait(2.2f);
-        w.ZoomOn(box.boxSmall);
+        w.ZoomOn(box.BoxSmall);
         yield return "cube turned";
         w.ZoomOut();
 
-        foreach (var step in TurnSet(w, box, box.symbol2, box.letter2, box.number2)) yield return step;
+        foreach (var step in TurnSet(w, box, box.Symbol2, box.Letter2, box.Number2)) yield return step;
         yield return "door opening";
         w.Host.Wait(2.5f);
         yield return "complete";
@@ -81,14 +81,14 @@ public static class Box2Walkthrough
     /// <summary>Turns each ring, from its wheel's zoom pose, until the marker stands under the arrow.</summary>
     private static IEnumerable<string> TurnSet(BoxWalker w, Box2 box, GameObject onRing1, GameObject onRing2, GameObject onRing3)
     {
-        var wheels = new[] { (box.boxWheelTouchPoint, box.boxWheel, box.topCircle1, onRing1),
-            (box.boxWheelTouchPoint2, box.boxWheel2, box.topCircle2, onRing2),
-            (box.boxWheelTouchPoint3, box.boxWheel3, box.topCircle3, onRing3) };
+        var wheels = new[] { (box.FirstWheelTapPoint, box.FirstWheel, box.TopCircle1, onRing1),
+            (box.SecondWheelTapPoint, box.SecondWheel, box.TopCircle2, onRing2),
+            (box.ThirdWheelTapPoint, box.ThirdWheel, box.TopCircle3, onRing3) };
         for (int i = 0; i < wheels.Length; i++)
         {
             var (touchPoint, wheel, ring, marker) = wheels[i];
             if (MathF.Abs(DegreesToArrow(box, ring, marker)) < 1f) continue;
-            if (box.zoomOnBox) w.ZoomOut();
+            if (box.ZoomOnBox) w.ZoomOut();
             w.ZoomOn(touchPoint);
             TurnUntilUnderArrow(w, box, wheel, ring, marker);
             yield return "wheel " + (i + 1);
@@ -118,7 +118,7 @@ public static class Box2Walkthrough
     {
         var centre = ring.Position;
         float Angle(Vector3 p) => MathF.Atan2(p.X - centre.X, p.Z - centre.Z) * Rot.Rad2Deg;
-        float d = Angle(box.topArrow.Collider!.WorldBounds.Center) - Angle(marker.Collider!.WorldBounds.Center);
+        float d = Angle(box.TopArrow.Collider!.WorldBounds.Center) - Angle(marker.Collider!.WorldBounds.Center);
         d %= 360f;
         if (d > 180f) d -= 360f;
         if (d <= -180f) d += 360f;
@@ -130,8 +130,8 @@ public static class Box2Walkthrough
     {
         for (int i = 0; i < digits.Length; i++)
         {
-            int presses = ((digits[i] - '0') - box.ints[i] + 8) % 8;
-            for (int k = 0; k < presses; k++) w.Tap(box.buttons[i]);
+            int presses = ((digits[i] - '0') - box.Ints[i] + 8) % 8;
+            for (int k = 0; k < presses; k++) w.Tap(box.Buttons[i]);
         }
     }
 
@@ -140,8 +140,8 @@ public static class Box2Walkthrough
     {
         for (int j = 0; j < hours.Length; j++)
         {
-            int presses = (hours[j] % 12 - box.ints2[j] + 12) % 12;
-            for (int k = 0; k < presses; k++) w.Tap(box.buttons2[j]);
+            int presses = (hours[j] % 12 - box.Ints2[j] + 12) % 12;
+            for (int k = 0; k < presses; k++) w.Tap(box.Buttons2[j]);
         }
     }
 }

@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace Orvane.Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+
+public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
+
+/// <summary>What the host read from its devices for one frame (screen pixels, origin bottom-left).</summary>
+public struct RawInput
+{
+    public Vector2 PointerPosition;
+    public bool PointerDown;
+    public float Scroll;
+    public bool Backspace;
+    public bool Enter;
+    public bool Escape;
+    public bool CtrlV;
+}
+
+/// <summary>
+/// The input state of one frame. The primary pointer (mouse or first finger) is the first touch:
+/// pressing begins it, moving while held moves it, releasing ends it.
+/// </summary>
+public sealed class InputState
+{
+    private readonly char[] _typed = new char[64];
+    private int _typedCount;
+    private bool _wasDown;
+    private bool _hasPosition;
+
+    public Vector2 PointerPosition { get; private set; }
+    public Vector2 PointerDelta { get; private set; }
+    /// <summary>The primary pointer went down this frame.</summary>
+    public bool PointerPressed { get; private set; }
+    public bool PointerHeld { get; private set; }
+    /// <summary>The primary pointer went up this frame.</summary>
+    public bool PointerReleased { get; private set; }
+    /// <summary>The press of this frame landed on a UI control or panel: the scene must not treat it as a tap.</summary>
+    public bool PressTakenByUi { get; internal set; }
+    /// <summary>A tap for the scene: a press not taken by the UI.</summary>
+    public bool ScenePressed => PointerPressed && !PressTakenByUi;
+    public int TouchCount { get; private set; }
+    public Touch FirstTouch { get; private set; }
+    public float Scroll { get; private set; }
+    public bool Backspace { get; private set; }
+    public bool Enter { get; private set; }
+    public bool Escape { get; private set; }
+    public bool Paste { get; private set; }
+    public ReadOnlySpan<char> Typed => _typed.AsSpan(0, _typedCount);
+
+    /// <summary>Characters typed this frame; the host adds them before <see cref="Sample"/>.</summary>
+    public void AddTyped(char c)
+    {
+        if (_typedCount < _typed.Length) _typed[_typedCount++] = c;
+    }
+
+    public void Sample(in RawInput raw)
+    {
+        var pos = raw.PointerPosition;
+        PointerDelta = _hasPosition ? pos - PointerPosition : Vector2.Zero;
+        PointerPosition = pos;
+        _hasPosition = true;
+        PointerPressed = raw.PointerDown && !_wasDown;
+        PointerReleased = !raw.PointerDown && _wasDown;
+        PointerHeld = raw.PointerDown;
+        PressTakenByUi = false;
+        _wasDown = raw.PointerDown;
+        Scroll = raw.Scroll;
+        Backspace = raw.Backspace;
+        Enter = raw.Enter;
+        Escape = raw.Escape;
+        Paste = raw.CtrlV;
+        if (PointerPressed) { TouchCount = 1; FirstTouch = new Touch(0, pos, Vector2.Zero, TouchPhase.Began); }
+        else if (PointerHeld)
+        {
+            TouchCount = 1;
+            FirstTouch = new Touch(0, pos, PointerDelta, PointerDelta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary);
+        }
+        else if (PointerReleased) { TouchCount = 1; FirstTouch = new Touch(0, pos, PointerDelta, TouchPhase.Ended); }
+        else { TouchCount = 0; FirstTouch = default; }
+    }
+
+    /// <summary>Clears what was typed; called once the frame has been handled.</summary>
+    public void EndFrame() => _typedCount = 0;
+}
+
+/// <summary>The clock of the game loop.</summary>
+public sealed class FrameTime
+{
+    public float DeltaTime { get; internal set; }
+    /// <summary>Seconds since the scene loaded.</summary>
+    public double SceneTime { get; internal set; }
+    public long FrameCount { get; internal set; }
+}

@@ -1,0 +1,292 @@
+using System.Numerics;
+
+namespace Orvane.Engine;
+
+/// <summary>Meshes made in code. Sizes in metres, centred on the origin unless a method says otherwise.</summary>
+public static class Meshes
+{
+    private sealed class Builder
+    {
+        public readonly List<float> P = new(), N = new(), U = new();
+        public readonly List<int> I = new();
+        public int Count => P.Count / 3;
+
+        public int V(Vector3 p, Vector3 n, Vector2 uv)
+        {
+            P.Add(p.X); P.Add(p.Y); P.Add(p.Z);
+            N.Add(n.X); N.Add(n.Y); N.Add(n.Z);
+            U.Add(uv.X); U.Add(uv.Y);
+            return Count - 1;
+        }
+
+        /// <summary>Adds a triangle wound so that it faces along <paramref name="outward"/>.</summary>
+        public void Tri(int a, int b, int c, Vector3 outward)
+        {
+            var pa = Pos(a); var pb = Pos(b); var pc = Pos(c);
+            var n = Vector3.Cross(pb - pa, pc - pa);
+            if (Vector3.Dot(n, outward) < 0) { I.Add(a); I.Add(c); I.Add(b); }
+            else { I.Add(a); I.Add(b); I.Add(c); }
+        }
+
+        public Vector3 Pos(int i) => new(P[i * 3], P[i * 3 + 1], P[i * 3 + 2]);
+
+        public Mesh Build(string name) => new(name, P.ToArray(), N.ToArray(), U.ToArray(), I.ToArray());
+    }
+
+    // Triangles are wound counter-clockwise when seen from outside, with the cross-product normal
+    // pointing out; the renderer relies on it for back-face culling.
+
+    public static Mesh Box(Vector3 size) => Box("box", size);
+
+    public static Mesh Box(string name, Vector3 size)
+    {
+        var b = new Builder();
+        var h = size * 0.5f;
+        // Each face is mapped as its viewer sees it from outside: u to the viewer's right, v down.
+        // In this left-handed world the viewer's right is cross(normal, up) for the side faces.
+        (Vector3 n, Vector3 right, Vector3 down)[] faces =
+        [
+            (Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitY),
+            (-Vector3.UnitX, -Vector3.UnitZ, -Vector3.UnitY),
+            (Vector3.UnitZ, -Vector3.UnitX, -Vector3.UnitY),
+            (-Vector3.UnitZ, Vector3.UnitX, -Vector3.UnitY),
+            (Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ),
+            (-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
+        ];
+        foreach (var (n, right, down) in faces)
+        {
+            var c = n * h;
+            float du = MathF.Abs(Vector3.Dot(right, h)), dv = MathF.Abs(Vector3.Dot(down, h));
+            int i0 = b.V(c - right * du + down * dv, n, new Vector2(0, 1));
+            int i1 = b.V(c + right * du + down * dv, n, new Vector2(1, 1));
+            int i2 = b.V(c + right * du - down * dv, n, new Vector2(1, 0));
+            int i3 = b.V(c - right * du - down * dv, n, new Vector2(0, 0));
+            b.Tri(i0, i1, i2, n);
+            b.Tri(i0, i2, i3, n);
+        }
+        return b.Build(name);
+    }
+
+    /// <summary>A cylinder along y, <paramref name="height"/> tall, with caps.</summary>
+    public static Mesh Cylinder(float radius, float height, int segments = 32, string name = "cylinder") =>
+        Lathe(name, [new Vector2(0, -height / 2), new Vector2(radius, -height / 2), new Vector2(radius, height / 2), new Vector2(0, height / 2)], segments, hardEdges: true);
+
+    /// <summary>A cone or truncated cone along y.</summary>
+    public static Mesh Cone(float bottomRadius, float topRadius, float height, int segments = 32, string name = "cone") =>
+        Lathe(name, [new Vector2(0, -height / 2), new Vector2(bottomRadius, -height / 2), new Vector2(topRadius, height / 2), new Vector2(0, height / 2)], segments, hardEdges: true);
+
+    public static Mesh Sphere(float radius, int segments = 24, int rings = 16, string name = "sphere")
+    {
+        var profile = new Vector2[rings + 1];
+        for (int i = 0; i <= rings; i++)
+        {
+            float a = -MathF.PI / 2 + MathF.PI * i / rings;
+            profile[i] = new Vector2(MathF.Cos(a) * radius, MathF.Sin(a) * radius);
+        }
+        return Lathe(name, profile, segments, hardEdges: false);
+    }
+
+    /// <summary>A ring in the x-z plane (axis y).</summary>
+    public static Mesh Torus(float radius, float tube, int segments = 40, int sides = 12, string name = "torus")
+    {
+        var b = new Builder();
+        for (int i = 0; i <= segments; i++)
+        {
+            float a = MathF.Tau * i / segments;
+            var centre = new Vector3(MathF.Cos(a) * radius, 0, MathF.Sin(a) * radius);
+            var outDir = Vector3.Normalize(centre);
+            for (int j = 0; j <= sides; j++)
+            {
+                float s = MathF.Tau * j / sides;
+                var n = outDir * MathF.Cos(s) + Vector3.UnitY * MathF.Sin(s);
+                b.V(centre + n * tube, n, new Vector2(i / (float)segments, j / (float)sides));
+            }
+        }
+        int row = sides + 1;
+        for (int i = 0; i < segments; i++)
+            for (int j = 0; j < sides; j++)
+            {
+                int a = i * row + j, c = (i + 1) * row + j;
+                var n = new Vector3(b.N[a * 3], b.N[a * 3 + 1], b.N[a * 3 + 2]);
+                b.Tri(a, c, c + 1, n);
+                b.Tri(a, c + 1, a + 1, n);
+            }
+        return b.Build(name);
+    }
+
+    /// <summary>A flat rectangle in the x-y plane facing -z (toward a camera looking along +z).</summary>
+    public static Mesh Quad(float width, float height, string name = "quad")
+    {
+        var b = new Builder();
+        var n = -Vector3.UnitZ;
+        // Seen from -z (the side it faces), +x is the viewer's right: the picture reads unmirrored.
+        int i0 = b.V(new Vector3(-width / 2, -height / 2, 0), n, new Vector2(0, 1));
+        int i1 = b.V(new Vector3(width / 2, -height / 2, 0), n, new Vector2(1, 1));
+        int i2 = b.V(new Vector3(width / 2, height / 2, 0), n, new Vector2(1, 0));
+        int i3 = b.V(new Vector3(-width / 2, height / 2, 0), n, new Vector2(0, 0));
+        b.Tri(i0, i1, i2, n);
+        b.Tri(i0, i2, i3, n);
+        return b.Build(name);
+    }
+
+    /// <summary>
+    /// Turns a profile (x = radius, y = height, from bottom to top) about the y axis.
+    /// </summary>
+    public static Mesh Lathe(string name, Vector2[] profile, int segments, bool hardEdges)
+    {
+        var b = new Builder();
+        int count = profile.Length;
+        for (int k = 0; k < count - 1; k++)
+        {
+            var p0 = profile[k];
+            var p1 = profile[k + 1];
+            var edge = p1 - p0;
+            if (edge.LengthSquared() < 1e-12f) continue;
+            // Normal of the profile edge in (radius, height) space, pointing outward.
+            var en = Vector2.Normalize(new Vector2(edge.Y, -edge.X));
+            Vector2 n0 = en, n1 = en;
+            if (!hardEdges)
+            {
+                n0 = Vector2.Normalize(p0 == Vector2.Zero ? new Vector2(0, -1) : (p0.X < 1e-6f ? new Vector2(0, MathF.Sign(p0.Y)) : p0));
+                n1 = Vector2.Normalize(p1 == Vector2.Zero ? new Vector2(0, 1) : (p1.X < 1e-6f ? new Vector2(0, MathF.Sign(p1.Y)) : p1));
+            }
+            int start = b.Count;
+            for (int i = 0; i <= segments; i++)
+            {
+                float a = MathF.Tau * i / segments;
+                float c = MathF.Cos(a), s = MathF.Sin(a);
+                b.V(new Vector3(p0.X * c, p0.Y, p0.X * s), new Vector3(n0.X * c, n0.Y, n0.X * s), new Vector2(i / (float)segments, 1 - k / (float)(count - 1)));
+                b.V(new Vector3(p1.X * c, p1.Y, p1.X * s), new Vector3(n1.X * c, n1.Y, n1.X * s), new Vector2(i / (float)segments, 1 - (k + 1) / (float)(count - 1)));
+            }
+            for (int i = 0; i < segments; i++)
+            {
+                int a0 = start + i * 2, a1 = a0 + 1, b0 = a0 + 2, b1 = a0 + 3;
+                float mid = MathF.Tau * (i + 0.5f) / segments;
+                var outward = new Vector3(en.X * MathF.Cos(mid), en.Y, en.X * MathF.Sin(mid));
+                if (p0.X > 1e-6f || p1.X > 1e-6f)
+                {
+                    if (p0.X > 1e-6f) b.Tri(a0, b0, b1, outward);
+                    if (p1.X > 1e-6f) b.Tri(a0, b1, a1, outward);
+                }
+            }
+        }
+        return b.Build(name);
+    }
+
+    /// <summary>
+    /// Extrudes a closed outline (x, y pairs, counter-clockwise) along z by <paramref name="depth"/>,
+    /// centred on z = 0, with flat caps. Good for gears, arrows, stars and symbols.
+    /// </summary>
+    public static Mesh Extrude(string name, Vector2[] outline, float depth)
+    {
+        var b = new Builder();
+        float hz = depth / 2;
+        var tris = Triangulate(outline);
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var p in outline) { min = Vector2.Min(min, p); max = Vector2.Max(max, p); }
+        var span = Vector2.Max(max - min, new Vector2(1e-6f));
+        foreach (var (z, n) in new[] { (-hz, -Vector3.UnitZ), (hz, Vector3.UnitZ) })
+        {
+            int start = b.Count;
+            foreach (var p in outline)
+            {
+                var uv = (p - min) / span;
+                b.V(new Vector3(p.X, p.Y, z), n, new Vector2(n.Z < 0 ? uv.X : 1 - uv.X, 1 - uv.Y));
+            }
+            for (int t = 0; t < tris.Count; t += 3) b.Tri(start + tris[t], start + tris[t + 1], start + tris[t + 2], n);
+        }
+        for (int i = 0; i < outline.Length; i++)
+        {
+            var p0 = outline[i];
+            var p1 = outline[(i + 1) % outline.Length];
+            var e = p1 - p0;
+            if (e.LengthSquared() < 1e-12f) continue;
+            var n = Vector3.Normalize(new Vector3(e.Y, -e.X, 0));
+            float len = e.Length();
+            int a = b.V(new Vector3(p0, -hz), n, new Vector2(0, 0));
+            int c = b.V(new Vector3(p1, -hz), n, new Vector2(len, 0));
+            int d = b.V(new Vector3(p1, hz), n, new Vector2(len, 1));
+            int f = b.V(new Vector3(p0, hz), n, new Vector2(0, 1));
+            b.Tri(a, c, d, n);
+            b.Tri(a, d, f, n);
+        }
+        return b.Build(name);
+    }
+
+    /// <summary>Outline of a gear wheel with <paramref name="teeth"/> teeth.</summary>
+    public static Vector2[] GearOutline(float outerRadius, float rootRadius, int teeth, int stepsPerTooth = 4)
+    {
+        var pts = new List<Vector2>();
+        for (int t = 0; t < teeth; t++)
+        {
+            float a0 = MathF.Tau * t / teeth;
+            float step = MathF.Tau / teeth;
+            // root, rise, top, fall
+            float[] fr = [0f, 0.2f, 0.3f, 0.7f, 0.8f];
+            float[] rr = [rootRadius, rootRadius, outerRadius, outerRadius, rootRadius];
+            for (int k = 0; k < fr.Length; k++)
+                pts.Add(new Vector2(MathF.Cos(a0 + fr[k] * step), MathF.Sin(a0 + fr[k] * step)) * rr[k]);
+        }
+        return pts.ToArray();
+    }
+
+    /// <summary>Outline of a regular polygon or, with <paramref name="innerRadius"/>, a star.</summary>
+    public static Vector2[] StarOutline(int points, float outerRadius, float innerRadius, float rotationDeg = 90)
+    {
+        var pts = new Vector2[points * 2];
+        for (int i = 0; i < points * 2; i++)
+        {
+            float r = (i & 1) == 0 ? outerRadius : innerRadius;
+            float a = rotationDeg * Rot.Deg2Rad + MathF.PI * i / points;
+            pts[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+        }
+        return pts;
+    }
+
+    /// <summary>Ear-clipping triangulation of a simple polygon; returns index triples.</summary>
+    public static List<int> Triangulate(Vector2[] poly)
+    {
+        var result = new List<int>();
+        int n = poly.Length;
+        if (n < 3) return result;
+        var idx = new List<int>(n);
+        float area = 0;
+        for (int i = 0; i < n; i++) { var a = poly[i]; var b = poly[(i + 1) % n]; area += a.X * b.Y - b.X * a.Y; }
+        for (int i = 0; i < n; i++) idx.Add(area > 0 ? i : n - 1 - i);
+        int guard = 0;
+        while (idx.Count > 3 && guard++ < 10000)
+        {
+            bool clipped = false;
+            for (int i = 0; i < idx.Count; i++)
+            {
+                int i0 = idx[(i + idx.Count - 1) % idx.Count], i1 = idx[i], i2 = idx[(i + 1) % idx.Count];
+                var a = poly[i0]; var b = poly[i1]; var c = poly[i2];
+                float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+                if (cross <= 1e-9f) continue;
+                bool inside = false;
+                foreach (int j in idx)
+                {
+                    if (j == i0 || j == i1 || j == i2) continue;
+                    if (PointInTriangle(poly[j], a, b, c)) { inside = true; break; }
+                }
+                if (inside) continue;
+                result.Add(i0); result.Add(i1); result.Add(i2);
+                idx.RemoveAt(i);
+                clipped = true;
+                break;
+            }
+            if (!clipped) break;
+        }
+        if (idx.Count == 3) { result.Add(idx[0]); result.Add(idx[1]); result.Add(idx[2]); }
+        return result;
+    }
+
+    private static bool PointInTriangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        float d1 = (p.X - b.X) * (a.Y - b.Y) - (a.X - b.X) * (p.Y - b.Y);
+        float d2 = (p.X - c.X) * (b.Y - c.Y) - (b.X - c.X) * (p.Y - c.Y);
+        float d3 = (p.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (p.Y - a.Y);
+        bool neg = d1 < 0 || d2 < 0 || d3 < 0, pos = d1 > 0 || d2 > 0 || d3 > 0;
+        return !(neg && pos);
+    }
+}

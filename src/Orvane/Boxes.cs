@@ -1,0 +1,53 @@
+using Orvane.BoxScene;
+using Orvane.Engine;
+using Orvane.Shell;
+using Box1 = Orvane.Boxes.Box1;
+using Box2 = Orvane.Boxes.Box2;
+
+namespace Orvane;
+
+/// <summary>One box of the game: what the menus read, the builder of its scene and the way through it.</summary>
+/// <param name="Build">Builds the box's scene; null while the box is not in the game yet.</param>
+/// <param name="Walkthrough">The way through from a stored stage, for playthrough tests and tours.</param>
+public sealed record BoxEntry(BoxInfo Info, Action<Scene, BoxInfo>? Build, Func<BoxWalker, int, IEnumerable<string>>? Walkthrough)
+{
+    public int Number => Info.Number;
+    public string SceneName => Info.SceneName;
+}
+
+/// <summary>
+/// The box catalogue: every box declared once. The scene list, the box menu, the transition, the
+/// screenshot tours and the tests read it. Adding a box is its folder plus its line here.
+/// </summary>
+public static class BoxCatalogue
+{
+    public static readonly IReadOnlyList<BoxEntry> All =
+    [
+        Box(1, Lang.Box1TitleText, Lang.Introduction1Text, 5, Box1.Box1Builder.Build, Box1.Box1Walkthrough.Steps),
+        Box(2, Lang.Box2TitleText, Lang.Introduction2Text, 4, Box2.Box2Builder.Build, Box2.Box2Walkthrough.Steps),
+        Box(3, Lang.Box3TitleText, Lang.Introduction3Text),
+        Box(4, Lang.Box4TitleText, Lang.Introduction4Text),
+        Box(5, Lang.Box5TitleText, Lang.Introduction5Text),
+        Box(6, Lang.Box6TitleText, Lang.Introduction6Text),
+        Box(7, Lang.Box7TitleText, Lang.Introduction7Text),
+        Box(8, Lang.Box8TitleText, Lang.Introduction8Text),
+        Box(9, Lang.Box9TitleText, Lang.Introduction9Text),
+        Box(10, Lang.Box10TitleText, Lang.Introduction10Text),
+    ];
+
+    /// <summary>What the menus see of the boxes, in order.</summary>
+    public static readonly IReadOnlyList<BoxInfo> Infos = All.Select(b => b.Info).ToArray();
+
+    public static IEnumerable<BoxEntry> Built => All.Where(b => b.Build != null);
+
+    /// <summary>The box of a number, or null when no box has it.</summary>
+    public static BoxEntry? ByNumber(int number) => number >= 1 && number <= All.Count ? All[number - 1] : null;
+
+    /// <summary>The box whose scene has this name, or null.</summary>
+    public static BoxEntry? ByScene(string sceneName) => All.FirstOrDefault(b => b.SceneName == sceneName);
+
+    private static BoxEntry Box(int number, Func<string> title, Func<string> introduction, int lastRestoredStage = 0,
+        Action<Scene, BoxInfo>? build = null, Func<BoxWalker, int, IEnumerable<string>>? walkthrough = null) =>
+        new(new BoxInfo(number, SceneNames.Boxes[number - 1], Keys.BoxData[number - 1], title, introduction, lastRestoredStage, build != null),
+            build, walkthrough);
+}

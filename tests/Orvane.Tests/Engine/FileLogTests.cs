@@ -1,0 +1,92 @@
+using Orvane.Engine;
+using Xunit;
+
+namespace Orvane.Tests.Engine;
+
+public sealed class FileLogTests : IDisposable
+{
+    private const string Stamp = "2025-03-07 14:03:22.045";
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "orvane-log-" + Guid.NewGuid().ToString("N"));
+    private readonly FixedClock _clock = new(new DateTime(2025, 3, 7, 14, 3, 22, 45));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+            Directory.Delete(_folder, recursive: true);
+    }
+
+    private string LogPath => Path.Combine(_folder, FileLog.FileName);
+    private string OlderPath => Path.Combine(_folder, FileLog.OlderFileName);
+
+    [Fact]
+    public void EachEventIsOneTimestampedLineAppendedAcrossRuns()
+    {
+        var console = new StringWriter();
+        using (var log = new FileLog(_folder, console, _clock))
+        {
+            log.Info("Scene Home loaded");
+            log.Warn("two\nlines\r\nin one event");
+        }
+        using (var log = new FileLog(_folder, echo: null, _clock))
+            log.Info("second run");
+
+        string[] expected =
+        [
+            $"{Stamp} INFO Scene Home loaded",
+            $"{Stamp} WARN two lines  in one event",
+            $"{Stamp} INFO second run",
+        ];
+        Assert.Equal(expected, File.ReadAllLines(LogPath));
+        Assert.Equal(expected[..2], console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void OversizedLogRollsOverAtOpen()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(OlderPath, "the oldest run");
+        File.WriteAllText(LogPath, new string('x', (int)FileLog.MaxBytes + 1));
+
+        using (var log = new FileLog(_folder, clock: _clock))
+            log.Info("fresh start");
+
+        Assert.Equal([$"{Stamp} INFO fresh start"], File.ReadAllLines(LogPath));
+        Assert.Equal(FileLog.MaxBytes + 1, new FileInfo(OlderPath).Length);
+    }
+
+    [Fact]
+    public void LongRunKeepsBothFilesBounded()
+    {
+        string text = new('y', 200);
+        using (var log = new FileLog(_folder, clock: _clock))
+        {
+            for (int i = 0; i < 3 * FileLog.MaxBytes / text.Length; i++)
+                log.Info(text);
+        }
+
+        long lineBytes = Stamp.Length + " INFO ".Length + text.Length + 1;
+        Assert.InRange(new FileInfo(LogPath).Length, 0, FileLog.MaxBytes);
+        Assert.InRange(new FileInfo(OlderPath).Length, FileLog.MaxBytes, FileLog.MaxBytes + lineBytes);
+        Assert.All(File.ReadLines(OlderPath), line => Assert.Equal($"{Stamp} INFO {text}", line));
+    }
+
+    [Fact]
+    public void UnwritableFolderNeverThrowsAndStillEchoes()
+    {
+        Directory.CreateDirectory(_folder);
+        string blocker = Path.Combine(_folder, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        var console = new StringWriter();
+
+        using (var log = new FileLog(Path.Combine(blocker, "data"), console, _clock))
+        {
+            log.Info("still running");
+            log.Warn("and warning");
+        }
+
+        string echoed = console.ToString();
+        Assert.Contains("cannot be opened", echoed);
+        Assert.Contains($"{Stamp} INFO still running", echoed);
+        Assert.Contains($"{Stamp} WARN and warning", echoed);
+    }
+}
