@@ -19,6 +19,7 @@ internal sealed class DesktopGame(LaunchOptions options)
     private readonly LaunchOptions _options = options;
     private FileLog _log = null!;
     private GameLoop _engine = null!;
+    private DesktopInput _input = null!;
     private GameFont _font = null!;
     private TextureCache _textures = null!;
     private SceneRenderer _sceneRenderer = null!;
@@ -115,6 +116,7 @@ internal sealed class DesktopGame(LaunchOptions options)
         UiSystem.CanShowCharacter = c => font.Has(c);
         _textures = new TextureCache(_font, _log);
         // A software renderer gets a smaller shadow map: the depth pass is paid per texel.
+        _input = new DesktopInput(_engine.Input);
         _sceneRenderer = new SceneRenderer(_textures, _hasGpu ? 2048 : 1024);
         _canvas = new SceneCanvas(_hasGpu);
         if (_canvas.Scale < 1f) _log.Info($"The 3D view is drawn at {_canvas.Scale:P0} of the window's resolution (software renderer)");
@@ -205,7 +207,7 @@ internal sealed class DesktopGame(LaunchOptions options)
             PollLinks();
             UpdateScreenSize();
             float dt = firstFrame || _tour != null ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep);
-            var raw = _tour != null ? _tour.BeforeFrame() : SampleInput();
+            var raw = _tour != null ? _tour.BeforeFrame() : _input.TakeFrame();
             _engine.Frame(dt, raw);
             _audio?.Update();
             if (firstFrame) Stage("first update done");
@@ -225,13 +227,21 @@ internal sealed class DesktopGame(LaunchOptions options)
                 _canvas.Begin();
                 _sceneRenderer.Draw(scene);
                 _canvas.End();
+                // Drawing the 3D view is the long part of a frame without a GPU: look at the mouse
+                // in between, so that a quick click is not lost.
+                if (_tour == null) _input.PollNow();
                 _uiRenderer.Draw(scene.Ui, sinceStart);
-                _uiRenderer.DrawPointer(scene.Ui.PixelsPerUnit);
             }
             else Raylib.ClearBackground(Raylib_cs.Color.Black);
             Rlgl.DrawRenderBatchActive();
-            // The drawn frame is still in the back buffer: screen captures happen now.
+            // The drawn frame is still in the back buffer: screen captures happen now, before the
+            // pointer is drawn over it.
             _engine.EndOfFrame();
+            if (scene != null)
+            {
+                _uiRenderer.DrawPointer(scene.Ui.PixelsPerUnit);
+                Rlgl.DrawRenderBatchActive();
+            }
             _tour?.AfterFrame();
             if (_tour is { Finished: true })
             {
@@ -318,38 +328,6 @@ internal sealed class DesktopGame(LaunchOptions options)
     {
         Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
         Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
-    }
-
-    private RawInput SampleInput()
-    {
-        var mouse = Raylib.GetMousePosition();
-        var raw = new RawInput
-        {
-            // Raylib counts from the top-left corner, y down; the game from the bottom-left, y up.
-            PointerPosition = new Vector2(mouse.X, Screen.Height - mouse.Y),
-            PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left),
-            Scroll = Raylib.GetMouseWheelMove(),
-            Backspace = Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace),
-            Enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)
-                    || Raylib.IsKeyPressedRepeat(KeyboardKey.Enter),
-            Escape = Raylib.IsKeyPressed(KeyboardKey.Escape),
-        };
-        bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        raw.CtrlV = ctrl && Raylib.IsKeyPressed(KeyboardKey.V);
-        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            if (c is > 0 and < 0x10000) _engine.Input.AddTyped((char)c);
-        if (raw.CtrlV)
-        {
-            // A paste types the clipboard's first line.
-            string? text = Raylib.GetClipboardText_();
-            if (!string.IsNullOrEmpty(text))
-                foreach (char c in text)
-                {
-                    if (c is '\n' or '\r') break;
-                    _engine.Input.AddTyped(c);
-                }
-        }
-        return raw;
     }
 
     private void ToggleFullscreen()

@@ -102,6 +102,13 @@ public sealed class Clip(string name)
 
     public string Name { get; } = name;
     public IReadOnlyList<ClipTrack> Tracks => _tracks;
+
+    /// <summary>Drops the tracks that animate <paramref name="o"/>, so they can be laid anew.</summary>
+    public Clip ClearTracks(GameObject o)
+    {
+        _tracks.RemoveAll(t => t.Target == o);
+        return this;
+    }
     public float Length { get; private set; }
 
     public Clip Move(GameObject o, params (float t, Vector3 v)[] keys) => Add(o, null, ClipProperty.Position, keys, k => new Vector4(k, 0));

@@ -29,6 +29,8 @@ public sealed class GameObject
     public Scene? Scene { get; internal set; }
 
     public BoxCollider? Collider { get; private set; }
+    /// <summary>The part this object's collider belongs to: a hit on it counts as a hit on that part.</summary>
+    public GameObject? PartOf { get; set; }
     public MeshRenderer? Renderer { get; set; }
     public ClipPlayer? Clips { get; private set; }
     public ParticleEmitter? Particles { get; set; }

@@ -56,6 +56,24 @@ public sealed class HeadlessHost : IPlayHost
     public void PointerDown() => _raw.PointerDown = true;
     public void PointerUp() => _raw.PointerDown = false;
 
+    /// <summary>A whole click inside one frame: the press and the release both fall between two frames.</summary>
+    public void ClickWithinOneFrame(Vector2 screen)
+    {
+        _raw.PointerPosition = screen;
+        Engine.Input.AddPointerEvent(true, screen);
+        Engine.Input.AddPointerEvent(false, screen);
+        _raw.PointerDown = false;
+        Step();
+    }
+
+    /// <summary>Presses Enter for one frame.</summary>
+    public void Enter()
+    {
+        _raw.Enter = true;
+        Step();
+        _raw.Enter = false;
+    }
+
     public void Type(string text)
     {
         foreach (var c in text) Engine.Input.AddTyped(c);
@@ -71,21 +89,79 @@ public sealed class HeadlessHost : IPlayHost
 }
 
 /// <summary>
-/// Acts on the scene as a player would: it finds a screen point where a part can be seen (the tap
-/// ray through it hits that part first) and presses, drags and releases there, so every action goes
-/// through the UI, the ray casts and the controller's own handling.
+/// Acts on the scene as a player would: it presses where a player aims, at the visible middle of a
+/// part (or of a handle that belongs to it), and drags and releases there, so every action goes
+/// through the UI, the ray casts and the controller's own handling. When something else would take
+/// a press at that point, the driver says so instead of hunting for a corner that happens to work;
+/// <see cref="SearchScreenPoint"/> does that hunting, for tests that ask for it.
 /// </summary>
 public sealed class PointerDriver(IPlayHost host)
 {
     public IPlayHost Host { get; } = host;
 
-    /// <summary>A screen point whose ray hits <paramref name="part"/> before anything else, or null.</summary>
-    public Vector2? FindScreenPoint(GameObject part)
+    /// <summary>
+    /// Where a player presses on <paramref name="part"/>: the middle of its collider, else the middle
+    /// of the collider face turned most toward the camera, of the part itself or of a handle that
+    /// belongs to it. Null when, at each of those points, something else takes the press.
+    /// </summary>
+    public Vector2? AimPoint(GameObject part) => AimPoint(part, out _);
+
+    private Vector2? AimPoint(GameObject part, out string? blocker)
+    {
+        var scene = Host.Scene;
+        var cam = scene.MainCamera ?? throw new InvalidOperationException("scene has no camera");
+        if (part.Collider == null) throw new InvalidOperationException($"{part.Name} has no collider");
+        blocker = null;
+        foreach (var holder in Holders(scene, part))
+            foreach (var world in Middles(holder, cam))
+            {
+                var sp = cam.WorldToScreenPoint(world);
+                if (sp.Z <= cam.Near) continue;
+                var p = new Vector2(sp.X, sp.Y);
+                if (p.X < 0 || p.Y < 0 || p.X > Screen.Width || p.Y > Screen.Height) continue;
+                if (OverUi(scene, p)) { blocker ??= "the HUD"; continue; }
+                var taker = TakerAt(scene, cam, p);
+                if (taker == part) return p;
+                blocker ??= taker?.Name ?? "nothing";
+            }
+        return null;
+    }
+
+    /// <summary>The part itself, then every collider that belongs to it (its handles).</summary>
+    private static IEnumerable<GameObject> Holders(Scene scene, GameObject part)
+    {
+        yield return part;
+        foreach (var o in scene.ColliderObjects)
+            if (o.PartOf == part && o.ActiveInHierarchy && o.Collider is { Enabled: true, TakesTaps: true }) yield return o;
+    }
+
+    /// <summary>The middle of a collider, then the middle of its face turned most toward the camera, a little inside.</summary>
+    private static IEnumerable<Vector3> Middles(GameObject holder, Camera cam)
+    {
+        var c = holder.Collider!;
+        var m = holder.WorldMatrix;
+        yield return Vector3.Transform(c.Center, m);
+        var toCamera = cam.Owner.Position - Vector3.Transform(c.Center, m);
+        var h = c.Size * 0.5f;
+        Vector3 best = Vector3.Zero;
+        float bestFacing = float.NegativeInfinity;
+        foreach (var axis in FaceNormals)
+        {
+            var normal = Vector3.TransformNormal(axis, m);
+            float facing = Vector3.Dot(Vector3.Normalize(normal), Vector3.Normalize(toCamera));
+            if (facing > bestFacing) { bestFacing = facing; best = axis; }
+        }
+        yield return Vector3.Transform(c.Center + best * h * 0.98f, m);
+    }
+
+    private static readonly Vector3[] FaceNormals = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+
+    /// <summary>A screen point whose ray hits <paramref name="part"/> before anything else, found by sampling its whole volume; null when none.</summary>
+    public Vector2? SearchScreenPoint(GameObject part)
     {
         var scene = Host.Scene;
         var cam = scene.MainCamera ?? throw new InvalidOperationException("scene has no camera");
         var c = part.Collider ?? throw new InvalidOperationException($"{part.Name} has no collider");
-        // Sample the collider's volume: centre first, then a grid over its box.
         var m = part.WorldMatrix;
         var h = c.Size * 0.5f;
         for (int ring = 0; ring <= 4; ring++)
@@ -101,15 +177,16 @@ public sealed class PointerDriver(IPlayHost host)
                         if (sp.Z <= cam.Near) continue;
                         var p = new Vector2(sp.X, sp.Y);
                         if (p.X < 0 || p.Y < 0 || p.X > Screen.Width || p.Y > Screen.Height) continue;
-                        if (HitsFirst(scene, cam, p, part) && !OverUi(scene, p)) return p;
+                        if (TakerAt(scene, cam, p) == part && !OverUi(scene, p)) return p;
                     }
         }
         return null;
     }
 
+    /// <summary>Where a player presses on the part; throws, naming what takes the press, when something else would.</summary>
     public Vector2 ScreenPoint(GameObject part) =>
-        FindScreenPoint(part) ?? throw new InvalidOperationException(
-            $"'{part.Name}' cannot be reached: no point on screen where a tap hits it first (camera at {Host.Scene.MainCamera?.Owner.Position})");
+        AimPoint(part, out var blocker) ?? throw new InvalidOperationException(
+            $"a press at the middle of '{part.Name}' is taken by {blocker} (camera at {Host.Scene.MainCamera?.Owner.Position})");
 
     public Vector2 ScreenPoint(UiElement e)
     {
@@ -118,8 +195,8 @@ public sealed class PointerDriver(IPlayHost host)
         return e.ScreenRect.Center;
     }
 
-    private static bool HitsFirst(Scene scene, Camera cam, Vector2 p, GameObject part) =>
-        scene.Raycast(cam.ScreenPointToRay(p), out var hit) && hit.Object == part;
+    private static GameObject? TakerAt(Scene scene, Camera cam, Vector2 p) =>
+        scene.Raycast(cam.ScreenPointToRay(p), out var hit) ? hit.Object : null;
 
     private static bool OverUi(Scene scene, Vector2 p)
     {
@@ -207,7 +284,7 @@ public sealed class PointerDriver(IPlayHost host)
     /// </summary>
     public Vector2 TurnViewUntilReachable(GameObject part, float settleSeconds = 0.5f)
     {
-        if (FindScreenPoint(part) is { } p0) return p0;
+        if (AimPoint(part) is { } p0) return p0;
         var top = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.93f);
         var bottom = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.05f);
         // Vertical swipes set the height (moving down raises the camera), then horizontal ones circle.
@@ -217,12 +294,18 @@ public sealed class PointerDriver(IPlayHost host)
             if (dy != 0f) { Swipe(dy < 0 ? top : bottom, new Vector2(0, dy), 20); Host.Wait(settleSeconds); }
             for (int i = 0; i < 16; i++)
             {
-                if (FindScreenPoint(part) is { } p) return p;
+                if (AimPoint(part) is { } p) return p;
                 Swipe(top - new Vector2(150, 0), new Vector2(300, 0), 20);
                 Host.Wait(settleSeconds);
             }
         }
-        return FindScreenPoint(part) ?? throw new InvalidOperationException($"'{part.Name}' cannot be reached from any view");
+        return AimPoint(part) ?? throw new InvalidOperationException($"'{part.Name}' cannot be reached from any view: {ScreenPointProblem(part)}");
+    }
+
+    private string ScreenPointProblem(GameObject part)
+    {
+        AimPoint(part, out var blocker);
+        return $"a press at its middle is taken by {blocker}";
     }
 
     /// <summary>A swipe from a point by an offset in pixels, for turning the view.</summary>

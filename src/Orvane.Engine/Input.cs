@@ -6,6 +6,9 @@ public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
 
 public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
 
+/// <summary>A change of the primary pointer that the host saw between two frames.</summary>
+public readonly record struct PointerEvent(bool Down, Vector2 Position);
+
 /// <summary>What the host read from its devices for one frame (screen pixels, origin bottom-left).</summary>
 public struct RawInput
 {
@@ -26,6 +29,8 @@ public sealed class InputState
 {
     private readonly char[] _typed = new char[64];
     private int _typedCount;
+    private readonly PointerEvent[] _events = new PointerEvent[16];
+    private int _eventCount;
     private bool _wasDown;
     private bool _hasPosition;
 
@@ -55,17 +60,33 @@ public sealed class InputState
         if (_typedCount < _typed.Length) _typed[_typedCount++] = c;
     }
 
+    /// <summary>
+    /// A press or release the host saw since the last frame, in order. A host that only knows the
+    /// button's state at each frame need not call this; one that sees every change (a click can
+    /// begin and end between two frames on a slow machine) reports each, so none is lost.
+    /// </summary>
+    public void AddPointerEvent(bool down, Vector2 position)
+    {
+        if (_eventCount < _events.Length) _events[_eventCount++] = new PointerEvent(down, position);
+    }
+
     public void Sample(in RawInput raw)
     {
         var pos = raw.PointerPosition;
+        bool down;
+        if (_eventCount > 0) down = TakeEvents(ref pos);
+        else
+        {
+            down = raw.PointerDown;
+            PointerPressed = down && !_wasDown;
+            PointerReleased = !down && _wasDown;
+        }
+        PointerHeld = down;
+        _wasDown = down;
         PointerDelta = _hasPosition ? pos - PointerPosition : Vector2.Zero;
         PointerPosition = pos;
         _hasPosition = true;
-        PointerPressed = raw.PointerDown && !_wasDown;
-        PointerReleased = !raw.PointerDown && _wasDown;
-        PointerHeld = raw.PointerDown;
         PressTakenByUi = false;
-        _wasDown = raw.PointerDown;
         Scroll = raw.Scroll;
         Backspace = raw.Backspace;
         Enter = raw.Enter;
@@ -79,6 +100,41 @@ public sealed class InputState
         }
         else if (PointerReleased) { TouchCount = 1; FirstTouch = new Touch(0, pos, PointerDelta, TouchPhase.Ended); }
         else { TouchCount = 0; FirstTouch = default; }
+    }
+
+    /// <summary>
+    /// Takes the queued pointer changes that belong to this frame: at most one press followed by
+    /// at most one release, so a whole click within one frame is a press and a release of the same
+    /// frame (seen in that order). A press that follows a release waits for the next frame, so a
+    /// release always ends the touch before the next one begins. Returns whether the pointer is down.
+    /// </summary>
+    private bool TakeEvents(ref Vector2 position)
+    {
+        bool down = _wasDown;
+        bool pressed = false, released = false;
+        int taken = 0;
+        for (; taken < _eventCount; taken++)
+        {
+            var e = _events[taken];
+            if (e.Down == down) continue;
+            if (e.Down)
+            {
+                if (pressed || released) break;
+                pressed = true;
+            }
+            else
+            {
+                if (released) break;
+                released = true;
+            }
+            down = e.Down;
+            position = e.Position;
+        }
+        Array.Copy(_events, taken, _events, 0, _eventCount - taken);
+        _eventCount -= taken;
+        PointerPressed = pressed;
+        PointerReleased = released;
+        return down;
     }
 
     /// <summary>Clears what was typed; called once the frame has been handled.</summary>

@@ -42,6 +42,11 @@ public sealed class BoxCollider
     public Vector3 Center { get; set; }
     public Vector3 Size { get; set; }
     public bool Enabled { get; set; } = true;
+    /// <summary>
+    /// False for a marker: alignment tests and read-backs still see it, but the pointer's ray
+    /// passes through, so a mark never takes a press meant for the part in front of it.
+    /// </summary>
+    public bool TakesTaps { get; set; } = true;
 
     /// <summary>The axis-aligned world box that encloses the collider's eight corners.</summary>
     public Bounds WorldBounds

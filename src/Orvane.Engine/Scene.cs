@@ -34,6 +34,8 @@ public sealed class Scene
 {
     private readonly List<GameObject> _roots = new();
     private readonly List<GameObject> _colliderObjects = new();
+    /// <summary>Every object of the scene that has a collider.</summary>
+    public IReadOnlyList<GameObject> ColliderObjects => _colliderObjects;
     private readonly List<ClipPlayer> _clipPlayers = new();
     private readonly List<ParticleEmitter> _particles = new();
     internal readonly List<Behaviour> Behaviours = new();
@@ -124,11 +126,12 @@ public sealed class Scene
         {
             var o = _colliderObjects[i];
             var c = o.Collider;
-            if (c == null || !c.Enabled || o.Scene != this || !o.ActiveInHierarchy) continue;
+            if (c == null || !c.Enabled || !c.TakesTaps || o.Scene != this || !o.ActiveInHierarchy) continue;
             if (c.Raycast(ray, out float d) && d < best)
             {
                 best = d;
-                hit = new RaycastHit(o, d, ray.At(d / ray.Direction.Length()));
+                // A collider that belongs to a larger part (a handle, a second block) reports that part.
+                hit = new RaycastHit(o.PartOf ?? o, d, ray.At(d / ray.Direction.Length()));
                 found = true;
             }
         }

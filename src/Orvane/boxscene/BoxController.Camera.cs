@@ -28,6 +28,13 @@ public abstract partial class BoxController
     public Vector3 CameraPositionBeforeZoom;
     public float CameraRotationBeforeZoomX, CameraRotationBeforeZoomY, CameraRotationBeforeZoomZ;
 
+    /// <summary>The frame rate at which <see cref="TouchRotateSpeed"/> was tuned; the orbit's gain per pixel comes from it.</summary>
+    public const float OrbitReferenceFrameRate = 60f;
+
+    /// <summary>Counts the glides toward a zoom pose, so a delayed zoom out knows whether the player zoomed again meanwhile.</summary>
+    private int _zoomGlides;
+    private bool _glidingIn;
+
     /// <summary>The press of the current gesture landed on the HUD: its movement is not a swipe.</summary>
     private bool _gestureOnUi;
 
@@ -60,9 +67,11 @@ public abstract partial class BoxController
             Touch = Input.FirstTouch;
             if (Touch.Phase == TouchPhase.Moved && !_gestureOnUi && !IsDraggingPart)
             {
-                float dt = Time.DeltaTime;
-                SwipeDirection.Y -= dt * Touch.DeltaPosition.Y * TouchRotateSpeed;
-                SwipeDirection.X -= dt * Touch.DeltaPosition.X * TouchRotateSpeed;
+                // The view turns with the distance the finger moved, whatever the frame rate: the
+                // gain is the one of a 60 frames a second game (4.5 / 60 = 0.075 degrees a pixel).
+                float degreesPerPixel = TouchRotateSpeed / OrbitReferenceFrameRate;
+                SwipeDirection.Y -= Touch.DeltaPosition.Y * degreesPerPixel;
+                SwipeDirection.X -= Touch.DeltaPosition.X * degreesPerPixel;
             }
         }
         SwipeDirection.Y = Math.Clamp(SwipeDirection.Y, MinXRotationAngle, MaxXRotationAngle);
@@ -107,6 +116,8 @@ public abstract partial class BoxController
         CameraRotationBeforeZoomY = e.Y;
         CameraRotationBeforeZoomZ = e.Z;
         DragEnabled = false;
+        _zoomGlides++;
+        _glidingIn = true;
         StartTask(LerpFromTo(CameraObject.Position, new Vector3(posX, posY, posZ), CameraObject.Rotation,
             Rot.Euler(angleX, angleY, angleZ), true, 0.5f));
         StartTask(HandleBoxColliders(false));
@@ -138,6 +149,7 @@ public abstract partial class BoxController
         ZoomOutButton.SetActive(zoomBox);
         TapCount = 0;
         ZoomOnBox = zoomBox;
+        if (zoomBox) _glidingIn = false;
         OnGlideEnd();
     }
 
@@ -151,6 +163,7 @@ public abstract partial class BoxController
     {
         TapCount = 0;
         ZoomOnBox = false;
+        _glidingIn = false;
         StartTask(EnableDrag(0.5f));
         StartTask(LerpFromTo(CameraObject.Position, CameraPositionBeforeZoom, CameraObject.Rotation,
             Rot.Euler(CameraRotationBeforeZoomX, CameraRotationBeforeZoomY, CameraRotationBeforeZoomZ), false, 0.5f));
@@ -158,10 +171,18 @@ public abstract partial class BoxController
         OnZoomOut();
     }
 
-    /// <summary>Glides back to the orbit by itself shortly after a step is solved.</summary>
+    /// <summary>
+    /// Glides back to the orbit by itself shortly after a step is solved. Only a camera that is at
+    /// (or gliding to) a zoom pose when the step is solved goes back, and only if the player has not
+    /// zoomed again meanwhile: a step re-run at the orbit (after a restore) must not pull the
+    /// player's next zoom back out.
+    /// </summary>
     public IEnumerator<Wait> ZoomOutWithDelay()
     {
+        if (!ZoomOnBox && !_glidingIn) yield break;
+        int glide = _zoomGlides;
         yield return Wait.Seconds(0.2f);
+        if (glide != _zoomGlides) yield break;
         OnZoomOutButton();
     }
 

@@ -86,6 +86,15 @@ public abstract partial class BoxController : SceneController
         if (!RestartConfirmed) Prefs.SetInt(StageKey, stage);
     }
 
+    /// <summary>
+    /// Stores another value the box keeps across visits (a side riddle, a solved part, a moved
+    /// plate) under the same rule as the stage: nothing is stored once a restart is confirmed.
+    /// </summary>
+    protected void StoreValue(string key, int value)
+    {
+        if (!RestartConfirmed) Prefs.SetInt(key, value);
+    }
+
     /// <summary>Plays a one-shot effect on the box's effect source while sound is on.</summary>
     public void Play(SoundClip clip, float volume) => PlaySound(EffectsSource, clip, volume);
 
@@ -136,6 +145,8 @@ public abstract partial class BoxController : SceneController
         AlertCancelButton.Bind(OnAlertCancelButton);
         CloseLetterButton.Bind(OnCloseLetterButton);
         ConfirmAnswerButton.Bind(OnConfirmAnswerButton);
+        // Enter in the answer field confirms, as the tick does.
+        AnswerInput.OnSubmit = OnConfirmAnswerButton;
 
         ContinueText.Text = Lang.ContinueButtonText();
         CongratsText.Text = Lang.CongratsText();
@@ -206,12 +217,19 @@ public abstract partial class BoxController : SceneController
         DragEnabled = false;
         HintImage.SetActive(false);
         ZoomOutButton.SetActive(false);
-        Door.Play(ClipNames.DoorOpening);
+        OpenDoor();
         Play(LevelCompleteSound, LevelCompleteVolume);
         StartTask(PrepareForNextScene());
         CameraObject.Play(EndClipName);
         StoreStage(Keys.BoxComplete);
+        OnComplete();
     }
+
+    /// <summary>Opens the way out: the room's door, unless the box has a door of its own (a tower's).</summary>
+    protected virtual void OpenDoor() => Door.Play(ClipNames.DoorOpening);
+
+    /// <summary>The box's own end, after the door opened and 99 was stored (a fire, a banner).</summary>
+    protected virtual void OnComplete() { }
 
     protected string EndClipName => Info.EndClipName;
 
@@ -223,8 +241,8 @@ public abstract partial class BoxController : SceneController
         HomeButton.SetActive(false);
         HintButton.SetActive(false);
         RestartButton.SetActive(false);
-        // "Box1" .. "Box9" lead to box 2 .. 10; "Box10" ends in 0 and leads back to box 1.
-        int next = Scene.Name[^1] - '0' + 1;
+        // Box 1 .. 9 lead to box 2 .. 10; box 10 leads back to box 1.
+        int next = BoxNumber % 10 + 1;
         Prefs.SetString(Keys.LevelNumber, next.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }

@@ -94,13 +94,19 @@ public static class BoxSceneSetup
     /// The end clip also glides the camera, from wherever it is, to a view past the box of the
     /// door swinging open, before the end panel comes up.
     /// </summary>
-    private static void AddDoorView(BoxController box, Vector3 from)
+    private static void AddDoorView(BoxController box, Vector3 from) =>
+        AimEndGlide(box, box.BoxObjects.Position + from, box.Door.Position + new Vector3(1.3f, 2.1f, 0f));
+
+    /// <summary>
+    /// Where the end glide ends: the camera at <paramref name="eye"/> looking at <paramref name="lookAt"/>.
+    /// A box whose last lock opens a door of its own (a tower's) aims the glide there.
+    /// </summary>
+    public static void AimEndGlide(BoxController box, Vector3 eye, Vector3 lookAt)
     {
         var cam = box.CameraObject;
-        var eye = box.BoxObjects.Position + from;
-        var doorCentre = box.Door.Position + new Vector3(1.3f, 2.1f, 0f);
         var clip = cam.Clips!.Get(box.Info.EndClipName);
-        clip.MoveFromCurrent(cam, (1.6f, eye)).With(Ease.InOut).TurnFromCurrent(cam, (1.6f, Rot.LookRotation(doorCentre - eye))).With(Ease.InOut);
+        clip.ClearTracks(cam);
+        clip.MoveFromCurrent(cam, (1.6f, eye)).With(Ease.InOut).TurnFromCurrent(cam, (1.6f, Rot.LookRotation(lookAt - eye))).With(Ease.InOut);
     }
 
     private static void AddSounds(Scene scene, BoxController box)

@@ -17,10 +17,15 @@ public sealed class BoxWalker(PointerDriver driver)
     /// <summary>Lets the entry glide finish so the orbit takes swipes.</summary>
     public void Enter() => Host.Wait(2.3f);
 
-    /// <summary>Turns the view until the zoom target can be tapped, double-taps it and waits for the glide and the collider switch.</summary>
+    /// <summary>
+    /// Turns the view until the zoom target can be tapped, double-taps it and waits for the glide
+    /// and the collider switch. From a zoom pose it first glides back out, as a player would; while
+    /// the orbit is still off (the entry glide, a glide back) it waits for it.
+    /// </summary>
     public void ZoomOn(GameObject target)
     {
-        if (Box.ZoomOnBox) throw new InvalidOperationException($"zoom on {target.Name} from a zoom pose");
+        if (Box.ZoomOnBox) ZoomOut();
+        for (int i = 0; i < 40 && !Box.DragEnabled && !Box.LevelComplete; i++) Host.Wait(0.1f);
         var p = Driver.TurnViewUntilReachable(target);
         Driver.TapAt(p);
         Host.Wait(0.1f);
@@ -45,6 +50,43 @@ public sealed class BoxWalker(PointerDriver driver)
         Driver.Press(part);
         var s = Host.Scene.MainCamera!.WorldToScreenPoint(worldTarget);
         Driver.MoveTo(new Vector2(s.X, s.Y), frames);
+        Driver.Release();
+    }
+
+    /// <summary>
+    /// Turns a knob (a part that points its local y at the finger about a fixed axis) until its
+    /// local y points along <paramref name="wantedUp"/>: presses it, drags the pointer round to
+    /// that side of the knob and releases.
+    /// </summary>
+    public void TurnKnobTo(TurnKnob knob, Vector3 wantedUp, float reach = 0.3f)
+    {
+        var cam = Host.Scene.MainCamera!;
+        var centre = knob.Part.Position;
+        var up = Vector3.Normalize(wantedUp - Vector3.Dot(wantedUp, knob.Axis) * knob.Axis);
+        Driver.Press(knob.Part);
+        // Round the knob in a few steps, so the drag follows its rim rather than cutting across.
+        var from = Vector3.Transform(Vector3.UnitY, knob.Part.Rotation);
+        for (int k = 1; k <= 8; k++)
+        {
+            var dir = Vector3.Normalize(Vector3.Lerp(from, up, k / 8f));
+            if (float.IsNaN(dir.X)) dir = up;
+            var s = cam.WorldToScreenPoint(centre + dir * reach);
+            Driver.MoveTo(new Vector2(s.X, s.Y), 3);
+        }
+        Driver.Release();
+    }
+
+    /// <summary>
+    /// Turns a drag wheel by about <paramref name="degrees"/> about its own z axis: presses it and
+    /// moves the pointer the pixels that many degrees take, then releases.
+    /// </summary>
+    public void TurnWheelBy(DragWheel wheel, float degrees, int frames = 20)
+    {
+        float pixels = degrees / (wheel.Sign * wheel.Sensitivity);
+        var start = Driver.ScreenPoint(wheel.Part);
+        Driver.PressAt(start);
+        // Pixels right and up both count (the sum); a wheel that takes x minus y is turned by x alone.
+        Driver.MoveTo(start + new Vector2(pixels, 0), frames);
         Driver.Release();
     }
 

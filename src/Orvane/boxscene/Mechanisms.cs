@@ -44,6 +44,10 @@ public sealed class ButtonSet
     public ButtonDisplay Display { get; }
     /// <summary>Press clip name prefix; the clip of button i is the prefix followed by i.</summary>
     public string? ClipPrefix { get; init; }
+    /// <summary>One press clip for every button of the set (played on the pressed button).</summary>
+    public string? FixedClip { get; init; }
+    /// <summary>The press clip named by the button and its new state ("b6_butt2_on", "b4_dice" + face).</summary>
+    public Func<int, int, string>? ClipForState { get; init; }
     public Texture[]? Sprites { get; init; }
     /// <summary>Objects showing each button's sprite (by default the button itself).</summary>
     public GameObject[]? SpriteDisplays { get; init; }
@@ -70,7 +74,9 @@ public sealed class ButtonSet
             _clipNames ??= BuildClipNames();
             Buttons[i].Play(_clipNames[i]);
         }
+        if (FixedClip != null) Buttons[i].Play(FixedClip);
         States[i] = (States[i] + 1) % Modulus;
+        if (ClipForState != null) Buttons[i].Play(ClipForState(i, States[i]));
         Show(i);
         if (Display == ButtonDisplay.StepTurn && TurnParts != null)
             TurnParts[i].Rotate(TurnAxis * StepDegrees);
@@ -116,32 +122,33 @@ public sealed class ButtonSet
     }
 }
 
-/// <summary>How far in front of the camera the pointer is taken when a part follows it.</summary>
-public enum DepthRule
-{
-    /// <summary>The part's world z minus the camera's world z.</summary>
-    PartZMinusCameraZ,
-    /// <summary>The part's world y plus a constant.</summary>
-    PartYPlus,
-    /// <summary>The part's world x plus a constant.</summary>
-    PartXPlus,
-    /// <summary>The part's real distance along the camera's forward.</summary>
-    DistanceAlongView,
-}
+/// <summary>
+/// How far in front of the camera the pointer is taken when a part follows it: a small rule of the
+/// box's own, from the part and the camera (the common ones are in <see cref="Depth"/>).
+/// </summary>
+public delegate float DepthRule(GameObject part, Camera camera);
 
-public static class PointerDepth
+/// <summary>The depth rules the boxes use; a box may write its own as a lambda.</summary>
+public static class Depth
 {
-    public static float Of(DepthRule rule, float constant, GameObject part, Camera cam) => rule switch
-    {
-        DepthRule.PartZMinusCameraZ => part.Position.Z - cam.Owner.Position.Z,
-        DepthRule.PartYPlus => part.Position.Y + constant,
-        DepthRule.PartXPlus => part.Position.X + constant,
-        _ => Vector3.Dot(part.Position - cam.Owner.Position, cam.Owner.Forward),
-    };
+    /// <summary>The part's world z minus the camera's world z (a true distance when the camera looks along +z).</summary>
+    public static readonly DepthRule PartZMinusCameraZ = (part, camera) => part.Position.Z - camera.Owner.Position.Z;
+
+    /// <summary>The part's real distance along the camera's forward.</summary>
+    public static readonly DepthRule AlongView = (part, camera) => Vector3.Dot(part.Position - camera.Owner.Position, camera.Owner.Forward);
+
+    /// <summary>The part's world y plus a constant.</summary>
+    public static DepthRule PartYPlus(float constant) => (part, _) => part.Position.Y + constant;
+
+    /// <summary>The part's world x plus a constant.</summary>
+    public static DepthRule PartXPlus(float constant) => (part, _) => part.Position.X + constant;
+
+    /// <summary>The part's world z plus a constant.</summary>
+    public static DepthRule PartZPlus(float constant) => (part, _) => part.Position.Z + constant;
 }
 
 /// <summary>A knob turned to point at the finger: its local z stays on a fixed axis, its local y turns toward the pointer.</summary>
-public sealed class TurnKnob(GameObject part, Vector3 axis, DepthRule depthRule, float depthConstant, SoundClip sound, float volume)
+public sealed class TurnKnob(GameObject part, Vector3 axis, DepthRule depth, SoundClip sound, float volume)
 {
     public static readonly Vector3 Back = new(0, 0, -1), RightAxis = new(1, 0, 0), LeftAxis = new(-1, 0, 0), UpAxis = new(0, 1, 0);
 
@@ -154,8 +161,7 @@ public sealed class TurnKnob(GameObject part, Vector3 axis, DepthRule depthRule,
     {
         if (!Dragging) return;
         var cam = box.ViewCamera;
-        float depth = PointerDepth.Of(depthRule, depthConstant, Part, cam);
-        box.MousePosition = cam.ScreenToWorldPoint(box.PointerPosition, depth);
+        box.MousePosition = cam.ScreenToWorldPoint(box.PointerPosition, depth(Part, cam));
         var up = box.MousePosition - Part.Position;
         if (up.LengthSquared() > 1e-10f) Part.Rotation = Rot.LookRotation(Axis, up);
         box.PlayWhileIdle(sound, volume);
@@ -170,10 +176,11 @@ public sealed class DragWheel(GameObject part, float sign, SoundClip sound, floa
 {
     public GameObject Part { get; } = part;
     public float Sign { get; } = sign;
-    public float _sensitivity = 0.2f;
-    public Vector3 _mouseReference;
-    public Vector3 _mouseOffset;
-    public Vector3 _rotation;
+    /// <summary>Degrees per pixel of movement (0.2 in every box).</summary>
+    public float Sensitivity { get; set; } = 0.2f;
+    private Vector3 _mouseReference;
+    private Vector3 _mouseOffset;
+    private Vector3 _rotation;
     public bool Dragging { get; set; }
 
     public void Begin(Vector2 pointer)
@@ -188,7 +195,7 @@ public sealed class DragWheel(GameObject part, float sign, SoundClip sound, floa
         var pointer = new Vector3(box.PointerPosition, 0);
         _mouseOffset = pointer - _mouseReference;
         float amount = combine == WheelCombine.Sum ? _mouseOffset.Y + _mouseOffset.X : _mouseOffset.X - _mouseOffset.Y;
-        _rotation.Z = Sign * amount * _sensitivity;
+        _rotation.Z = Sign * amount * Sensitivity;
         Part.Rotate(_rotation);
         _mouseReference = pointer;
         box.PlayWhileIdle(sound, volume);
@@ -196,7 +203,7 @@ public sealed class DragWheel(GameObject part, float sign, SoundClip sound, floa
 }
 
 /// <summary>A part slid along world y (or x) to follow the pointer, held between two limit markers.</summary>
-public sealed class Slider(GameObject part, GameObject upperLimit, GameObject lowerLimit, DepthRule depthRule, float depthConstant, SoundClip sound, float volume)
+public sealed class Slider(GameObject part, GameObject upperLimit, GameObject lowerLimit, DepthRule depth, SoundClip sound, float volume)
 {
     public GameObject Part { get; } = part;
     public bool Dragging { get; set; }
@@ -207,8 +214,7 @@ public sealed class Slider(GameObject part, GameObject upperLimit, GameObject lo
     {
         if (!Dragging) return;
         var cam = box.ViewCamera;
-        float depth = PointerDepth.Of(depthRule, depthConstant, Part, cam);
-        box.MousePosition = cam.ScreenToWorldPoint(box.PointerPosition, depth);
+        box.MousePosition = cam.ScreenToWorldPoint(box.PointerPosition, depth(Part, cam));
         var p = Part.Position;
         if (AlongXAtY is float y)
         {
@@ -236,6 +242,21 @@ public static class Markers
     {
         for (int i = 0; i < markers.Count; i++)
             if (Alignment.Aligned(pointer, markers[i])) current = i;
+        return current;
+    }
+
+    /// <summary>
+    /// As <see cref="ReadBack(GameObject, IReadOnlyList{GameObject}, int)"/>, and runs the box's own
+    /// step for each marker the pointer overlaps, in list order (a notch that snaps the handle onto itself).
+    /// </summary>
+    public static int ReadBack(GameObject pointer, IReadOnlyList<GameObject> markers, int current, Action<int> onMarker)
+    {
+        for (int i = 0; i < markers.Count; i++)
+            if (Alignment.Aligned(pointer, markers[i]))
+            {
+                current = i;
+                onMarker(i);
+            }
         return current;
     }
 }

@@ -34,6 +34,29 @@ public static class Parts
         return o;
     }
 
+    /// <summary>
+    /// A mark that alignment tests and read-backs see but taps pass through: an arrow's tip, a
+    /// notch, the position a wheel can rest at.
+    /// </summary>
+    public static GameObject Marker(Scene scene, string name, GameObject parent, Vector3 localPosition, Vector3 size, Vector3? localEuler = null)
+    {
+        var o = Area(scene, name, parent, localPosition, size, localEuler);
+        o.Collider!.TakesTaps = false;
+        return o;
+    }
+
+    /// <summary>
+    /// A second collider of <paramref name="part"/> (a grip, the rim of a wheel that stands out of
+    /// the box): a press on it is a press on the part. It hangs from <paramref name="parent"/>, so
+    /// it can stay put while the part turns (the rim a finger reaches is always in the same place).
+    /// </summary>
+    public static GameObject Handle(Scene scene, GameObject part, GameObject parent, Vector3 localPosition, Vector3 size)
+    {
+        var o = Area(scene, part.Name + "Handle", parent, localPosition, size);
+        o.PartOf = part;
+        return o;
+    }
+
     /// <summary>An empty object that other parts hang from (a hinge, a pivot).</summary>
     public static GameObject Pivot(Scene scene, string name, GameObject parent, Vector3 localPosition, Vector3? localEuler = null)
     {

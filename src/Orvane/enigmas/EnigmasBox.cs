@@ -82,6 +82,8 @@ public sealed class EnigmasBox : SceneController
 
         CloseLetterButton.Bind(OnCloseLetterButton);
         ConfirmAnswerButton.Bind(OnConfirmAnswerButton);
+        // Enter in the answer field confirms, as the tick does.
+        AnswerInput.OnSubmit = OnConfirmAnswerButton;
         LetterText.Text = Lang.LetterRiddleText();
         AnswerInput.Placeholder = Lang.RiddlePlaceholderText();
 

@@ -58,7 +58,7 @@ public class BoxFrameworkTests
         kit.Host.Wait(1f);
         var clock = kit.Driver.ScreenPoint(box.ClockPanel);
         var envelopeFree = kit.Driver.TurnViewUntilReachable(box.SideWheelTapPoint);
-        clock = kit.Driver.FindScreenPoint(box.ClockPanel) ?? clock;
+        clock = kit.Driver.AimPoint(box.ClockPanel) ?? clock;
         kit.Driver.TapAt(kit.Driver.ScreenPoint(box.ClockPanel));
         kit.Driver.TapAt(envelopeFree);
         kit.Host.Wait(0.7f);

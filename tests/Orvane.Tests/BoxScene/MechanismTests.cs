@@ -74,14 +74,14 @@ internal sealed class FixtureBox : BoxController
         box.KnobPart = Part("knob", Vector3.Zero);
         box.KnobPart.SetParent(knobPivot);
         box.KnobPart.LocalPosition = Vector3.Zero;
-        box.Knob = new TurnKnob(box.KnobPart, TurnKnob.Back, DepthRule.PartZMinusCameraZ, 0, SoundBank.Effect(SoundNames.WheelRotate), 0.6f);
+        box.Knob = new TurnKnob(box.KnobPart, TurnKnob.Back, Depth.PartZMinusCameraZ, SoundBank.Effect(SoundNames.WheelRotate), 0.6f);
         box.WheelPart = Part("wheel", new Vector3(-1, -1, 0));
         box.Wheel = new DragWheel(box.WheelPart, -1f, SoundBank.Effect(SoundNames.WheelRotate), 0.6f);
         box.SliderPart = Part("slider", new Vector3(1, -1, 0));
         box.Upper = Part("upper", new Vector3(1.5f, -0.5f, 0));
         box.Lower = Part("lower", new Vector3(1.5f, -1.5f, 0));
         box.Upper.Collider!.Enabled = box.Lower.Collider!.Enabled = false;
-        box.Slide = new Slider(box.SliderPart, box.Upper, box.Lower, DepthRule.PartZMinusCameraZ, 0, SoundBank.Effect(SoundNames.WheelRotate), 0.6f);
+        box.Slide = new Slider(box.SliderPart, box.Upper, box.Lower, Depth.PartZMinusCameraZ, SoundBank.Effect(SoundNames.WheelRotate), 0.6f);
     }
 }
 
@@ -233,5 +233,50 @@ public class MechanismTests : IDisposable
         Assert.Equal(10f, Rot.Angle(Quaternion.Identity, o.Rotation), 2);
         for (int i = 0; i < 20; i++) Spin.Toward(o, target, 100, 0.1f);
         Assert.Equal(0f, Rot.Angle(target, o.Rotation), 2);
+    }
+
+    [Fact]
+    public void Press_clips_can_be_named_by_the_new_state_or_be_one_clip_for_the_whole_set()
+    {
+        var part = _box.Colours.Buttons[0];
+        part.AddClips().Add(new Clip("fx_on")).Add(new Clip("fx_off")).Add(new Clip("fx_press"));
+        var byState = new ButtonSet([part], new int[1], 2, _box.BoxButtonSound, 0.6f, ButtonDisplay.None) { ClipForState = (_, state) => state == 1 ? "fx_on" : "fx_off" };
+        byState.Press(_box, 0);
+        Assert.Equal("fx_on", part.Clips!.LastPlayed);
+        byState.Press(_box, 0);
+        Assert.Equal("fx_off", part.Clips!.LastPlayed);
+        var fixedClip = new ButtonSet([part], new int[1], 2, _box.BoxButtonSound, 0.6f, ButtonDisplay.None) { FixedClip = "fx_press" };
+        fixedClip.Press(_box, 0);
+        Assert.Equal("fx_press", part.Clips!.LastPlayed);
+    }
+
+    [Fact]
+    public void Read_back_with_a_step_runs_it_for_each_overlapping_marker_and_the_last_one_wins()
+    {
+        var scene = _engine.Current!;
+        var pointer = Parts.Area(scene, "pointer", scene.Create("p"), new Vector3(0, 0, 9), new Vector3(1, 1, 1));
+        var markers = new[]
+        {
+            Parts.Marker(scene, "m0", scene.Create("a"), new Vector3(0.4f, 0, 9), new Vector3(0.3f, 0.3f, 0.3f)),
+            Parts.Marker(scene, "m1", scene.Create("b"), new Vector3(5, 0, 9), new Vector3(0.3f, 0.3f, 0.3f)),
+            Parts.Marker(scene, "m2", scene.Create("c"), new Vector3(-0.4f, 0, 9), new Vector3(0.3f, 0.3f, 0.3f)),
+        };
+        var stepped = new List<int>();
+        Assert.Equal(2, Markers.ReadBack(pointer, markers, 7, stepped.Add));
+        Assert.Equal([0, 2], stepped);
+        pointer.LocalPosition = new Vector3(0, 9, 9);
+        Assert.Equal(7, Markers.ReadBack(pointer, markers, 7, stepped.Add));
+    }
+
+    [Fact]
+    public void The_walker_turns_a_drag_wheel_by_degrees_and_a_knob_to_a_direction()
+    {
+        var walker = new BoxWalker(_driver);
+        var before = _box.WheelPart.LocalRotation;
+        walker.TurnWheelBy(_box.Wheel, 30f);
+        Assert.Equal(30f, Rot.Angle(before, _box.WheelPart.LocalRotation), 0);
+
+        walker.TurnKnobTo(_box.Knob, new Vector3(1, 0, 0));
+        Assert.True(Vector3.Distance(new Vector3(1, 0, 0), _box.KnobPart.Up) < 0.05f, $"up {_box.KnobPart.Up}");
     }
 }

@@ -156,7 +156,7 @@ public class Box2EdgeCaseTests
         kit.ZoomOn(box.FirstWheelTapPoint);
 
         // Turn the outer ring onto the heart with a drag that ends far from the wheel, up at the title.
-        float pixels = -Box2Walkthrough.DegreesToArrow(box, box.TopCircle1, box.Symbol) / box._sensitivity;
+        float pixels = -Box2Walkthrough.DegreesToArrow(box, box.TopCircle1, box.Symbol) / box.Sensitivity;
         var p = kit.Driver.ScreenPoint(box.FirstWheel);
         float up = 690 - p.Y;
         var end = p + new Vector2(pixels - up, up);
@@ -293,7 +293,7 @@ public class Box2EdgeCaseTests
         // colliders are still off: the button itself can be hit.
         kit.Host.Wait(0.5f);
         Assert.False(box.ZoomOnBox);
-        var p = kit.Driver.FindScreenPoint(button);
+        var p = kit.Driver.AimPoint(button);
         Assert.NotNull(p);
         kit.Driver.TapAt(p.Value);
         Assert.Equal(button, box.Hit?.Object);

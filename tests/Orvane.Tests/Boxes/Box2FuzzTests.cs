@@ -111,7 +111,7 @@ public class Box2FuzzTests
         {
             int start = rng.Next(among.Length);
             for (int i = 0; i < among.Length; i++)
-                if (driver.FindScreenPoint(among[(start + i) % among.Length]) is { } p) return p;
+                if (driver.AimPoint(among[(start + i) % among.Length]) is { } p) return p;
             return RandomPoint();
         }
 
@@ -132,10 +132,10 @@ public class Box2FuzzTests
                 [(box.FirstWheel, box.TopCircle1, box.Symbol, box.Symbol2), (box.SecondWheel, box.TopCircle2, box.Letter, box.Letter2),
                  (box.ThirdWheel, box.TopCircle3, box.Number, box.Number2)];
             var (wheel, ring, first, second) = wheels[rng.Next(3)];
-            if (driver.FindScreenPoint(wheel) is { } w && rng.Next(2) == 0)
+            if (driver.AimPoint(wheel) is { } w && rng.Next(2) == 0)
             {
                 float degrees = Box2Walkthrough.DegreesToArrow(box, ring, box.AreGearsSolved ? second : first);
-                float pixels = -degrees / box._sensitivity;
+                float pixels = -degrees / box.Sensitivity;
                 host.MovePointer(w);
                 Step();
                 host.PointerDown();
@@ -151,11 +151,11 @@ public class Box2FuzzTests
             }
             string code = box.BoxTopIsOpen ? Box2.UnlockCode : Box2.SymbolCode;
             for (int i = 0; i < 3; i++)
-                if (box.Ints[i] != code[i] - '0' && driver.FindScreenPoint(box.Buttons[i]) is { } b) { TapAt(b); return true; }
+                if (box.Ints[i] != code[i] - '0' && driver.AimPoint(box.Buttons[i]) is { } b) { TapAt(b); return true; }
             int[] gears = [10, 0, 8];
             for (int j = 0; j < 3; j++)
-                if (box.Ints2[j] != gears[j] && driver.FindScreenPoint(box.Buttons2[j]) is { } c) { TapAt(c); return true; }
-            if (driver.FindScreenPoint(box.ButtonForGears) is { } g) { TapAt(g); return true; }
+                if (box.Ints2[j] != gears[j] && driver.AimPoint(box.Buttons2[j]) is { } c) { TapAt(c); return true; }
+            if (driver.AimPoint(box.ButtonForGears) is { } g) { TapAt(g); return true; }
             return false;
         }
 

@@ -117,6 +117,16 @@ public sealed class EnigmasBoxTests : IDisposable
         _pointer.Tap(box.ConfirmAnswerButton);
     }
 
+    [Fact]
+    public void Enter_in_the_answer_field_confirms_as_the_tick_does()
+    {
+        var box = OpenLetter();
+        _pointer.Tap(box.AnswerInput);
+        _host.Type(EnigmaAnswers.Accepted[0][0]);
+        _host.Enter();
+        Assert.Equal(EnigmasBoxState.Solved, box.State);
+    }
+
     private void ClearSounds() => _sounds.Clear();
 
     private IEnumerable<(string Clip, float Volume)> Effects => _sounds.Where(s => s.Source == "asSounds").Select(s => (s.Clip, s.Volume));
@@ -150,7 +160,7 @@ public sealed class EnigmasBoxTests : IDisposable
         Assert.Contains((SoundNames.TopOpening, 0.8f), Effects);
         Assert.Equal(EnigmasBox.SpinClip, box.Box.Clips!.LastPlayed);
         // While it spins, a tap where the envelope will be hits the block pane.
-        Assert.Null(_pointer.FindScreenPoint(box.Envelope));
+        Assert.Null(_pointer.AimPoint(box.Envelope));
         _pointer.TapAt(new System.Numerics.Vector2(640, 360));
         Assert.False(box.LetterUI.Visible);
 
@@ -379,7 +389,7 @@ public sealed class EnigmasBoxTests : IDisposable
         Assert.Equal(Lang.AllEnigmasSolvedText(), box.DescriptionText.Text);
         Assert.NotEqual(EnigmasBox.SpinClip, box.Box.Clips!.LastPlayed);
         Assert.True(box.Box.Collider!.Enabled);
-        Assert.Null(_pointer.FindScreenPoint(box.Envelope));
+        Assert.Null(_pointer.AimPoint(box.Envelope));
 
         // Even a letter forced open does not take an answer for a riddle that does not exist.
         box.LetterUI.Visible = true;

@@ -139,7 +139,7 @@ public sealed class LooksTests
             }
         }
         Assert.True(Descendants(envelope).Count(o => o.Renderer != null) >= 3, "paper, flap and seal");
-        Assert.NotNull(new PointerDriver(host).FindScreenPoint(envelope));
+        Assert.NotNull(new PointerDriver(host).AimPoint(envelope));
     }
 
     private static IEnumerable<GameObject> Descendants(GameObject o)

@@ -78,9 +78,9 @@ public sealed class Box1 : BoxController
     {
         _golden = new ButtonSet(GoldenButtons, GoldenButtonStates, 2, BoxButtonSound, 0.6f, ButtonDisplay.ColourPair) { ClipPrefix = "b1_butt" };
         _symbols = new ButtonSet(SymbolButtons, SymbolButtonStates, 2, BoxButtonSound, 0.6f, ButtonDisplay.ColourPair);
-        _minuteHand = new TurnKnob(MinuteHand, TurnKnob.Back, DepthRule.PartZMinusCameraZ, 0f, WheelRotateSound, 0.6f);
-        _topWheel = new TurnKnob(ClockWheel, TurnKnob.Back, DepthRule.PartZMinusCameraZ, 0f, WheelRotateSound, 0.6f);
-        _sideWheel = new TurnKnob(SideWheel, TurnKnob.RightAxis, DepthRule.PartYPlus, 1f, WheelRotateSound, 0.6f);
+        _minuteHand = new TurnKnob(MinuteHand, TurnKnob.Back, Depth.PartZMinusCameraZ, WheelRotateSound, 0.6f);
+        _topWheel = new TurnKnob(ClockWheel, TurnKnob.Back, Depth.PartZMinusCameraZ, WheelRotateSound, 0.6f);
+        _sideWheel = new TurnKnob(SideWheel, TurnKnob.RightAxis, Depth.PartYPlus(1f), WheelRotateSound, 0.6f);
         SetHints(Box1Hints.All);
     }
 

@@ -78,7 +78,7 @@ public static class Box1Builder
 
         // The 7 on the dial: 210 degrees clockwise from 12, near the rim.
         float a = 210f * Rot.Deg2Rad;
-        box.MinuteMarkAtSeven = Area(scene, "boxColl7", root, c + new Vector3(MathF.Sin(a) * 0.38f, MathF.Cos(a) * 0.38f, -0.07f), new Vector3(0.09f, 0.09f, 0.1f));
+        box.MinuteMarkAtSeven = Marker(scene, "boxColl7", root, c + new Vector3(MathF.Sin(a) * 0.38f, MathF.Cos(a) * 0.38f, -0.07f), new Vector3(0.09f, 0.09f, 0.1f));
 
         // The glass cover hangs from a hinge above the dial and swings up when the golden buttons open it.
         var glass = Pivot(scene, "glass", root, c + new Vector3(0, 0.64f, -0.13f));
@@ -178,7 +178,7 @@ public static class Box1Builder
         {
             float a = degrees[i] * Rot.Deg2Rad;
             // The stand faces -z, so clockwise as seen from the front runs toward +x at 3 o'clock.
-            box.ClockSymbols[i] = Area(scene, "clockSymbol" + i, table, new Vector3(MathF.Sin(a) * 0.19f, 0.32f + MathF.Cos(a) * 0.19f, -0.05f), new Vector3(0.07f, 0.07f, 0.2f));
+            box.ClockSymbols[i] = Marker(scene, "clockSymbol" + i, table, new Vector3(MathF.Sin(a) * 0.19f, 0.32f + MathF.Cos(a) * 0.19f, -0.05f), new Vector3(0.07f, 0.07f, 0.2f));
         }
 
         lid.AddClips().Add(new Clip("b1_boxTop")
@@ -215,9 +215,9 @@ public static class Box1Builder
         Make(scene, "sideWheelNotch", wheel, Meshes.Extrude("notch", [new(-0.035f, 0), new(0.035f, 0), new(0, 0.07f)], 0.03f), Looks.Gold(), new Vector3(0, 0.22f, 0.06f));
         wheel.AddCollider(new Vector3(0, 0, 0.03f), new Vector3(0.52f, 0.52f, 0.08f));
         box.SideWheel = wheel;
-        box.SideWheelMark = Area(scene, "wheelDoubleHoleColl", wheel, new Vector3(0, 0.25f, 0.05f), new Vector3(0.06f, 0.06f, 0.1f));
+        box.SideWheelMark = Marker(scene, "wheelDoubleHoleColl", wheel, new Vector3(0, 0.25f, 0.05f), new Vector3(0.06f, 0.06f, 0.1f));
         // The X on the plate: down and toward the front as seen from outside.
-        box.SideWheelTargetMark = Area(scene, "xColl", root, c + new Vector3(0.05f, -0.707f * 0.302f, 0.707f * 0.302f), new Vector3(0.1f, 0.1f, 0.1f));
+        box.SideWheelTargetMark = Marker(scene, "xColl", root, c + new Vector3(0.05f, -0.707f * 0.302f, 0.707f * 0.302f), new Vector3(0.1f, 0.1f, 0.1f));
         box.SideWheelTapPoint = Area(scene, "wheelDoubleHoleTapPoint", root, c + new Vector3(0.16f, 0, 0), new Vector3(0.04f, 0.74f, 0.74f));
     }
 

@@ -70,10 +70,10 @@ public sealed class Box2 : BoxController
     public bool IsThirdWheelTouched { get => _wheel3.Dragging; set => _wheel3.Dragging = value; }
 
     /// <summary>Degrees a wheel turns per pixel of pointer movement.</summary>
-    public float _sensitivity
+    public float Sensitivity
     {
-        get => _wheel1._sensitivity;
-        set => _wheel1._sensitivity = _wheel2._sensitivity = _wheel3._sensitivity = value;
+        get => _wheel1.Sensitivity;
+        set => _wheel1.Sensitivity = _wheel2.Sensitivity = _wheel3.Sensitivity = value;
     }
 
     protected override bool IsRightAnswer(string answer) => answer == "26";
@@ -102,7 +102,7 @@ public sealed class Box2 : BoxController
         _wheel1 = new DragWheel(FirstWheel, -1f, WheelRotateSound, 0.6f);
         _wheel2 = new DragWheel(SecondWheel, -1f, WheelRotateSound, 0.6f);
         _wheel3 = new DragWheel(ThirdWheel, -1f, WheelRotateSound, 0.6f);
-        _sensitivity = 0.2f;
+        Sensitivity = 0.2f;
         // Each ring stands as its wheel does before the first drag.
         FollowWheel(TopCircle1, FirstWheel);
         FollowWheel(TopCircle2, SecondWheel);

@@ -135,6 +135,10 @@ public static class Box2Builder
         box.FirstWheel = BuildWheel(scene, root, "boxWheel", new Vector3(0, 0.5f, Front + 0.13f));
         box.SecondWheel = BuildWheel(scene, root, "boxWheel2", new Vector3(HalfX - 0.13f, 0.5f, -0.35f));
         box.ThirdWheel = BuildWheel(scene, root, "boxWheel3", new Vector3(-HalfX + 0.13f, 0.5f, -0.35f));
+        // Most of a wheel sits inside the box: the rim standing out of its face is what a finger turns.
+        Handle(scene, box.FirstWheel, root, new Vector3(0, 0.5f, Front - 0.06f), new Vector3(0.3f, 0.18f, 0.13f));
+        Handle(scene, box.SecondWheel, root, new Vector3(HalfX + 0.06f, 0.5f, -0.35f), new Vector3(0.13f, 0.18f, 0.3f));
+        Handle(scene, box.ThirdWheel, root, new Vector3(-HalfX - 0.06f, 0.5f, -0.35f), new Vector3(0.13f, 0.18f, 0.3f));
 
         box.FirstWheelTapPoint = WheelPlate(scene, root, "boxWheelTouchPoint", new Vector3(0, 0.2f, Front - 0.006f), 0f);
         box.SecondWheelTapPoint = WheelPlate(scene, root, "boxWheelTouchPoint2", new Vector3(HalfX + 0.006f, 0.2f, -0.35f), -90f);
@@ -164,6 +168,7 @@ public static class Box2Builder
         // A dark mark on the wheel's top tells how far it has turned.
         Make(scene, name + "Mark", wheel, WheelMark.Value, Looks.Paint(Color.Hex(0x2A1A10)), new Vector3(0, 0.17f, 0.062f), new Vector3(0, 0, 90));
         wheel.AddCollider(Vector3.Zero, new Vector3(0.52f, 0.52f, 0.18f));
+        // Most of the wheel sits inside the box: the rim standing out of the front is what a finger turns.
         return wheel;
     }
 
@@ -210,12 +215,12 @@ public static class Box2Builder
         box.TopCircle1 = BuildRing(scene, lid, "topCircle1", 0, k => Box2Pictures.SymbolTile(SymbolRing[k]));
         box.TopCircle2 = BuildRing(scene, lid, "topCircle2", 1, k => Box2Pictures.TextTile(LetterRing[k]));
         box.TopCircle3 = BuildRing(scene, lid, "topCircle3", 2, k => Box2Pictures.TextTile(NumberRing[k]));
-        box.Symbol = Marker(box.TopCircle1, 0, Array.IndexOf(SymbolRing, FootSymbol));
-        box.Symbol2 = Marker(box.TopCircle1, 0, Array.IndexOf(SymbolRing, CubeSymbol));
-        box.Letter = Marker(box.TopCircle2, 1, Array.IndexOf(LetterRing, FootLetter));
-        box.Letter2 = Marker(box.TopCircle2, 1, Array.IndexOf(LetterRing, CubeLetter));
-        box.Number = Marker(box.TopCircle3, 2, Array.IndexOf(NumberRing, FootNumber));
-        box.Number2 = Marker(box.TopCircle3, 2, Array.IndexOf(NumberRing, CubeNumber));
+        box.Symbol = RingMarker(box.TopCircle1, 0, Array.IndexOf(SymbolRing, FootSymbol));
+        box.Symbol2 = RingMarker(box.TopCircle1, 0, Array.IndexOf(SymbolRing, CubeSymbol));
+        box.Letter = RingMarker(box.TopCircle2, 1, Array.IndexOf(LetterRing, FootLetter));
+        box.Letter2 = RingMarker(box.TopCircle2, 1, Array.IndexOf(LetterRing, CubeLetter));
+        box.Number = RingMarker(box.TopCircle3, 2, Array.IndexOf(NumberRing, FootNumber));
+        box.Number2 = RingMarker(box.TopCircle3, 2, Array.IndexOf(NumberRing, CubeNumber));
 
         // The arrow: a brass cursor frame over the rings, open in the middle so the tiles under it show,
         // with its point past the outer ring toward the front.
@@ -266,14 +271,15 @@ public static class Box2Builder
     }
 
     /// <summary>Gives tile k of a ring a collider as wide as the arrow's tolerance at that radius.</summary>
-    private static GameObject Marker(GameObject ring, int index, int k)
+    private static GameObject RingMarker(GameObject ring, int index, int k)
     {
         if (k < 0) throw new InvalidOperationException("a marker's tile is missing from its ring");
         var tile = ring.Find(ring.Name + "Tile" + k)!;
         float r = (RingInner[index] + RingOuter[index]) / 2;
         float width = 2 * r * MathF.Tan(MarkerTolerance * Rot.Deg2Rad) - ArrowWidth;
         // The tile faces up with its local z pointing down: the collider rises a little above it.
-        tile.AddCollider(new Vector3(0, 0, -0.005f), new Vector3(width, 0.04f, 0.02f));
+        // A mark for the arrow test only: a press on the lid goes through it.
+        tile.AddCollider(new Vector3(0, 0, -0.005f), new Vector3(width, 0.04f, 0.02f)).TakesTaps = false;
         return tile;
     }
 

@@ -105,7 +105,7 @@ public static class Box2Walkthrough
         {
             float degrees = DegreesToArrow(box, ring, marker);
             if (MathF.Abs(degrees) < 0.5f) return;
-            float pixels = -Math.Clamp(degrees, -80f, 80f) / box._sensitivity;
+            float pixels = -Math.Clamp(degrees, -80f, 80f) / box.Sensitivity;
             var p = w.Driver.ScreenPoint(wheel);
             w.Driver.PressAt(p);
             w.Driver.MoveTo(p + new Vector2(pixels / 2, pixels / 2), 20);
