@@ -50,8 +50,17 @@ public abstract partial class BoxController : SceneController
     protected int BoxNumber => Info.Number;
     /// <summary>The highest stored stage the box restores at load (restores 1 .. this).</summary>
     protected int LastRestoredStage => Info.LastRestoredStage;
-    /// <summary>Brings the parts into the solved pose of a stored stage, silently.</summary>
-    protected abstract void RestoreStage(int stage);
+    /// <summary>
+    /// Brings the parts into the solved pose of a stored stage, silently: each stage up to it is
+    /// applied in turn, so a stage only brings in what its own step changed.
+    /// </summary>
+    protected virtual void RestoreStage(int stage)
+    {
+        for (int n = 1; n <= stage; n++) ApplyStage(n);
+    }
+
+    /// <summary>The solved pose of stage <paramref name="n"/> alone, with the step's own clips, silently.</summary>
+    protected virtual void ApplyStage(int n) { }
     /// <summary>The box's tap dispatch: compares the tapped object with its parts in the box's order.</summary>
     protected abstract void OnTap(GameObject? tapped);
     /// <summary>Drags that follow the pointer, every frame.</summary>

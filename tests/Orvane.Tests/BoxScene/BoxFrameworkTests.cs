@@ -260,7 +260,6 @@ public class BoxFrameworkTests
         using var kit = new BoxTestKit(SceneNames.Box1);
         var rng = new Random(1234);
         var seen = new HashSet<int>();
-        kit.Prefs.SetInt(Keys.Box1Data, 0);
         for (int frame = 0; frame < 4000; frame++)
         {
             var p = new Vector2(rng.Next(0, 1280), rng.Next(0, 720));
@@ -275,6 +274,25 @@ public class BoxFrameworkTests
             seen.Add(kit.Stage(1));
         }
         Assert.Subset(new HashSet<int> { 0, 1, 2, 3, 4, 5, 99 }, seen);
+        Assert.DoesNotContain(kit.Log.Lines, l => l.Contains("Timed task failed"));
+    }
+
+    /// <summary>The stages box 1 may store after one another: each step raises it by one, the clock's step may skip the small box.</summary>
+    private static bool MayFollow(int before, int after) =>
+        after == before + 1 || (before == 5 && after == Keys.BoxComplete);
+
+    [Theory]
+    [InlineData(5, 0)]
+    [InlineData(17, 0)]
+    [InlineData(29, 2)]
+    [InlineData(43, 4)]
+    public void Random_play_between_the_right_moves_reaches_every_stage_and_stores_only_what_the_rules_allow(int seed, int storedStage)
+    {
+        using var kit = new BoxTestKit(SceneNames.Box1, p => { if (storedStage > 0) p.SetInt(Keys.Box1Data, storedStage); });
+        var stored = kit.PlayWithNoise(1, Box1Walkthrough.Steps(kit.Walker, storedStage), new Random(seed));
+        Assert.Equal(Keys.BoxComplete, stored[^1]);
+        Assert.Equal(Enumerable.Range(storedStage, 6 - storedStage).Append(Keys.BoxComplete), stored);
+        for (int i = 1; i < stored.Count; i++) Assert.True(MayFollow(stored[i - 1], stored[i]), $"stored {stored[i - 1]} then {stored[i]}");
         Assert.DoesNotContain(kit.Log.Lines, l => l.Contains("Timed task failed"));
     }
 

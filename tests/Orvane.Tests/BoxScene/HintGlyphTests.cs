@@ -7,7 +7,8 @@ namespace Orvane.Tests.BoxScene;
 
 public class HintGlyphTests
 {
-    public static IEnumerable<object[]> Boxes() => SceneNames.Boxes.Select(n => new object[] { n });
+    /// <summary>Every box in the game; a new box joins by being in the catalogue.</summary>
+    public static IEnumerable<object[]> Boxes() => BoxCatalogue.Built.Select(b => new object[] { b.SceneName });
 
     /// <summary>Hints show only when asked for, so the scene-opening check misses them: every entry of every language is checked here.</summary>
     [Theory]
@@ -19,7 +20,6 @@ public class HintGlyphTests
         DeepLink.ResetForNewRun();
         var engine = new GameLoop();
         SceneRegistry.RegisterAll(engine);
-        if (!engine.HasScene(sceneName)) return; // that box is not built yet
         engine.LoadSceneNow(sceneName);
         var box = engine.Current!.FindBehaviour<BoxController>()!;
         var font = FontCoverage.Read(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "OrvaneSans.otf"));

@@ -7,6 +7,16 @@ namespace Orvane.Tests.Boxes;
 public class Box1PlaythroughTests
 {
     /// <summary>Plays box 1 from the given stored stage to its opened door, checking what each step stored and showed.</summary>
+    /// <summary>The tutorial line a restored box opens with: the one its last solved step showed.</summary>
+    private static string TutorialAtEntry(int storedStage) => storedStage switch
+    {
+        0 => Lang.Tutorial0Text(),
+        1 => Lang.Tutorial2Text(),
+        2 => Lang.Tutorial5Text(),
+        3 => Lang.Tutorial6Text(),
+        _ => Lang.Tutorial7Text(),
+    };
+
     private static void PlayFrom(int storedStage)
     {
         using var kit = new BoxTestKit(SceneNames.Box1, p => { if (storedStage > 0) p.SetInt(Keys.Box1Data, storedStage); });
@@ -18,7 +28,7 @@ public class Box1PlaythroughTests
             switch (step)
             {
                 case "entered":
-                    Assert.Equal(storedStage == 0 ? Lang.Tutorial0Text() : box.TutorialText.Text, box.TutorialText.Text);
+                    Assert.Equal(TutorialAtEntry(storedStage), box.TutorialText.Text);
                     break;
                 case "first release":
                     Assert.Equal(storedStage, kit.Stage(1));

@@ -70,6 +70,48 @@ public sealed class BoxTestKit : IDisposable
 
     public int Stage(int box) => Prefs.GetInt(Keys.BoxData[box - 1], 0);
 
+    /// <summary>
+    /// Plays the box's way through with random play between its steps: after each step that leaves
+    /// the camera at the orbit, a burst of random presses, drags and releases anywhere on the screen
+    /// (never two presses within the double tap window, so the noise turns the view and pokes at
+    /// parts but does not zoom), then the pointer goes up and an opened letter is closed. Returns every stage stored, in order, sampled after
+    /// each step and each random frame.
+    /// </summary>
+    public List<int> PlayWithNoise(int box, IEnumerable<string> steps, Random rng, int framesPerBurst = 60)
+    {
+        var stored = new List<int> { Stage(box) };
+        void Sample()
+        {
+            int now = Stage(box);
+            if (now != stored[^1]) stored.Add(now);
+        }
+        var controller = Walker.Box;
+        foreach (var _ in steps)
+        {
+            Sample();
+            if (controller.LevelComplete || controller.ZoomOnBox || !controller.DragEnabled) continue;
+            double lastPress = -1;
+            double clock = 0;
+            for (int frame = 0; frame < framesPerBurst; frame++)
+            {
+                var p = new System.Numerics.Vector2(rng.Next(0, Screen.Width), rng.Next(0, (int)(Screen.Height * 0.8f)));
+                Host.MovePointer(p);
+                int roll = rng.Next(6);
+                if (roll == 0 && clock - lastPress > 0.4) { Host.PointerDown(); lastPress = clock; }
+                else if (roll == 1) Host.PointerUp();
+                Host.Step();
+                clock += Host.FrameTime;
+                Sample();
+            }
+            Host.PointerUp();
+            Host.Step();
+            if (controller.LetterPanel.VisibleInHierarchy) Driver.Tap(controller.CloseLetterButton);
+            Host.Wait(0.5f);
+            Sample();
+        }
+        return stored;
+    }
+
     public void Dispose()
     {
         AudioSource.Recorder = null;

@@ -243,71 +243,44 @@ public sealed class Box1 : BoxController
 
     // ---- restoring a stored stage ----
 
-    protected override void RestoreStage(int stage)
+    /// <summary>
+    /// Stage 1 the glass is open, 2 the minute hand stands at 7, 3 the small box is open, 4 its
+    /// button raised the top, 5 the three symbol buttons are lit.
+    /// </summary>
+    protected override void ApplyStage(int n)
     {
-        switch (stage)
+        switch (n)
         {
-            case 1: SetScene1(); break;
-            case 2: SetScene2(); break;
-            case 3: SetScene3(); break;
-            case 4: SetScene4(); break;
-            case 5: SetScene5(); break;
-        }
-    }
-
-    public void SetScene1()
-    {
-        if (!GlassIsOpen)
-        {
-            GlassIsOpen = true;
-            Glass.Play("b1_glass");
-        }
-        SetTutorial(2);
-    }
-
-    public void SetScene2()
-    {
-        SetScene1();
-        IsMinuteHandAtSeven = true;
-        MinuteHand.LocalRotation = Rot.Euler(0f, 0f, 209.8f);
-        SetTutorial(5);
-    }
-
-    public void SetScene3()
-    {
-        SetScene1();
-        SetScene2();
-        if (!SmallBoxIsOpen)
-        {
-            SmallBoxIsOpen = true;
-            HiddenSmallBox.Play("b1_smallBox");
-        }
-        SetTutorial(6);
-    }
-
-    public void SetScene4()
-    {
-        SetScene1();
-        SetScene2();
-        SetScene3();
-        SmallBoxButton.Play("b1_smallBoxButton");
-        SmallBoxButtonIsClicked = true;
-        BoxTop.Play("b1_boxTop");
-        SetTutorial(7);
-    }
-
-    public void SetScene5()
-    {
-        SetScene1();
-        SetScene2();
-        SetScene3();
-        SetScene4();
-        AreSymbolButtonsSolved = true;
-        for (int i = 0; i < SymbolButtonStates.Length; i++)
-        {
-            SymbolButtonStates[i] = 1;
-            _symbols.Show(i);
-            SetCollider(SymbolButtons[i], false);
+            case 1:
+                GlassIsOpen = true;
+                Glass.Play("b1_glass");
+                SetTutorial(2);
+                break;
+            case 2:
+                IsMinuteHandAtSeven = true;
+                MinuteHand.LocalRotation = Rot.Euler(0f, 0f, 209.8f);
+                SetTutorial(5);
+                break;
+            case 3:
+                SmallBoxIsOpen = true;
+                HiddenSmallBox.Play("b1_smallBox");
+                SetTutorial(6);
+                break;
+            case 4:
+                SmallBoxButton.Play("b1_smallBoxButton");
+                SmallBoxButtonIsClicked = true;
+                BoxTop.Play("b1_boxTop");
+                SetTutorial(7);
+                break;
+            case 5:
+                AreSymbolButtonsSolved = true;
+                for (int i = 0; i < SymbolButtonStates.Length; i++)
+                {
+                    SymbolButtonStates[i] = 1;
+                    _symbols.Show(i);
+                    SetCollider(SymbolButtons[i], false);
+                }
+                break;
         }
     }
 }

@@ -254,47 +254,30 @@ public sealed class Box2 : BoxController
 
     // ---- restoring a stored stage ----
 
-    protected override void RestoreStage(int stage)
+    /// <summary>Stage 1 the small box is open, 2 the lid, 3 the circle buttons answer, 4 the gears are solved and the lid closed again.</summary>
+    protected override void ApplyStage(int n)
     {
-        switch (stage)
+        switch (n)
         {
-            case 1: SetScene1(); break;
-            case 2: SetScene2(); break;
-            case 3: SetScene3(); break;
-            case 4: SetScene4(); break;
+            case 1:
+                BoxSmallIsOpen = true;
+                BoxSmall.Play("b2_boxSmall");
+                break;
+            case 2:
+                BoxTopIsOpen = true;
+                BoxTop.Play("b2_topOpen");
+                break;
+            case 3:
+                CanPressCircleButtons = true;
+                break;
+            case 4:
+                GearCylinders[2].Play("b2_gearCylinder2");
+                AreGearsSolved = true;
+                BoxTop.Play("b2_topBoxClose");
+                StartTask(RotateSmallCube());
+                BoxSmall.Play("b2_boxSmall");
+                break;
         }
-    }
-
-    public void SetScene1()
-    {
-        BoxSmallIsOpen = true;
-        BoxSmall.Play("b2_boxSmall");
-    }
-
-    public void SetScene2()
-    {
-        SetScene1();
-        BoxTopIsOpen = true;
-        BoxTop.Play("b2_topOpen");
-    }
-
-    public void SetScene3()
-    {
-        SetScene1();
-        SetScene2();
-        CanPressCircleButtons = true;
-    }
-
-    public void SetScene4()
-    {
-        SetScene1();
-        SetScene2();
-        SetScene3();
-        GearCylinders[2].Play("b2_gearCylinder2");
-        AreGearsSolved = true;
-        BoxTop.Play("b2_topBoxClose");
-        StartTask(RotateSmallCube());
-        BoxSmall.Play("b2_boxSmall");
     }
 
     /// <summary>After a restore of the last stage the small cube turns again, once its box stands open.</summary>
