@@ -1,0 +1,523 @@
+using System.Globalization;
+using Orvane.Engine;
+
+namespace Orvane.Enigmas;
+
+// =====================================================================================================
+// Numbers: sequences, shapes, clocks and counting.
+// =====================================================================================================
+
+/// <summary>Solution 4710548: the clocks show 4, 7, 10, 5, 4 and 8 o'clock, read in order.</summary>
+public sealed class Riddle02 : Riddle
+{
+    public readonly int[] Hours = [4, 7, 10, 5, 4, 8];
+
+    public override string Solve() => Digits(Hours);
+
+    public override void Draw(RiddleCardStyle card)
+    {
+        for (int i = 0; i < Hours.Length; i++)
+        {
+            float cx = 222 + i % 3 * 290, cy = 250 + i / 3 * 262;
+            card.Clock(cx, cy, 100, Hours[i], 0);
+            if (i % 3 < 2) card.Arrow(cx + 118, cy, cx + 172, cy, 6, RiddleCardStyle.InkSoft);
+        }
+        // Row one leads into row two.
+        card.Drawing.Line(802, 372, 802, 392, 5, RiddleCardStyle.InkSoft);
+        card.Drawing.Line(802, 392, 222, 392, 5, RiddleCardStyle.InkSoft);
+        card.Arrow(222, 390, 222, 410, 5, RiddleCardStyle.InkSoft);
+    }
+}
+
+/// <summary>Solution 59889477: count the sides (the triangle shows 3): 5, 9, 8, 8, 9, 4, 7, 7.</summary>
+public sealed class Riddle03 : Riddle
+{
+    public readonly int[] Sides = [5, 9, 8, 8, 9, 4, 7, 7];
+    private static readonly float[] Turns = [0, 10, 22.5f, 0, 0, 45, 8, 0];
+
+    public override string Solve() => Digits(Sides);
+
+    public override void Draw(RiddleCardStyle card)
+    {
+        card.RegularPolygon(400, 165, 36, 3, 0, RiddleCardStyle.TileShade, RiddleCardStyle.Ink, 3);
+        card.Arrow(460, 170, 540, 170, 5, RiddleCardStyle.InkSoft);
+        card.Tile(556, 138, 64, 64, "3", 40);
+        Color[] fills = [Color.Hex(0xE8CFA0), Color.Hex(0xD9E3C4), Color.Hex(0xE9D3C9), Color.Hex(0xD3DCE6)];
+        for (int i = 0; i < Sides.Length; i++)
+        {
+            float cx = 160 + i % 4 * 235, cy = 330 + i / 4 * 190;
+            card.RegularPolygon(cx, cy, 84, Sides[i], Turns[i], fills[i % 4], RiddleCardStyle.Ink, 4);
+        }
+    }
+}
+
+/// <summary>Solution 59: each brick is the sum of the two under it: 6 9 6 8 → 15 15 14 → 30 29 → 59.</summary>
+public sealed class Riddle04 : Riddle
+{
+    public readonly int[] Bottom = [6, 9, 6, 8];
+    public readonly (int, int, int) Example = (2, 3, 5);
+
+    public override string Solve()
+    {
+        var row = Bottom;
+        while (row.Length > 1) row = row.Zip(row.Skip(1), (a, b) => a + b).ToArray();
+        return N(row[0]);
+    }
+
+    public override void Draw(RiddleCardStyle card)
+    {
+        // Example: two bricks and their sum on top.
+        card.Tile(80, 200, 76, 52, N(Example.Item1), 34, RiddleCardStyle.TileShade);
+        card.Tile(160, 200, 76, 52, N(Example.Item2), 34, RiddleCardStyle.TileShade);
+        card.Tile(120, 144, 76, 52, N(Example.Item3), 34, RiddleCardStyle.TileShade);
+        const float bw = 150, bh = 76;
+        for (int level = 0; level < Bottom.Length; level++)
+        {
+            int count = Bottom.Length - level;
+            float y = 560 - level * (bh + 8);
+            float x0 = 512 - (count * bw + (count - 1) * 8) / 2;
+            for (int i = 0; i < count; i++)
+            {
+                string? text = level == 0 ? N(Bottom[i]) : count == 1 ? "?" : null;
+                card.Tile(x0 + i * (bw + 8), y, bw, bh, text, 46, ink: count == 1 ? RiddleCardStyle.Red : null);
+            }
+        }
+    }
+}
+
+/// <summary>Solution 6: ▲ weighs as much as three ■, and ■ as much as two ●, so ▲ balances six ●.</summary>
+public sealed class Riddle07 : Riddle
+{
+    /// <summary>Pans: counts of triangles, squares, circles on the left and on the right.</summary>
+    public readonly ((int T, int S, int C) Left, (int T, int S, int C) Right)[] Balanced =
+    [
+        ((1, 0, 0), (0, 3, 0)),
+        ((0, 1, 0), (0, 0, 2)),
+    ];
+
+    public override string Solve()
+    {
+        // Weights in whole circles: the balances fix one ratio each.
+        for (int c = 1; c <= 30; c++)
+            for (int s = 1; s <= 30; s++)
+                for (int t = 1; t <= 30; t++)
+                    if (Balanced.All(b => b.Left.T * t + b.Left.S * s + b.Left.C * c == b.Right.T * t + b.Right.S * s + b.Right.C * c))
+                        return N(t / c);
+        throw new InvalidOperationException("no weights balance");
+    }
+
+    public override void Draw(RiddleCardStyle card)
+    {
+        DrawBalance(card, 270, 384, Balanced[0].Left, Balanced[0].Right, false);
+        DrawBalance(card, 754, 384, Balanced[1].Left, Balanced[1].Right, false);
+        DrawBalance(card, 512, 636, (1, 0, 0), (0, 0, 1), true);
+    }
+
+    private static void DrawBalance(RiddleCardStyle card, float cx, float baseY, (int T, int S, int C) left, (int T, int S, int C) right, bool question)
+    {
+        var (l, r) = card.Balance(cx, baseY, 128);
+        Items(card, l.X, l.Y, left, false);
+        Items(card, r.X, r.Y, right, question);
+    }
+
+    private static void Items(RiddleCardStyle card, float cx, float topY, (int T, int S, int C) items, bool question)
+    {
+        var list = new List<CardSymbol>();
+        list.AddRange(Enumerable.Repeat(CardSymbol.Triangle, items.T));
+        list.AddRange(Enumerable.Repeat(CardSymbol.Square, items.S));
+        list.AddRange(Enumerable.Repeat(CardSymbol.Circle, items.C));
+        const float size = 44;
+        int count = list.Count + (question ? 1 : 0);
+        float x = cx - (count * size) / 2 + size / 2;
+        if (question) { card.TextAt("?", x, topY - size / 2, 48, RiddleCardStyle.Red); x += size; }
+        foreach (var s in list) { card.Symbol(s, x, topY - size / 2, size); x += size; }
+    }
+}
+
+/// <summary>Solution 32: the middle number is the product of the corners: 2×3×4 = 24, 1×5×3 = 15, 2×2×8 = 32.</summary>
+public sealed class Riddle08 : Riddle
+{
+    public readonly (int A, int B, int C, int? Middle)[] Triangles = [(2, 3, 4, 24), (1, 5, 3, 15), (2, 2, 8, null)];
+
+    public override string Solve()
+    {
+        foreach (var t in Triangles.Where(t => t.Middle != null))
+            if (t.A * t.B * t.C != t.Middle) throw new InvalidOperationException("an example breaks the rule");
+        var q = Triangles.Single(t => t.Middle == null);
+        return N(q.A * q.B * q.C);
+    }
+
+    public override void Draw(RiddleCardStyle card)
+    {
+        for (int i = 0; i < Triangles.Length; i++)
+        {
+            var t = Triangles[i];
+            float cx = 190 + i * 322, cy = 390, r = 124;
+            var pts = RiddleCardStyle.RegularPolygonPoints(cx, cy, r, 3);
+            card.Drawing.FillPolygon(pts, t.Middle == null ? Color.Hex(0xEBD3C3) : RiddleCardStyle.TileFill);
+            card.Outline(pts, RiddleCardStyle.Ink, 5);
+            foreach (var k in new[] { 0, 2, 4 }) card.Drawing.FillCircle(pts[k], pts[k + 1], 4.5f, RiddleCardStyle.Ink);
+            card.TextAt(N(t.A), pts[0], pts[1] - 36, 46, RiddleCardStyle.Blue);
+            card.TextAt(N(t.B), pts[2] + 8, pts[3] + 40, 46, RiddleCardStyle.Blue);
+            card.TextAt(N(t.C), pts[4] - 8, pts[5] + 40, 46, RiddleCardStyle.Blue);
+            card.TextAt(t.Middle is { } m ? N(m) : "?", cx, cy + 22, 54, t.Middle == null ? RiddleCardStyle.Red : null);
+        }
+    }
+}
+
+/// <summary>Solution 2221418: the Roman numerals XXII, II, XIV, XVIII are 22, 2, 14, 18.</summary>
+public sealed class Riddle11 : Riddle
+{
+    public readonly string[] Numerals = ["XXII", "II", "XIV", "XVIII"];
+
+    public static int Roman(string s)
+    {
+        int Value(char c) => c switch { 'I' => 1, 'V' => 5, 'X' => 10, 'L' => 50, 'C' => 100, _ => throw new ArgumentException(s) };
+        int total = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            int v = Value(s[i]);
+            total += i + 1 < s.Length && Value(s[i + 1]) > v ? -v : v;
+        }
+        return total;
+    }
+
+    public override string Solve() => Digits(Numerals.Select(Roman));
+
+    public override void Draw(RiddleCardStyle card)
+    {
+        var d = card.Drawing;
+        float[] widths = Numerals.Select(n => 60f + n.Length * 42f).ToArray();
+        float x = 512 - (widths.Sum() + 30 * (widths.Length - 1)) / 2;
+        for (int i = 0; i < Numerals.Length; i++)
+        {
+            // Stone tablets.
+            d.FillRoundRect(x + 4, 246, widths[i], 150, 26, RiddleCardStyle.InkSoft.WithAlpha(0.4f));
+            d.FillRoundRect(x, 240, widths[i], 150, 26, Color.Hex(0x8E877B));
+            d.FillRoundRect(x + 8, 248, widths[i] - 16, 134, 20, Color.Hex(0xB3AC9F));
+            card.TextAt(Numerals[i], x + widths[i] / 2, 315, 64, Color.Hex(0x2B2722));
+            x += widths[i] + 30;
+        }
+        card.TextAt("I = 1    V = 5    X = 10", 512, 520, 40, RiddleCardStyle.InkSoft);
+    }
+}
+
+/// <summary>Solution 31: each number is twice the one before plus one: 1, 3, 7, 15, 31.</summary>
+public sealed class Riddle13 : Riddle
+{
+    public readonly int[] Shown = [1, 3, 7, 15];
+    private static int Next(int n) => 2 * n + 1;
+
+    public override string Solve()
+    {
+        for (int i = 1; i < Shown.Length; i++)
+            if (Next(Shown[i - 1]) != Shown[i]) throw new InvalidOperationException("the row breaks its rule");
+        return N(Next(Shown[^1]));
+    }
+
+    public override void Draw(RiddleCardStyle card)
+    {
+        var items = Shown.Select(N).Append("?").ToArray();
+        var xs = card.TileRow(items, 512, 300, 130, 36, 64, ink: i => i == Shown.Length ? RiddleCardStyle.Red : null);
+        for (int i = 0; i + 1 < xs.Length; i++) card.ArcArrow(xs[i] + 65 + 83, 300, 74, 215, 325, 5, RiddleCardStyle.InkSoft);
+    }
+}
+
+/// <summary>
+/// Solution 6, 11 and 13 in any order: every row, column and diagonal of the square adds up to 27
+/// (the full bottom row shows it); the empty cells must hold 6, 11 and 13.
+/// </summary>
+public sealed class Riddle15 : Riddle
+{
+    public readonly int?[] Cells = [null, null, 10, null, 9, 5, 8, 7, 12];
+
+    private static readonly int[][] Lines = [[0, 1, 2], [3, 4, 5], [6, 7, 8], [0, 3, 6], [1, 4, 7], [2, 5, 8], [0, 4, 8], [2, 4, 6]];
+
+    /// <summary>Every way to fill the empty cells (1 .. 30) that makes all lines equal.</summary>
+    public IEnumerable<int[]> Fillings()
+    {
+        var blanks = Enumerable.Range(0, 9).Where(i => Cells[i] == null).ToArray();
+        var grid = Cells.Select(c => c ?? 0).ToArray();
+        var values = new int[blanks.Length];
+        IEnumerable<int[]> Fill(int k)
+        {
+            if (k == blanks.Length)
+            {
+                int sum = Lines[0].Sum(i => grid[i]);
+                if (Lines.All(l => l.Sum(i => grid[i]) == sum)) yield return (int[])values.Clone();
+                yield break;
+            }
+            for (int v = 1; v <= 30; v++)
+            {
+                grid[blanks[k]] = v;
+                values[k] = v;
+                foreach (var f in Fill(k + 1)) yield return f;
+            }
+        }
+        return Fill(0).ToList();
+    }
+
+    public override string Solve() => Digits(Fillings().Single());
+
+    public override IEnumerable<string> AllAnswers()
+    {
+        var v = Fillings().Single();
+        int[][] orders = [[0, 1, 2], [0, 2, 1], [1, 0, 2], [1, 2, 0], [2, 0, 1], [2, 1, 0]];
+        return orders.Select(o => Digits(o.Select(i => v[i]))).Distinct();
+    }
+
+    public override void Draw(RiddleCardStyle card)
+    {
+        const float gx = 150, gy = 160, cell = 150;
+        card.Grid(gx, gy, 3, 3, cell, (c, r) => Cells[r * 3 + c] is { } v ? N(v) : "?", 64,
+            fill: (c, r) => Cells[r * 3 + c] == null ? Color.Hex(0xF1DCCB) : null);
+        // Every line adds up the same: → = ↓ = ↘
+        const float y = 400;
+        card.Sigma(790, 270, 110, RiddleCardStyle.Blue);
+        card.Arrow(640, y, 720, y, 6, RiddleCardStyle.Blue);
+        card.Operator('=', 752, y, 46);
+        card.Arrow(790, y - 42, 790, y + 42, 6, RiddleCardStyle.Blue);
+        card.Operator('=', 828, y, 46);
+        card.Arrow(862, y - 38, 930, y + 38, 6, RiddleCardStyle.Blue);
+    }
+}
+
+/// <summary>Solution 61: the dot diamonds hold 1, 5, 13, 25, 41 (each adds 4 more than the last step); next 41 + 20 = 61.</summary>
+public sealed class Riddle17 : Riddle
+{
+    public readonly int FiguresDrawn = 4;
+    public readonly int[] Labels = [1, 5, 13, 25, 41];
+
+    /// <summary>Dot positions of the n-th diamond (n from 1), in dot units.</summary>
+    public static List<(int X, int Y)> Diamond(int n)
+    {
+        var dots = new List<(int, int)>();
+        for (int y = -(n - 1); y <= n - 1; y++)
+            for (int x = -(n - 1); x <= n - 1; x++)
+                if (Math.Abs(x) + Math.Abs(y) <= n - 1) dots.Add((x, y));
+        return dots;
+    }
+
+    public override string Solve()
+    {
+        for (int n = 1; n <= FiguresDrawn; n++)
+            if (Diamond(n).Count != Labels[n - 1]) throw new InvalidOperationException("a figure does not match its number");
+        // The steps grow evenly: extend them once more.
+        var steps = Labels.Zip(Labels.Skip(1), (a, b) => b - a).ToArray();
+        int growth = steps[1] - steps[0];
+        for (int i = 2; i < steps.Length; i++)
+            if (steps[i] - steps[i - 1] != growth) throw new InvalidOperationException("the steps do not grow evenly");
+        return N(Labels[^1] + steps[^1] + growth);
+    }
+
+    public override void Draw(RiddleCardStyle card)
+    {
+        float[] centres = [110, 240, 410, 630];
+        const float spacing = 22;
+        for (int n = 1; n <= FiguresDrawn; n++)
+        {
+            foreach (var (x, y) in Diamond(n)) card.Drawing.FillCircle(centres[n - 1] + x * spacing, 320 + y * spacing, 8, RiddleCardStyle.Blue);
+            card.Tile(centres[n - 1] - 44, 460, 88, 70, N(Labels[n - 1]), 40);
+        }
+        card.Tile(790 - 44, 460, 88, 70, N(Labels[4]), 40);
+        card.TextAt("…", 790, 320, 60, RiddleCardStyle.Blue);
+        card.Tile(900 - 44, 460, 88, 70, "?", 44, ink: RiddleCardStyle.Red);
+        card.TextAt("?", 900, 320, 60, RiddleCardStyle.Red);
+    }
+}
+
+/// <summary>Solution 8: eleven hours after nine o'clock the clock shows eight.</summary>
+public sealed class Riddle19 : Riddle
+{
+    public readonly int StartHour = 9;
+    public readonly int HoursLater = 11;
+
+    public override string Solve() => N((StartHour + HoursLater - 1) % 12 + 1);
+
+    public override void Draw(RiddleCardStyle card)
+    {
+        card.Clock(250, 420, 160, StartHour, 0);
+        card.Clock(774, 420, 160, StartHour, 0, hideHourHand: true);
+        card.ArcArrow(512, 430, 250, 222, 318, 8, RiddleCardStyle.Red);
+        card.TextAt("+" + N(HoursLater), 512, 150, 56, RiddleCardStyle.Red);
+    }
+}
+
+/// <summary>Solution 12: a cube has 8 corners (red), 6 faces (blue) and 12 edges (green).</summary>
+public sealed class Riddle20 : Riddle
+{
+    /// <summary>The cube's corners as 0/1 coordinates; an edge joins corners that differ in one coordinate.</summary>
+    public static readonly (int X, int Y, int Z)[] Corners =
+        [.. from x in new[] { 0, 1 } from y in new[] { 0, 1 } from z in new[] { 0, 1 } select (x, y, z)];
+
+    public static IEnumerable<(int A, int B)> Edges()
+    {
+        for (int a = 0; a < Corners.Length; a++)
+            for (int b = a + 1; b < Corners.Length; b++)
+            {
+                var (p, q) = (Corners[a], Corners[b]);
+                if (Math.Abs(p.X - q.X) + Math.Abs(p.Y - q.Y) + Math.Abs(p.Z - q.Z) == 1) yield return (a, b);
+            }
+    }
+
+    public override string Solve() => N(Edges().Count());
+
+    private static (float X, float Y) Project((int X, int Y, int Z) c) => (170 + c.X * 240 + c.Z * 110, 560 - c.Y * 240 - c.Z * 90);
+
+    public override void Draw(RiddleCardStyle card)
+    {
+        var d = card.Drawing;
+        // Three visible faces, lightly shaded.
+        float[] Face(params int[] idx) => idx.SelectMany(i => { var p = Project(Corners[i]); return new[] { p.X, p.Y }; }).ToArray();
+        int I(int x, int y, int z) => Array.IndexOf(Corners, (x, y, z));
+        d.FillPolygon(Face(I(0, 0, 0), I(1, 0, 0), I(1, 1, 0), I(0, 1, 0)), RiddleCardStyle.Blue.WithAlpha(0.3f));
+        d.FillPolygon(Face(I(0, 1, 0), I(1, 1, 0), I(1, 1, 1), I(0, 1, 1)), RiddleCardStyle.Blue.WithAlpha(0.2f));
+        d.FillPolygon(Face(I(1, 0, 0), I(1, 0, 1), I(1, 1, 1), I(1, 1, 0)), RiddleCardStyle.Blue.WithAlpha(0.42f));
+        foreach (var (a, b) in Edges())
+        {
+            var (p, q) = (Project(Corners[a]), Project(Corners[b]));
+            bool hidden = Corners[a] == (0, 0, 1) || Corners[b] == (0, 0, 1);
+            d.Line(p.X, p.Y, q.X, q.Y, hidden ? 3 : 7, RiddleCardStyle.Green.WithAlpha(hidden ? 0.6f : 1f));
+        }
+        foreach (var c in Corners)
+        {
+            var p = Project(c);
+            d.FillCircle(p.X, p.Y, 13, RiddleCardStyle.Red);
+        }
+        const float lx = 720;
+        d.FillCircle(lx, 240, 18, RiddleCardStyle.Red);
+        card.TextAt("= 8", lx + 100, 240, 60);
+        d.FillRect(lx - 22, 338, 44, 44, RiddleCardStyle.Blue.WithAlpha(0.6f));
+        card.TextAt("= 6", lx + 100, 360, 60);
+        d.Line(lx - 26, 480, lx + 26, 480, 8, RiddleCardStyle.Green);
+        card.TextAt("= ?", lx + 100, 480, 60, RiddleCardStyle.Red);
+    }
+}
+
+/// <summary>
+/// Solution 16: the number opposite each number on the wheel is its double: 5-10, 3-6, 7-14, 8-16.
+/// (Neither half of the wheel runs in steps, so the pairs are the only pattern.)
+/// </summary>
+public sealed class Riddle21 : Riddle
+{
+    public readonly int?[] Sectors = [5, 3, 7, 8, 10, 6, 14, null];
+
+    public override string Solve()
+    {
+        int half = Sectors.Length / 2;
+        for (int i = 0; i < half; i++)
+            if (Sectors[i] is { } a && Sectors[i + half] is { } b && b != 2 * a) throw new InvalidOperationException("a pair breaks the rule");
+        int q = Array.IndexOf(Sectors, null);
+        return N(2 * Sectors[(q + half) % Sectors.Length]!.Value);
+    }
+
+    public override void Draw(RiddleCardStyle card)
+    {
+        const float cx = 512, cy = 385, r = 250;
+        var d = card.Drawing;
+        d.FillCircle(cx + 4, cy + 6, r + 8, RiddleCardStyle.InkSoft.WithAlpha(0.3f));
+        d.FillCircle(cx, cy, r + 8, RiddleCardStyle.Ink);
+        for (int i = 0; i < Sectors.Length; i++)
+        {
+            float start = -90 - 22.5f + i * 45;
+            d.FillRing(cx, cy, 60, r, start, start + 45, i % 2 == 0 ? RiddleCardStyle.TileFill : Color.Hex(0xEAD9B5));
+            float edge = start * Rot.Deg2Rad;
+            d.Line(cx + MathF.Cos(edge) * 60, cy + MathF.Sin(edge) * 60, cx + MathF.Cos(edge) * r, cy + MathF.Sin(edge) * r, 3, RiddleCardStyle.Ink);
+            float mid = (start + 22.5f) * Rot.Deg2Rad;
+            card.TextAt(Sectors[i] is { } v ? N(v) : "?", cx + MathF.Cos(mid) * 165, cy + MathF.Sin(mid) * 165, 58,
+                Sectors[i] == null ? RiddleCardStyle.Red : null);
+        }
+        d.FillCircle(cx, cy, 62, RiddleCardStyle.Ink);
+        d.FillCircle(cx, cy, 56, RiddleCardStyle.Gold);
+        d.FillCircle(cx, cy, 12, RiddleCardStyle.Ink);
+    }
+}
+
+/// <summary>Solution 21: the die's six faces together carry 1+2+3+4+5+6 = 21 pips.</summary>
+public sealed class Riddle24 : Riddle
+{
+    /// <summary>The unfolded die: (column, row) of each face and its value.</summary>
+    public readonly (int Col, int Row, int Value)[] Faces = [(1, 0, 2), (0, 1, 3), (1, 1, 1), (2, 1, 4), (3, 1, 6), (1, 2, 5)];
+
+    public override string Solve() => N(Faces.Sum(f => RiddleCardStyle.Pips(f.Value).Length));
+
+    public override void Draw(RiddleCardStyle card)
+    {
+        const float x0 = 90, y0 = 150, size = 112;
+        foreach (var (col, row, value) in Faces) card.Die(x0 + col * (size + 4), y0 + row * (size + 4), size, value, value == 1 ? RiddleCardStyle.Red : null);
+        card.Sigma(690, 390, 170, RiddleCardStyle.Blue);
+        card.Operator('=', 800, 390, 84);
+        card.TextAt("?", 880, 390, 96, RiddleCardStyle.Red);
+    }
+}
+
+/// <summary>Solution 12: in each row the first number times the second gives the third: 3×4=12, 5×2=10, 6×12=72.</summary>
+public sealed class Riddle25 : Riddle
+{
+    public readonly int?[][] Rows = [[3, 4, 12], [5, 2, 10], [6, null, 72]];
+
+    public override string Solve()
+    {
+        foreach (var row in Rows.Where(r => r.All(v => v != null)))
+            if (row[0] * row[1] != row[2]) throw new InvalidOperationException("a row breaks the rule");
+        var q = Rows.Single(r => r.Contains(null));
+        return N(q[2]!.Value / q[0]!.Value);
+    }
+
+    public override void Draw(RiddleCardStyle card)
+    {
+        const float tile = 136, gap = 22;
+        float x0 = 512 - (3 * tile + 2 * gap) / 2;
+        for (int r = 0; r < 3; r++)
+            for (int c = 0; c < 3; c++)
+            {
+                var v = Rows[r][c];
+                card.Tile(x0 + c * (tile + gap), 150 + r * (tile + 28), tile, tile, v is { } n ? N(n) : "?", 64,
+                    fill: c == 2 ? RiddleCardStyle.TileShade : null, ink: v == null ? RiddleCardStyle.Red : null);
+            }
+    }
+}
+
+/// <summary>Solution 25: from 3:40 to 4:05 is 25 minutes.</summary>
+public sealed class Riddle28 : Riddle
+{
+    public readonly (int H, int M) From = (3, 40);
+    public readonly (int H, int M) To = (4, 5);
+
+    public override string Solve() => N(To.H * 60 + To.M - (From.H * 60 + From.M));
+
+    public override void Draw(RiddleCardStyle card)
+    {
+        card.Clock(240, 400, 165, From.H, From.M);
+        card.Clock(784, 400, 165, To.H, To.M);
+        card.Arrow(430, 400, 594, 400, 8, RiddleCardStyle.Red);
+        // A stopwatch over the arrow.
+        var d = card.Drawing;
+        d.FillRect(502, 196, 20, 22, RiddleCardStyle.Ink);
+        d.FillCircle(512, 270, 54, RiddleCardStyle.Ink);
+        d.FillCircle(512, 270, 48, RiddleCardStyle.TileFill);
+        d.Line(512, 270, 512, 236, 5, RiddleCardStyle.Red);
+        card.TextAt("?", 512, 300, 40, RiddleCardStyle.Red);
+    }
+}
+
+/// <summary>Solution 444: 37 times 3, 6, 9 gives 111, 222, 333; times 12 it gives 444.</summary>
+public sealed class Riddle29 : Riddle
+{
+    public readonly int Factor = 37;
+    public readonly int[] Multipliers = [3, 6, 9, 12];
+
+    public override string Solve() => N(Multipliers[^1] * Factor);
+
+    public override void Draw(RiddleCardStyle card)
+    {
+        for (int i = 0; i < Multipliers.Length; i++)
+        {
+            float y = 190 + i * 110;
+            bool last = i == Multipliers.Length - 1;
+            card.Drawing.Text($"{N(Multipliers[i])} × {N(Factor)}", 520, y - 40, 68, RiddleCardStyle.Ink, TextAlign.Right);
+            card.Drawing.Text("=", 580, y - 40, 68, RiddleCardStyle.Ink, TextAlign.Center);
+            card.Drawing.Text(last ? "?" : N(Multipliers[i] * Factor), 640, y - 40, 68, last ? RiddleCardStyle.Red : RiddleCardStyle.Blue);
+        }
+    }
+}
