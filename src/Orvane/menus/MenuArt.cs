@@ -19,8 +19,6 @@ public static class MenuArt
     private static readonly Lazy<Texture> _backdrop = new(BuildBackdrop);
     private static readonly Lazy<Texture> _vignette = new(BuildVignette);
     private static readonly Lazy<Texture> _pointer = new(BuildPointer);
-    private static readonly Lazy<Texture> _woodGrain = new(() => BuildWoodGrain("woodGrain", 0x8A5A3A, 0x4E301C, rings: 9, drift: 3f, contrast: 0.6f));
-    private static readonly Lazy<Texture> _tableWood = new(() => BuildWoodGrain("tableWood", 0x3E2C22, 0x2A1C14, rings: 14, drift: 1.5f, contrast: 0.5f));
     private static readonly Lazy<Texture> _heart = new(() => Icon("heart", DrawHeart));
     private static readonly Lazy<Texture> _back = new(() => Icon("back", DrawBackArrow));
     private static readonly Lazy<Texture> _gear = new(() => Icon("gear", DrawGear));
@@ -45,9 +43,6 @@ public static class MenuArt
     /// <summary>Clear in the middle, dark toward the edges; laid over a 3D scene.</summary>
     public static Texture Vignette => _vignette.Value;
     public static Texture Pointer => _pointer.Value;
-    public static Texture WoodGrain => _woodGrain.Value;
-    /// <summary>A dark, quiet grain for the table the pieces stand on.</summary>
-    public static Texture TableWood => _tableWood.Value;
     public static Texture Heart => _heart.Value;
     public static Texture Back => _back.Value;
     public static Texture Gear => _gear.Value;
@@ -116,26 +111,6 @@ public static class MenuArt
                 Put(px, (y * w + x) * 4, new Color(0.03f, 0.02f, 0.015f, a));
             }
         return Texture.FromPixels("vignette", w, h, px);
-    }
-
-    private static Texture BuildWoodGrain(string name, uint lightHex, uint darkHex, int rings, float drift, float contrast)
-    {
-        const int w = 256, h = 256;
-        var px = new byte[w * h * 4];
-        var light = Color.Hex(lightHex);
-        var dark = Color.Hex(darkHex);
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-            {
-                // Straight-grained walnut: fine rings that drift a little, and short fibres.
-                float wander = MathF.Sin(y * MathF.Tau / 256f) * drift + MathF.Sin(y * MathF.Tau * 3f / 256f + 1.3f) * drift * 0.4f;
-                float ring = MathF.Sin((x + wander) * MathF.Tau * rings / 256f) * 0.5f + 0.5f;
-                ring = MathF.Pow(ring, 4f);
-                float fibre = (Hash(x, y / 6) - 0.5f) * 0.22f + (Hash(x / 3, y / 17) - 0.5f) * 0.18f;
-                var c = Color.Lerp(light, dark, Math.Clamp(ring * contrast + fibre + 0.25f, 0f, 1f));
-                Put(px, (y * w + x) * 4, c);
-            }
-        return Texture.FromPixels(name, w, h, px);
     }
 
     private static float Smooth(float edge0, float edge1, float x)

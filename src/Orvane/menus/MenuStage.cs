@@ -63,7 +63,7 @@ public static class MenuStage
         wall.LocalPosition = new Vector3(0, 2.2f, 4.5f);
 
         var floor = scene.Create("floor");
-        floor.SetMesh(Meshes.Quad(16f, 10f, "floor"), new Material(Surface.Wood, Color.White, MenuArt.TableWood) { TextureScale = new Vector2(6, 2), Roughness = 0.75f });
+        floor.SetMesh(Meshes.Quad(16f, 10f, "floor"), new Material(Surface.Wood, Color.Hex(0x8A7A70), ProceduralTextures.Wood(WoodKind.Walnut)) { TextureScale = new Vector2(6, 2), Roughness = 0.75f });
         floor.LocalRotation = Rot.Euler(90, 0, 0);
         floor.LocalPosition = new Vector3(0, -0.02f, 1.5f);
     }
@@ -81,7 +81,7 @@ public static class MenuStage
         root.LocalPosition = position;
 
         var plinth = scene.Create("plinth", root);
-        plinth.SetMesh(Meshes.Cylinder(0.78f, 0.12f, 48, "plinth"), new Material(Surface.Wood, Color.Hex(0x3B2416), MenuArt.WoodGrain));
+        plinth.SetMesh(Meshes.Cylinder(0.78f, 0.12f, 48, "plinth"), new Material(Surface.Wood, Color.Hex(0x3B2416), ProceduralTextures.Wood(WoodKind.Walnut)));
         plinth.LocalPosition = new Vector3(0, 0.06f, 0);
         var plinthRim = scene.Create("plinthRim", root);
         plinthRim.SetMesh(Meshes.Torus(0.78f, 0.025f, 64, 10, "plinthRim"), DarkBrass());
@@ -90,7 +90,7 @@ public static class MenuStage
         var turn = scene.Create(name + "Turn", root);
         turn.LocalPosition = new Vector3(0, 0.12f, 0);
 
-        var wood = new Material(Surface.Wood, Color.White, MenuArt.WoodGrain) { Roughness = 0.5f };
+        var wood = new Material(Surface.Wood, Color.White, ProceduralTextures.Wood(WoodKind.Walnut)) { Roughness = 0.5f };
         const float w = 0.9f, h = 0.62f;
         var body = scene.Create("body", turn);
         body.SetMesh(Meshes.Box("boxBody", new Vector3(w, h, w)), wood);
@@ -234,7 +234,7 @@ public static class MenuStage
     public static void Stand(Scene scene, Vector3 position)
     {
         var foot = scene.Create("standFoot");
-        foot.SetMesh(Meshes.Cylinder(0.45f, 0.08f, 40, "standFoot"), new Material(Surface.Wood, Color.Hex(0x3B2416), MenuArt.WoodGrain));
+        foot.SetMesh(Meshes.Cylinder(0.45f, 0.08f, 40, "standFoot"), new Material(Surface.Wood, Color.Hex(0x3B2416), ProceduralTextures.Wood(WoodKind.Walnut)));
         foot.LocalPosition = position + new Vector3(0, 0.04f, 0);
         var column = scene.Create("standColumn");
         column.SetMesh(Meshes.Cone(0.09f, 0.04f, 0.5f, 24, "standColumn"), DarkBrass());
