@@ -119,7 +119,7 @@ public abstract partial class BoxController
         _zoomGlides++;
         _glidingIn = true;
         StartTask(LerpFromTo(CameraObject.Position, new Vector3(posX, posY, posZ), CameraObject.Rotation,
-            Rot.Euler(angleX, angleY, angleZ), true, 0.5f));
+            Rot.Euler(angleX, angleY, angleZ), true, ZoomTimings.Glide));
         StartTask(HandleBoxColliders(false));
         return true;
     }
@@ -164,9 +164,9 @@ public abstract partial class BoxController
         TapCount = 0;
         ZoomOnBox = false;
         _glidingIn = false;
-        StartTask(EnableDrag(0.5f));
+        StartTask(EnableDrag(ZoomTimings.OrbitBack));
         StartTask(LerpFromTo(CameraObject.Position, CameraPositionBeforeZoom, CameraObject.Rotation,
-            Rot.Euler(CameraRotationBeforeZoomX, CameraRotationBeforeZoomY, CameraRotationBeforeZoomZ), false, 0.5f));
+            Rot.Euler(CameraRotationBeforeZoomX, CameraRotationBeforeZoomY, CameraRotationBeforeZoomZ), false, ZoomTimings.Glide));
         StartTask(HandleBoxColliders(true));
         OnZoomOut();
     }
@@ -181,7 +181,7 @@ public abstract partial class BoxController
     {
         if (!ZoomOnBox && !_glidingIn) yield break;
         int glide = _zoomGlides;
-        yield return Wait.Seconds(0.2f);
+        yield return Wait.Seconds(ZoomTimings.AutoZoomOutDelay);
         if (glide != _zoomGlides) yield break;
         OnZoomOutButton();
     }
@@ -190,7 +190,7 @@ public abstract partial class BoxController
 
     public IEnumerator<Wait> HandleBoxColliders(bool boxCollEnabled)
     {
-        yield return Wait.Seconds(0.6f);
+        yield return Wait.Seconds(ZoomTimings.ColliderSwitch);
         SwitchZoomTargetColliders(boxCollEnabled);
     }
 
@@ -202,7 +202,7 @@ public abstract partial class BoxController
 
     public IEnumerator<Wait> ResetTapCount()
     {
-        yield return Wait.Seconds(0.3f);
+        yield return Wait.Seconds(ZoomTimings.DoubleTapWindow);
         TapCount = 0;
     }
 

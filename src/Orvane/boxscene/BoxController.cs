@@ -141,7 +141,7 @@ public abstract partial class BoxController : SceneController
     {
         ReadAudioSettings(MusicSource);
         Play(TopOpeningSound, 0.5f);
-        StartTask(EnableDrag(2.1f));
+        StartTask(EnableDrag(ZoomTimings.Entry));
 
         HomeButton.Bind(OnHomeButton);
         HintButton.Bind(OnHintButton);

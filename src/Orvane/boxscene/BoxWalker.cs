@@ -15,7 +15,7 @@ public sealed class BoxWalker(PointerDriver driver)
     public BoxController Box => Host.Scene.FindBehaviour<BoxController>() ?? throw new InvalidOperationException("no box in this scene");
 
     /// <summary>Lets the entry glide finish so the orbit takes swipes.</summary>
-    public void Enter() => Host.Wait(2.3f);
+    public void Enter() => Host.Wait(ZoomTimings.Entry + 0.2f);
 
     /// <summary>
     /// Turns the view until the zoom target can be tapped, double-taps it and waits for the glide
@@ -28,9 +28,10 @@ public sealed class BoxWalker(PointerDriver driver)
         for (int i = 0; i < 40 && !Box.DragEnabled && !Box.LevelComplete; i++) Host.Wait(0.1f);
         var p = Driver.TurnViewUntilReachable(target);
         Driver.TapAt(p);
-        Host.Wait(0.1f);
+        // Well inside the double tap window.
+        Host.Wait(ZoomTimings.DoubleTapWindow / 3);
         Driver.TapAt(Driver.ScreenPoint(target));
-        Host.Wait(0.7f);
+        Host.Wait(ZoomTimings.ZoomSettled);
         if (!Box.ZoomOnBox) throw new InvalidOperationException($"a double tap on {target.Name} did not zoom");
     }
 
@@ -38,11 +39,11 @@ public sealed class BoxWalker(PointerDriver driver)
     public void ZoomOut()
     {
         Driver.Tap(Box.ZoomOutButton);
-        Host.Wait(0.7f);
+        Host.Wait(ZoomTimings.ZoomSettled);
     }
 
     /// <summary>Waits for the glide back that a solved step starts by itself.</summary>
-    public void WaitForAutoZoomOut() => Host.Wait(0.9f);
+    public void WaitForAutoZoomOut() => Host.Wait(ZoomTimings.AutoZoomOutSettled);
 
     /// <summary>Presses on a part, drags the pointer to where a world point shows on screen, and releases.</summary>
     public void DragTo(GameObject part, Vector3 worldTarget, int frames = 20)
