@@ -20,6 +20,7 @@ public static class SoundNames
     public const string WheelRotate = "wheelRotate";
     public const string GearTurn = "gearTurn";
     public const string DoorOpen = "doorOpen";
+    public const string DiceRoll = "diceRoll";
 
     public const string TitleMusic = "title";
     public const string BoxesMusic = "boxes";
@@ -28,7 +29,7 @@ public static class SoundNames
     public static IReadOnlyList<string> Effects { get; } =
     [
         Click, BoxButton, LevelComplete, TopOpening, TopRaising, TopClosed, GlassOpen,
-        Swap, Move, PageTurn, ShortWoosh, WheelRotate, GearTurn, DoorOpen,
+        Swap, Move, PageTurn, ShortWoosh, WheelRotate, GearTurn, DoorOpen, DiceRoll,
     ];
 
     public static IReadOnlyList<string> MusicTracks { get; } = [TitleMusic, BoxesMusic, EnigmasMusic];
@@ -125,6 +126,7 @@ public static class SoundBank
             SoundNames.WheelRotate => Effects.WheelRotate(),
             SoundNames.GearTurn => Effects.GearTurn(),
             SoundNames.DoorOpen => Effects.DoorOpen(),
+            SoundNames.DiceRoll => Effects.DiceRoll(),
             _ => throw new ArgumentException(
                 $"Unknown sound effect \"{name}\". Known names: {string.Join(", ", SoundNames.Effects)}.", nameof(name)),
         };
@@ -193,6 +195,24 @@ public static class SoundBank
             var buffer = Canvas(0.075);
             Strike(buffer, 0.0005, 1f, Ratchet, 0.4, 0.075, 31);
             return Finish(buffer, 0.55f, 0.3, 12);
+        }
+
+        /// <summary>A wooden die thrown into a velvet-lined drawer: a few knocks, each softer and sooner than the last.</summary>
+        public static float[] DiceRoll()
+        {
+            const double length = 0.5;
+            var buffer = Canvas(length);
+            double at = 0.004, gap = 0.11;
+            float level = 1f;
+            for (int k = 0; k < 5; k++)
+            {
+                Strike(buffer, at, level, k % 2 == 0 ? SoftWood : LidWood, 0.5, 0.07, 150u + (uint)k);
+                at += gap;
+                gap *= 0.72;
+                level *= 0.62f;
+            }
+            Noise(buffer, 0.004, 0.3, _ => 900, 0.7, t => Envelope.Skewed(t, 0.3, 0.2), 0.05f, 160);
+            return Finish(buffer, 0.7f, 1, 30);
         }
 
         public static float[] GearTurn()

@@ -23,6 +23,7 @@ public class SoundBankTests
         { "wheelRotate", 0.06, 0.09 },
         { "gearTurn", 0.45, 0.8 },
         { "doorOpen", 1.6, 2.6 },
+        { "diceRoll", 0.3, 0.7 },
     };
 
     [Fact]
