@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orvane.BoxScene;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 
 namespace Orvane.Boxes.Box4;
@@ -83,11 +83,8 @@ public sealed class Box4 : BoxController
     public bool IsWheelDragged { get => _wheel.Dragging; set => _wheel.Dragging = value; }
     public bool IsLeverDragged;
 
-    protected override int BoxNumber => 4;
-    protected override int LastRestoredStage => 6;
-    protected override string TitleText() => Lang.box4TitleStr();
     protected override bool IsRightAnswer(string answer) => answer.ToLowerInvariant() == "fv";
-    protected override string SecretText() => Lang.secretText4();
+    protected override string SecretText() => Lang.SecretText4();
     protected override bool IsDraggingPart => IsWheelDragged || IsLeverDragged;
 
     /// <summary>Called by the builder once the parts exist: the mechanisms and the hints.</summary>
@@ -95,14 +92,14 @@ public sealed class Box4 : BoxController
     {
         var displays = new GameObject[SymbolButtons.Length];
         for (int i = 0; i < displays.Length; i++) displays[i] = scene.Get("buttSymbol" + i);
-        _symbolButtons = new ButtonSet(SymbolButtons, SymbolStates, 9, boxButtSND, 0.8f, ButtonDisplay.Sprites)
+        _symbolButtons = new ButtonSet(SymbolButtons, SymbolStates, 9, BoxButtonSound, 0.8f, ButtonDisplay.Sprites)
         {
             ClipPrefix = "b4_butt",
             Sprites = Symbols,
             SpriteDisplays = displays,
         };
         for (int i = 0; i < SymbolButtons.Length; i++) _symbolButtons.Show(i);
-        _topButtons = new ButtonSet(TopButtons, TopButtonStates, 6, boxButtSND, 0.9f, ButtonDisplay.StepTurn)
+        _topButtons = new ButtonSet(TopButtons, TopButtonStates, 6, BoxButtonSound, 0.9f, ButtonDisplay.StepTurn)
         {
             TurnParts = TopWheels,
             TurnAxis = Vector3.UnitZ,
@@ -126,17 +123,17 @@ public sealed class Box4 : BoxController
     protected override void OnTap(GameObject? tapped)
     {
         if (tapped == null) return;
-        if (tapped == PaperHint && !zoomOnBox) doubleTapToZoomToObject(PaperPose);
-        if (tapped == SmallBox1Collider && !zoomOnBox) doubleTapToZoomToObject(IsSmallBox1Open ? SmallBox1OpenPose : SmallBox1ClosedPose);
-        if (tapped == SmallBox1Button && zoomOnBox) PressSmallBox1Button();
+        if (tapped == PaperHint && !ZoomOnBox) DoubleTapToZoomToObject(PaperPose);
+        if (tapped == SmallBox1Collider && !ZoomOnBox) DoubleTapToZoomToObject(IsSmallBox1Open ? SmallBox1OpenPose : SmallBox1ClosedPose);
+        if (tapped == SmallBox1Button && ZoomOnBox) PressSmallBox1Button();
         // The wheel and the lever answer in either zoom state.
         if (tapped == SmallBox1Wheel) IsWheelDragged = true;
-        if (tapped == SmallBox2Collider && !zoomOnBox) doubleTapToZoomToObject(SmallBox2Pose);
+        if (tapped == SmallBox2Collider && !ZoomOnBox) DoubleTapToZoomToObject(SmallBox2Pose);
         if (tapped == Lever) IsLeverDragged = true;
-        if (tapped == SmallBox3Collider && !zoomOnBox) doubleTapToZoomToObject(CanRollDice ? SmallBox3OpenPose : SmallBox3ClosedPose);
+        if (tapped == SmallBox3Collider && !ZoomOnBox) DoubleTapToZoomToObject(CanRollDice ? SmallBox3OpenPose : SmallBox3ClosedPose);
         if (tapped == SmallBox3Button && CanOpenSmallBox3) PressSmallBox3Button();
-        if (tapped == Dice && zoomOnBox && CanRollDice) RollDice();
-        if (tapped == SmallBox4Collider && !zoomOnBox) doubleTapToZoomToObject(IsSmallBox4Open ? SmallBox4OpenPose : SmallBox4ClosedPose);
+        if (tapped == Dice && ZoomOnBox && CanRollDice) RollDice();
+        if (tapped == SmallBox4Collider && !ZoomOnBox) DoubleTapToZoomToObject(IsSmallBox4Open ? SmallBox4OpenPose : SmallBox4ClosedPose);
         if (tapped == SmallBox4Button && CanOpenSmallBox4) PressSmallBox4Button();
         if (IsSmallBox4Open)
         {
@@ -144,27 +141,27 @@ public sealed class Box4 : BoxController
             if (i >= 0)
             {
                 _symbolButtons.Press(this, i);
-                checkStatus();
+                CheckStatus();
             }
         }
-        if (tapped == TopInsidePoint && !zoomOnBox) doubleTapToZoomToObject(CanTapFinishButton ? FinishPose : TopInsidePose);
+        if (tapped == TopInsidePoint && !ZoomOnBox) DoubleTapToZoomToObject(CanTapFinishButton ? FinishPose : TopInsidePose);
         int k = _topButtons.IndexOf(tapped);
         if (k >= 0)
         {
             _topButtons.Press(this, k);
             TopButtons[k].Play("b4_butt2top");
-            checkStatus();
+            CheckStatus();
         }
         if (tapped == FinishButton && CanTapFinishButton) PressFinishButton();
-        if (tapped == envelope) OpenLetter();
+        if (tapped == Envelope) OpenLetter();
     }
 
     private void PressSmallBox1Button()
     {
-        Play(boxButtSND, 0.9f);
+        Play(BoxButtonSound, 0.9f);
         if (IsSmallBox1Open) return;
         IsSmallBox1Open = true;
-        Play(topRaisingSND, 1f);
+        Play(TopRaisingSound, 1f);
         SmallBox1Button.Play("b4_buttonSmallBox");
         SmallBox1.Play("b4_SmallBox1");
         StartZoomOutWithDelay();
@@ -174,13 +171,13 @@ public sealed class Box4 : BoxController
 
     private void PressSmallBox3Button()
     {
-        Play(boxButtSND, 0.9f);
+        Play(BoxButtonSound, 0.9f);
         SmallBox3Button.Play("b4_buttonSmallBox3");
         StartZoomOutWithDelay();
         CanRollDice = true;
         SmallBox3.Play("b4_smallBox3");
         SetCollider(SmallBox3Button, false);
-        Play(topRaisingSND, 1f);
+        Play(TopRaisingSound, 1f);
         ReachStage(3);
     }
 
@@ -195,12 +192,12 @@ public sealed class Box4 : BoxController
 
     private void PressSmallBox4Button()
     {
-        Play(boxButtSND, 0.9f);
+        Play(BoxButtonSound, 0.9f);
         SmallBox4Button.Play("b4_buttonSmallBox4");
         StartZoomOutWithDelay();
         SmallBox4.Play("b4_smallBox4");
         SetCollider(SmallBox4Button, false);
-        Play(topRaisingSND, 1f);
+        Play(TopRaisingSound, 1f);
         IsSmallBox4Open = true;
         ReachStage(4);
     }
@@ -215,7 +212,7 @@ public sealed class Box4 : BoxController
 
     private void ReachStage(int stage)
     {
-        hintNr = stage;
+        HintIndex = stage;
         StoreStage(stage);
     }
 
@@ -236,9 +233,9 @@ public sealed class Box4 : BoxController
     {
         var cam = ViewCamera;
         float depth = Lever.Position.Z + 5f * cam.Owner.Position.Z;
-        mousePosition = cam.ScreenToWorldPoint(PointerPosition, depth);
+        MousePosition = cam.ScreenToWorldPoint(PointerPosition, depth);
         var p = Lever.Position;
-        float x = mousePosition.X;
+        float x = MousePosition.X;
         if (x <= LeverTopPoint.Position.X) x = LeverTopPoint.Position.X;
         if (x >= LeverBottomPoint.Position.X) x = LeverBottomPoint.Position.X;
         Lever.Position = new Vector3(x, LeverHeight, p.Z);
@@ -254,7 +251,7 @@ public sealed class Box4 : BoxController
         {
             IsSmallBox2Open = true;
             StartZoomOutWithDelay();
-            Play(topRaisingSND, 1f);
+            Play(TopRaisingSound, 1f);
             SmallBox2.Play("b4_smallBox2");
             SetCollider(SmallBox1Wheel, false);
             ReachStage(2);
@@ -262,17 +259,17 @@ public sealed class Box4 : BoxController
         CanOpenSmallBox3 = Alignment.Aligned(Lever, LeverDots[1]);
     }
 
-    public override void checkStatus()
+    public override void CheckStatus()
     {
         string symbols = _symbolButtons.StateString("intsStr: ");
         if (symbols == SymbolCode && !BoxTopIsOpen)
         {
             BoxTopIsOpen = true;
-            Play(topOpeningSND, 0.5f);
+            Play(TopOpeningSound, 0.5f);
             StartZoomOutWithDelay();
             foreach (var b in SymbolButtons) SetCollider(b, false);
             SendMoonAway();
-            boxTop.Play("b4_boxTop");
+            BoxTop.Play("b4_boxTop");
             ReachStage(5);
         }
         string wheels = _topButtons.StateString("intsStr2: ");
@@ -368,7 +365,7 @@ public sealed class Box4 : BoxController
         BoxTopIsOpen = true;
         foreach (var b in SymbolButtons) SetCollider(b, false);
         StartTask(MoveMoonAway());
-        boxTop.Play("b4_boxTop");
+        BoxTop.Play("b4_boxTop");
     }
 
     public void SetScene6()

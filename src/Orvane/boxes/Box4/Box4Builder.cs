@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orvane.BoxScene;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using static Orvane.BoxScene.Parts;
 
@@ -13,7 +13,7 @@ namespace Orvane.Boxes.Box4;
 /// the band. Right (+x): small box 2 hung on the side, and at the front corner the cabinet of small
 /// box 4. Left (-x): the drawer of small box 3 with its button. Under the hinged lid: the oil jar,
 /// the channel with its two wheels and their buttons, and the lamp at the front edge. On the table:
-/// the almanac page and the envelope. Each part sits where its zoom pose looks.
+/// the almanac page and the Envelope. Each part sits where its zoom pose looks.
 /// </summary>
 public static class Box4Builder
 {
@@ -51,9 +51,9 @@ public static class Box4Builder
     private static Material Silver() => Looks.Metal(Color.Hex(0xC9CED8), 0.28f);
     private static Material NightVelvet() => Looks.Velvet(Color.Hex(0x1A2442));
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, BoxInfo info)
     {
-        var box = new Box4();
+        var box = new Box4 { Info = info };
         var root = BoxSceneSetup.BuildInRoom(scene, box, tableTop: TableTop, entryFrom: new Vector3(-2.3f, 2.2f, -1.7f));
         box.WheelRotateSound = SoundBank.Effect(SoundNames.WheelRotate);
         box.DiceRollSound = SoundBank.Effect(SoundNames.DiceRoll);
@@ -66,7 +66,7 @@ public static class Box4Builder
         BuildSmallBox4(scene, root, box);
         BuildTop(scene, root, box);
         BuildTableItems(scene, root, box);
-        box.riddleImg.Image = Box4Pictures.Riddle();
+        box.RiddleImage.Image = Box4Pictures.Riddle();
         box.Assemble(scene);
     }
 
@@ -442,7 +442,7 @@ public static class Box4Builder
 
         // The lid: an inverted tray of night oak with a stepped top and a crescent, hinged at the back edge.
         const float lidHalfX = 1.16f, lidHalfZ = 1.36f;
-        var hinge = Pivot(scene, "boxTop", root, new Vector3(0, DeckY, lidHalfZ));
+        var hinge = Pivot(scene, "BoxTop", root, new Vector3(0, DeckY, lidHalfZ));
         float lidW = 2 * lidHalfX, lidD = 2 * lidHalfZ;
         var oak = NightOak();
         Make(scene, "lidPlate", hinge, Meshes.Box("b4_lidPlate", new Vector3(lidW, 0.04f, lidD)), oak, new Vector3(0, 0.2f, -lidD / 2));
@@ -462,7 +462,7 @@ public static class Box4Builder
         hinge.AddCollider(new Vector3(0, 0.12f, -lidD / 2), new Vector3(lidW, 0.26f, lidD));
         hinge.AddClips().Add(new Clip("b4_boxTop")
             .TurnEuler(hinge, (0f, Vector3.Zero), (0.6f, Vector3.Zero), (0.8f, new Vector3(4, 0, 0)), (2.6f, new Vector3(108, 0, 0))).With(Ease.InOut));
-        box.boxTop = hinge;
+        box.BoxTop = hinge;
 
         box.TopInsidePoint = Area(scene, "topInsidePoint", root, new Vector3(0, 0.57f, 0), new Vector3(2 * HalfX - 0.1f, 0.04f, Back - Front - 0.1f));
     }
@@ -476,9 +476,9 @@ public static class Box4Builder
         paper.AddCollider(Vector3.Zero, new Vector3(0.58f, 0.406f, 0.02f));
         box.PaperHint = paper;
 
-        box.envelope = LetterEnvelope.Create(scene, "envelope", root);
-        box.envelope.LocalPosition = new Vector3(-1.95f, TableTop + 0.002f, 0.9f);
-        box.envelope.LocalRotation = Rot.Euler(0, 18, 0);
+        box.Envelope = LetterEnvelope.Create(scene, "Envelope", root);
+        box.Envelope.LocalPosition = new Vector3(-1.95f, TableTop + 0.002f, 0.9f);
+        box.Envelope.LocalRotation = Rot.Euler(0, 18, 0);
     }
 
     // ---- helpers ----

@@ -1,5 +1,5 @@
 using Orvane.Enigmas;
-using Orvane.Platform;
+using Orvane.Engine;
 
 namespace Orvane.Boxes.Box4;
 
