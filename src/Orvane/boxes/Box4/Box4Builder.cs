@@ -23,7 +23,7 @@ public static class Box4Builder
     public const float DeckY = 0.2f;
 
     /// <summary>How far the front drawer slides out.</summary>
-    public const float SmallBox1Travel = 0.78f;
+    public const float SmallBox1Travel = 1.1f;
     /// <summary>How far the left drawer slides out.</summary>
     public const float SmallBox3Travel = 0.65f;
     /// <summary>The world x of the three dots along the lever's travel, from its top end to its bottom end.</summary>
@@ -32,7 +32,7 @@ public static class Box4Builder
     /// <summary>The world z of the two wheels in the top, and their starting angles (60 and 120 degrees: not straight).</summary>
     public static readonly float[] TopWheelZ = [0.2f, -0.5f];
     public static readonly float[] TopWheelStartAngle = [60f, 120f];
-    public const float TopButtonX = 0.55f;
+    public const float TopButtonX = -0.45f;
     public const float LampZ = -1.18f;
     /// <summary>The middle of the cabinet top of small box 4, where its symbol buttons sit.</summary>
     public static readonly Vector3 CabinetTop = new(1.615f, -0.01f, -1.42f);
@@ -43,7 +43,7 @@ public static class Box4Builder
     private static Material NightOak()
     {
         var m = Looks.Wood(WoodKind.Oak);
-        m.BaseColor = Color.Hex(0x4F6396);
+        m.BaseColor = Color.Hex(0x6A86D6);
         m.Roughness = 0.45f;
         return m;
     }
@@ -166,10 +166,10 @@ public static class Box4Builder
         var walnut = Looks.Walnut();
         Make(scene, "drawer1Front", drawer, Meshes.Box("b4_drawer1Front", new Vector3(0.84f, 0.4f, 0.04f)), walnut, new Vector3(0, 0, -0.02f));
         Make(scene, "drawer1Pull", drawer, Meshes.Torus(0.045f, 0.012f, 24, 8, "b4_drawerPull"), Silver(), new Vector3(0, 0.08f, -0.05f), new Vector3(90, 0, 0));
-        Make(scene, "drawer1Floor", drawer, Meshes.Box("b4_drawer1Floor", new Vector3(0.8f, 0.03f, 0.85f)), NightVelvet(), new Vector3(0, -0.185f, 0.425f));
+        Make(scene, "drawer1Floor", drawer, Meshes.Box("b4_drawer1Floor", new Vector3(0.8f, 0.03f, 1.25f)), NightVelvet(), new Vector3(0, -0.185f, 0.625f));
         foreach (float x in new[] { -0.4f, 0.4f })
-            Make(scene, "drawer1Side", drawer, Meshes.Box("b4_drawer1Side", new Vector3(0.03f, 0.35f, 0.85f)), walnut, new Vector3(x, -0.02f, 0.425f));
-        Make(scene, "drawer1Back", drawer, Meshes.Box("b4_drawer1Back", new Vector3(0.8f, 0.35f, 0.03f)), walnut, new Vector3(0, -0.02f, 0.835f));
+            Make(scene, "drawer1Side", drawer, Meshes.Box("b4_drawer1Side", new Vector3(0.03f, 0.35f, 1.25f)), walnut, new Vector3(x, -0.02f, 0.625f));
+        Make(scene, "drawer1Back", drawer, Meshes.Box("b4_drawer1Back", new Vector3(0.8f, 0.35f, 0.03f)), walnut, new Vector3(0, -0.02f, 1.235f));
 
         // The dial on its silver plate, read from above with the drawer out; the wheel turns on it.
         var dialCentre = new Vector3(0.05f, 0.04f, 0.2f);
@@ -206,7 +206,7 @@ public static class Box4Builder
         box.SmallBox1Button = button;
 
         // The zoom target covers the drawer's whole travel and its button.
-        box.SmallBox1Collider = Area(scene, "smallBox1Coll", root, new Vector3(0.1f, -0.36f, Front - 0.43f), new Vector3(1.9f, 0.6f, 0.86f));
+        box.SmallBox1Collider = Area(scene, "smallBox1Coll", root, new Vector3(0.1f, -0.36f, Front - 0.58f), new Vector3(1.9f, 0.6f, 1.18f));
     }
 
     // ---- small box 2: hung on the right side, with the lever inside ----
@@ -350,12 +350,12 @@ public static class Box4Builder
         var facing = FlatFacing(Box4.SmallBox4OpenPose);
         box.Symbols = Box4Pictures.SymbolSprites();
         box.SymbolButtons = new GameObject[4];
-        var buttonMesh = Meshes.Cylinder(0.062f, 0.03f, 32, "b4_symbolButton");
+        var buttonMesh = Meshes.Cylinder(0.066f, 0.03f, 32, "b4_symbolButton");
         for (int i = 0; i < 4; i++)
         {
-            var pos = CabinetTop + right * ((i - 1.5f) * 0.14f) + new Vector3(0, 0.015f, 0);
+            var pos = CabinetTop + right * ((i - 1.5f) * 0.15f) + new Vector3(0, 0.015f, 0);
             var b = Solid(scene, "symbolButton" + i, root, buttonMesh, Silver(), pos);
-            var display = Make(scene, "buttSymbol" + i, b, Meshes.Quad(0.104f, 0.104f, "b4_symbolDisplay"), Looks.Sprite(box.Symbols[0]), new Vector3(0, 0.0155f, 0));
+            var display = Make(scene, "buttSymbol" + i, b, Meshes.Quad(0.112f, 0.112f, "b4_symbolDisplay"), Looks.Sprite(box.Symbols[0]), new Vector3(0, 0.0155f, 0));
             display.Rotation = facing;
             b.AddClips().Add(PressClip("b4_butt" + i, b, new Vector3(0, -0.012f, 0)));
             box.SymbolButtons[i] = b;
@@ -418,24 +418,24 @@ public static class Box4Builder
         var bowl = new Vector2[] { new(0, 0), new(0.05f, 0), new(0.03f, 0.03f), new(0.03f, 0.05f), new(0.1f, 0.07f), new(0.11f, 0.09f), new(0.06f, 0.1f), new(0, 0.1f) };
         Make(scene, "lampBowl", lamp, Meshes.Lathe("b4_lampBowl", bowl, 32, hardEdges: false), Looks.Brass(), Vector3.Zero);
         Make(scene, "lampWick", lamp, Meshes.Cylinder(0.008f, 0.03f, 10, "b4_lampWick"), Looks.Paint(Color.Hex(0x1A1410), 0.9f), new Vector3(0, 0.11f, 0));
-        Make(scene, "lampChimney", lamp, Meshes.Cylinder(0.05f, 0.07f, 28, "b4_lampChimney"), Looks.Glass(), new Vector3(0, 0.135f, 0));
+        Make(scene, "lampChimney", lamp, Meshes.Cylinder(0.05f, 0.04f, 28, "b4_lampChimney"), Looks.Glass(), new Vector3(0, 0.12f, 0));
         var flame = Pivot(scene, "fireParticles", lamp, new Vector3(0, 0.125f, 0));
         var fire = scene.AddParticles(flame, 120);
-        fire.Rate = 80f;
-        fire.Lifetime = 0.55f;
-        fire.Speed = 0.32f;
-        fire.Spread = 0.22f;
+        fire.Rate = 90f;
+        fire.Lifetime = 0.7f;
+        fire.Speed = 0.42f;
+        fire.Spread = 0.16f;
         fire.Direction = Vector3.UnitY;
-        fire.Gravity = new Vector3(0, 0.35f, 0);
-        fire.StartSize = 0.04f;
-        fire.EndSize = 0.008f;
+        fire.Gravity = new Vector3(0, 0.4f, 0);
+        fire.StartSize = 0.055f;
+        fire.EndSize = 0.01f;
         fire.StartColor = new Color(1f, 0.82f, 0.38f, 1f);
         fire.EndColor = new Color(0.95f, 0.28f, 0.06f, 0f);
         box.FireParticles = fire;
 
         // The sun button in the band on the front.
-        var sunPos = new Vector3(0, 0.075f, Front - 0.02f);
-        var sun = Solid(scene, "buttonFinishLevel", root, Meshes.Cylinder(0.075f, 0.03f, 36, "b4_sunButton"), Looks.Gold(), sunPos, new Vector3(90, 0, 0));
+        var sunPos = new Vector3(0, -0.03f, Front - 0.02f);
+        var sun = Solid(scene, "buttonFinishLevel", root, Meshes.Cylinder(0.08f, 0.03f, 36, "b4_sunButton"), Looks.Gold(), sunPos, new Vector3(90, 0, 0));
         Make(scene, "sunRays", sun, Meshes.Extrude("b4_sunRays", Meshes.StarOutline(12, 0.105f, 0.07f), 0.012f), Looks.Brass(), Vector3.Zero, new Vector3(90, 0, 0));
         sun.AddClips().Add(new Clip("b4_butt2top").Move(sun, (0f, sunPos), (0.1f, sunPos + new Vector3(0, 0, 0.015f)), (0.3f, sunPos)));
         box.FinishButton = sun;
