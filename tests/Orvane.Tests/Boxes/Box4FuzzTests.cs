@@ -104,7 +104,7 @@ public class Box4FuzzTests
         {
             int start = rng.Next(among.Length);
             for (int i = 0; i < among.Length; i++)
-                if (driver.FindScreenPoint(among[(start + i) % among.Length]) is { } p) return p;
+                if (driver.AimPoint(among[(start + i) % among.Length]) is { } p) return p;
             return RandomPoint();
         }
 

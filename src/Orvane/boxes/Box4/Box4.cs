@@ -78,10 +78,11 @@ public sealed class Box4 : BoxController
     private ButtonSet _symbolButtons = null!;
     private ButtonSet _topButtons = null!;
     private TurnKnob _wheel = null!;
+    private Slider _lever = null!;
     private string[] _diceClips = null!;
 
     public bool IsWheelDragged { get => _wheel.Dragging; set => _wheel.Dragging = value; }
-    public bool IsLeverDragged;
+    public bool IsLeverDragged { get => _lever.Dragging; set => _lever.Dragging = value; }
 
     protected override bool IsRightAnswer(string answer) => answer.ToLowerInvariant() == "fv";
     protected override string SecretText() => Lang.SecretText4();
@@ -106,7 +107,13 @@ public sealed class Box4 : BoxController
             StepDegrees = 60f,
         };
         // The wheel points at the finger about the world's up axis; the pointer is taken 2 m deeper than the wheel's height.
-        _wheel = new TurnKnob(SmallBox1Wheel, TurnKnob.UpAxis, DepthRule.PartYPlus, 2f, WheelRotateSound, 0.7f);
+        _wheel = new TurnKnob(SmallBox1Wheel, TurnKnob.UpAxis, Depth.PartYPlus(2f), WheelRotateSound, 0.7f);
+        // The lever slides along x at a fixed height; the pointer is taken at the lever's z plus five times the camera's z,
+        // which from the zoom pose above the box lies a little above the lever.
+        _lever = new Slider(Lever, LeverTopPoint, LeverBottomPoint, (part, camera) => part.Position.Z + 5f * camera.Owner.Position.Z, WheelRotateSound, 0.7f)
+        {
+            AlongXAtY = LeverHeight,
+        };
         _diceClips = new string[6];
         for (int face = 0; face < 6; face++) _diceClips[face] = "b4_dice" + face.ToString(System.Globalization.CultureInfo.InvariantCulture);
         SetHints(Box4Hints.All);
@@ -221,25 +228,7 @@ public sealed class Box4 : BoxController
     protected override void WhileDragging()
     {
         _wheel.Follow(this);
-        if (IsLeverDragged) SlideLever();
-    }
-
-    /// <summary>
-    /// The lever follows the finger along the world x axis at a fixed height, held between the ends
-    /// of its travel. The pointer is taken into the world at the lever's z plus five times the
-    /// camera's z: from the zoom pose above the box that lies a little above the lever.
-    /// </summary>
-    private void SlideLever()
-    {
-        var cam = ViewCamera;
-        float depth = Lever.Position.Z + 5f * cam.Owner.Position.Z;
-        MousePosition = cam.ScreenToWorldPoint(PointerPosition, depth);
-        var p = Lever.Position;
-        float x = MousePosition.X;
-        if (x <= LeverTopPoint.Position.X) x = LeverTopPoint.Position.X;
-        if (x >= LeverBottomPoint.Position.X) x = LeverBottomPoint.Position.X;
-        Lever.Position = new Vector3(x, LeverHeight, p.Z);
-        PlayWhileIdle(WheelRotateSound, 0.7f);
+        _lever.Follow(this);
     }
 
     protected override void OnRelease()

@@ -181,7 +181,7 @@ public static class Box4Builder
         float moonAngle = (-90f + 45f * Box4Pictures.DialMoonIndex) * Rot.Deg2Rad;
         // Picture y grows downward; on the quad up is +y.
         var moonOnDial = new Vector3(MathF.Cos(moonAngle) * symbolRadius, -MathF.Sin(moonAngle) * symbolRadius, -0.02f);
-        box.MoonMark = Area(scene, "moonColl", dial, moonOnDial, new Vector3(0.045f, 0.045f, 0.04f));
+        box.MoonMark = Marker(scene, "moonColl", dial, moonOnDial, new Vector3(0.045f, 0.045f, 0.04f));
 
         var wheel = Pivot(scene, "box1Wheel", drawer, dialCentre + new Vector3(0, 0.02f, 0));
         // The pointer starts on the sun at the top of the dial.
@@ -192,7 +192,7 @@ public static class Box4Builder
             Looks.Gold(), new Vector3(0, 0, 0.014f));
         wheel.AddCollider(new Vector3(0, 0.02f, 0.01f), new Vector3(0.2f, 0.24f, 0.05f));
         box.SmallBox1Wheel = wheel;
-        box.SmallBox1WheelMark = Area(scene, "box1WheelColl", wheel, new Vector3(0, symbolRadius, -0.01f), new Vector3(0.045f, 0.045f, 0.04f));
+        box.SmallBox1WheelMark = Marker(scene, "box1WheelColl", wheel, new Vector3(0, symbolRadius, -0.01f), new Vector3(0.045f, 0.045f, 0.04f));
 
         drawer.AddClips().Add(new Clip("b4_SmallBox1").Move(drawer, (0f, closed), (1.1f, closed + new Vector3(0, 0, -SmallBox1Travel))).With(Ease.Out));
         box.SmallBox1 = drawer;
@@ -232,7 +232,7 @@ public static class Box4Builder
             Make(scene, "leverDotStud" + i, small, Meshes.Cylinder(0.02f, 0.012f, 20, "b4_leverDot"), Looks.Gold(),
                 new Vector3(LeverDotX[i] - centre.X, -0.148f, LeverZ + 0.13f - centre.Z));
             // The dot's mark spans the slot, under the lever.
-            box.LeverDots[i] = Area(scene, "leverDot" + i, root, new Vector3(LeverDotX[i], -0.26f, LeverZ + 0.02f), new Vector3(0.05f, 0.04f, 0.3f));
+            box.LeverDots[i] = Marker(scene, "leverDot" + i, root, new Vector3(LeverDotX[i], -0.26f, LeverZ + 0.02f), new Vector3(0.05f, 0.04f, 0.3f));
         }
         box.LeverTopPoint = Pivot(scene, "leverTopPoint", root, new Vector3(LeverDotX[0], Box4.LeverHeight, LeverZ));
         box.LeverBottomPoint = Pivot(scene, "leverBottomPoint", root, new Vector3(LeverDotX[^1], Box4.LeverHeight, LeverZ));
