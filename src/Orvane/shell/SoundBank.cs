@@ -21,6 +21,7 @@ public static class SoundNames
     public const string GearTurn = "gearTurn";
     public const string DoorOpen = "doorOpen";
     public const string DiceRoll = "diceRoll";
+    public const string Rolling = "rolling";
 
     public const string TitleMusic = "title";
     public const string BoxesMusic = "boxes";
@@ -29,7 +30,7 @@ public static class SoundNames
     public static IReadOnlyList<string> Effects { get; } =
     [
         Click, BoxButton, LevelComplete, TopOpening, TopRaising, TopClosed, GlassOpen,
-        Swap, Move, PageTurn, ShortWoosh, WheelRotate, GearTurn, DoorOpen, DiceRoll,
+        Swap, Move, PageTurn, ShortWoosh, WheelRotate, GearTurn, DoorOpen, DiceRoll, Rolling,
     ];
 
     public static IReadOnlyList<string> MusicTracks { get; } = [TitleMusic, BoxesMusic, EnigmasMusic];
@@ -127,6 +128,7 @@ public static class SoundBank
             SoundNames.GearTurn => Effects.GearTurn(),
             SoundNames.DoorOpen => Effects.DoorOpen(),
             SoundNames.DiceRoll => Effects.DiceRoll(),
+            SoundNames.Rolling => Effects.Rolling(),
             _ => throw new ArgumentException(
                 $"Unknown sound effect \"{name}\". Known names: {string.Join(", ", SoundNames.Effects)}.", nameof(name)),
         };
@@ -230,6 +232,24 @@ public static class SoundBank
             // The teeth grinding against each other between the clicks.
             Noise(buffer, 0, length, _ => 450, 0.7, t => Envelope.Swell(t, length), 0.1f, 60);
             return Finish(buffer, 0.7f, 1, 30);
+        }
+
+        /// <summary>Heavy wooden parts rolling over in their hinges: a rumble with knocks that slow down.</summary>
+        public static float[] Rolling()
+        {
+            const double length = 1.6;
+            var buffer = Canvas(length);
+            Func<double, double> body = t => Envelope.Adsr(t, 0.08, 0.3, 0.7, 0.35, 1.5);
+            Noise(buffer, 0, 1.55, t => 260 + 120 * Math.Sin(2 * Math.PI * 1.7 * t), 0.9, body, 0.55f, 110);
+            Hum(buffer, 0, 1.55, 55, 180, body, 0.2f);
+            double at = 0.04;
+            for (int k = 0; at < 1.3; k++)
+            {
+                Strike(buffer, at, 0.5f + 0.1f * (k % 2), LidWood, 0.6, 0.09, 111u + (uint)k);
+                at += 0.07 + 0.012 * k;
+            }
+            Strike(buffer, 1.38, 0.45f, LidThud, 2, 0.2, 130);
+            return Finish(buffer, 0.75f, 3, 40);
         }
 
         public static float[] TopRaising()

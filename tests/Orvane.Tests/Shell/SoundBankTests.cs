@@ -24,6 +24,7 @@ public class SoundBankTests
         { "gearTurn", 0.45, 0.8 },
         { "doorOpen", 1.6, 2.6 },
         { "diceRoll", 0.3, 0.7 },
+        { "rolling", 1.2, 2.0 },
     };
 
     [Fact]

@@ -1,0 +1,404 @@
+using System.Globalization;
+using Orvane.BoxScene;
+using Orvane.Platform;
+using Orvane.Shell;
+
+namespace Orvane.Boxes.Box7;
+
+/// <summary>
+/// "Runes of perfection": six lamp buttons, three on the back and three behind the glass door in
+/// the front, are read by the confirm button. The pattern on the paper opens the glass door; the
+/// pattern in the pillar's little box opens the small box by the left side. Its three dials set to
+/// the pips beside them bring two wheels out of the right side; their marks turned onto their dots
+/// fold the top open to the right, which carries a rune keyboard and a small screen, and move the
+/// grid plate, whose holes now show five runes. The screen switched on and those five runes typed
+/// and sealed open the door.
+/// </summary>
+public sealed class Box7 : BoxController
+{
+    /// <summary>The button pattern that opens the glass door: back buttons 0 to 2, then front buttons 3 to 5.</summary>
+    public const string GlassCode = "110010";
+    /// <summary>The button pattern that opens the small box.</summary>
+    public const string SmallBoxCode = "001101";
+    /// <summary>The names of the five rune keys the grid plate shows once it has moved.</summary>
+    public static readonly string[] RuneCode = ["14", "1", "11", "2", "15"];
+    /// <summary>The button states as the scene first shows them.</summary>
+    public static readonly int[] StartingButtonStates = [0, 1, 0, 0, 1, 0];
+    /// <summary>The buttons lit by the first pattern, and those lit by the second.</summary>
+    private static readonly int[] FirstPatternLit = [0, 1, 4], SecondPatternLit = [2, 3, 5];
+
+    // ---- parts, supplied by the builder ----
+    /// <summary>The six lamp buttons: 0 to 2 on the back, 3 to 5 on the front behind the glass.</summary>
+    public GameObject[] Buttons = null!;
+    /// <summary>Each button's state: 0 off, 1 lit.</summary>
+    public int[] ButtonStates = [.. StartingButtonStates];
+    /// <summary>Zoom target in front of the back buttons.</summary>
+    public GameObject BackButtonsTapArea = null!;
+    /// <summary>Zoom target in front of the front buttons and the glass door.</summary>
+    public GameObject FrontButtonsTapArea = null!;
+    public GameObject ConfirmButton = null!;
+    public GameObject GlassDoor = null!;
+    public GameObject PaperHint = null!;
+    public GameObject TopPillarToOpen = null!;
+    public GameObject TopPillarInnerBox = null!;
+    public GameObject SmallBox = null!;
+    public GameObject[] SmallBoxWheels = null!;
+    /// <summary>On each small-box dial, the digit that must stand under the arrow.</summary>
+    public GameObject[] SmallBoxWheelNumbers = null!;
+    /// <summary>The one arrow over the three dials.</summary>
+    public GameObject TubeArrow = null!;
+    public GameObject[] SideWheels = null!;
+    /// <summary>The mark on each side wheel.</summary>
+    public GameObject[] SideWheelMarks = null!;
+    /// <summary>The dot each side wheel's mark must meet.</summary>
+    public GameObject[] WheelDots = null!;
+    public GameObject SideWheelsTapArea = null!;
+    public GameObject GridPlate = null!;
+    public GameObject TvBase = null!;
+    public GameObject TurnTvScreenOnButton = null!;
+    /// <summary>The screen's glass, lit while the screen is on.</summary>
+    public GameObject TvScreen = null!;
+    public GameObject Keyboard = null!;
+    /// <summary>The twenty keys: 0 to 17 type a rune, 18 erases the last one, 19 seals (enters) the word.</summary>
+    public GameObject[] KeyboardButtons = null!;
+    /// <summary>The rune each rune key puts on the screen, by key index.</summary>
+    public Texture[] RuneSprites = null!;
+    /// <summary>The five rune places on the screen.</summary>
+    public GameObject[] ScreenSymbols = null!;
+    public Texture EmptySquare = null!;
+    public SoundClip WheelRotatesSound = null!, RollingSound = null!;
+
+    // ---- latches and state ----
+    public bool IsGlassDoorOpen;
+    public bool IsTopPillarOpen;
+    public bool IsSmallBoxOpen;
+    public bool CanRotateSideWheels;
+    public bool IsBoxTopOpen;
+    public bool IsTvOn;
+    /// <summary>Results of the three dial tests at the last release.</summary>
+    public bool[] SmallBoxWheelsAligned = new bool[3];
+    /// <summary>Results of the two side-wheel tests at the last release.</summary>
+    public bool[] SideWheelsAligned = new bool[2];
+    /// <summary>The names of the rune keys typed so far, in order.</summary>
+    public List<string> SymbolsSequence = new(8);
+    /// <summary>Index of the last filled screen place; -1 when nothing is typed.</summary>
+    public int KeyCount = -1;
+
+    // ---- zoom poses: camera position and Euler angles ----
+    public static readonly ZoomPose PaperPose = new(1.7f, 0.3f, -0.7f, 72f, -27f, -35f);
+    public static readonly ZoomPose BackButtonsPose = new(0f, 0.2f, 2.8f, 0f, 180f, 0f);
+    public static readonly ZoomPose FrontButtonsPose = new(0f, 0.2f, -3.6f, 0f, 0f, 0f);
+    public static readonly ZoomPose PillarPose = new(1.25f, 2f, 0f, 22f, -162f, 0f);
+    public static readonly ZoomPose SmallBoxPose = new(-1.6f, 1.31f, -0.52f, 90f, 90f, 0f);
+    public static readonly ZoomPose GridPlatePose = new(0f, 4.2f, -0.5f, 90f, 0f, 0f);
+    public static readonly ZoomPose TvPose = new(3.3f, 1.6f, -1.22f, 32f, -56f, 0f);
+    public static readonly ZoomPose KeyboardPose = new(1f, 3.2f, -0.52f, 65f, 90f, 0f);
+    public static readonly ZoomPose SideWheelsPose = new(3.9f, 0.4f, -0.46f, 0f, 270f, 0f);
+
+    /// <summary>Side wheel k follows the pointer taken at its world z plus this depth.</summary>
+    public static readonly float[] SideWheelDepth = [2.6f, 3.8f];
+
+    private ButtonSet _buttons = null!;
+    private DragWheel[] _dials = null!;
+    private TurnKnob[] _sideKnobs = null!;
+    private string[] _buttonOnClips = null!, _buttonOffClips = null!, _keyClips = null!;
+
+    public bool IsSmallBoxWheelTouch(int k) => _dials[k].Dragging;
+    public bool IsSideWheelTouch(int k) => _sideKnobs[k].Dragging;
+
+    /// <summary>Degrees a dial turns per pixel of pointer movement.</summary>
+    public float Sensitivity => _dials[0]._sensitivity;
+
+    protected override int BoxNumber => 7;
+    protected override int LastRestoredStage => 4;
+    protected override string TitleText() => Lang.box7TitleStr();
+    protected override bool IsRightAnswer(string answer) => answer == "10";
+    protected override string SecretText() => Lang.secretText7();
+    protected override float LevelCompleteVolume => 1f;
+    protected override void PlayContinueClick() => Play(boxButtSND, 0.8f);
+
+    protected override bool IsDraggingPart =>
+        _dials[0].Dragging || _dials[1].Dragging || _dials[2].Dragging || _sideKnobs[0].Dragging || _sideKnobs[1].Dragging;
+
+    /// <summary>Called by the builder once the parts exist: the mechanisms, the clip names and the hints.</summary>
+    public void Assemble()
+    {
+        _buttons = new ButtonSet(Buttons, ButtonStates, 2, boxButtSND, 0.8f, ButtonDisplay.None);
+        _buttonOnClips = new string[Buttons.Length];
+        _buttonOffClips = new string[Buttons.Length];
+        for (int i = 0; i < Buttons.Length; i++)
+        {
+            string index = i.ToString(CultureInfo.InvariantCulture);
+            _buttonOnClips[i] = "b7_butt" + index + "_on";
+            _buttonOffClips[i] = "b7_butt" + index + "_off";
+        }
+        _keyClips = new string[KeyboardButtons.Length];
+        for (int j = 0; j < _keyClips.Length; j++) _keyClips[j] = "b7_key" + j.ToString(CultureInfo.InvariantCulture);
+
+        _dials = new DragWheel[SmallBoxWheels.Length];
+        for (int k = 0; k < _dials.Length; k++) _dials[k] = new DragWheel(SmallBoxWheels[k], +1f, WheelRotatesSound, 0.7f) { _sensitivity = 0.2f };
+        _sideKnobs = new TurnKnob[SideWheels.Length];
+        for (int k = 0; k < _sideKnobs.Length; k++)
+            _sideKnobs[k] = new TurnKnob(SideWheels[k], TurnKnob.RightAxis, DepthRule.PartZPlus, SideWheelDepth[k], WheelRotatesSound, 0.7f);
+        SetHints(Box7Hints.All);
+    }
+
+    // ---- taps ----
+
+    protected override void OnTap(GameObject? tapped)
+    {
+        if (tapped == null) return;
+        if (tapped == PaperHint && !zoomOnBox) doubleTapToZoomToObject(PaperPose);
+        if (tapped == BackButtonsTapArea && !zoomOnBox) doubleTapToZoomToObject(BackButtonsPose);
+        if (tapped == FrontButtonsTapArea && !zoomOnBox) doubleTapToZoomToObject(FrontButtonsPose);
+
+        int i = _buttons.IndexOf(tapped);
+        if (i >= 0) PressButton(i);
+        if (tapped == ConfirmButton)
+        {
+            Play(boxButtSND, 0.8f);
+            ConfirmButton.Play("b7_confirmButton");
+            checkStatus();
+        }
+
+        if (tapped == TopPillarToOpen && !zoomOnBox) doubleTapToZoomToObject(PillarPose);
+        if (tapped == TopPillarInnerBox && !IsTopPillarOpen)
+        {
+            Play(topRaisingSND, 0.8f);
+            TopPillarInnerBox.Play("b7_topPillarInnerBox");
+            IsTopPillarOpen = true;
+        }
+
+        if (tapped == SmallBox && !zoomOnBox && IsSmallBoxOpen) doubleTapToZoomToObject(SmallBoxPose);
+        for (int k = 0; k < _dials.Length; k++)
+            if (tapped == SmallBoxWheels[k]) _dials[k].Begin(PointerPosition);
+
+        if (tapped == GridPlate && !zoomOnBox) doubleTapToZoomToObject(GridPlatePose);
+        if (tapped == TvBase && !zoomOnBox) doubleTapToZoomToObject(TvPose);
+        if (tapped == TurnTvScreenOnButton && !IsTvOn) TurnScreenOn();
+
+        if (tapped == Keyboard && !zoomOnBox) doubleTapToZoomToObject(KeyboardPose);
+        if (IsTvOn)
+        {
+            int j = Array.IndexOf(KeyboardButtons, tapped);
+            if (j >= 0) PressKey(j);
+        }
+
+        if (tapped == SideWheelsTapArea && !zoomOnBox) doubleTapToZoomToObject(SideWheelsPose);
+        if (CanRotateSideWheels && !IsBoxTopOpen)
+            for (int k = 0; k < _sideKnobs.Length; k++)
+                if (tapped == SideWheels[k]) _sideKnobs[k].Dragging = true;
+
+        if (tapped == envelope) OpenLetter();
+    }
+
+    /// <summary>A lamp button toggles and shows its new state by its clip; the confirm button reads the six.</summary>
+    private void PressButton(int i)
+    {
+        _buttons.Press(this, i);
+        Buttons[i].Play(ButtonStates[i] == 1 ? _buttonOnClips[i] : _buttonOffClips[i]);
+    }
+
+    private void TurnScreenOn()
+    {
+        IsTvOn = true;
+        Play(boxButtSND, 0.8f);
+        TurnTvScreenOnButton.Play("b7_trunTvOnButton");
+        for (int p = 0; p < ScreenSymbols.Length; p++) ShowOnScreen(p, EmptySquare);
+        StartZoomOutWithDelay();
+    }
+
+    private void ShowOnScreen(int place, Texture picture)
+    {
+        var symbol = ScreenSymbols[place];
+        symbol.SetActive(true);
+        symbol.Renderer!.Texture = picture;
+    }
+
+    private void PressKey(int j)
+    {
+        Play(boxButtSND, 0.8f);
+        KeyboardButtons[j].Play(_keyClips[j]);
+        if (j < RuneSprites.Length)
+        {
+            // Five places: with all of them filled a rune key only clicks.
+            if (KeyCount <= 3)
+            {
+                SymbolsSequence.Add(KeyboardButtons[j].Name);
+                KeyCount++;
+                ShowOnScreen(KeyCount, RuneSprites[j]);
+            }
+        }
+        else if (j == RuneSprites.Length)
+        {
+            if (KeyCount != -1)
+            {
+                SymbolsSequence.RemoveAt(SymbolsSequence.Count - 1);
+                ShowOnScreen(KeyCount, EmptySquare);
+                KeyCount--;
+            }
+        }
+        else
+        {
+            checkStatus();
+        }
+    }
+
+    // ---- drags and releases ----
+
+    protected override void WhileDragging()
+    {
+        for (int k = 0; k < _dials.Length; k++) _dials[k].Follow(this);
+        for (int k = 0; k < _sideKnobs.Length; k++) _sideKnobs[k].Follow(this);
+    }
+
+    protected override void OnRelease()
+    {
+        for (int k = 0; k < _dials.Length; k++) _dials[k].Dragging = false;
+        for (int k = 0; k < _sideKnobs.Length; k++) _sideKnobs[k].Dragging = false;
+        for (int k = 0; k < SmallBoxWheelsAligned.Length; k++) SmallBoxWheelsAligned[k] = Alignment.Aligned(SmallBoxWheelNumbers[k], TubeArrow);
+        for (int k = 0; k < SideWheelsAligned.Length; k++) SideWheelsAligned[k] = Alignment.Aligned(SideWheelMarks[k], WheelDots[k]);
+        if (IsSmallBoxOpen && !IsBoxTopOpen) checkStatus();
+    }
+
+    // ---- the whole puzzle ----
+
+    public override void checkStatus()
+    {
+        string states = _buttons.StateString("intsStr: ");
+        if (states == GlassCode && !IsGlassDoorOpen)
+        {
+            IsGlassDoorOpen = true;
+            Play(glassOpenSND, 0.9f);
+            GlassDoor.Play("b7_glassDoor");
+            StartZoomOutWithDelay();
+            Reach(1);
+        }
+        if (states == SmallBoxCode && !IsSmallBoxOpen)
+        {
+            IsSmallBoxOpen = true;
+            Play(topRaisingSND, 0.9f);
+            SmallBox.Play("b7_smallBox");
+            StartZoomOutWithDelay();
+            Reach(2);
+        }
+        if (SmallBoxWheelsAligned[0] && SmallBoxWheelsAligned[1] && SmallBoxWheelsAligned[2] && !CanRotateSideWheels)
+        {
+            CanRotateSideWheels = true;
+            ShowSideWheels();
+            StartZoomOutWithDelay();
+            Play(shortWooshSND, 0.8f);
+            Reach(3);
+        }
+        if (SideWheelsAligned[0] && SideWheelsAligned[1] && !IsBoxTopOpen)
+        {
+            hintNr = 4;
+            IsBoxTopOpen = true;
+            Play(RollingSound, 0.9f);
+            StartZoomOutWithDelay();
+            boxTop.Play("b7_boxTop");
+            StartTask(PlayGridPlateSound());
+            GridPlate.Play("b7_gridPlate");
+            StoreStage(4);
+        }
+        if (KeyCount == 4 && HoldsTheRuneCode() && !levelComplete) CompleteBox();
+    }
+
+    /// <summary>Each of the five names appears in the typed word; with five places each then appears once.</summary>
+    private bool HoldsTheRuneCode()
+    {
+        foreach (var name in RuneCode)
+            if (!SymbolsSequence.Contains(name)) return false;
+        return true;
+    }
+
+    private void Reach(int stage)
+    {
+        hintNr = stage;
+        StoreStage(stage);
+    }
+
+    private void ShowSideWheels()
+    {
+        SideWheels[0].SetActive(true);
+        SideWheels[1].SetActive(true);
+    }
+
+    /// <summary>The grid plate starts its slide a moment after the top; its sound comes with it.</summary>
+    public IEnumerator<Wait> PlayGridPlateSound()
+    {
+        yield return Wait.Seconds(2.1f);
+        Play(moveSND, 0.8f);
+    }
+
+    protected override void SwitchZoomTargetColliders(bool enabled)
+    {
+        SetCollider(PaperHint, enabled);
+        SetCollider(BackButtonsTapArea, enabled);
+        SetCollider(FrontButtonsTapArea, enabled);
+        SetCollider(TopPillarToOpen, enabled);
+        SetCollider(SmallBox, enabled);
+        SetCollider(GridPlate, enabled);
+        SetCollider(Keyboard, enabled);
+        SetCollider(TvBase, enabled);
+        SetCollider(SideWheelsTapArea, enabled);
+        SetCollider(envelope, enabled);
+    }
+
+    // ---- restoring a stored stage ----
+
+    protected override void RestoreStage(int stage)
+    {
+        switch (stage)
+        {
+            case 1: SetScene1(); break;
+            case 2: SetScene2(); break;
+            case 3: SetScene3(); break;
+            case 4: SetScene4(); break;
+        }
+    }
+
+    /// <summary>The glass door stands open and the first pattern is on the buttons.</summary>
+    public void SetScene1()
+    {
+        IsGlassDoorOpen = true;
+        GlassDoor.Play("b7_glassDoor");
+        foreach (int i in FirstPatternLit)
+        {
+            Buttons[i].Play(_buttonOnClips[i]);
+            ButtonStates[i] = 1;
+        }
+    }
+
+    /// <summary>The second pattern is on the buttons and the small box stands open.</summary>
+    public void SetScene2()
+    {
+        SetScene1();
+        foreach (int i in SecondPatternLit) ButtonStates[i] = 1;
+        foreach (int i in FirstPatternLit) ButtonStates[i] = 0;
+        IsSmallBoxOpen = true;
+        SmallBox.Play("b7_smallBox");
+        foreach (int i in FirstPatternLit) Buttons[i].Play(_buttonOffClips[i]);
+        foreach (int i in SecondPatternLit) Buttons[i].Play(_buttonOnClips[i]);
+    }
+
+    /// <summary>The side wheels are out.</summary>
+    public void SetScene3()
+    {
+        SetScene1();
+        SetScene2();
+        CanRotateSideWheels = true;
+        ShowSideWheels();
+    }
+
+    /// <summary>The top stands open and the grid plate has moved.</summary>
+    public void SetScene4()
+    {
+        SetScene1();
+        SetScene2();
+        SetScene3();
+        IsBoxTopOpen = true;
+        boxTop.Play("b7_boxTop");
+        GridPlate.Play("b7_gridPlate");
+    }
+}

@@ -1,0 +1,601 @@
+using System.Globalization;
+using System.Numerics;
+using Orvane.BoxScene;
+using Orvane.Platform;
+using Orvane.Shell;
+using static Orvane.BoxScene.Parts;
+
+namespace Orvane.Boxes.Box7;
+
+/// <summary>
+/// The scene "Box7": a light oak cabinet on a walnut plinth, under a mahogany cornice with a rune
+/// frieze and copper corner straps. Back (+z): three lamp buttons over the round confirm button.
+/// Front (-z): three more behind a copper-framed glass door. Left (-x): the small box on the table
+/// with three dials. Right (+x): the sockets of the two side wheels. Top: the rune field under the
+/// grid plate on the left, the folding top on the right (hinged on the right edge, with the rune
+/// keyboard and the small screen on its inside), the pillar with its little box at the front right,
+/// a rune plaque at the back. On the table: the paper and the envelope.
+/// Every part sits where its zoom pose looks.
+/// </summary>
+public static class Box7Builder
+{
+    public const float TableTop = -0.8f;
+    public const float Top = 0.9f;
+    public const float Left = -1.15f, Right = 1.1f, Front = -1.35f, Back = 0.9f;
+    /// <summary>The folding top covers x from <see cref="LidLeft"/> to the hinge on the right edge, z from <see cref="LidFront"/> to <see cref="LidBack"/>.</summary>
+    public const float LidLeft = -0.1f, LidFront = -1.08f, LidBack = 0.04f;
+    public const float LidThickness = 0.06f;
+    public static float LidCentreZ => (LidFront + LidBack) / 2;
+    /// <summary>The rune field lies on the top left of the folding top.</summary>
+    public const float FieldLeft = -1.1f, FieldRight = -0.2f;
+    public static float FieldRowDepth => (LidBack - LidFront) / Box7Pictures.FieldRows;
+    /// <summary>Centre of each small-box dial, and the radius its digits stand at.</summary>
+    public static readonly Vector3[] DialCentres = [new(-1.6f, -0.36f, -0.25f), new(-1.6f, -0.36f, -0.52f), new(-1.6f, -0.36f, -0.79f)];
+    public const float DigitRadius = 0.075f;
+    /// <summary>The pips beside each dial: the digit it must show under the arrow.</summary>
+    public static readonly int[] DialTargets = [4, 7, 2];
+    /// <summary>How far each dial stands turned at the start, in degrees.</summary>
+    private static readonly float[] DialStart = [100f, -35f, 160f];
+    /// <summary>Side wheel centres on the right face; where their dots sit (degrees clockwise from up, as seen from the right).</summary>
+    public static readonly Vector3[] SideWheelCentres = [new(1.2f, 0.4f, 0.1f), new(1.2f, 0.4f, -1.1f)];
+    public static readonly float[] DotAngles = [225f, 120f];
+    public const float MarkRadius = 0.15f;
+
+    private static readonly Dictionary<string, Mesh> SharedMeshes = new();
+
+    private static Mesh Shared(string name, Func<Mesh> make)
+    {
+        lock (SharedMeshes)
+        {
+            if (!SharedMeshes.TryGetValue(name, out var m)) SharedMeshes[name] = m = make();
+            return m;
+        }
+    }
+
+    private static Mesh Block(string name, Vector3 size) => Shared(name, () => Meshes.Box(name, size));
+
+    public static void Build(Scene scene)
+    {
+        var box = new Box7();
+        var root = BoxSceneSetup.BuildInRoom(scene, box, tableTop: TableTop, entryFrom: new Vector3(2.4f, 2.3f, -1.4f));
+        box.WheelRotatesSound = SoundBank.Effect(SoundNames.WheelRotate);
+        box.RollingSound = SoundBank.Effect(SoundNames.Rolling);
+
+        BuildBody(scene, root);
+        BuildBackButtons(scene, root, box);
+        BuildFrontButtons(scene, root, box);
+        BuildTop(scene, root, box);
+        BuildPillar(scene, root, box);
+        BuildSmallBox(scene, root, box);
+        BuildSideWheels(scene, root, box);
+        BuildTableItems(scene, root, box);
+        box.riddleImg.Image = Box7Pictures.Riddle();
+        box.Assemble();
+    }
+
+    // ---- materials ----
+
+    private static Material OakBody()
+    {
+        var m = Looks.Oak();
+        m.BaseColor = Color.Hex(0xE8D2B0);
+        return m;
+    }
+
+    private static Material Copper() => Looks.Copper();
+    private static Material EbonyPaint() => Looks.Paint(Color.Hex(0x1E1612), 0.35f);
+
+    // ---- the cabinet ----
+
+    private static void BuildBody(Scene scene, GameObject root)
+    {
+        float w = Right - Left, d = Back - Front, cx = (Left + Right) / 2, cz = (Back + Front) / 2;
+        const float plinthTop = -0.62f, cavityFloor = Top - 0.5f;
+        var oak = OakBody();
+        oak.TextureScale = new Vector2(1.5f, 1);
+
+        // One collider for the whole cabinet, so a tap never passes through it to the far side.
+        var body = Area(scene, "cabinet", root, new Vector3(cx, (TableTop + Top) / 2, cz), new Vector3(w, Top - TableTop, d));
+
+        Make(scene, "plinth", root, Block("b7_plinth", new Vector3(w + 0.12f, plinthTop - TableTop, d + 0.12f)), Looks.Walnut(),
+            new Vector3(cx, (TableTop + plinthTop) / 2, cz));
+        Make(scene, "plinthStep", root, Block("b7_plinthStep", new Vector3(w + 0.05f, 0.05f, d + 0.05f)), Looks.Walnut(), new Vector3(cx, plinthTop + 0.025f, cz));
+        Make(scene, "lowerBlock", root, Block("b7_lowerBlock", new Vector3(w, cavityFloor - plinthTop, d)), oak, new Vector3(cx, (plinthTop + cavityFloor) / 2, cz));
+
+        // The upper part round the compartment under the folding top.
+        float upper = Top - cavityFloor, uy = (Top + cavityFloor) / 2;
+        Make(scene, "upperLeft", root, Block("b7_upperLeft", new Vector3(LidLeft - Left, upper, d)), oak, new Vector3((Left + LidLeft) / 2, uy, cz));
+        Make(scene, "upperFront", root, Block("b7_upperFront", new Vector3(Right - LidLeft, upper, LidFront - Front)), oak,
+            new Vector3((LidLeft + Right) / 2, uy, (Front + LidFront) / 2));
+        Make(scene, "upperBack", root, Block("b7_upperBack", new Vector3(Right - LidLeft, upper, Back - LidBack)), oak,
+            new Vector3((LidLeft + Right) / 2, uy, (Back + LidBack) / 2));
+        Make(scene, "upperRight", root, Block("b7_upperRight", new Vector3(0.05f, upper, LidBack - LidFront)), oak,
+            new Vector3(Right - 0.025f, uy, LidCentreZ));
+        Make(scene, "compartment", root, Block("b7_compartment", new Vector3(Right - LidLeft - 0.05f, 0.01f, LidBack - LidFront)),
+            Looks.Velvet(Color.Hex(0x3B1830)), new Vector3((LidLeft + Right - 0.05f) / 2, cavityFloor + 0.005f, LidCentreZ));
+
+        // Cornice and frieze.
+        Make(scene, "cornice", root, Block("b7_cornice", new Vector3(w + 0.08f, 0.07f, d + 0.08f)), Looks.Mahogany(), new Vector3(cx, Top - 0.035f, cz));
+        var frieze = Box7Pictures.Frieze();
+        var friezeMat = Looks.Sprite(frieze);
+        const float fy = Top - 0.17f, fh = 0.17f;
+        Make(scene, "friezeFront", root, Shared("b7_friezeX", () => Meshes.Quad(w - 0.1f, fh, "b7_friezeX")), friezeMat, new Vector3(cx, fy, Front - 0.004f));
+        var back = Make(scene, "friezeBack", root, Shared("b7_friezeX", () => Meshes.Quad(w - 0.1f, fh, "b7_friezeX")), friezeMat, new Vector3(cx, fy, Back + 0.004f));
+        back.Rotation = Rot.LookRotation(-Vector3.UnitZ, Vector3.UnitY);
+        var left = Make(scene, "friezeLeft", root, Shared("b7_friezeZ", () => Meshes.Quad(d - 0.1f, fh, "b7_friezeZ")), friezeMat, new Vector3(Left - 0.004f, fy, cz));
+        left.Rotation = Rot.LookRotation(Vector3.UnitX, Vector3.UnitY);
+        var right = Make(scene, "friezeRight", root, Shared("b7_friezeZ", () => Meshes.Quad(d - 0.1f, fh, "b7_friezeZ")), friezeMat, new Vector3(Right + 0.004f, fy, cz));
+        right.Rotation = Rot.LookRotation(-Vector3.UnitX, Vector3.UnitY);
+        // Mahogany rules under the frieze and along the plinth.
+        Make(scene, "ruleFront", root, Block("b7_ruleX", new Vector3(w + 0.02f, 0.03f, 0.02f)), Looks.Mahogany(), new Vector3(cx, fy - fh / 2 - 0.015f, Front - 0.005f));
+        Make(scene, "ruleBack", root, Block("b7_ruleX", new Vector3(w + 0.02f, 0.03f, 0.02f)), Looks.Mahogany(), new Vector3(cx, fy - fh / 2 - 0.015f, Back + 0.005f));
+        Make(scene, "ruleLeft", root, Block("b7_ruleZ", new Vector3(0.02f, 0.03f, d + 0.02f)), Looks.Mahogany(), new Vector3(Left - 0.005f, fy - fh / 2 - 0.015f, cz));
+        Make(scene, "ruleRight", root, Block("b7_ruleZ", new Vector3(0.02f, 0.03f, d + 0.02f)), Looks.Mahogany(), new Vector3(Right + 0.005f, fy - fh / 2 - 0.015f, cz));
+
+        // Copper straps down the four corners, with rivets.
+        var copper = Copper();
+        for (int i = 0; i < 4; i++)
+        {
+            float x = (i & 1) == 0 ? Left : Right, z = (i & 2) == 0 ? Front : Back;
+            Make(scene, "strap" + i, root, Block("b7_strap", new Vector3(0.09f, Top - plinthTop - 0.07f, 0.09f)), copper,
+                new Vector3(x, (plinthTop + Top - 0.07f) / 2, z));
+            for (int r = 0; r < 4; r++)
+                Make(scene, "rivet", root, Shared("b7_rivet", () => Meshes.Sphere(0.018f, 10, 6, "b7_rivet")), copper,
+                    new Vector3(x + (x < 0 ? -0.045f : 0.045f), plinthTop + 0.15f + r * 0.22f, z + (z < 0 ? -0.045f : 0.045f)));
+        }
+
+        // The rune plaque at the back of the top.
+        var plaque = Box7Pictures.Plaque();
+        var p = Make(scene, "runePlaque", root, Shared("b7_plaque", () => Meshes.Quad(1.6f, 0.4f, "b7_plaque")),
+            new Material(Surface.Metal, Color.White, plaque) { Roughness = 0.45f, Metallic = 0.4f }, new Vector3(cx, Top + 0.003f, 0.47f));
+        p.Rotation = Rot.LookRotation(-Vector3.UnitY, Vector3.UnitZ);
+        _ = body;
+    }
+
+    // ---- the lamp buttons ----
+
+    private static GameObject LampButton(Scene scene, GameObject root, Box7 box, int i, Vector3 position, Vector3 normal)
+    {
+        var facing = Rot.LookRotation(-normal, Vector3.UnitY);
+        var button = Pivot(scene, "button" + i, root, position);
+        button.Rotation = facing;
+        // Local -z points out of the face.
+        Make(scene, "buttonRim" + i, button, Shared("b7_buttonRim", () => Meshes.Cylinder(0.1f, 0.05f, 40, "b7_buttonRim")), Copper(),
+            Vector3.Zero, new Vector3(90, 0, 0));
+        Make(scene, "buttonCap" + i, button, Shared("b7_buttonCap", () => Meshes.Cylinder(0.075f, 0.02f, 36, "b7_buttonCap")),
+            Looks.Paint(Box7Pictures.LampOff, 0.3f), new Vector3(0, 0, -0.03f), new Vector3(90, 0, 0));
+        var glow = Make(scene, "buttonLamp" + i, button, Shared("b7_buttonLamp", () => Meshes.Cylinder(0.072f, 0.02f, 36, "b7_buttonLamp")),
+            Looks.Glow(Box7Pictures.LampOn, 1.1f), new Vector3(0, 0, -0.034f), new Vector3(90, 0, 0));
+        button.AddCollider(new Vector3(0, 0, -0.01f), new Vector3(0.2f, 0.2f, 0.07f));
+
+        var outPos = button.LocalPosition;
+        var inPos = outPos - normal * 0.018f;
+        bool lit = Box7.StartingButtonStates[i] == 1;
+        glow.SetActive(lit);
+        if (lit) button.LocalPosition = inPos;
+        string index = i.ToString(CultureInfo.InvariantCulture);
+        button.AddClips()
+            .Add(new Clip("b7_butt" + index + "_on").Move(button, (0f, outPos), (0.1f, inPos - normal * 0.008f), (0.2f, inPos)).Show(glow, (0f, false), (0.08f, true)))
+            .Add(new Clip("b7_butt" + index + "_off").Move(button, (0f, inPos), (0.08f, inPos - normal * 0.008f), (0.2f, outPos)).Show(glow, (0f, true), (0.1f, false)));
+        return button;
+    }
+
+    private static void BuildBackButtons(Scene scene, GameObject root, Box7 box)
+    {
+        box.Buttons = new GameObject[6];
+        var normal = Vector3.UnitZ;
+        // Seen from the back, +x is on the left: button 0 is the leftmost.
+        float[] xs = [0.45f, 0f, -0.45f];
+        var panel = Make(scene, "backPanel", root, Block("b7_backPanel", new Vector3(1.5f, 0.86f, 0.02f)), Looks.Mahogany(), new Vector3(0, 0.12f, Back + 0.01f));
+        _ = panel;
+        for (int i = 0; i < 3; i++) box.Buttons[i] = LampButton(scene, root, box, i, new Vector3(xs[i], 0.3f, Back + 0.045f), normal);
+
+        var confirm = Pivot(scene, "confirmButton", root, new Vector3(0, -0.12f, Back + 0.04f));
+        confirm.Rotation = Rot.LookRotation(-normal, Vector3.UnitY);
+        Make(scene, "confirmRim", confirm, Shared("b7_confirmRim", () => Meshes.Cylinder(0.13f, 0.05f, 48, "b7_confirmRim")), Copper(), Vector3.Zero, new Vector3(90, 0, 0));
+        var face = Picture(scene, "confirmFace", confirm, Box7Pictures.KeyCap(Box7Pictures.SealGlyph), new Vector2(0.17f, 0.17f), new Vector3(0, 0, -0.027f));
+        face.Renderer!.Material = Looks.Sprite(Box7Pictures.KeyCap(Box7Pictures.SealGlyph));
+        confirm.AddCollider(Vector3.Zero, new Vector3(0.27f, 0.27f, 0.06f));
+        confirm.AddClips().Add(PressClip("b7_confirmButton", confirm, -normal * 0.02f, 0.25f));
+        box.ConfirmButton = confirm;
+
+        box.BackButtonsTapArea = Area(scene, "buttonsTapArea", root, new Vector3(0, 0.12f, Back + 0.14f), new Vector3(1.5f, 0.86f, 0.02f));
+    }
+
+    private static void BuildFrontButtons(Scene scene, GameObject root, Box7 box)
+    {
+        var normal = -Vector3.UnitZ;
+        Make(scene, "frontPanel", root, Block("b7_frontPanel", new Vector3(1.46f, 0.64f, 0.02f)), Looks.Velvet(Color.Hex(0x3B1830)), new Vector3(0, 0.2f, Front - 0.01f));
+        float[] xs = [-0.45f, 0f, 0.45f];
+        for (int i = 0; i < 3; i++) box.Buttons[3 + i] = LampButton(scene, root, box, 3 + i, new Vector3(xs[i], 0.2f, Front - 0.045f), normal);
+
+        // The glass door, hinged on its left edge, opens outward.
+        const float width = 1.42f, height = 0.62f;
+        var hinge = Pivot(scene, "glassDoor", root, new Vector3(-width / 2, 0.2f, Front - 0.12f));
+        var copper = Copper();
+        Make(scene, "glassPane", hinge, Block("b7_glassPane", new Vector3(width - 0.04f, height - 0.04f, 0.012f)), Looks.Glass(), new Vector3(width / 2, 0, 0));
+        Make(scene, "glassFrameTop", hinge, Block("b7_glassFrameX", new Vector3(width, 0.04f, 0.04f)), copper, new Vector3(width / 2, height / 2, 0));
+        Make(scene, "glassFrameBottom", hinge, Block("b7_glassFrameX", new Vector3(width, 0.04f, 0.04f)), copper, new Vector3(width / 2, -height / 2, 0));
+        Make(scene, "glassFrameLeft", hinge, Block("b7_glassFrameY", new Vector3(0.04f, height, 0.04f)), copper, new Vector3(0, 0, 0));
+        Make(scene, "glassFrameRight", hinge, Block("b7_glassFrameY", new Vector3(0.04f, height, 0.04f)), copper, new Vector3(width, 0, 0));
+        Make(scene, "glassKnob", hinge, Shared("b7_glassKnob", () => Meshes.Sphere(0.03f, 14, 8, "b7_glassKnob")), copper, new Vector3(width - 0.07f, 0, -0.04f));
+        // The glass covers the whole front group, frame and all.
+        hinge.AddCollider(new Vector3(width / 2, 0, 0), new Vector3(width, height, 0.05f));
+        hinge.AddClips().Add(new Clip("b7_glassDoor").TurnEuler(hinge, (0f, Vector3.Zero), (0.3f, new Vector3(0, 8, 0)), (1.4f, new Vector3(0, 100, 0))).With(Ease.InOut));
+        box.GlassDoor = hinge;
+
+        box.FrontButtonsTapArea = Area(scene, "buttonsTapArea2", root, new Vector3(0, 0.2f, Front - 0.2f), new Vector3(1.5f, 0.7f, 0.02f));
+    }
+
+    // ---- the top: rune field, grid plate, folding top with keyboard and screen ----
+
+    private static void BuildTop(Scene scene, GameObject root, Box7 box)
+    {
+        // The rune field, its picture's top toward the back.
+        float fieldW = FieldRight - FieldLeft, fieldD = LidBack - LidFront;
+        var field = Make(scene, "runeField", root, Shared("b7_runeField", () => Meshes.Quad(fieldW, fieldD, "b7_runeField")),
+            Looks.Sprite(Box7Pictures.RuneField()), new Vector3((FieldLeft + FieldRight) / 2, Top + 0.002f, LidCentreZ));
+        field.Rotation = Rot.LookRotation(-Vector3.UnitY, Vector3.UnitZ);
+        var copper = Copper();
+        Make(scene, "fieldFrameFront", root, Block("b7_fieldFrameX", new Vector3(fieldW + 0.06f, 0.02f, 0.03f)), copper, new Vector3((FieldLeft + FieldRight) / 2, Top + 0.01f, LidFront - 0.015f));
+        Make(scene, "fieldFrameBack", root, Block("b7_fieldFrameX", new Vector3(fieldW + 0.06f, 0.02f, 0.03f)), copper, new Vector3((FieldLeft + FieldRight) / 2, Top + 0.01f, LidBack + 0.015f));
+        BuildGridPlate(scene, root, box);
+        BuildFoldingTop(scene, root, box);
+    }
+
+    private static void BuildGridPlate(Scene scene, GameObject root, Box7 box)
+    {
+        int cols = Box7Pictures.FieldColumns, rows = Box7Pictures.FieldRows - 1;
+        float cellW = (FieldRight - FieldLeft) / cols, cellD = FieldRowDepth;
+        float plateW = cols * cellW, plateD = rows * cellD;
+        // The plate's origin is the centre of its cells; it starts over field rows 0 to 3.
+        var start = new Vector3((FieldLeft + FieldRight) / 2, Top + 0.012f, LidFront + plateD / 2);
+        var plate = Pivot(scene, "gridPlate", root, start);
+        var brass = Looks.Brass();
+        var bar = Block("b7_gridBarX", new Vector3(plateW + 0.02f, 0.016f, 0.018f));
+        for (int r = 0; r <= rows; r++) Make(scene, "gridBarX", plate, bar, brass, new Vector3(0, 0, -plateD / 2 + r * cellD));
+        var barZ = Block("b7_gridBarZ", new Vector3(0.018f, 0.016f, plateD));
+        for (int c = 0; c <= cols; c++) Make(scene, "gridBarZ", plate, barZ, brass, new Vector3(-plateW / 2 + c * cellW, 0, 0));
+        var tile = Block("b7_gridTile", new Vector3(cellW - 0.016f, 0.008f, cellD - 0.016f));
+        var tileMat = Copper();
+        for (int r = 0; r < rows; r++)
+            for (int c = 0; c < cols; c++)
+            {
+                if (Array.IndexOf(Box7Pictures.PlateHoles, (c, r)) >= 0) continue;
+                var t = Make(scene, "gridTile", plate, tile, tileMat, new Vector3(-plateW / 2 + (c + 0.5f) * cellW, 0.002f, -plateD / 2 + (r + 0.5f) * cellD));
+                Make(scene, "gridStud", t, Shared("b7_gridStud", () => Meshes.Sphere(0.014f, 10, 6, "b7_gridStud")), brass, new Vector3(0, 0.006f, 0));
+            }
+        plate.AddCollider(new Vector3(0, 0.01f, 0), new Vector3(plateW + 0.02f, 0.04f, plateD));
+        var moved = start + new Vector3(0, 0, cellD);
+        plate.AddClips().Add(new Clip("b7_gridPlate").Move(plate, (0f, start), (2.0f, start), (3.0f, moved)).With(Ease.InOut));
+        box.GridPlate = plate;
+    }
+
+    /// <summary>The hinge of the folding top, on the right edge of the top.</summary>
+    private static Vector3 Hinge => new(Right, Top, LidCentreZ);
+    /// <summary>The folding top turns over by this about the hinge.</summary>
+    private static readonly Quaternion LidOpen = Rot.Euler(0, 0, -180);
+
+    /// <summary>Places a part of the folding top's inside by where it stands once the top lies open.</summary>
+    private static void PlaceOpen(GameObject part, GameObject parent, Vector3 parentOpenPos, Quaternion parentOpenRot, Vector3 openPos, Quaternion openRot)
+    {
+        var inv = Quaternion.Inverse(parentOpenRot);
+        part.SetParent(parent);
+        part.LocalPosition = Vector3.Transform(openPos - parentOpenPos, inv);
+        part.LocalRotation = inv * openRot;
+    }
+
+    private static void BuildFoldingTop(Scene scene, GameObject root, Box7 box)
+    {
+        var hinge = Pivot(scene, "boxTop", root, Hinge);
+        float width = Right - LidLeft, depth = LidBack - LidFront;
+        var lid = Make(scene, "lidPanel", hinge, Block("b7_lidPanel", new Vector3(width, LidThickness, depth)), Looks.Mahogany(),
+            new Vector3(-width / 2, LidThickness / 2, 0));
+        lid.AddCollider();
+        var copper = Copper();
+        Make(scene, "lidBandLeft", hinge, Block("b7_lidBandZ", new Vector3(0.04f, LidThickness + 0.01f, depth + 0.01f)), copper, new Vector3(-width + 0.02f, LidThickness / 2, 0));
+        Make(scene, "lidBandFront", hinge, Block("b7_lidBandX", new Vector3(width, LidThickness + 0.01f, 0.03f)), copper, new Vector3(-width / 2, LidThickness / 2, -depth / 2));
+        Make(scene, "lidBandBack", hinge, Block("b7_lidBandX", new Vector3(width, LidThickness + 0.01f, 0.03f)), copper, new Vector3(-width / 2, LidThickness / 2, depth / 2));
+        Make(scene, "lidHingePin", hinge, Shared("b7_hingePin", () => Meshes.Cylinder(0.025f, depth, 16, "b7_hingePin")), copper, Vector3.Zero, new Vector3(90, 0, 0));
+        Make(scene, "lidHandle", hinge, Shared("b7_lidHandle", () => Meshes.Torus(0.05f, 0.012f, 24, 8, "b7_lidHandle")), copper,
+            new Vector3(-width + 0.1f, LidThickness + 0.012f, 0));
+        var lining = Make(scene, "lidLining", hinge, Block("b7_lidLining", new Vector3(width - 0.06f, 0.006f, depth - 0.06f)), Looks.Velvet(Color.Hex(0x3B1830)),
+            new Vector3(-width / 2, -0.003f, 0));
+        _ = lining;
+
+        hinge.AddClips().Add(new Clip("b7_boxTop")
+            .TurnEuler(hinge, (0f, Vector3.Zero), (0.2f, new Vector3(0, 0, -4)), (0.9f, new Vector3(0, 0, -90)), (1.6f, new Vector3(0, 0, -180)))
+            .With(Ease.InOut));
+        box.boxTop = hinge;
+
+        BuildKeyboard(scene, hinge, box);
+        BuildScreen(scene, hinge, box);
+    }
+
+    /// <summary>Row of key j from the top of the keyboard as seen from its pose, and its column from the left.</summary>
+    public static (int Row, int Column) KeyPlace(int j) => (j / 5, j % 5);
+
+    private static void BuildKeyboard(Scene scene, GameObject hinge, Box7 box)
+    {
+        // Once open, the keyboard lies face up right of the cabinet. From its pose +x is up and -z is right.
+        var centre = new Vector3(1.66f, Top + 0.02f, LidCentreZ);
+        var faceUp = Rot.LookRotation(-Vector3.UnitY, Vector3.UnitX);
+        var keyboard = scene.Create("keyboard");
+        PlaceOpen(keyboard, hinge, Hinge, LidOpen, centre, Quaternion.Identity);
+        Make(scene, "keyboardBase", keyboard, Block("b7_keyboardBase", new Vector3(0.72f, 0.03f, 0.98f)), EbonyPaint(), Vector3.Zero);
+        Make(scene, "keyboardRim", keyboard, Block("b7_keyboardRim", new Vector3(0.76f, 0.02f, 1.02f)), Copper(), new Vector3(0, -0.012f, 0));
+        keyboard.AddCollider(new Vector3(0, 0.03f, 0), new Vector3(0.74f, 0.08f, 1.0f));
+        box.Keyboard = keyboard;
+
+        box.KeyboardButtons = new GameObject[20];
+        var keyMesh = Block("b7_key", new Vector3(0.15f, 0.035f, 0.15f));
+        var capMesh = Shared("b7_keyCap", () => Meshes.Quad(0.13f, 0.13f, "b7_keyCap"));
+        for (int j = 0; j < 20; j++)
+        {
+            var (row, col) = KeyPlace(j);
+            var pos = new Vector3(0.255f - row * 0.17f, 0.03f, 0.36f - col * 0.18f);
+            // The object's name is what the screen's word is made of.
+            var key = Make(scene, j.ToString(CultureInfo.InvariantCulture), keyboard, keyMesh, Looks.Paint(Color.Hex(0x4A3426), 0.5f), pos);
+            key.AddCollider();
+            var cap = Make(scene, "keyCap" + j, key, capMesh, Looks.Sprite(Box7Pictures.KeyCap(j)), new Vector3(0, 0.0185f, 0));
+            cap.LocalRotation = faceUp;
+            key.AddClips().Add(PressClip("b7_key" + j.ToString(CultureInfo.InvariantCulture), key, new Vector3(0, -0.015f, 0), 0.18f));
+            box.KeyboardButtons[j] = key;
+        }
+        box.RuneSprites = Box7Pictures.ScreenRunes();
+        box.EmptySquare = Box7Pictures.EmptySquare();
+    }
+
+    /// <summary>Where the screen stands once the top is open, and which way it faces: toward the screen's pose.</summary>
+    private static (Vector3 Centre, Quaternion Facing) ScreenPlace()
+    {
+        var centre = new Vector3(2.16f, Top + 0.15f, LidCentreZ);
+        var pose = Box7.TvPose;
+        var toCamera = Vector3.Normalize(pose.Position - centre);
+        var normal = Vector3.Normalize(toCamera + new Vector3(0, 0.4f, 0));
+        var cameraUp = Rot.Up(Rot.Euler(pose.Angles));
+        // A picture faces its -z: the screen's forward points away from its viewer.
+        return (centre, Rot.LookRotation(-normal, cameraUp));
+    }
+
+    private static void BuildScreen(Scene scene, GameObject hinge, Box7 box)
+    {
+        var (centre, facing) = ScreenPlace();
+        // The base: a copper-bound ebony block along the top's far edge, with the switch on it.
+        var baseCentre = new Vector3(2.17f, Top + 0.03f, LidCentreZ);
+        var tvBase = scene.Create("tvBase");
+        PlaceOpen(tvBase, hinge, Hinge, LidOpen, baseCentre, Quaternion.Identity);
+        Make(scene, "tvFoot", tvBase, Block("b7_tvFoot", new Vector3(0.24f, 0.06f, 0.8f)), EbonyPaint(), Vector3.Zero);
+        Make(scene, "tvFootBand", tvBase, Block("b7_tvFootBand", new Vector3(0.25f, 0.015f, 0.81f)), Copper(), new Vector3(0, 0.03f, 0));
+        tvBase.AddCollider(new Vector3(-0.01f, 0.13f, 0), new Vector3(0.3f, 0.32f, 0.82f));
+        box.TvBase = tvBase;
+
+        var screen = scene.Create("tvScreen");
+        PlaceOpen(screen, hinge, Hinge, LidOpen, centre, facing);
+        Make(scene, "tvFrame", screen, Block("b7_tvFrame", new Vector3(0.66f, 0.27f, 0.03f)), Copper(), new Vector3(0, 0, 0.018f));
+        var glass = Make(scene, "tvGlass", screen, Shared("b7_tvGlass", () => Meshes.Quad(0.6f, 0.21f, "b7_tvGlass")), Looks.Paint(Box7Pictures.ScreenDark, 0.15f), Vector3.Zero);
+        _ = glass;
+        box.TvScreen = screen;
+        box.ScreenSymbols = new GameObject[5];
+        var symbolMesh = Shared("b7_screenSymbol", () => Meshes.Quad(0.1f, 0.1f, "b7_screenSymbol"));
+        for (int p = 0; p < 5; p++)
+        {
+            var s = Make(scene, "screenSymbol" + p, screen, symbolMesh, Looks.Glow(Color.White, 0.9f), new Vector3(-0.22f + p * 0.11f, 0, -0.003f));
+            s.Renderer!.Material = new Material(Surface.Emissive, Color.White, box.EmptySquare) { Emission = Color.Hex(0x0A1A14) };
+            s.SetActive(false);
+            box.ScreenSymbols[p] = s;
+        }
+
+        // The switch: a lever on a round plate at the front end of the base; turning it on lights the glass.
+        var switchPos = baseCentre + new Vector3(0.03f, 0.035f, -0.3f);
+        var toggle = scene.Create("turnTvScreenOnButton");
+        PlaceOpen(toggle, hinge, Hinge, LidOpen, switchPos, Quaternion.Identity);
+        Make(scene, "switchPlate", toggle, Shared("b7_switchPlate", () => Meshes.Cylinder(0.06f, 0.012f, 28, "b7_switchPlate")), Looks.Brass(), Vector3.Zero);
+        var lever = Pivot(scene, "switchLever", toggle, new Vector3(0, 0.006f, 0), new Vector3(0, 0, 35));
+        Make(scene, "switchStem", lever, Shared("b7_switchStem", () => Meshes.Cylinder(0.01f, 0.08f, 10, "b7_switchStem")), Looks.Iron(), new Vector3(0, 0.04f, 0));
+        Make(scene, "switchKnob", lever, Shared("b7_switchKnob", () => Meshes.Sphere(0.02f, 12, 8, "b7_switchKnob")), Looks.Paint(Color.Hex(0x8E1A14), 0.3f), new Vector3(0, 0.085f, 0));
+        toggle.AddCollider(new Vector3(0, 0.04f, 0), new Vector3(0.13f, 0.1f, 0.13f));
+        // The backlight belongs to the switch so that its clip can light it.
+        var backlight = scene.Create("tvBacklight");
+        PlaceOpen(backlight, toggle, switchPos, Quaternion.Identity, centre + Vector3.Transform(new Vector3(0, 0, -0.001f), facing), facing);
+        backlight.SetMesh(Shared("b7_tvBacklight", () => Meshes.Quad(0.6f, 0.21f, "b7_tvBacklight")), Looks.Glow(Color.Hex(0x123A2C), 1f));
+        backlight.SetActive(false);
+        toggle.AddClips().Add(new Clip("b7_trunTvOnButton")
+            .TurnEuler(lever, (0f, new Vector3(0, 0, 35)), (0.2f, new Vector3(0, 0, -35)))
+            .Show(backlight, (0f, false), (0.2f, true)));
+        box.TurnTvScreenOnButton = toggle;
+    }
+
+    // ---- the pillar ----
+
+    private static void BuildPillar(Scene scene, GameObject root, Box7 box)
+    {
+        var foot = new Vector3(0.85f, Top, -1.22f);
+        Vector2[] profile =
+        [
+            new(0, 0), new(0.1f, 0), new(0.1f, 0.04f), new(0.075f, 0.06f), new(0.06f, 0.1f), new(0.055f, 0.3f),
+            new(0.07f, 0.33f), new(0.085f, 0.36f), new(0.085f, 0.38f), new(0, 0.38f),
+        ];
+        Make(scene, "pillar", root, Shared("b7_pillar", () => Meshes.Lathe("b7_pillar", profile, 32, hardEdges: false)), Looks.Mahogany(), foot);
+        Make(scene, "pillarRing", root, Shared("b7_pillarRing", () => Meshes.Torus(0.06f, 0.01f, 28, 8, "b7_pillarRing")), Copper(), foot + new Vector3(0, 0.2f, 0));
+
+        // The little box on the pillar; its lid is hinged at the front and opens toward the back,
+        // where the card inside it faces whoever looks from the pillar's pose.
+        var boxCentre = foot + new Vector3(0, 0.38f + 0.06f, 0);
+        const float w = 0.42f, d = 0.26f, h = 0.12f;
+        var inner = Pivot(scene, "topPillarInnerBox", root, boxCentre);
+        Make(scene, "innerBoxBody", inner, Block("b7_innerBoxBody", new Vector3(w, h, d)), Looks.Oak(), Vector3.Zero);
+        Make(scene, "innerBoxBand", inner, Block("b7_innerBoxBand", new Vector3(w + 0.01f, 0.02f, d + 0.01f)), Copper(), new Vector3(0, -h / 2 + 0.02f, 0));
+        var lidHinge = Pivot(scene, "innerBoxHinge", inner, new Vector3(0, h / 2, -d / 2));
+        Make(scene, "innerBoxLid", lidHinge, Block("b7_innerBoxLid", new Vector3(w + 0.02f, 0.03f, d + 0.01f)), Looks.Mahogany(), new Vector3(0, 0.015f, d / 2));
+        Make(scene, "innerBoxRune", lidHinge, Shared("b7_innerBoxRune", () => Meshes.Quad(0.12f, 0.12f, "b7_innerBoxRune")), Looks.Sprite(Box7Pictures.KeyCap(16)), new Vector3(0, 0.031f, d / 2))
+            .LocalRotation = Rot.LookRotation(-Vector3.UnitY, Vector3.UnitZ);
+        var card = Make(scene, "pillarCard", lidHinge, Shared("b7_pillarCard", () => Meshes.Quad(w - 0.02f, d - 0.03f, "b7_pillarCard")), Looks.Sprite(Box7Pictures.PillarCard()),
+            new Vector3(0, -0.001f, d / 2));
+        // On the lid's underside, its top toward the hinge's far side: upright once the lid stands open.
+        card.LocalRotation = Rot.LookRotation(Vector3.UnitY, Vector3.UnitZ);
+        inner.AddCollider(new Vector3(0, 0.01f, 0), new Vector3(w + 0.02f, h + 0.04f, d + 0.02f));
+        inner.AddClips().Add(new Clip("b7_topPillarInnerBox").TurnEuler(lidHinge, (0f, Vector3.Zero), (0.9f, new Vector3(-110, 0, 0))).With(Ease.InOut));
+        box.TopPillarInnerBox = inner;
+
+        box.TopPillarToOpen = Area(scene, "topPillarToOpen", root, foot + new Vector3(0, 0.26f, 0), new Vector3(0.5f, 0.56f, 0.34f));
+    }
+
+    // ---- the small box by the left side ----
+
+    private static void BuildSmallBox(Scene scene, GameObject root, Box7 box)
+    {
+        var centre = new Vector3(-1.6f, TableTop, -0.52f);
+        const float w = 0.5f, d = 0.9f, h = 0.5f, wall = 0.04f;
+        var small = Pivot(scene, "smallBox", root, centre);
+        var wood = Looks.Mahogany();
+        Make(scene, "smallFloor", small, Block("b7_smallFloor", new Vector3(w, wall, d)), wood, new Vector3(0, wall / 2, 0));
+        Make(scene, "smallWallL", small, Block("b7_smallWallX", new Vector3(wall, h, d)), wood, new Vector3(-w / 2 + wall / 2, h / 2, 0));
+        Make(scene, "smallWallR", small, Block("b7_smallWallX", new Vector3(wall, h, d)), wood, new Vector3(w / 2 - wall / 2, h / 2, 0));
+        Make(scene, "smallWallF", small, Block("b7_smallWallZ", new Vector3(w - 2 * wall, h, wall)), wood, new Vector3(0, h / 2, -d / 2 + wall / 2));
+        Make(scene, "smallWallB", small, Block("b7_smallWallZ", new Vector3(w - 2 * wall, h, wall)), wood, new Vector3(0, h / 2, d / 2 - wall / 2));
+        for (int i = 0; i < 4; i++)
+            Make(scene, "smallCorner" + i, small, Block("b7_smallCorner", new Vector3(0.05f, h + 0.01f, 0.05f)), Copper(),
+                new Vector3(((i & 1) == 0 ? -1 : 1) * w / 2, h / 2, ((i & 2) == 0 ? -1 : 1) * d / 2));
+        // The shelf the dials sit in, just under the rim.
+        float shelfY = DialCentres[0].Y - 0.045f - TableTop;
+        Make(scene, "smallShelf", small, Block("b7_smallShelf", new Vector3(w - 2 * wall, 0.02f, d - 2 * wall)), Looks.Velvet(Color.Hex(0x1E2A3A)), new Vector3(0, shelfY, 0));
+
+        // The lid, hinged on the edge toward the cabinet.
+        var lidHinge = Pivot(scene, "smallLidHinge", small, new Vector3(w / 2, h, 0));
+        Make(scene, "smallLid", lidHinge, Block("b7_smallLid", new Vector3(w + 0.02f, 0.04f, d + 0.02f)), wood, new Vector3(-w / 2, 0.02f, 0));
+        Make(scene, "smallLidBand", lidHinge, Block("b7_smallLidBand", new Vector3(0.05f, 0.045f, d + 0.03f)), Copper(), new Vector3(-w / 2, 0.02f, 0));
+        Make(scene, "smallLidKnob", lidHinge, Shared("b7_smallKnob", () => Meshes.Sphere(0.03f, 12, 8, "b7_smallKnob")), Copper(), new Vector3(-w + 0.05f, 0.05f, 0));
+        small.AddCollider(new Vector3(0, h / 2 + 0.02f, 0), new Vector3(w + 0.02f, h + 0.06f, d + 0.02f));
+        small.AddClips().Add(new Clip("b7_smallBox").TurnEuler(lidHinge, (0f, Vector3.Zero), (1.0f, new Vector3(0, 0, -100))).With(Ease.InOut));
+        box.SmallBox = small;
+
+        BuildDials(scene, root, box);
+    }
+
+    private static void BuildDials(Scene scene, GameObject root, Box7 box)
+    {
+        box.SmallBoxWheels = new GameObject[3];
+        box.SmallBoxWheelNumbers = new GameObject[3];
+        var discMesh = Shared("b7_dial", () => Meshes.Cylinder(0.11f, 0.03f, 48, "b7_dial"));
+        var digitMesh = Shared("b7_digit", () => Meshes.Quad(0.05f, 0.05f, "b7_digit"));
+        var pipMesh = Shared("b7_pip", () => Meshes.Quad(0.095f, 0.095f, "b7_pip"));
+        for (int k = 0; k < 3; k++)
+        {
+            var c = DialCentres[k];
+            // Local z stands up: the dial turns about its own z.
+            var dial = Pivot(scene, "smallBoxWheel" + k, root, c, new Vector3(-90, 0, 0));
+            var face = Pivot(scene, "dialFace" + k, dial, Vector3.Zero, new Vector3(90, 0, 0));
+            Make(scene, "dialDisc" + k, face, discMesh, Copper(), new Vector3(0, -0.015f, 0));
+            Make(scene, "dialKnob" + k, face, Shared("b7_dialKnob", () => Meshes.Cylinder(0.025f, 0.03f, 16, "b7_dialKnob")), Looks.Brass(), new Vector3(0, 0.01f, 0));
+            for (int n = 0; n < 8; n++)
+            {
+                // Digit n + 1 stands at 45 n degrees from +x, its top outward: the one at +x reads upright from the pose.
+                float phi = (90f + 45f * n) * Rot.Deg2Rad;
+                var outward = new Vector3(MathF.Sin(phi), 0, MathF.Cos(phi));
+                var digit = Make(scene, "dialDigit" + k + "_" + n, face, digitMesh, Looks.Sprite(Box7Pictures.DialDigit(n + 1)), outward * DigitRadius + new Vector3(0, 0.001f, 0));
+                digit.LocalRotation = Rot.LookRotation(-Vector3.UnitY, outward);
+                if (n + 1 == DialTargets[k])
+                {
+                    // The marker read at release: a tiny box on the digit, never hit by a tap.
+                    var marker = Pivot(scene, "dialNumber" + k, face, outward * DigitRadius);
+                    marker.AddCollider(Vector3.Zero, new Vector3(0.003f, 0.02f, 0.003f)).Enabled = false;
+                    box.SmallBoxWheelNumbers[k] = marker;
+                }
+            }
+            dial.AddCollider(new Vector3(0, 0, 0.0f), new Vector3(0.22f, 0.22f, 0.04f));
+            dial.Rotate(new Vector3(0, 0, DialStart[k]));
+            box.SmallBoxWheels[k] = dial;
+
+            var pips = Make(scene, "pipPlate" + k, root, pipMesh, Looks.Sprite(Box7Pictures.PipPlate(DialTargets[k])), new Vector3(c.X - 0.155f, c.Y + 0.003f, c.Z));
+            pips.Rotation = Rot.LookRotation(-Vector3.UnitY, Vector3.UnitX);
+        }
+
+        // The arrow: a copper rail along the +x side of the dials with a point toward each dial.
+        var arrow = Pivot(scene, "tubeArrows", root, new Vector3(DialCentres[1].X + 0.145f, DialCentres[1].Y + 0.01f, DialCentres[1].Z));
+        Make(scene, "arrowRail", arrow, Shared("b7_arrowRail", () => Meshes.Cylinder(0.012f, 0.76f, 14, "b7_arrowRail")), Copper(), Vector3.Zero, new Vector3(90, 0, 0));
+        var pointMesh = Shared("b7_arrowPoint", () => Meshes.Extrude("b7_arrowPoint", [new(-0.03f, 0f), new(0f, -0.045f), new(0.03f, 0f)], 0.01f));
+        for (int k = 0; k < 3; k++)
+            Make(scene, "arrowPoint" + k, arrow, pointMesh, Looks.Gold(), new Vector3(-0.012f, 0.005f, DialCentres[k].Z - DialCentres[1].Z), new Vector3(90, -90, 0));
+        // Its collider lies at the digits' radius across all three dials.
+        arrow.AddCollider(new Vector3(DigitRadius - 0.145f, -0.009f, 0), new Vector3(0.003f, 0.03f, 0.8f)).Enabled = false;
+        box.TubeArrow = arrow;
+    }
+
+    // ---- the side wheels on the right ----
+
+    private static void BuildSideWheels(Scene scene, GameObject root, Box7 box)
+    {
+        box.SideWheels = new GameObject[2];
+        box.SideWheelMarks = new GameObject[2];
+        box.WheelDots = new GameObject[2];
+        var outward = Vector3.UnitX;
+        var faceRight = Rot.LookRotation(-outward, Vector3.UnitY);
+        for (int k = 0; k < 2; k++)
+        {
+            var c = SideWheelCentres[k];
+            // The socket: a copper ring round a dark recess, and the dot.
+            Make(scene, "socket" + k, root, Shared("b7_socket", () => Meshes.Cylinder(0.2f, 0.02f, 40, "b7_socket")), EbonyPaint(),
+                new Vector3(Right + 0.01f, c.Y, c.Z), new Vector3(0, 0, 90));
+            Make(scene, "socketRing" + k, root, Shared("b7_socketRing", () => Meshes.Torus(0.2f, 0.015f, 40, 8, "b7_socketRing")), Copper(),
+                new Vector3(Right + 0.02f, c.Y, c.Z), new Vector3(0, 0, 90));
+            float a = DotAngles[k] * Rot.Deg2Rad;
+            // Seen from the right, +z is on the right and +y up.
+            var dir = new Vector3(0, MathF.Cos(a), MathF.Sin(a));
+            var dotMark = Make(scene, "wheelDotMark" + k, root, Shared("b7_wheelDot", () => Meshes.Sphere(0.028f, 14, 8, "b7_wheelDot")), Looks.Gold(),
+                new Vector3(Right + 0.02f, c.Y, c.Z) + dir * 0.245f);
+            _ = dotMark;
+            var dot = Pivot(scene, "wheelDot" + k, root, new Vector3(c.X, c.Y, c.Z) + dir * MarkRadius);
+            dot.AddCollider(Vector3.Zero, new Vector3(0.1f, 0.06f, 0.06f)).Enabled = false;
+            box.WheelDots[k] = dot;
+
+            // The wheel: local z points out of the face, local y is its mark.
+            var wheel = Pivot(scene, "sideWheel" + k, root, c);
+            wheel.Rotation = Rot.LookRotation(outward, Vector3.UnitY);
+            Make(scene, "sideWheelDisc" + k, wheel, Shared("b7_sideDisc", () => Meshes.Cylinder(0.17f, 0.06f, 48, "b7_sideDisc")), Looks.Brass(), Vector3.Zero, new Vector3(90, 0, 0));
+            for (int s = 0; s < 6; s++)
+            {
+                float sa = s * 60f;
+                Make(scene, "sideWheelSpoke" + k, wheel, Block("b7_spoke", new Vector3(0.02f, 0.3f, 0.015f)), Copper(), new Vector3(0, 0, 0.036f), new Vector3(0, 0, sa));
+            }
+            Make(scene, "sideWheelHub" + k, wheel, Shared("b7_sideHub", () => Meshes.Sphere(0.04f, 14, 8, "b7_sideHub")), Copper(), new Vector3(0, 0, 0.04f));
+            Make(scene, "sideWheelArrow" + k, wheel, Shared("b7_sideArrow", () => Meshes.Extrude("b7_sideArrow", [new(-0.035f, 0.1f), new(0.035f, 0.1f), new(0f, 0.17f)], 0.02f)),
+                Looks.Paint(Color.Hex(0x8E1A14), 0.35f), new Vector3(0, 0, 0.045f));
+            wheel.AddCollider(Vector3.Zero, new Vector3(0.36f, 0.36f, 0.08f));
+            var mark = Pivot(scene, "sideWheelMark" + k, wheel, new Vector3(0, MarkRadius, 0));
+            mark.AddCollider(Vector3.Zero, new Vector3(0.05f, 0.05f, 0.1f)).Enabled = false;
+            box.SideWheelMarks[k] = mark;
+            // Hidden in the cabinet until the dials are set.
+            wheel.SetActive(false);
+            box.SideWheels[k] = wheel;
+        }
+        box.SideWheelsTapArea = Area(scene, "sideWheelsTapArea", root, new Vector3(Right + 0.16f, 0.4f, -0.5f), new Vector3(0.02f, 0.62f, 1.72f));
+        _ = faceRight;
+    }
+
+    // ---- on the table ----
+
+    private static void BuildTableItems(Scene scene, GameObject root, Box7 box)
+    {
+        var pose = Box7.PaperPose;
+        var forward = Rot.Forward(Rot.Euler(pose.Angles));
+        float t = (pose.Position.Y - (TableTop + 0.004f)) / -forward.Y;
+        var at = pose.Position + forward * t;
+        var paper = Make(scene, "paperHint", root, Shared("b7_paper", () => Meshes.Quad(0.58f, 0.36f, "b7_paper")), Looks.Sprite(Box7Pictures.Paper()), at);
+        paper.Rotation = FlatFacing(pose);
+        paper.AddCollider(Vector3.Zero, new Vector3(0.58f, 0.36f, 0.02f));
+        box.PaperHint = paper;
+
+        box.envelope = LetterEnvelope.Create(scene, "envelope", root);
+        box.envelope.LocalPosition = new Vector3(-0.7f, TableTop + 0.002f, -1.9f);
+        box.envelope.LocalRotation = Rot.Euler(0, 14, 0);
+    }
+
+    /// <summary>A picture lying face up whose top points where the pose's camera has its screen's top.</summary>
+    public static Quaternion FlatFacing(in BoxController.ZoomPose pose)
+    {
+        var up = Rot.Up(Rot.Euler(pose.Angles));
+        var flatUp = Vector3.Normalize(new Vector3(up.X, 0, up.Z));
+        return Rot.LookRotation(new Vector3(0, -1, 0), flatUp);
+    }
+}
