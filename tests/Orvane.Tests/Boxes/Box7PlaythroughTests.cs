@@ -1,5 +1,5 @@
 using Orvane.Boxes.Box7;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using Xunit;
 
@@ -65,7 +65,7 @@ public class Box7PlaythroughTests
                     Assert.All(box.SideWheelsAligned, Assert.True);
                     Assert.True(box.IsBoxTopOpen);
                     Assert.Equal(4, kit.Stage(7));
-                    Assert.Equal("b7_boxTop", box.boxTop.Clips!.LastPlayed);
+                    Assert.Equal("b7_boxTop", box.BoxTop.Clips!.LastPlayed);
                     Assert.Equal("b7_gridPlate", box.GridPlate.Clips!.LastPlayed);
                     Assert.Contains(("asSounds", SoundNames.Rolling, 0.9f), kit.Sounds);
                     break;
@@ -83,20 +83,20 @@ public class Box7PlaythroughTests
                     for (int p = 0; p < 5; p++)
                         Assert.Same(box.RuneSprites[int.Parse(Box7.RuneCode[p])], box.ScreenSymbols[p].Renderer!.Texture);
                     Assert.Equal(4, kit.Stage(7));
-                    Assert.False(box.levelComplete);
+                    Assert.False(box.LevelComplete);
                     break;
                 case "door opening":
-                    Assert.True(box.levelComplete);
+                    Assert.True(box.LevelComplete);
                     Assert.Equal(Keys.BoxComplete, kit.Stage(7));
                     Assert.Contains("doorOpening", ClipHistory.Played);
                     Assert.Contains("b7_endLevel", ClipHistory.Played);
                     Assert.Contains(("asSounds", SoundNames.LevelComplete, 1f), kit.Sounds);
-                    Assert.False(kit.Prefs.HasKey(Keys.LevelNr));
+                    Assert.False(kit.Prefs.HasKey(Keys.LevelNumber));
                     break;
                 case "complete":
-                    Assert.Equal("8", kit.Prefs.GetString(Keys.LevelNr));
-                    Assert.False(box.homeButton.Visible);
-                    Assert.True(box.continueButton.VisibleInHierarchy);
+                    Assert.Equal("8", kit.Prefs.GetString(Keys.LevelNumber));
+                    Assert.False(box.HomeButton.Visible);
+                    Assert.True(box.ContinueButton.VisibleInHierarchy);
                     break;
             }
             stageBefore = kit.Stage(7);

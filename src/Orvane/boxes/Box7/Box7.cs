@@ -1,6 +1,6 @@
 using System.Globalization;
 using Orvane.BoxScene;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 
 namespace Orvane.Boxes.Box7;
@@ -109,13 +109,10 @@ public sealed class Box7 : BoxController
     /// <summary>Degrees a dial turns per pixel of pointer movement.</summary>
     public float Sensitivity => _dials[0]._sensitivity;
 
-    protected override int BoxNumber => 7;
-    protected override int LastRestoredStage => 4;
-    protected override string TitleText() => Lang.box7TitleStr();
     protected override bool IsRightAnswer(string answer) => answer == "10";
-    protected override string SecretText() => Lang.secretText7();
+    protected override string SecretText() => Lang.SecretText7();
     protected override float LevelCompleteVolume => 1f;
-    protected override void PlayContinueClick() => Play(boxButtSND, 0.8f);
+    protected override void PlayContinueClick() => Play(BoxButtonSound, 0.8f);
 
     protected override bool IsDraggingPart =>
         _dials[0].Dragging || _dials[1].Dragging || _dials[2].Dragging || _sideKnobs[0].Dragging || _sideKnobs[1].Dragging;
@@ -123,7 +120,7 @@ public sealed class Box7 : BoxController
     /// <summary>Called by the builder once the parts exist: the mechanisms, the clip names and the hints.</summary>
     public void Assemble()
     {
-        _buttons = new ButtonSet(Buttons, ButtonStates, 2, boxButtSND, 0.8f, ButtonDisplay.None);
+        _buttons = new ButtonSet(Buttons, ButtonStates, 2, BoxButtonSound, 0.8f, ButtonDisplay.None);
         _buttonOnClips = new string[Buttons.Length];
         _buttonOffClips = new string[Buttons.Length];
         for (int i = 0; i < Buttons.Length; i++)
@@ -148,48 +145,48 @@ public sealed class Box7 : BoxController
     protected override void OnTap(GameObject? tapped)
     {
         if (tapped == null) return;
-        if (tapped == PaperHint && !zoomOnBox) doubleTapToZoomToObject(PaperPose);
-        if (tapped == BackButtonsTapArea && !zoomOnBox) doubleTapToZoomToObject(BackButtonsPose);
-        if (tapped == FrontButtonsTapArea && !zoomOnBox) doubleTapToZoomToObject(FrontButtonsPose);
+        if (tapped == PaperHint && !ZoomOnBox) DoubleTapToZoomToObject(PaperPose);
+        if (tapped == BackButtonsTapArea && !ZoomOnBox) DoubleTapToZoomToObject(BackButtonsPose);
+        if (tapped == FrontButtonsTapArea && !ZoomOnBox) DoubleTapToZoomToObject(FrontButtonsPose);
 
         int i = _buttons.IndexOf(tapped);
         if (i >= 0) PressButton(i);
         if (tapped == ConfirmButton)
         {
-            Play(boxButtSND, 0.8f);
+            Play(BoxButtonSound, 0.8f);
             ConfirmButton.Play("b7_confirmButton");
-            checkStatus();
+            CheckStatus();
         }
 
-        if (tapped == TopPillarToOpen && !zoomOnBox) doubleTapToZoomToObject(PillarPose);
+        if (tapped == TopPillarToOpen && !ZoomOnBox) DoubleTapToZoomToObject(PillarPose);
         if (tapped == TopPillarInnerBox && !IsTopPillarOpen)
         {
-            Play(topRaisingSND, 0.8f);
+            Play(TopRaisingSound, 0.8f);
             TopPillarInnerBox.Play("b7_topPillarInnerBox");
             IsTopPillarOpen = true;
         }
 
-        if (tapped == SmallBox && !zoomOnBox && IsSmallBoxOpen) doubleTapToZoomToObject(SmallBoxPose);
+        if (tapped == SmallBox && !ZoomOnBox && IsSmallBoxOpen) DoubleTapToZoomToObject(SmallBoxPose);
         for (int k = 0; k < _dials.Length; k++)
             if (tapped == SmallBoxWheels[k]) _dials[k].Begin(PointerPosition);
 
-        if (tapped == GridPlate && !zoomOnBox) doubleTapToZoomToObject(GridPlatePose);
-        if (tapped == TvBase && !zoomOnBox) doubleTapToZoomToObject(TvPose);
+        if (tapped == GridPlate && !ZoomOnBox) DoubleTapToZoomToObject(GridPlatePose);
+        if (tapped == TvBase && !ZoomOnBox) DoubleTapToZoomToObject(TvPose);
         if (tapped == TurnTvScreenOnButton && !IsTvOn) TurnScreenOn();
 
-        if (tapped == Keyboard && !zoomOnBox) doubleTapToZoomToObject(KeyboardPose);
+        if (tapped == Keyboard && !ZoomOnBox) DoubleTapToZoomToObject(KeyboardPose);
         if (IsTvOn)
         {
             int j = Array.IndexOf(KeyboardButtons, tapped);
             if (j >= 0) PressKey(j);
         }
 
-        if (tapped == SideWheelsTapArea && !zoomOnBox) doubleTapToZoomToObject(SideWheelsPose);
+        if (tapped == SideWheelsTapArea && !ZoomOnBox) DoubleTapToZoomToObject(SideWheelsPose);
         if (CanRotateSideWheels && !IsBoxTopOpen)
             for (int k = 0; k < _sideKnobs.Length; k++)
                 if (tapped == SideWheels[k]) _sideKnobs[k].Dragging = true;
 
-        if (tapped == envelope) OpenLetter();
+        if (tapped == Envelope) OpenLetter();
     }
 
     /// <summary>A lamp button toggles and shows its new state by its clip; the confirm button reads the six.</summary>
@@ -202,7 +199,7 @@ public sealed class Box7 : BoxController
     private void TurnScreenOn()
     {
         IsTvOn = true;
-        Play(boxButtSND, 0.8f);
+        Play(BoxButtonSound, 0.8f);
         TurnTvScreenOnButton.Play("b7_trunTvOnButton");
         for (int p = 0; p < ScreenSymbols.Length; p++) ShowOnScreen(p, EmptySquare);
         StartZoomOutWithDelay();
@@ -217,7 +214,7 @@ public sealed class Box7 : BoxController
 
     private void PressKey(int j)
     {
-        Play(boxButtSND, 0.8f);
+        Play(BoxButtonSound, 0.8f);
         KeyboardButtons[j].Play(_keyClips[j]);
         if (j < RuneSprites.Length)
         {
@@ -240,7 +237,7 @@ public sealed class Box7 : BoxController
         }
         else
         {
-            checkStatus();
+            CheckStatus();
         }
     }
 
@@ -258,18 +255,18 @@ public sealed class Box7 : BoxController
         for (int k = 0; k < _sideKnobs.Length; k++) _sideKnobs[k].Dragging = false;
         for (int k = 0; k < SmallBoxWheelsAligned.Length; k++) SmallBoxWheelsAligned[k] = Alignment.Aligned(SmallBoxWheelNumbers[k], TubeArrow);
         for (int k = 0; k < SideWheelsAligned.Length; k++) SideWheelsAligned[k] = Alignment.Aligned(SideWheelMarks[k], WheelDots[k]);
-        if (IsSmallBoxOpen && !IsBoxTopOpen) checkStatus();
+        if (IsSmallBoxOpen && !IsBoxTopOpen) CheckStatus();
     }
 
     // ---- the whole puzzle ----
 
-    public override void checkStatus()
+    public override void CheckStatus()
     {
         string states = _buttons.StateString("intsStr: ");
         if (states == GlassCode && !IsGlassDoorOpen)
         {
             IsGlassDoorOpen = true;
-            Play(glassOpenSND, 0.9f);
+            Play(GlassOpenSound, 0.9f);
             GlassDoor.Play("b7_glassDoor");
             StartZoomOutWithDelay();
             Reach(1);
@@ -277,7 +274,7 @@ public sealed class Box7 : BoxController
         if (states == SmallBoxCode && !IsSmallBoxOpen)
         {
             IsSmallBoxOpen = true;
-            Play(topRaisingSND, 0.9f);
+            Play(TopRaisingSound, 0.9f);
             SmallBox.Play("b7_smallBox");
             StartZoomOutWithDelay();
             Reach(2);
@@ -287,21 +284,21 @@ public sealed class Box7 : BoxController
             CanRotateSideWheels = true;
             ShowSideWheels();
             StartZoomOutWithDelay();
-            Play(shortWooshSND, 0.8f);
+            Play(ShortWooshSound, 0.8f);
             Reach(3);
         }
         if (SideWheelsAligned[0] && SideWheelsAligned[1] && !IsBoxTopOpen)
         {
-            hintNr = 4;
+            HintIndex = 4;
             IsBoxTopOpen = true;
             Play(RollingSound, 0.9f);
             StartZoomOutWithDelay();
-            boxTop.Play("b7_boxTop");
+            BoxTop.Play("b7_boxTop");
             StartTask(PlayGridPlateSound());
             GridPlate.Play("b7_gridPlate");
             StoreStage(4);
         }
-        if (KeyCount == 4 && HoldsTheRuneCode() && !levelComplete) CompleteBox();
+        if (KeyCount == 4 && HoldsTheRuneCode() && !LevelComplete) CompleteBox();
     }
 
     /// <summary>Each of the five names appears in the typed word; with five places each then appears once.</summary>
@@ -314,7 +311,7 @@ public sealed class Box7 : BoxController
 
     private void Reach(int stage)
     {
-        hintNr = stage;
+        HintIndex = stage;
         StoreStage(stage);
     }
 
@@ -328,7 +325,7 @@ public sealed class Box7 : BoxController
     public IEnumerator<Wait> PlayGridPlateSound()
     {
         yield return Wait.Seconds(2.1f);
-        Play(moveSND, 0.8f);
+        Play(MoveSound, 0.8f);
     }
 
     protected override void SwitchZoomTargetColliders(bool enabled)
@@ -342,7 +339,7 @@ public sealed class Box7 : BoxController
         SetCollider(Keyboard, enabled);
         SetCollider(TvBase, enabled);
         SetCollider(SideWheelsTapArea, enabled);
-        SetCollider(envelope, enabled);
+        SetCollider(Envelope, enabled);
     }
 
     // ---- restoring a stored stage ----
@@ -398,7 +395,7 @@ public sealed class Box7 : BoxController
         SetScene2();
         SetScene3();
         IsBoxTopOpen = true;
-        boxTop.Play("b7_boxTop");
+        BoxTop.Play("b7_boxTop");
         GridPlate.Play("b7_gridPlate");
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Orvane.BoxScene;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using static Orvane.BoxScene.Parts;
 
@@ -54,9 +54,9 @@ public static class Box7Builder
 
     private static Mesh Block(string name, Vector3 size) => Shared(name, () => Meshes.Box(name, size));
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, BoxInfo info)
     {
-        var box = new Box7();
+        var box = new Box7 { Info = info };
         var root = BoxSceneSetup.BuildInRoom(scene, box, tableTop: TableTop, entryFrom: new Vector3(2.4f, 2.3f, -1.4f));
         box.WheelRotatesSound = SoundBank.Effect(SoundNames.WheelRotate);
         box.RollingSound = SoundBank.Effect(SoundNames.Rolling);
@@ -69,7 +69,7 @@ public static class Box7Builder
         BuildSmallBox(scene, root, box);
         BuildSideWheels(scene, root, box);
         BuildTableItems(scene, root, box);
-        box.riddleImg.Image = Box7Pictures.Riddle();
+        box.RiddleImage.Image = Box7Pictures.Riddle();
         box.Assemble();
     }
 
@@ -306,7 +306,7 @@ public static class Box7Builder
         hinge.AddClips().Add(new Clip("b7_boxTop")
             .TurnEuler(hinge, (0f, Vector3.Zero), (0.2f, new Vector3(0, 0, -4)), (0.9f, new Vector3(0, 0, -90)), (1.6f, new Vector3(0, 0, -180)))
             .With(Ease.InOut));
-        box.boxTop = hinge;
+        box.BoxTop = hinge;
 
         BuildKeyboard(scene, hinge, box);
         BuildScreen(scene, hinge, box);
@@ -586,9 +586,9 @@ public static class Box7Builder
         paper.AddCollider(Vector3.Zero, new Vector3(0.58f, 0.36f, 0.02f));
         box.PaperHint = paper;
 
-        box.envelope = LetterEnvelope.Create(scene, "envelope", root);
-        box.envelope.LocalPosition = new Vector3(-0.7f, TableTop + 0.002f, -1.9f);
-        box.envelope.LocalRotation = Rot.Euler(0, 14, 0);
+        box.Envelope = LetterEnvelope.Create(scene, "envelope", root);
+        box.Envelope.LocalPosition = new Vector3(-0.7f, TableTop + 0.002f, -1.9f);
+        box.Envelope.LocalRotation = Rot.Euler(0, 14, 0);
     }
 
     /// <summary>A picture lying face up whose top points where the pose's camera has its screen's top.</summary>

@@ -9,7 +9,7 @@ internal static class Box7Hints
         EN:
         [
             "The paper on the table shows the box's back and its front, with lit and dark lamps. The front lamps wait behind the glass. Set the three back buttons as the paper shows, then press the round button under them.",
-            "The glass door is open. Tap the little box on the pillar at the front corner: set all six lamps as its card shows and press the round button at the back.",
+            "The glass door is open. Look closely at the pillar at the front corner and tap the little box on it: set all six lamps as its card shows and press the round button at the back.",
             "The small box by the left side is open. Turn each of its three dials until the digit under the copper arrow matches the pips beside that dial.",
             "Two wheels have come out of the right side. Turn each one until its red arrow points at the gold dot beside it.",
             "The top has folded open to the right. Switch the small screen on with its lever. The holes of the grid plate now show five runes: type them on the keyboard and press the green seal key.",
@@ -48,11 +48,11 @@ internal static class Box7Hints
         ],
         JP:
         [
-            "テーブルの紙には、箱の後ろと前が、点いたランプと消えたランプで描かれています。前のランプはガラスの奥にあります。後ろの三つのボタンを紙のとおりにして、その下の丸いボタンを押しましょう。",
-            "ガラスの扉が開きました。前の角の柱の上にある小箱をタップしましょう。中のカードのとおりに六つのランプをすべて合わせて、後ろの丸いボタンを押しましょう。",
-            "左側の小さな箱が開きました。三つのダイヤルを回して、銅の矢印の下の数字を、それぞれのダイヤルの横の点の数に合わせましょう。",
-            "右側から二つのホイールが出てきました。それぞれを回して、赤い矢印を横の金の点に向けましょう。",
-            "ふたが右へ開きました。小さな画面をレバーで点けましょう。格子板の穴に五つのルーンが見えます。キーボードでその五つを打って、緑の封印キーを押しましょう。",
+            "テーブルの紙には、箱の後ろと前が、明るいランプと暗いランプで描かれています。前のランプはガラスの奥にあります。後ろの三つのボタンを紙のとおりにして、その下の丸いボタンを押しましょう。",
+            "ガラスの扉が開きました。前の柱の上にある小箱をよく見てタップしましょう。中のカードのとおりに6つのランプをすべて合わせて、後ろの丸いボタンを押しましょう。",
+            "左側の小さな箱が開きました。三つのダイヤルを回して、銅の矢印の下の数字を、それぞれのダイヤルの隣の点の数に合わせましょう。",
+            "右側から二つのホイールが出てきました。それぞれを回して、赤い矢印を隣の金の点に向けましょう。",
+            "ふたが右へ開きました。小さな画面をレバーでつけましょう。穴のあいた板に、いま5つのルーンが見えます。キーボードでその5つを入力して、みどりのキーを押しましょう。",
         ],
         ES:
         [
@@ -64,11 +64,11 @@ internal static class Box7Hints
         ],
         KO:
         [
-            "테이블 위의 종이에는 상자의 뒷면과 앞면이 켜진 램프와 꺼진 램프로 그려져 있습니다. 앞면의 램프는 유리 뒤에 있습니다. 뒷면의 세 버튼을 종이처럼 맞춘 다음 그 아래의 둥근 버튼을 누르세요.",
-            "유리문이 열렸습니다. 앞쪽 모서리 기둥 위의 작은 상자를 누르세요. 그 안의 카드처럼 여섯 램프를 모두 맞추고 뒷면의 둥근 버튼을 누르세요.",
+            "테이블 위의 종이에는 상자의 뒷면과 앞면이 켜진 불과 꺼진 불로 그려져 있습니다. 앞면의 불은 유리 뒤에 있습니다. 뒷면의 세 버튼을 종이처럼 맞춘 다음 그 아래의 둥근 버튼을 누르세요.",
+            "유리문이 열렸습니다. 앞쪽 모서리 기둥 위의 작은 상자를 자세히 보고 누르세요. 그 안의 카드처럼 여섯 버튼의 불을 모두 맞추고 뒷면의 둥근 버튼을 누르세요.",
             "왼쪽 옆의 작은 상자가 열렸습니다. 세 다이얼을 각각 돌려 구리 화살표 아래의 숫자를 그 다이얼 옆의 점 개수에 맞추세요.",
             "오른쪽 옆면에서 바퀴 두 개가 나왔습니다. 각각 돌려 빨간 화살표가 옆의 금색 점을 가리키게 하세요.",
-            "뚜껑이 오른쪽으로 열렸습니다. 작은 화면을 레버로 켜세요. 격자판의 구멍에 이제 룬 다섯 개가 보입니다. 키보드로 그 다섯 개를 입력하고 초록색 봉인 키를 누르세요.",
+            "뚜껑이 오른쪽으로 열렸습니다. 작은 화면을 레버로 켜세요. 구멍 뚫린 판에 이제 룬 다섯 개가 보입니다. 키보드로 그 다섯 개를 입력하고 초록색 키를 누르세요.",
         ],
         PO:
         [
