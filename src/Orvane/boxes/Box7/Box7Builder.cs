@@ -375,6 +375,8 @@ public static class Box7Builder
         Make(scene, "tvFrame", screen, Block("b7_tvFrame", new Vector3(0.66f, 0.27f, 0.03f)), Copper(), new Vector3(0, 0, 0.018f));
         var glass = Make(scene, "tvGlass", screen, Shared("b7_tvGlass", () => Meshes.Quad(0.6f, 0.21f, "b7_tvGlass")), Looks.Paint(Box7Pictures.ScreenDark, 0.15f), Vector3.Zero);
         _ = glass;
+        // A copper strut props the screen from behind.
+        Make(scene, "tvStrut", screen, Block("b7_tvStrut", new Vector3(0.05f, 0.05f, 0.16f)), Copper(), new Vector3(0, -0.06f, 0.1f), new Vector3(-35, 0, 0));
         box.TvScreen = screen;
         box.ScreenSymbols = new GameObject[5];
         var symbolMesh = Shared("b7_screenSymbol", () => Meshes.Quad(0.1f, 0.1f, "b7_screenSymbol"));
@@ -516,7 +518,7 @@ public static class Box7Builder
         Make(scene, "arrowRail", arrow, Shared("b7_arrowRail", () => Meshes.Cylinder(0.012f, 0.76f, 14, "b7_arrowRail")), Copper(), Vector3.Zero, new Vector3(90, 0, 0));
         var pointMesh = Shared("b7_arrowPoint", () => Meshes.Extrude("b7_arrowPoint", [new(-0.03f, 0f), new(0f, -0.045f), new(0.03f, 0f)], 0.01f));
         for (int k = 0; k < 3; k++)
-            Make(scene, "arrowPoint" + k, arrow, pointMesh, Looks.Gold(), new Vector3(-0.012f, 0.005f, DialCentres[k].Z - DialCentres[1].Z), new Vector3(90, -90, 0));
+            Make(scene, "arrowPoint" + k, arrow, pointMesh, Looks.Gold(), new Vector3(-0.012f, 0.005f, DialCentres[k].Z - DialCentres[1].Z), new Vector3(90, 90, 0));
         // Its collider lies at the digits' radius across all three dials.
         arrow.AddCollider(new Vector3(DigitRadius - 0.145f, -0.009f, 0), new Vector3(0.003f, 0.03f, 0.8f)).Enabled = false;
         box.TubeArrow = arrow;

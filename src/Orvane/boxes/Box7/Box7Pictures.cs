@@ -131,22 +131,23 @@ public static class Box7Pictures
 
     /// <summary>
     /// The rune field: columns along x (3), rows along z from the front (5). The grid plate covers
-    /// four rows and moves one row back when the top opens.
+    /// four rows and moves one row back when the top opens. The first and the last row are blank,
+    /// so the row the plate leaves bare shows no rune either way.
     /// </summary>
     public const int FieldColumns = 3, FieldRows = 5;
 
-    /// <summary>Rune of each field cell, [row, column].</summary>
+    /// <summary>Rune of each field cell, [row, column]; -1 is a blank cell.</summary>
     public static readonly int[,] Field =
     {
-        { 3, 7, 9 },
-        { 14, 0, 2 },
-        { 16, 11, 5 },
-        { 15, 12, 10 },
-        { 6, 13, 1 },
+        { -1, -1, -1 },
+        { 14, 5, 1 },
+        { 7, 11, 9 },
+        { 2, 16, 15 },
+        { -1, -1, -1 },
     };
 
-    /// <summary>The holes of the grid plate: (column, row of the plate, counted from its front).</summary>
-    public static readonly (int Column, int Row)[] PlateHoles = [(0, 0), (2, 0), (1, 1), (0, 2), (2, 3)];
+    /// <summary>The holes of the grid plate: (column, row of the plate, counted from its front). Its last row is solid.</summary>
+    public static readonly (int Column, int Row)[] PlateHoles = [(0, 0), (2, 0), (1, 1), (0, 2), (2, 2)];
 
     public static Texture RuneField() => Cached("b7_runeField", () =>
     {
@@ -158,7 +159,8 @@ public static class Box7Pictures
                 // Row 0 is the front (-z); the picture's top lies toward the back (+z).
                 float x = col * cell, y = (FieldRows - 1 - row) * cell;
                 d.FillRoundRect(x + 8, y + 8, cell - 16, cell - 16, 14, Color.Hex(0x2C211A));
-                DrawGlyph(d, Field[row, col], x + 30, y + 30, cell - 60, 12, Color.Hex(0xE6C27A));
+                if (Field[row, col] >= 0) DrawGlyph(d, Field[row, col], x + 30, y + 30, cell - 60, 12, Color.Hex(0xE6C27A));
+                else d.FillCircle(x + cell / 2f, y + cell / 2f, 8, Color.Hex(0x6A5440));
             }
         return d;
     });
