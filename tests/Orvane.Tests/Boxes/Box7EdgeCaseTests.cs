@@ -130,7 +130,7 @@ public class Box7EdgeCaseTests
         using var kit = Start(0, out var box);
         kit.ZoomOn(box.FrontButtonsTapArea);
         // The glass takes every press aimed at the lamps behind it.
-        Assert.Null(kit.Driver.FindScreenPoint(box.Buttons[3]));
+        Assert.Null(kit.Driver.SearchScreenPoint(box.Buttons[3]));
         kit.ZoomOut();
 
         kit.ZoomOn(box.BackButtonsTapArea);
@@ -388,6 +388,6 @@ public class Box7EdgeCaseTests
         using var kit = Start(0, out var box);
         kit.ZoomOn(box.PaperHint);
         Assert.False(box.Envelope.Collider!.Enabled);
-        Assert.Null(kit.Driver.FindScreenPoint(box.Envelope));
+        Assert.Null(kit.Driver.SearchScreenPoint(box.Envelope));
     }
 }

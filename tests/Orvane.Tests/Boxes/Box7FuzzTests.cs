@@ -102,7 +102,7 @@ public class Box7FuzzTests
             {
                 var p = new Vector2(rng.Next(0, Screen.Width), rng.Next(0, Screen.Height));
                 bool hudCorner = p.Y > Screen.Height * 0.82f && p.X < Screen.Width * 0.17f;
-                bool endPanel = avoidEndPanel && p.X > Screen.Width * 0.28f && p.X < Screen.Width * 0.72f && p.Y > Screen.Height * 0.2f && p.Y < Screen.Height * 0.56f;
+                bool endPanel = (avoidEndPanel || box.LevelComplete) && p.X > Screen.Width * 0.28f && p.X < Screen.Width * 0.72f && p.Y > Screen.Height * 0.2f && p.Y < Screen.Height * 0.56f;
                 if (!hudCorner && !endPanel) return p;
             }
         }
@@ -111,7 +111,7 @@ public class Box7FuzzTests
         {
             int start = rng.Next(among.Length);
             for (int i = 0; i < among.Length; i++)
-                if (among[(start + i) % among.Length].ActiveInHierarchy && driver.FindScreenPoint(among[(start + i) % among.Length]) is { } p) return p;
+                if (among[(start + i) % among.Length].ActiveInHierarchy && driver.AimPoint(among[(start + i) % among.Length]) is { } p) return p;
             return RandomPoint();
         }
 
@@ -127,7 +127,7 @@ public class Box7FuzzTests
 
         bool TapIfReachable(GameObject part)
         {
-            if (!part.ActiveInHierarchy || driver.FindScreenPoint(part) is not { } p) return false;
+            if (!part.ActiveInHierarchy || driver.AimPoint(part) is not { } p) return false;
             TapAt(p);
             return true;
         }
@@ -161,7 +161,7 @@ public class Box7FuzzTests
             if (!box.CanRotateSideWheels)
             {
                 int k = rng.Next(3);
-                if (box.SmallBoxWheels[k].ActiveInHierarchy && driver.FindScreenPoint(box.SmallBoxWheels[k]) is { } w)
+                if (box.SmallBoxWheels[k].ActiveInHierarchy && driver.AimPoint(box.SmallBoxWheels[k]) is { } w)
                 {
                     float pixels = Math.Clamp(Box7Walkthrough.DegreesToArrow(box, k), -60f, 60f) / box.Sensitivity;
                     DragFromTo(w, w + new Vector2(pixels / 2, pixels / 2));
@@ -173,7 +173,7 @@ public class Box7FuzzTests
             {
                 int k = rng.Next(2);
                 var wheel = box.SideWheels[k];
-                if (driver.FindScreenPoint(wheel) is { } s)
+                if (driver.AimPoint(wheel) is { } s)
                 {
                     var toward = box.WheelDots[k].Position - wheel.Position;
                     var aim = host.Scene.MainCamera!.WorldToScreenPoint(wheel.Position + Vector3.Normalize(new Vector3(0, toward.Y, toward.Z)) * 0.3f);

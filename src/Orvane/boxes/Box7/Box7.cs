@@ -107,7 +107,7 @@ public sealed class Box7 : BoxController
     public bool IsSideWheelTouch(int k) => _sideKnobs[k].Dragging;
 
     /// <summary>Degrees a dial turns per pixel of pointer movement.</summary>
-    public float Sensitivity => _dials[0]._sensitivity;
+    public float Sensitivity => _dials[0].Sensitivity;
 
     protected override bool IsRightAnswer(string answer) => answer == "10";
     protected override string SecretText() => Lang.SecretText7();
@@ -120,7 +120,11 @@ public sealed class Box7 : BoxController
     /// <summary>Called by the builder once the parts exist: the mechanisms, the clip names and the hints.</summary>
     public void Assemble()
     {
-        _buttons = new ButtonSet(Buttons, ButtonStates, 2, BoxButtonSound, 0.8f, ButtonDisplay.None);
+        _buttons = new ButtonSet(Buttons, ButtonStates, 2, BoxButtonSound, 0.8f, ButtonDisplay.None)
+        {
+            // A lamp button shows its new state by its clip: lit and pushed in, or dark and out.
+            ClipForState = (i, state) => state == 1 ? _buttonOnClips[i] : _buttonOffClips[i],
+        };
         _buttonOnClips = new string[Buttons.Length];
         _buttonOffClips = new string[Buttons.Length];
         for (int i = 0; i < Buttons.Length; i++)
@@ -133,10 +137,10 @@ public sealed class Box7 : BoxController
         for (int j = 0; j < _keyClips.Length; j++) _keyClips[j] = "b7_key" + j.ToString(CultureInfo.InvariantCulture);
 
         _dials = new DragWheel[SmallBoxWheels.Length];
-        for (int k = 0; k < _dials.Length; k++) _dials[k] = new DragWheel(SmallBoxWheels[k], +1f, WheelRotatesSound, 0.7f) { _sensitivity = 0.2f };
+        for (int k = 0; k < _dials.Length; k++) _dials[k] = new DragWheel(SmallBoxWheels[k], +1f, WheelRotatesSound, 0.7f) { Sensitivity = 0.2f };
         _sideKnobs = new TurnKnob[SideWheels.Length];
         for (int k = 0; k < _sideKnobs.Length; k++)
-            _sideKnobs[k] = new TurnKnob(SideWheels[k], TurnKnob.RightAxis, DepthRule.PartZPlus, SideWheelDepth[k], WheelRotatesSound, 0.7f);
+            _sideKnobs[k] = new TurnKnob(SideWheels[k], TurnKnob.RightAxis, Depth.PartZPlus(SideWheelDepth[k]), WheelRotatesSound, 0.7f);
         SetHints(Box7Hints.All);
     }
 
@@ -190,11 +194,7 @@ public sealed class Box7 : BoxController
     }
 
     /// <summary>A lamp button toggles and shows its new state by its clip; the confirm button reads the six.</summary>
-    private void PressButton(int i)
-    {
-        _buttons.Press(this, i);
-        Buttons[i].Play(ButtonStates[i] == 1 ? _buttonOnClips[i] : _buttonOffClips[i]);
-    }
+    private void PressButton(int i) => _buttons.Press(this, i);
 
     private void TurnScreenOn()
     {

@@ -500,9 +500,7 @@ public static class Box7Builder
                 if (n + 1 == DialTargets[k])
                 {
                     // The marker read at release: a tiny box on the digit, never hit by a tap.
-                    var marker = Pivot(scene, "dialNumber" + k, face, outward * DigitRadius);
-                    marker.AddCollider(Vector3.Zero, new Vector3(0.003f, 0.02f, 0.003f)).Enabled = false;
-                    box.SmallBoxWheelNumbers[k] = marker;
+                    box.SmallBoxWheelNumbers[k] = Marker(scene, "dialNumber" + k, face, outward * DigitRadius, new Vector3(0.003f, 0.02f, 0.003f));
                 }
             }
             dial.AddCollider(new Vector3(0, 0, 0.0f), new Vector3(0.22f, 0.22f, 0.04f));
@@ -519,9 +517,8 @@ public static class Box7Builder
         var pointMesh = Shared("b7_arrowPoint", () => Meshes.Extrude("b7_arrowPoint", [new(-0.03f, 0f), new(0f, -0.045f), new(0.03f, 0f)], 0.01f));
         for (int k = 0; k < 3; k++)
             Make(scene, "arrowPoint" + k, arrow, pointMesh, Looks.Gold(), new Vector3(-0.012f, 0.005f, DialCentres[k].Z - DialCentres[1].Z), new Vector3(90, 90, 0));
-        // Its collider lies at the digits' radius across all three dials.
-        arrow.AddCollider(new Vector3(DigitRadius - 0.145f, -0.009f, 0), new Vector3(0.003f, 0.03f, 0.8f)).Enabled = false;
-        box.TubeArrow = arrow;
+        // What the digits are read against lies at their radius across all three dials.
+        box.TubeArrow = Marker(scene, "tubeArrowsMark", arrow, new Vector3(DigitRadius - 0.145f, -0.009f, 0), new Vector3(0.003f, 0.03f, 0.8f));
     }
 
     // ---- the side wheels on the right ----
@@ -547,9 +544,7 @@ public static class Box7Builder
             var dotMark = Make(scene, "wheelDotMark" + k, root, Shared("b7_wheelDot", () => Meshes.Sphere(0.028f, 14, 8, "b7_wheelDot")), Looks.Gold(),
                 new Vector3(Right + 0.02f, c.Y, c.Z) + dir * 0.245f);
             _ = dotMark;
-            var dot = Pivot(scene, "wheelDot" + k, root, new Vector3(c.X, c.Y, c.Z) + dir * MarkRadius);
-            dot.AddCollider(Vector3.Zero, new Vector3(0.1f, 0.06f, 0.06f)).Enabled = false;
-            box.WheelDots[k] = dot;
+            box.WheelDots[k] = Marker(scene, "wheelDot" + k, root, new Vector3(c.X, c.Y, c.Z) + dir * MarkRadius, new Vector3(0.1f, 0.06f, 0.06f));
 
             // The wheel: local z points out of the face, local y is its mark.
             var wheel = Pivot(scene, "sideWheel" + k, root, c);
@@ -564,9 +559,7 @@ public static class Box7Builder
             Make(scene, "sideWheelArrow" + k, wheel, Shared("b7_sideArrow", () => Meshes.Extrude("b7_sideArrow", [new(-0.035f, 0.1f), new(0.035f, 0.1f), new(0f, 0.17f)], 0.02f)),
                 Looks.Paint(Color.Hex(0x8E1A14), 0.35f), new Vector3(0, 0, 0.045f));
             wheel.AddCollider(Vector3.Zero, new Vector3(0.36f, 0.36f, 0.08f));
-            var mark = Pivot(scene, "sideWheelMark" + k, wheel, new Vector3(0, MarkRadius, 0));
-            mark.AddCollider(Vector3.Zero, new Vector3(0.05f, 0.05f, 0.1f)).Enabled = false;
-            box.SideWheelMarks[k] = mark;
+            box.SideWheelMarks[k] = Marker(scene, "sideWheelMark" + k, wheel, new Vector3(0, MarkRadius, 0), new Vector3(0.05f, 0.05f, 0.1f));
             // Hidden in the cabinet until the dials are set.
             wheel.SetActive(false);
             box.SideWheels[k] = wheel;
