@@ -42,6 +42,21 @@ public class Box7FuzzTests
         Assert.DoesNotContain(kit.Log.Lines, l => l.Contains("failed", StringComparison.OrdinalIgnoreCase));
     }
 
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(0, 17)]
+    [InlineData(1, 5)]
+    [InlineData(2, 8)]
+    [InlineData(3, 21)]
+    [InlineData(4, 34)]
+    public void Random_play_between_the_right_moves_reaches_the_open_door_through_every_stage(int storedStage, int seed)
+    {
+        using var kit = new BoxTestKit(SceneNames.Box7, p => { if (storedStage > 0) p.SetInt(Keys.Box7Data, storedStage); });
+        var stored = kit.PlayWithNoise(7, Box7Walkthrough.Steps(kit.Walker, storedStage), new Random(seed));
+        int[] expected = [.. Enumerable.Range(storedStage, 5 - storedStage), Keys.BoxComplete];
+        Assert.Equal(expected, stored);
+    }
+
     [Fact]
     public void After_the_door_opens_random_play_changes_nothing()
     {

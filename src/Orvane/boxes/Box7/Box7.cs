@@ -344,58 +344,39 @@ public sealed class Box7 : BoxController
 
     // ---- restoring a stored stage ----
 
-    protected override void RestoreStage(int stage)
+    /// <summary>Each stored stage brings in what its own step changed, with the step's clips, silently.</summary>
+    protected override void ApplyStage(int n)
     {
-        switch (stage)
+        switch (n)
         {
-            case 1: SetScene1(); break;
-            case 2: SetScene2(); break;
-            case 3: SetScene3(); break;
-            case 4: SetScene4(); break;
+            case 1:
+                // The glass door stands open and the first pattern is on the buttons.
+                IsGlassDoorOpen = true;
+                GlassDoor.Play("b7_glassDoor");
+                foreach (int i in FirstPatternLit) SetLamp(i, 1);
+                break;
+            case 2:
+                // The second pattern is on the buttons and the small box stands open.
+                foreach (int i in FirstPatternLit) SetLamp(i, 0);
+                foreach (int i in SecondPatternLit) SetLamp(i, 1);
+                IsSmallBoxOpen = true;
+                SmallBox.Play("b7_smallBox");
+                break;
+            case 3:
+                CanRotateSideWheels = true;
+                ShowSideWheels();
+                break;
+            case 4:
+                IsBoxTopOpen = true;
+                BoxTop.Play("b7_boxTop");
+                GridPlate.Play("b7_gridPlate");
+                break;
         }
     }
 
-    /// <summary>The glass door stands open and the first pattern is on the buttons.</summary>
-    public void SetScene1()
+    private void SetLamp(int i, int state)
     {
-        IsGlassDoorOpen = true;
-        GlassDoor.Play("b7_glassDoor");
-        foreach (int i in FirstPatternLit)
-        {
-            Buttons[i].Play(_buttonOnClips[i]);
-            ButtonStates[i] = 1;
-        }
-    }
-
-    /// <summary>The second pattern is on the buttons and the small box stands open.</summary>
-    public void SetScene2()
-    {
-        SetScene1();
-        foreach (int i in SecondPatternLit) ButtonStates[i] = 1;
-        foreach (int i in FirstPatternLit) ButtonStates[i] = 0;
-        IsSmallBoxOpen = true;
-        SmallBox.Play("b7_smallBox");
-        foreach (int i in FirstPatternLit) Buttons[i].Play(_buttonOffClips[i]);
-        foreach (int i in SecondPatternLit) Buttons[i].Play(_buttonOnClips[i]);
-    }
-
-    /// <summary>The side wheels are out.</summary>
-    public void SetScene3()
-    {
-        SetScene1();
-        SetScene2();
-        CanRotateSideWheels = true;
-        ShowSideWheels();
-    }
-
-    /// <summary>The top stands open and the grid plate has moved.</summary>
-    public void SetScene4()
-    {
-        SetScene1();
-        SetScene2();
-        SetScene3();
-        IsBoxTopOpen = true;
-        BoxTop.Play("b7_boxTop");
-        GridPlate.Play("b7_gridPlate");
+        ButtonStates[i] = state;
+        Buttons[i].Play(state == 1 ? _buttonOnClips[i] : _buttonOffClips[i]);
     }
 }
