@@ -3,7 +3,8 @@ namespace Orvane.Engine;
 /// <summary>
 /// The game loop shared by the window and the headless host. One call of <see cref="Frame"/> runs
 /// steps 1 to 6 of a frame: input, UI, behaviour updates, timed tasks, clips and particles, late
-/// updates. The host draws, then calls <see cref="EndOfFrame"/>.
+/// updates, and then commits the frame's preference writes. The host draws, then calls
+/// <see cref="EndOfFrame"/>.
 /// </summary>
 public sealed class GameLoop
 {
@@ -100,12 +101,19 @@ public sealed class GameLoop
 
         ForEachBehaviour(scene, static b => { if (!b.Started) { b.Started = true; b.Start(); } });
         ForEachBehaviour(scene, static b => b.Update());
-        if (Current != scene) { Input.EndFrame(); return; }
+        if (Current != scene) { EndFrameLogic(); return; }
 
         scene.Tasks.Update(Time.SceneTime);
         scene.AdvanceClipsAndParticles(dt);
         ForEachBehaviour(scene, static b => b.LateUpdate());
+        EndFrameLogic();
+    }
+
+    private void EndFrameLogic()
+    {
         Input.EndFrame();
+        // The frame's writes land together: a kill can never leave half of one step saved.
+        Services.Preferences.Commit();
     }
 
     /// <summary>Step 7 of the frame: tasks that wait for the drawn frame (screen capture).</summary>

@@ -13,8 +13,10 @@ public interface ILanguageService
 }
 
 /// <summary>
-/// Persistent named integers and strings. Every write is saved at once. A missing key, or a key
-/// stored with the other type, reads as the caller's default.
+/// Persistent named integers and strings. Writes are gathered and saved together by
+/// <see cref="Commit"/>, which the frame loop calls once at the end of every frame's logic. A missing
+/// key reads as the caller's default; a number stored as text (or the reverse) reads as what it says
+/// when it can, and as the default when it cannot.
 /// </summary>
 public interface IPreferences
 {
@@ -24,6 +26,10 @@ public interface IPreferences
     void SetInt(string key, int value);
     void SetString(string key, string value);
     void DeleteKey(string key);
+    /// <summary>Saves the writes made since the last commit, all at once; nothing when nothing changed.</summary>
+    void Commit() { }
+    /// <summary>Why progress cannot be saved, or null while it can.</summary>
+    string? Problem => null;
 }
 
 /// <summary>Opens a web address in the system browser. Implementations accept http and https only.</summary>
@@ -132,14 +138,56 @@ public sealed class GcMemory : IMemory
     }
 }
 
-/// <summary>Preferences kept in memory only: the default for tests and for a run whose data folder cannot be used.</summary>
+/// <summary>
+/// Preferences kept in memory only: the default for tests and for a run without a data folder. It
+/// reads values of the other type as the file store does, and counts its commits so that tests can
+/// see when a frame saved something.
+/// </summary>
 public sealed class MemoryPreferences : IPreferences
 {
     private readonly Dictionary<string, object> _values = new();
-    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
-    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    private bool _changed;
+
+    /// <summary>Commits that had something to save.</summary>
+    public int Commits { get; private set; }
+
+    /// <summary>Called after each commit that saved something, with the store as it now stands.</summary>
+    public event Action<MemoryPreferences>? Committed;
+
+    public string? Problem { get; set; }
+
+    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v)
+        ? v is int i ? i : StoredText.TryReadInt((string)v, out int parsed) ? parsed : defaultValue
+        : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v)
+        ? v as string ?? StoredText.WriteInt((int)v)
+        : defaultValue;
+
     public bool HasKey(string key) => _values.ContainsKey(key);
-    public void SetInt(string key, int value) => _values[key] = value;
-    public void SetString(string key, string value) => _values[key] = value;
-    public void DeleteKey(string key) => _values.Remove(key);
+
+    public void SetInt(string key, int value)
+    {
+        if (_values.TryGetValue(key, out var old) && old is int i && i == value) return;
+        _values[key] = value;
+        _changed = true;
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        if (_values.TryGetValue(key, out var old) && old is string s && s == value) return;
+        _values[key] = value;
+        _changed = true;
+    }
+
+    public void DeleteKey(string key) => _changed |= _values.Remove(key);
+
+    public void Commit()
+    {
+        if (!_changed) return;
+        _changed = false;
+        Commits++;
+        Committed?.Invoke(this);
+    }
 }

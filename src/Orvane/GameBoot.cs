@@ -16,6 +16,8 @@ public sealed class GameRunOptions
     public string? SettingsPath { get; init; }
     /// <summary>The orvane:// link the game was started with, if any.</summary>
     public string? LaunchLink { get; init; }
+    /// <summary>Told once when progress turns out not to be savable (the desktop prints it on standard error).</summary>
+    public Action<string>? OnSaveProblem { get; init; }
     /// <summary>Scenes only this host offers (test and showcase scenes), added after the game's own.</summary>
     public Action<GameLoop>? ExtraScenes { get; init; }
 }
@@ -47,7 +49,7 @@ public static class GameBoot
         if (options.Folders is { } folders)
         {
             folders.EnsureCreated(log);
-            Services.Preferences = new FilePreferences(folders.DataFolder, log, Services.Clock);
+            Services.Preferences = new FilePreferences(folders.DataFolder, log, Services.Clock, options.OnSaveProblem);
             Services.TempFolder = folders.TempFolder;
         }
         else
@@ -59,6 +61,7 @@ public static class GameBoot
         GameSettings.Current = SettingsLoader.Load(options.SettingsPath ?? Path.Combine(AssetsFolder, SettingsLoader.FileName), log);
 
         DeepLink.ResetForNewRun();
+        SaveProblemNotice.ResetForNewRun();
         DeepLink.LaunchLink = options.LaunchLink;
 
         var engine = new GameLoop();

@@ -24,11 +24,15 @@ public static class SceneRegistry
         }
     }
 
-    /// <summary>Every scene also carries the link handler; copies after the first remove themselves.</summary>
+    /// <summary>
+    /// Every scene also carries the link handler (copies after the first remove themselves) and the
+    /// notice that tells the player when progress cannot be saved.
+    /// </summary>
     private static void Add(GameLoop engine, string name, Action<Scene> build) =>
         engine.RegisterScene(name, scene =>
         {
             build(scene);
             scene.AddBehaviour(scene.Create("DeepLink"), new DeepLink());
+            scene.AddBehaviour(scene.Create(SaveProblemNotice.RootName), new SaveProblemNotice());
         });
 }

@@ -5,8 +5,9 @@ namespace Orvane.PrefsWriter;
 
 /// <summary>
 /// Writes an ever-increasing counter into the preferences store in the given folder as fast as it
-/// can, as an integer and then as text, until it is killed. It continues from the stored counter,
-/// so across many kills the stored value only grows. Prints "ready" once the store is open.
+/// can, as an integer and as text committed together, until it is killed. It continues from the
+/// stored counter, so across many kills the stored value only grows. Prints "ready" once the store
+/// is open.
 /// </summary>
 public static class Program
 {
@@ -23,15 +24,15 @@ public static class Program
         var log = new FileLog(args[0]);
         var prefs = new FilePreferences(args[0], log);
         int counter = prefs.GetInt(CounterKey);
-        // A kill between the two writes of a step leaves the text one behind: finish that step first.
-        prefs.SetString(CounterTextKey, counter.ToString(CultureInfo.InvariantCulture));
         Console.Out.WriteLine("ready");
         Console.Out.Flush();
         while (true)
         {
+            // One step is one frame of the game: two writes, one commit.
             counter++;
             prefs.SetInt(CounterKey, counter);
             prefs.SetString(CounterTextKey, counter.ToString(CultureInfo.InvariantCulture));
+            prefs.Commit();
         }
     }
 }

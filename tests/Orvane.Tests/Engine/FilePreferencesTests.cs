@@ -41,6 +41,7 @@ public sealed class FilePreferencesTests : IDisposable
         var prefs = Open();
         foreach (var (key, value) in ints) prefs.SetInt(key, value);
         foreach (var (key, value) in strings) prefs.SetString(key, value);
+        prefs.Commit();
 
         var reopened = Open();
         foreach (var (key, value) in ints) Assert.Equal(value, reopened.GetInt(key, 12345));
@@ -49,16 +50,19 @@ public sealed class FilePreferencesTests : IDisposable
     }
 
     [Fact]
-    public void KeyReadWithTheOtherTypeReadsAsTheDefault()
+    public void KeyReadWithTheOtherTypeReadsAsTheGameWroteIt()
     {
         var prefs = Open();
         prefs.SetInt("musicOff", 1);
         prefs.SetString("levelNr", "4");
+        prefs.SetString("nextDayStr", "2025/3/7 00:00:00");
+        prefs.Commit();
 
         foreach (var store in new[] { prefs, Open() })
         {
-            Assert.Equal("fallback", store.GetString("musicOff", "fallback"));
-            Assert.Equal(7, store.GetInt("levelNr", 7));
+            Assert.Equal("1", store.GetString("musicOff", "fallback"));
+            Assert.Equal(4, store.GetInt("levelNr", 7));
+            Assert.Equal(7, store.GetInt("nextDayStr", 7));
             Assert.Equal(1, store.GetInt("musicOff", 7));
             Assert.Equal("4", store.GetString("levelNr", "fallback"));
             Assert.True(store.HasKey("musicOff"));
@@ -75,10 +79,11 @@ public sealed class FilePreferencesTests : IDisposable
         prefs.SetInt("riddle1", 1);
         prefs.DeleteKey("riddle1");
         prefs.DeleteKey("never written");
+        prefs.Commit();
 
         var reopened = Open();
         Assert.Equal(3, reopened.GetInt("box3Data", 0));
-        Assert.Equal("d", reopened.GetString("box3Data", "d"));
+        Assert.Equal("3", reopened.GetString("box3Data", "d"));
         Assert.False(reopened.HasKey("riddle1"));
         Assert.Equal(5, reopened.GetInt("riddle1", 5));
         Assert.False(reopened.HasKey("never written"));
@@ -143,6 +148,7 @@ public sealed class FilePreferencesTests : IDisposable
         Assert.Equal(42, prefs.GetInt("box1Data", 42));
 
         prefs.SetInt("box1Data", 5);
+        prefs.Commit();
         var reopened = Open();
         Assert.Equal(5, reopened.GetInt("box1Data"));
         Assert.Single(_log.Lines);
@@ -166,7 +172,9 @@ public sealed class FilePreferencesTests : IDisposable
     [Fact]
     public void LeftoverTempFileFromACrashIsIgnoredAndRemoved()
     {
-        Open().SetInt("box2Data", 4);
+        var first = Open();
+        first.SetInt("box2Data", 4);
+        first.Commit();
         string temp = PrefsPath + ".tmp";
         File.WriteAllText(temp, "{\"box2Data\": 1, \"half");
 
@@ -184,16 +192,23 @@ public sealed class FilePreferencesTests : IDisposable
         Directory.CreateDirectory(_folder);
         string blocker = Path.Combine(_folder, "not-a-folder");
         File.WriteAllText(blocker, "");
-        var prefs = new FilePreferences(Path.Combine(blocker, "data"), _log);
+        var problems = new List<string>();
+        var prefs = new FilePreferences(Path.Combine(blocker, "data"), _log, onProblem: problems.Add);
 
         prefs.SetInt("box1Data", 2);
         prefs.SetString("levelNr", "3");
+        prefs.Commit();
         prefs.SetInt("box1Data", 3);
+        prefs.Commit();
 
         Assert.Equal(3, prefs.GetInt("box1Data"));
         Assert.Equal("3", prefs.GetString("levelNr"));
         var line = Assert.Single(_log.Lines);
         Assert.Contains("memory", line);
+        // Told at start, before anything is played, and only once.
+        var problem = Assert.Single(problems);
+        Assert.Contains("data", problem);
+        Assert.Equal(problem, prefs.Problem);
     }
 
     [Fact]
@@ -223,9 +238,8 @@ public sealed class FilePreferencesTests : IDisposable
 
             Assert.Empty(log.Lines);
             Assert.Empty(Directory.GetFiles(_folder, "prefs.json.damaged-*"));
-            // Killed between the two writes of a step, the text lags by one.
-            Assert.True(counterText == counter || counterText == counter - 1,
-                $"round {round}: counter {counter}, text {counterText}");
+            // The two writes of a step are committed together: a kill never splits them.
+            Assert.True(counterText == counter, $"round {round}: counter {counter}, text {counterText}");
             Assert.True(counter >= lastCounter, $"round {round}: counter went back from {lastCounter} to {counter}");
             lastCounter = counter;
         }

@@ -31,6 +31,7 @@ public sealed class GameBootTests : IDisposable
         });
 
         Services.Preferences.SetInt(Keys.MusicOff, 1);
+        Services.Preferences.Commit();
         Assert.True(File.Exists(Path.Combine(_folder, "data", FilePreferences.FileName)));
         Assert.Same(log, Services.Log);
         Assert.Same(clock, Services.Clock);

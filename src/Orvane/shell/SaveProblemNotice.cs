@@ -1,0 +1,64 @@
+using System.Numerics;
+using Orvane.Platform;
+
+namespace Orvane.Shell;
+
+/// <summary>
+/// Tells the player, once per run, that progress cannot be saved and why: a small strip at the top
+/// of the screen that stays for <see cref="ShowSeconds"/> (across scene changes) and never takes a
+/// press. Every scene carries one; it looks at the preferences store each frame.
+/// </summary>
+public sealed class SaveProblemNotice : Behaviour
+{
+    public const string RootName = "saveProblemNotice";
+    public const string Heading = "Progress cannot be saved";
+    public const float ShowSeconds = 10f;
+
+    // Once shown, the notice runs its time out in whatever scene comes next, and then never again.
+    private static bool _noticed;
+    private static float _remaining;
+
+    private Panel? _root;
+    private Label? _text;
+
+    /// <summary>The game starts afresh (tests).</summary>
+    public static void ResetForNewRun()
+    {
+        _noticed = false;
+        _remaining = 0;
+    }
+
+    public override void Awake()
+    {
+        _root = new Panel(RootName)
+        {
+            Color = UiKit.PanelColor, BorderColor = UiKit.PanelEdge, BorderWidth = 2, CornerRadius = 16,
+            Visible = false, BlocksPointer = false,
+        };
+        _root.At(UiKit.Top, new Vector2(0, -24), new Vector2(1400, 110), UiKit.Top);
+        _text = _root.Add(new Label(RootName + "Text", "", 30) { Stretch = true, Margin = 14, Color = UiKit.TextLight, MinFontSize = 16 });
+        Scene.Ui.Add(_root);
+    }
+
+    public override void Update()
+    {
+        if (_root == null || _text == null) return;
+        if (!_noticed && Services.Preferences.Problem is { } problem)
+        {
+            _noticed = true;
+            _remaining = ShowSeconds;
+            _text.Text = $"{Heading}: {problem}.";
+        }
+        else if (_remaining > 0 && !_root.Visible && Services.Preferences.Problem is { } still)
+        {
+            // Picked up in the next scene.
+            _text.Text = $"{Heading}: {still}.";
+        }
+        if (_remaining > 0)
+        {
+            _remaining -= Time.DeltaTime;
+            _root.Visible = _remaining > 0;
+        }
+        else _root.Visible = false;
+    }
+}
