@@ -35,6 +35,13 @@ internal sealed class DesktopGame(LaunchOptions options)
 
     public int Run()
     {
+        // Nothing is written before it is clear that a window can be opened at all.
+        if (DisplayCheck.Missing(Environment.GetEnvironmentVariable) is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 1;
+        }
+
         var folders = new DataFolders(_options.DataDir);
         using var log = new FileLog(folders.DataFolder, _options.Verbose ? Console.Out : null);
         _log = log;
@@ -42,13 +49,19 @@ internal sealed class DesktopGame(LaunchOptions options)
 
         if (!_options.Isolated)
         {
-            // One game per user: a second start hands over its link (or nothing) and ends.
-            if (SingleInstance.TryHandOver(_options.Link ?? "", log))
+            // One game per user and data folder: a second start hands over its link (or nothing) and ends.
+            string? socket = SingleInstance.DefaultSocketPath(folders.DataFolder, log);
+            switch (socket == null ? HandOver.NoGame : SingleInstance.TryHandOver(_options.Link ?? "", log, socket))
             {
-                log.Info("The game is already running; this start ends.");
-                return 0;
+                case HandOver.Delivered:
+                    log.Info("The game is already running; this start ends.");
+                    return 0;
+                case HandOver.NoAnswer:
+                    Console.Error.WriteLine("orvane: the game is already running but did not answer; this start ends.");
+                    log.Warn("The running game did not answer; this start ends.");
+                    return 1;
             }
-            _instance = SingleInstance.Listen(log);
+            if (socket != null) _instance = SingleInstance.Listen(log, socket);
         }
 
         // Music, sounds and textures take a moment to make; they are made while the window opens.
@@ -62,6 +75,7 @@ internal sealed class DesktopGame(LaunchOptions options)
             Clock = new SystemClock(),
             LaunchLink = _options.Link,
             ExtraScenes = DesktopScenes.Register,
+            OnSaveProblem = problem => Console.Error.WriteLine($"orvane: progress cannot be saved: {problem}"),
         });
         Stage("services and scenes set up");
         if (!_engine.HasScene(_options.Scene))
@@ -125,6 +139,7 @@ internal sealed class DesktopGame(LaunchOptions options)
         _uiRenderer = new UiRenderer(_font, _textures);
 
         Stage("renderer ready");
+        QuietAlsa.Install();
         _audio = RaylibAudio.Open(_log);
         AudioSource.Backend = _audio.Ready ? _audio : new SilentAudio();
         Stage("window, font loader and audio ready");
@@ -339,6 +354,8 @@ internal sealed class DesktopGame(LaunchOptions options)
 
     private void Shutdown()
     {
+        // Writes made after the last frame's logic (end-of-frame tasks) are saved too.
+        Services.Preferences.Commit();
         AudioSource.Backend = new SilentAudio();
         _audio?.Dispose();
         _sceneRenderer?.Dispose();

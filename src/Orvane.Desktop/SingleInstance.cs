@@ -1,29 +1,50 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Net.Sockets;
+using System.Security.Cryptography;
 using System.Text;
 using Orvane.Engine;
 
 namespace Orvane.Desktop;
 
+/// <summary>What became of a link a second start tried to hand over.</summary>
+public enum HandOver
+{
+    /// <summary>No game listens: this start becomes the game.</summary>
+    NoGame,
+    /// <summary>The running game took the link in.</summary>
+    Delivered,
+    /// <summary>A game listens but did not take the link in time (frozen, or flooded).</summary>
+    NoAnswer,
+}
+
 /// <summary>
-/// Keeps one game per user. The running game listens on a Unix domain socket in the user's runtime
-/// folder; a second start hands its orvane:// link over (one link per connection) and exits. The
-/// socket file is 0600 inside a folder only the user can enter, so nobody else can send links.
-/// Received links wait in a queue that the game loop drains on the main thread.
+/// Keeps one game per user and data folder. The running game listens on a Unix domain socket in
+/// the user's runtime folder, named after the data folder; a second start with the same data folder
+/// hands its orvane:// link over (one link per connection) and exits. The socket file is 0600 inside
+/// a folder that is the user's own and private, so nobody else can send links or receive them.
+/// Connections are served side by side, each with a short timeout; received links wait in a queue
+/// that the game loop drains on the main thread.
 /// </summary>
 public sealed class SingleInstance : IDisposable
 {
-    public const string SocketFileName = "orvane.sock";
+    public const string SocketPrefix = "orvane-";
+    public const string SocketSuffix = ".sock";
     public const int MaxLinkBytes = 2048;
     // Links are rare; a flood from a script must not grow memory.
     private const int MaxQueuedLinks = 16;
-    private static readonly TimeSpan ReceiveTimeout = TimeSpan.FromSeconds(2);
+    private const int MaxClientsAtOnce = 32;
+    /// <summary>How long the running game waits for a sender, and a sender for the running game.</summary>
+    public static readonly TimeSpan ReceiveTimeout = TimeSpan.FromSeconds(1);
+    public static readonly TimeSpan HandOverTimeout = TimeSpan.FromSeconds(3);
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly Socket _listener;
     private readonly ILog _log;
     private readonly ConcurrentQueue<string> _links = new();
     private readonly CancellationTokenSource _stop = new();
+    private readonly SemaphoreSlim _clients = new(MaxClientsAtOnce);
     private readonly Task _acceptLoop;
     private int _disposed;
 
@@ -37,34 +58,77 @@ public sealed class SingleInstance : IDisposable
         _acceptLoop = Task.Run(AcceptLoopAsync);
     }
 
-    /// <summary>
-    /// The socket path for this user: in $XDG_RUNTIME_DIR, else in /tmp/orvane-USER (made 0700).
-    /// Null when no folder is safe to use.
-    /// </summary>
-    public static string? DefaultSocketPath(ILog log)
+    /// <summary>The socket's file name for a data folder: one game per user and data folder.</summary>
+    public static string SocketFileName(string dataFolder)
     {
-        string? runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
-        if (!string.IsNullOrEmpty(runtime) && Path.IsPathRooted(runtime) && Directory.Exists(runtime))
-            return Path.Combine(runtime, SocketFileName);
-        string? folder = PrepareOwnFolder(Path.Combine(Path.GetTempPath(), "orvane-" + Environment.UserName), log);
-        return folder == null ? null : Path.Combine(folder, SocketFileName);
+        string full = Path.GetFullPath(dataFolder);
+        if (full.Length > 1) full = full.TrimEnd(Path.DirectorySeparatorChar);
+        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(full));
+        return SocketPrefix + Convert.ToHexStringLower(hash, 0, 8) + SocketSuffix;
     }
 
     /// <summary>
-    /// Creates <paramref name="folder"/> with mode 0700, or tightens an existing one to 0700. Changing
-    /// the mode only works for the folder's owner, which proves the folder is ours.
+    /// The socket path for this user and data folder: in $XDG_RUNTIME_DIR when that is the user's own
+    /// private folder, else in a private folder of the temporary folder. Null when no folder is safe.
+    /// </summary>
+    public static string? DefaultSocketPath(string dataFolder, ILog log, Func<string, string?>? environment = null)
+    {
+        environment ??= Environment.GetEnvironmentVariable;
+        string? folder = RuntimeFolder(environment("XDG_RUNTIME_DIR"), log) ?? PrivateTempFolder(Path.GetTempPath(), log);
+        return folder == null ? null : Path.Combine(folder, SocketFileName(dataFolder));
+    }
+
+    /// <summary>$XDG_RUNTIME_DIR when it is an absolute path to a real folder owned by this user and closed to everyone else.</summary>
+    internal static string? RuntimeFolder(string? runtime, ILog log)
+    {
+        if (string.IsNullOrEmpty(runtime) || !Path.IsPathRooted(runtime)) return null;
+        var facts = UnixFiles.Inspect(runtime);
+        string? wrong = facts.Kind != FileKind.Directory ? $"is {UnixFiles.Describe(facts.Kind)}, not a folder"
+            : facts.Owner != UnixFiles.UserId ? $"belongs to user {facts.Owner}"
+            : (facts.Mode & (UnixFileMode)0b000_111_111) != 0 ? "is open to other users"
+            : null;
+        if (wrong == null) return runtime;
+        log.Warn($"XDG_RUNTIME_DIR {runtime} {wrong}; not used for the game's socket.");
+        return null;
+    }
+
+    /// <summary>
+    /// A folder only this user can enter, in <paramref name="temp"/>: orvane-UID, or, when another
+    /// user took that name first, the first of orvane-UID-1 .. orvane-UID-9 that is free or ours.
+    /// Every start walks the same names, so two starts meet in the same folder.
+    /// </summary>
+    internal static string? PrivateTempFolder(string temp, ILog log)
+    {
+        if (OperatingSystem.IsWindows()) return null;
+        string stem = Path.Combine(temp, SocketPrefix + UnixFiles.UserId.ToString(CultureInfo.InvariantCulture));
+        for (int n = 0; n < 10; n++)
+        {
+            string folder = n == 0 ? stem : stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+            if (PrepareOwnFolder(folder, log) is { } ours) return ours;
+        }
+        log.Warn($"No private folder for the game's socket in {temp}; not listening for links.");
+        return null;
+    }
+
+    /// <summary>
+    /// Creates <paramref name="folder"/> with mode 0700, or takes an existing one that is a real
+    /// folder owned by this user and tightens it to 0700. Null for anything else.
     /// </summary>
     internal static string? PrepareOwnFolder(string folder, ILog log)
     {
-        const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
         if (OperatingSystem.IsWindows())
             return null;
         try
         {
-            var info = Directory.CreateDirectory(folder, OwnerOnly);
-            if (info.LinkTarget != null)
+            var facts = UnixFiles.Inspect(folder);
+            if (facts.Kind == FileKind.Missing)
             {
-                log.Warn($"Instance folder {folder} is a symbolic link; not listening for links.");
+                Directory.CreateDirectory(folder, OwnerOnly);
+                facts = UnixFiles.Inspect(folder);
+            }
+            if (facts.Kind != FileKind.Directory || facts.Owner != UnixFiles.UserId)
+            {
+                log.Warn($"Instance folder {folder} is {(facts.Kind == FileKind.Directory ? $"owned by user {facts.Owner}" : UnixFiles.Describe(facts.Kind))}; not used.");
                 return null;
             }
             File.SetUnixFileMode(folder, OwnerOnly);
@@ -72,30 +136,33 @@ public sealed class SingleInstance : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.Warn($"Instance folder {folder} cannot be used ({e.Message}); not listening for links.");
+            log.Warn($"Instance folder {folder} cannot be used ({e.Message}).");
             return null;
         }
     }
 
-    public static bool TryHandOver(string link, ILog log) =>
-        DefaultSocketPath(log) is { } path && TryHandOver(link, log, path);
-
     /// <summary>
-    /// If a game listens on <paramref name="socketPath"/>, sends it <paramref name="link"/> and
-    /// returns true once the game has taken it in; false when no game is running there.
+    /// If a game listens on <paramref name="socketPath"/>, sends it <paramref name="link"/> and waits
+    /// until it has taken it in, never longer than <see cref="HandOverTimeout"/> in all.
     /// </summary>
-    public static bool TryHandOver(string link, ILog log, string socketPath)
+    public static HandOver TryHandOver(string link, ILog log, string socketPath, TimeSpan? timeout = null)
     {
-        if (!File.Exists(socketPath))
-            return false;
+        if (UnixFiles.Inspect(socketPath).Kind != FileKind.Socket)
+            return HandOver.NoGame;
         using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        using var deadline = new CancellationTokenSource(timeout ?? HandOverTimeout);
         try
         {
-            socket.Connect(new UnixDomainSocketEndPoint(socketPath));
+            Connect(socket, new UnixDomainSocketEndPoint(socketPath), deadline.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            log.Warn("The running game did not answer (it accepts no connection).");
+            return HandOver.NoAnswer;
         }
         catch (Exception e) when (e is SocketException or ArgumentException)
         {
-            return false; // a socket file left by a game that is gone
+            return HandOver.NoGame; // a socket file left by a game that is gone
         }
 
         byte[] bytes = Encoding.UTF8.GetBytes(link ?? "");
@@ -103,29 +170,29 @@ public sealed class SingleInstance : IDisposable
         {
             // The game is running all the same; a second window would be worse than a lost link.
             log.Warn($"Link of {bytes.Length} bytes is longer than {MaxLinkBytes}; not handed to the running game.");
-            return true;
+            return HandOver.Delivered;
         }
         try
         {
-            socket.SendTimeout = (int)ReceiveTimeout.TotalMilliseconds;
-            socket.ReceiveTimeout = (int)ReceiveTimeout.TotalMilliseconds;
-            socket.Send(bytes);
+            socket.SendAsync(bytes, SocketFlags.None, deadline.Token).AsTask().GetAwaiter().GetResult();
             socket.Shutdown(SocketShutdown.Send);
             // The game closes its end once the link is queued.
-            Span<byte> ignored = stackalloc byte[16];
-            while (socket.Receive(ignored) > 0) { }
+            var ignored = new byte[16];
+            while (socket.ReceiveAsync(ignored, SocketFlags.None, deadline.Token).AsTask().GetAwaiter().GetResult() > 0) { }
             log.Info("Link handed to the running game.");
-            return true;
+            return HandOver.Delivered;
+        }
+        catch (OperationCanceledException)
+        {
+            log.Warn("The running game did not answer (it did not take the link in time).");
+            return HandOver.NoAnswer;
         }
         catch (SocketException e)
         {
             log.Warn($"The running game did not take the link ({e.SocketErrorCode}).");
-            return e.SocketErrorCode == SocketError.TimedOut;
+            return HandOver.NoAnswer;
         }
     }
-
-    public static SingleInstance? Listen(ILog log) =>
-        DefaultSocketPath(log) is { } path ? Listen(log, path) : null;
 
     /// <summary>
     /// Becomes the running game on <paramref name="socketPath"/>. A socket file whose game is gone is
@@ -192,13 +259,12 @@ public sealed class SingleInstance : IDisposable
         catch (AggregateException)
         {
         }
+        // The token source stays undisposed: senders still being served read it until they end.
         TryDelete(SocketPath, _log);
-        _stop.Dispose();
     }
 
     private async Task AcceptLoopAsync()
     {
-        byte[] buffer = new byte[MaxLinkBytes + 1];
         while (!_stop.IsCancellationRequested)
         {
             Socket client;
@@ -217,13 +283,30 @@ public sealed class SingleInstance : IDisposable
                 return;
             }
 
-            using (client)
-                await ReceiveLinkAsync(client, buffer);
+            if (!await _clients.WaitAsync(0))
+            {
+                // Enough senders are being served; this one is turned away at once.
+                client.Dispose();
+                continue;
+            }
+            _ = Task.Run(async () =>
+            {
+                try
+                {
+                    using (client)
+                        await ReceiveLinkAsync(client);
+                }
+                finally
+                {
+                    _clients.Release();
+                }
+            });
         }
     }
 
-    private async Task ReceiveLinkAsync(Socket client, byte[] buffer)
+    private async Task ReceiveLinkAsync(Socket client)
     {
+        byte[] buffer = new byte[MaxLinkBytes + 1];
         int length = 0;
         try
         {
@@ -278,14 +361,40 @@ public sealed class SingleInstance : IDisposable
     private static bool IsListening(UnixDomainSocketEndPoint endpoint)
     {
         using var probe = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        using var deadline = new CancellationTokenSource(ReceiveTimeout);
         try
         {
-            probe.Connect(endpoint);
+            Connect(probe, endpoint, deadline.Token);
             return true;
+        }
+        catch (OperationCanceledException)
+        {
+            return true; // a game that is there but too busy to answer
         }
         catch (SocketException)
         {
             return false;
+        }
+    }
+
+    /// <summary>
+    /// Connects, waiting while the listener's queue is full (a Unix socket then refuses at once with
+    /// "try again" rather than waiting) until <paramref name="cancel"/> fires.
+    /// </summary>
+    private static void Connect(Socket socket, UnixDomainSocketEndPoint endpoint, CancellationToken cancel)
+    {
+        while (true)
+        {
+            try
+            {
+                socket.ConnectAsync(endpoint, cancel).AsTask().GetAwaiter().GetResult();
+                return;
+            }
+            catch (SocketException e) when (e.SocketErrorCode is SocketError.WouldBlock or SocketError.TryAgain or SocketError.IOPending)
+            {
+                cancel.WaitHandle.WaitOne(TimeSpan.FromMilliseconds(25));
+                cancel.ThrowIfCancellationRequested();
+            }
         }
     }
 

@@ -166,6 +166,9 @@ public sealed class MemoryPreferences : IPreferences
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <summary>The value as stored: an int or a string, or null when the key is missing.</summary>
+    public object? StoredValue(string key) => _values.GetValueOrDefault(key);
+
     public void SetInt(string key, int value)
     {
         if (_values.TryGetValue(key, out var old) && old is int i && i == value) return;

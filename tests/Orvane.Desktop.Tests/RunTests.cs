@@ -1,3 +1,4 @@
+using Orvane.Desktop;
 using Xunit;
 
 namespace Orvane.Desktop.Tests;
@@ -29,28 +30,69 @@ public sealed class RunTests : IDisposable
         return false;
     }
 
-    [DisplayFact]
-    public void A_second_start_hands_its_link_to_the_running_game_and_ends_with_0()
+    private Dictionary<string, string> PrivateRuntime()
     {
-        // A private runtime folder keeps this pair apart from any other game of the same user.
+        // A private runtime folder keeps these games apart from any other game of the same user.
         var runtime = Path.Combine(_folder, "runtime");
         Directory.CreateDirectory(runtime);
         if (!OperatingSystem.IsWindows())
             File.SetUnixFileMode(runtime, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        var env = new Dictionary<string, string> { ["XDG_RUNTIME_DIR"] = runtime };
-        string firstLog = Path.Combine(_folder, "first", "orvane.log");
+        return new Dictionary<string, string> { ["XDG_RUNTIME_DIR"] = runtime };
+    }
 
-        using var first = new RunningGame(env, "--data-dir", Path.Combine(_folder, "first"),
-            "--size", "640x360", "--quit-after", "30");
-        Assert.True(WaitForLine(firstLog, "First frame drawn", TimeSpan.FromSeconds(60)), "the first game did not start");
+    [DisplayFact]
+    public void A_second_start_hands_its_link_to_the_running_game_and_ends_with_0()
+    {
+        var env = PrivateRuntime();
+        string data = Path.Combine(_folder, "data");
+        string log = Path.Combine(data, "orvane.log");
 
-        var second = GameProcess.Run(TimeSpan.FromSeconds(60), env, "--data-dir", Path.Combine(_folder, "second"),
-            "orvane://open?EnigmasBox");
+        using var first = new RunningGame(env, "--data-dir", data, "--size", "640x360", "--quit-after", "30");
+        Assert.True(WaitForLine(log, "First frame drawn", TimeSpan.FromSeconds(60)), "the first game did not start");
+
+        var second = GameProcess.Run(TimeSpan.FromSeconds(60), env, "--data-dir", data, "orvane://open?EnigmasBox");
         Assert.Equal(0, second.ExitCode);
-        Assert.True(WaitForLine(firstLog, "Link: orvane://open?EnigmasBox", TimeSpan.FromSeconds(20)),
+        Assert.True(WaitForLine(log, "Link: orvane://open?EnigmasBox", TimeSpan.FromSeconds(20)),
             "the running game did not handle the link");
         // The second start never opened a window of its own.
-        Assert.DoesNotContain("First frame drawn", File.ReadAllText(Path.Combine(_folder, "second", "orvane.log")));
+        Assert.Single(File.ReadAllLines(log), line => line.Contains("First frame drawn"));
+    }
+
+    [DisplayFact]
+    public void A_start_with_another_data_folder_is_a_game_of_its_own()
+    {
+        var env = PrivateRuntime();
+        string firstLog = Path.Combine(_folder, "first", "orvane.log");
+        using var first = new RunningGame(env, "--data-dir", Path.Combine(_folder, "first"), "--size", "640x360", "--quit-after", "30");
+        Assert.True(WaitForLine(firstLog, "First frame drawn", TimeSpan.FromSeconds(60)), "the first game did not start");
+
+        var second = GameProcess.Run(TimeSpan.FromSeconds(90), env, "--data-dir", Path.Combine(_folder, "second"),
+            "--size", "640x360", "--quit-after", "1", "orvane://open?EnigmasBox");
+
+        Assert.Equal(0, second.ExitCode);
+        var secondLog = File.ReadAllText(Path.Combine(_folder, "second", "orvane.log"));
+        Assert.Contains("First frame drawn", secondLog);
+        Assert.Contains("Link: orvane://open?EnigmasBox", secondLog);
+        Assert.DoesNotContain("Link: orvane://open?EnigmasBox", File.ReadAllText(firstLog));
+    }
+
+    [DisplayFact]
+    public void A_data_folder_that_cannot_be_written_is_said_on_standard_error_and_the_game_plays_on()
+    {
+        // XDG_DATA_HOME names a file: no folder can be made under it.
+        string blocker = Path.Combine(_folder, "not-a-folder");
+        File.WriteAllText(blocker, "keep");
+        var env = new Dictionary<string, string>(PrivateRuntime()) { ["XDG_DATA_HOME"] = blocker };
+        string png = Path.Combine(_folder, "shot.png");
+
+        var run = GameProcess.Run(TimeSpan.FromSeconds(90), env, "--size", "640x360", "--screenshot", png, "--quit-after", "1");
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var lines = run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var line = Assert.Single(lines, l => l.Contains("progress cannot be saved"));
+        Assert.Contains(blocker, line);
+        Assert.Equal("keep", File.ReadAllText(blocker));
+        Assert.True(File.Exists(png));
     }
 
     [DisplayFact]
@@ -81,5 +123,46 @@ public sealed class RunTests : IDisposable
         Assert.True(PngImage.Read(png).DistinctColours() > 50);
         var log = File.ReadAllLines(Path.Combine(_folder, "data", "orvane.log"));
         Assert.Single(log, line => line.Contains("falls back to the built-in Latin font"));
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_and_writes_nothing()
+    {
+        string data = Path.Combine(_folder, "data");
+        var env = new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" };
+
+        var run = GameProcess.Run(TimeSpan.FromSeconds(60), env, "--data-dir", data);
+
+        Assert.Equal(1, run.ExitCode);
+        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("DISPLAY"));
+        Assert.Contains("xvfb-run", run.Errors);
+        Assert.DoesNotContain("ALSA", run.Errors);
+        Assert.False(Directory.Exists(data));
+        Assert.StartsWith("orvane:", line);
+    }
+}
+
+public sealed class DisplayCheckTests
+{
+    [Theory]
+    [InlineData(":0", null, false)]
+    [InlineData(":99", "wayland-0", false)]
+    [InlineData(null, null, true)]
+    [InlineData("", "", true)]
+    [InlineData("  ", null, true)]
+    [InlineData(null, "wayland-0", true)]
+    public void AWindowNeedsAnXDisplay(string? display, string? wayland, bool missing)
+    {
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
+
+        var message = DisplayCheck.Missing(name => env.GetValueOrDefault(name));
+
+        Assert.Equal(missing, message != null);
+        if (message != null)
+        {
+            Assert.Contains("DISPLAY is not set", message);
+            Assert.Contains("xvfb-run", message);
+            Assert.Contains(string.IsNullOrEmpty(wayland) ? "no Wayland session" : "XWayland", message);
+        }
     }
 }

@@ -169,9 +169,19 @@ public class BoxFrameworkTests
     }
 
     [Fact]
-    public void A_stage_stored_as_text_reads_as_0()
+    public void A_stage_stored_as_text_reads_as_the_number_it_says()
     {
         using var kit = new BoxTestKit(SceneNames.Box1, p => p.SetString(Keys.Box1Data, "5"));
+        var box = kit.Controller<Box1>();
+        kit.Enter();
+        Assert.Equal(5, box.HintIndex);
+        Assert.True(box.GlassIsOpen);
+    }
+
+    [Fact]
+    public void A_stage_stored_as_text_that_is_no_number_reads_as_0()
+    {
+        using var kit = new BoxTestKit(SceneNames.Box1, p => p.SetString(Keys.Box1Data, "five"));
         var box = kit.Controller<Box1>();
         kit.Enter();
         Assert.Equal(0, box.HintIndex);

@@ -65,7 +65,7 @@ public sealed class BoxesMenuTests
         rig.Load(SceneNames.BoxesMenu);
         rig.Tap("boxButton10");
         Assert.Equal("10", rig.Prefs.GetString(Keys.LevelNumber, "none"));
-        Assert.Equal(-1, rig.Prefs.GetInt(Keys.LevelNumber, -1));
+        Assert.IsType<string>(((MemoryPreferences)rig.Prefs).StoredValue(Keys.LevelNumber));
     }
 
     [Fact]
