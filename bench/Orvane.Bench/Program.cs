@@ -6,11 +6,13 @@ public static class Program
 {
     /// <summary>
     /// `frames SCENE [--orbit] [--frames N] [--warmup N] [--size WxH]` runs the frame-cost harness;
+    /// `crash-soak [--kills N] [--workers W] [--box N] [--seed S]` kills playthroughs many times over;
     /// anything else goes to BenchmarkDotNet (for example `--filter *SoundBank*`, or `--list flat`).
     /// </summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "frames") return FrameCost.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "crash-soak") return CrashSoak.Run(args[1..]);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -16,9 +16,11 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length == 3 && args[0] == "play")
+            return PlaythroughChild.Run(args[1], args[2]);
         if (args.Length != 1)
         {
-            Console.Error.WriteLine("usage: Orvane.PrefsWriter FOLDER");
+            Console.Error.WriteLine("usage: Orvane.PrefsWriter FOLDER | Orvane.PrefsWriter play FOLDER SCENE");
             return 2;
         }
         var log = new FileLog(args[0]);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orvane.Platform;
+using Orvane.Engine;
 
 namespace Orvane.Shell;
 

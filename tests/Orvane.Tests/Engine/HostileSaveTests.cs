@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Text;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using Xunit;
 
-namespace Orvane.Tests.Platform;
+namespace Orvane.Tests.Engine;
 
 // File modes, links, pipes and devices: the desktop game runs on Linux.
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
@@ -42,7 +42,7 @@ public sealed class HostileSaveTests : IDisposable
     public void WritesWaitForTheCommitAndLandTogether()
     {
         var prefs = Open();
-        prefs.SetInt(Keys.EnigmaNr, 1);
+        prefs.SetInt(Keys.EnigmaNumber, 1);
         prefs.SetString(Keys.NextDayStr, "2025/3/8 00:00:00");
 
         Assert.False(File.Exists(PrefsPath));
@@ -51,7 +51,7 @@ public sealed class HostileSaveTests : IDisposable
 
         Assert.False(prefs.HasPendingWrites);
         var reopened = Open();
-        Assert.Equal(1, reopened.GetInt(Keys.EnigmaNr));
+        Assert.Equal(1, reopened.GetInt(Keys.EnigmaNumber));
         Assert.Equal("2025/3/8 00:00:00", reopened.GetString(Keys.NextDayStr));
     }
 
@@ -60,14 +60,14 @@ public sealed class HostileSaveTests : IDisposable
     {
         var prefs = Open();
         prefs.SetInt(Keys.Box1Data, 3);
-        prefs.SetString(Keys.LevelNr, "2");
+        prefs.SetString(Keys.LevelNumber, "2");
         prefs.Commit();
         // Same values again, a delete of a missing key, and a plain commit: the file stays as it is.
         byte[] marker = Encoding.UTF8.GetBytes("{\"box1Data\":3,  \"levelNr\":\"2\"}");
         File.WriteAllBytes(PrefsPath, marker);
 
         prefs.SetInt(Keys.Box1Data, 3);
-        prefs.SetString(Keys.LevelNr, "2");
+        prefs.SetString(Keys.LevelNumber, "2");
         prefs.DeleteKey("never written");
         Assert.False(prefs.HasPendingWrites);
         prefs.Commit();
@@ -125,7 +125,7 @@ public sealed class HostileSaveTests : IDisposable
             new("number stored as text", Content(Bytes("{\"box1Data\": \"4\"}")), Outcome.ReadWithNote,
                 Read: p => Assert.Equal(4, p.GetInt(Keys.Box1Data))),
             new("text stored as a number", Content(Bytes("{\"levelNr\": 4}")), Outcome.ReadWithNote,
-                Read: p => Assert.Equal("4", p.GetString(Keys.LevelNr, "1"))),
+                Read: p => Assert.Equal("4", p.GetString(Keys.LevelNumber, "1"))),
             new("text that is no number where a number belongs", Content(Bytes("{\"box1Data\": \"four\"}")), Outcome.ReadWithNote,
                 Read: p => Assert.Equal(0, p.GetInt(Keys.Box1Data))),
             new("duplicate keys", Content(Bytes("{\"box1Data\": 2, \"box1Data\": 3}")), Outcome.ReadWithNote,
@@ -171,11 +171,11 @@ public sealed class HostileSaveTests : IDisposable
 
         // Playing on saves, and the player's bytes are still there afterwards.
         prefs.SetInt(Keys.Box1Data, 1);
-        prefs.SetString(Keys.LevelNr, "2");
+        prefs.SetString(Keys.LevelNumber, "2");
         prefs.Commit();
         var reopened = Open();
         Assert.Equal(1, reopened.GetInt(Keys.Box1Data));
-        Assert.Equal("2", reopened.GetString(Keys.LevelNr));
+        Assert.Equal("2", reopened.GetString(Keys.LevelNumber));
         var kept = row.Outcome == Outcome.SetAside ? AsidePath
             : Directory.GetFileSystemEntries(_folder, "prefs.json.damaged-*").SingleOrDefault();
         if (row.Outcome == Outcome.SetAside || row.Name is "duplicate keys" or "text that is no number where a number belongs")
@@ -204,7 +204,7 @@ public sealed class HostileSaveTests : IDisposable
         var prefs = Open();
         Assert.Equal(0, prefs.GetInt(Keys.Box1Data));
 
-        prefs.SetString(Keys.LevelNr, "3");
+        prefs.SetString(Keys.LevelNumber, "3");
         prefs.Commit();
 
         Assert.Empty(Directory.GetFiles(_folder, "prefs.json.damaged-*"));

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Xunit;
 
-namespace Orvane.Tests.Platform;
+namespace Orvane.Tests.Engine;
 
 /// <summary>
 /// What the machine lets a test do to make a disk misbehave: mount a small tmpfs (full disk,
@@ -38,7 +38,7 @@ internal static class Privileged
 
     private static bool Try(Func<string, bool> probe)
     {
-        if (!OperatingSystem.IsLinux() || Orvane.Platform.UnixFiles.UserId != 0) return false;
+        if (!OperatingSystem.IsLinux() || Orvane.Engine.UnixFiles.UserId != 0) return false;
         string folder = Path.Combine(Path.GetTempPath(), "orvane-probe-" + Guid.NewGuid().ToString("N"));
         try
         {
