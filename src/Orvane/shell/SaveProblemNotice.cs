@@ -47,12 +47,12 @@ public sealed class SaveProblemNotice : Behaviour
         {
             _noticed = true;
             _remaining = ShowSeconds;
-            _text.Text = $"{Heading}: {problem}.";
+            _text.Text = $"{Heading}: {problem}";
         }
         else if (_remaining > 0 && !_root.Visible && Services.Preferences.Problem is { } still)
         {
             // Picked up in the next scene.
-            _text.Text = $"{Heading}: {still}.";
+            _text.Text = $"{Heading}: {still}";
         }
         if (_remaining > 0)
         {

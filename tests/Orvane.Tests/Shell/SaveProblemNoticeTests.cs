@@ -1,0 +1,47 @@
+using Orvane.Engine;
+using Orvane.Shell;
+using Orvane.Tests.Menus;
+using Xunit;
+
+namespace Orvane.Tests.Shell;
+
+public sealed class SaveProblemNoticeTests : IDisposable
+{
+    public SaveProblemNoticeTests() => SaveProblemNotice.ResetForNewRun();
+
+    public void Dispose() => SaveProblemNotice.ResetForNewRun();
+
+    private static Label? Notice(MenuRig rig) =>
+        rig.Scene.Ui.Root.Children.FirstOrDefault(e => e.Name == SaveProblemNotice.RootName)?.Children.OfType<Label>().Single();
+
+    [Fact]
+    public void A_store_that_cannot_save_is_told_once_for_a_while_and_never_takes_a_press()
+    {
+        var prefs = new MemoryPreferences();
+        using var rig = new MenuRig(preferences: prefs, realBoxes: true);
+        rig.Load(SceneNames.BoxesMenu);
+        rig.Host.Step(5);
+        Assert.False(Notice(rig)!.Parent!.Visible);
+
+        prefs.Problem = "/home/ada/.local/share/orvane/prefs.json cannot be written (No space left on device)";
+        rig.Host.Step(2);
+
+        var text = Notice(rig)!;
+        Assert.True(text.Parent!.VisibleInHierarchy);
+        Assert.Equal("Progress cannot be saved: /home/ada/.local/share/orvane/prefs.json cannot be written (No space left on device)", text.Text);
+        Assert.False(text.Parent.BlocksPointer);
+        // The box buttons under it still work.
+        rig.Tap("boxButton1");
+        Assert.Equal("1", prefs.GetString(Keys.LevelNumber));
+
+        // It stays while the next scene opens, then goes, and does not come back for the same run.
+        rig.Load(SceneNames.OptionsMenu);
+        rig.Host.Step(2);
+        Assert.True(Notice(rig)!.Parent!.VisibleInHierarchy);
+        rig.Host.Wait(SaveProblemNotice.ShowSeconds);
+        Assert.False(Notice(rig)!.Parent!.Visible);
+        rig.Load(SceneNames.BoxesMenu);
+        rig.Host.Step(5);
+        Assert.False(Notice(rig)!.Parent!.Visible);
+    }
+}
