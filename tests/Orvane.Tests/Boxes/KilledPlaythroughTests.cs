@@ -19,7 +19,7 @@ public sealed class KilledPlaythroughTests : IDisposable
     }
 
     [Fact]
-    public void Every_box_killed_at_random_frames_never_loses_a_stage_nor_its_save()
+    public async Task Every_box_killed_at_random_frames_never_loses_a_stage_nor_its_save()
     {
         var boxes = BoxCatalogue.Built.Where(b => b.Walkthrough != null).ToList();
         Assert.NotEmpty(boxes);
@@ -29,9 +29,7 @@ public sealed class KilledPlaythroughTests : IDisposable
             .Select(box => Task.Run(() => KilledPlaythroughs.Run(box.SceneName, Path.Combine(_folder, box.SceneName),
                 KillsPerBox, seed: 19 + box.Number, box.Info.LastRestoredStage)))
             .ToArray();
-        Task.WaitAll(reports);
-
-        foreach (var report in reports.Select(t => t.Result))
+        foreach (var report in await Task.WhenAll(reports))
         {
             Assert.True(report.Faults.Count == 0, string.Join("\n", report.Faults));
             Assert.Equal(KillsPerBox, report.Kills);
