@@ -39,6 +39,10 @@ public sealed class FileLog : ILog, IDisposable
         try
         {
             Directory.CreateDirectory(folder);
+            // A pipe or a device under the log's name would hang or fill the start; only files are written.
+            var kind = UnixFiles.Inspect(_path, follow: true).Kind;
+            if (kind is not (FileKind.Missing or FileKind.Regular))
+                throw new IOException($"it is {UnixFiles.Describe(kind)}, not a regular file");
             if (File.Exists(_path) && new FileInfo(_path).Length > MaxBytes)
                 File.Move(_path, _olderPath, overwrite: true);
             OpenFile();

@@ -125,6 +125,19 @@ public sealed class RunTests : IDisposable
         Assert.Single(log, line => line.Contains("falls back to the built-in Latin font"));
     }
 
+    [DisplayFact]
+    public void Standard_error_stays_quiet_when_there_is_no_sound_card()
+    {
+        string data = Path.Combine(_folder, "data");
+
+        var run = GameProcess.Run(TimeSpan.FromSeconds(90), PrivateRuntime(), "--data-dir", data, "--size", "640x360", "--quit-after", "1");
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.DoesNotContain("ALSA", run.Errors);
+        // Where there is no sound device, the log says so once.
+        Assert.True(File.ReadAllLines(Path.Combine(data, "orvane.log")).Count(l => l.Contains("No audio device")) <= 1);
+    }
+
     [Fact]
     public void Without_a_display_the_game_says_so_and_writes_nothing()
     {

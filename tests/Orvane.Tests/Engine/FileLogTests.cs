@@ -89,4 +89,31 @@ public sealed class FileLogTests : IDisposable
         Assert.Contains($"{Stamp} INFO still running", echoed);
         Assert.Contains($"{Stamp} WARN and warning", echoed);
     }
+
+    [Theory]
+    [InlineData("a named pipe")]
+    [InlineData("a link to a device")]
+    public async Task A_log_name_that_is_no_regular_file_is_left_alone_and_the_game_goes_on(string what)
+    {
+        Directory.CreateDirectory(_folder);
+        if (what == "a named pipe")
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", LogPath);
+            mkfifo.WaitForExit();
+            Assert.Equal(0, mkfifo.ExitCode);
+        }
+        else File.CreateSymbolicLink(LogPath, "/dev/full");
+        var console = new StringWriter();
+
+        // Opening a pipe for writing would wait for a reader for ever: the start must not.
+        await Task.Run(() =>
+        {
+            using var log = new FileLog(_folder, console, _clock);
+            log.Info("still running");
+        }).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Contains("not a regular file", console.ToString());
+        Assert.Contains("still running", console.ToString());
+        Assert.NotEqual(FileKind.Regular, UnixFiles.Inspect(LogPath).Kind);
+    }
 }
