@@ -22,6 +22,7 @@ public static class SoundNames
     public const string DoorOpen = "doorOpen";
     public const string DiceRoll = "diceRoll";
     public const string Rolling = "rolling";
+    public const string LighterWheel = "lighterWheel";
 
     public const string TitleMusic = "title";
     public const string BoxesMusic = "boxes";
@@ -30,7 +31,7 @@ public static class SoundNames
     public static IReadOnlyList<string> Effects { get; } =
     [
         Click, BoxButton, LevelComplete, TopOpening, TopRaising, TopClosed, GlassOpen,
-        Swap, Move, PageTurn, ShortWoosh, WheelRotate, GearTurn, DoorOpen, DiceRoll, Rolling,
+        Swap, Move, PageTurn, ShortWoosh, WheelRotate, GearTurn, DoorOpen, DiceRoll, Rolling, LighterWheel,
     ];
 
     public static IReadOnlyList<string> MusicTracks { get; } = [TitleMusic, BoxesMusic, EnigmasMusic];
@@ -129,6 +130,7 @@ public static class SoundBank
             SoundNames.DoorOpen => Effects.DoorOpen(),
             SoundNames.DiceRoll => Effects.DiceRoll(),
             SoundNames.Rolling => Effects.Rolling(),
+            SoundNames.LighterWheel => Effects.LighterWheel(),
             _ => throw new ArgumentException(
                 $"Unknown sound effect \"{name}\". Known names: {string.Join(", ", SoundNames.Effects)}.", nameof(name)),
         };
@@ -387,6 +389,15 @@ public static class SoundBank
         }
 
         // ---- recipe tools ------------------------------------------------------------------
+
+        /// <summary>The wheel of a lighter rasping on its flint, with the hiss of the sparks.</summary>
+        public static float[] LighterWheel()
+        {
+            var buffer = Canvas(0.32);
+            for (uint k = 0; k < 6; k++) Strike(buffer, 0.004 + k * 0.018, 0.7f, Ratchet, 0.3, 0.04, 71 + k);
+            Noise(buffer, 0.02, 0.25, t => 5200 + 3000 * t, 1.1, t => Envelope.AttackDecay(t, 0.004, 0.09), 0.45f, 78);
+            return Finish(buffer, 0.6f, 0.3, 25);
+        }
 
         private static float[] Canvas(double seconds) => new float[Synth.SampleCount(seconds, Rate)];
 
