@@ -26,9 +26,9 @@ public static class Box6Builder
     /// <summary>The tower stands in the slot behind the door, between these two depths.</summary>
     public const float TowerFront = -0.9f, TowerBack = -0.56f;
     public const float TowerRise = 1.3f;
-    /// <summary>The drum on top and its disc.</summary>
-    public static readonly Vector3 DrumCentre = new(0.45f, Top, -0.05f);
-    public const float DrumRadius = 0.42f, DrumHeight = 0.22f, DiscRadius = 0.4f;
+    /// <summary>The foot of the dial's post on top, the height of the disc's centre, and its size.</summary>
+    public static readonly Vector3 DrumCentre = new(0.45f, Top, 0.05f);
+    public const float DiscCentreY = 1.46f, DiscRadius = 0.4f;
     /// <summary>Where the eye sits on the disc, from its centre.</summary>
     public const float EyeRadius = 0.33f;
     /// <summary>The small box sunk into the top.</summary>
@@ -172,44 +172,60 @@ public static class Box6Builder
         box.BodyToOpen = hinge;
     }
 
-    // ---- the drum and its disc ----
+    // ---- the dial on its post ----
 
+    /// <summary>
+    /// The disc stands on a brass post, tilted to face the way it is looked at from (its pose), so
+    /// that its ring of symbols reads square on.
+    /// </summary>
     private static void BuildDrum(Scene scene, GameObject root, Box6 box)
     {
         var brass = Looks.Brass();
         var c = DrumCentre;
-        Solid(scene, "drum", root, Meshes.Cylinder(DrumRadius, DrumHeight, 64, "b6_drum"), GreenWood(), c + new Vector3(0, DrumHeight / 2, 0));
-        Make(scene, "drumRim", root, Meshes.Torus(DrumRadius, 0.018f, 64, 8, "b6_drumRim"), brass, c + new Vector3(0, DrumHeight - 0.01f, 0));
-        Make(scene, "drumFoot", root, Meshes.Torus(DrumRadius + 0.01f, 0.02f, 64, 8, "b6_drumFoot"), Looks.Copper(), c + new Vector3(0, 0.02f, 0));
+        var centre = new Vector3(c.X, DiscCentreY, c.Z);
+        var facing = Vector3.Normalize(Box6.DiscPose.Position - centre);
+        // Up on the disc's face is up the slope: the mark and the eye's place are at the top of the dial.
+        var slopeUp = Vector3.Normalize(Vector3.UnitY - facing * facing.Y);
+        var tilt = Rot.LookRotation(facing, slopeUp);
 
-        // The disc's local z stands up: turning it about its own z turns it flat on the drum.
-        float discY = c.Y + DrumHeight + 0.02f;
-        var disc = Pivot(scene, "boxTopRotating", root, new Vector3(c.X, discY, c.Z), new Vector3(-90, 0, 0));
+        Solid(scene, "dialBase", root, Meshes.Cylinder(0.2f, 0.06f, 40, "b6_dialBase"), GreenWood(), c + new Vector3(0, 0.03f, 0));
+        Make(scene, "dialBaseRim", root, Meshes.Torus(0.2f, 0.014f, 40, 8, "b6_dialBaseRim"), Looks.Copper(), c + new Vector3(0, 0.05f, 0));
+        Make(scene, "dialPost", root, Meshes.Cylinder(0.05f, DiscCentreY - Top, 24, "b6_dialPost"), brass, c + new Vector3(0, (DiscCentreY - Top) / 2, 0));
+
+        // The mount behind the disc, fixed: a wooden back plate with a brass rim.
+        var mount = Pivot(scene, "dialMount", root, centre);
+        mount.Rotation = tilt;
+        var back = Solid(scene, "dialBack", mount, Meshes.Cylinder(DiscRadius + 0.04f, 0.04f, 64, "b6_dialBack"), GreenWood(), new Vector3(0, 0, -0.035f), new Vector3(90, 0, 0));
+        _ = back;
+        Make(scene, "dialRim", mount, Meshes.Torus(DiscRadius + 0.04f, 0.016f, 64, 8, "b6_dialRim"), brass, new Vector3(0, 0, -0.02f), new Vector3(90, 0, 0));
+
+        // The disc turns about its own z, which faces out of the dial.
+        var disc = Pivot(scene, "boxTopRotating", root, centre);
+        disc.Rotation = tilt;
+        // The face lies in the disc's x-y plane; turned half round so its picture reads upright from the pose.
         var face = Pivot(scene, "discFace", disc, Vector3.Zero, new Vector3(90, 0, 0));
+        face.Rotate(new Vector3(0, 180, 0));
         Make(scene, "discBody", face, Meshes.Cylinder(DiscRadius, 0.04f, 64, "b6_discBody"), brass, Vector3.Zero);
-        Make(scene, "discFacePicture", face, FlatDisc("b6_discFace", DiscRadius - 0.005f, 64), new Material(Surface.Metal, Color.White, Box6Pictures.DiscFace(Box6.SmallBoxCode)) { Roughness = 0.42f, Metallic = 0.6f },
-            new Vector3(0, 0.02f, 0));
+        Make(scene, "discFacePicture", face, FlatDisc("b6_discFace", DiscRadius - 0.005f, 64),
+            new Material(Surface.Metal, Color.White, Box6Pictures.DiscFace(Box6.SmallBoxCode)) { Roughness = 0.5f, Metallic = 0.45f }, new Vector3(0, 0.02f, 0));
         Make(scene, "discKnob", face, Meshes.Sphere(0.04f, 16, 10, "b6_discKnob"), Looks.Gold(), new Vector3(0, 0.03f, 0));
         disc.AddCollider(Vector3.Zero, new Vector3(2 * DiscRadius, 2 * DiscRadius, 0.05f));
         box.BoxTopRotating = disc;
 
-        // The eye: a gem on the disc, lit yellow or dark by the controller. Its collider lies inside the disc's.
-        var eye = Make(scene, "rightTopSymbol", face, Meshes.Extrude("b6_eye", LensOutline(0.045f, 0.026f), 0.012f), Looks.Paint(Color.White, 0.3f),
+        // The eye: a gem on the disc, lit yellow or dark by the controller. Its local z points into
+        // the disc: the collider sits inside the disc's, where the mark's reaches in.
+        var eye = Make(scene, "rightTopSymbol", face, Meshes.Extrude("b6_eye", LensOutline(0.05f, 0.03f), 0.012f), Looks.Paint(Color.White, 0.3f),
             new Vector3(0, 0.022f, EyeRadius), new Vector3(90, 90, 0));
-        // Its local z points down: the collider sits inside the disc's, where the mark's reaches in.
         eye.AddCollider(new Vector3(0, 0, 0.02f), new Vector3(0.04f, 0.04f, 0.03f));
         box.RightTopSymbol = eye;
         // Start with the eye turned well away from its mark.
         disc.Rotate(new Vector3(0, 0, 150));
 
-        // The mark: a brass pointer on the drum's rim facing the way the disc is looked at from.
-        var toward = Vector3.Normalize(new Vector3(Box6.DiscPose.Position.X - c.X, 0, Box6.DiscPose.Position.Z - c.Z));
-        float yaw = MathF.Atan2(toward.X, toward.Z) * Rot.Rad2Deg;
-        var mark = Pivot(scene, "rightSymbolColl", root, new Vector3(c.X, discY, c.Z), new Vector3(0, yaw, 0));
+        // The mark: a gold pointer on the rim at the top of the dial, pointing in at the eye's place.
+        var mark = Pivot(scene, "rightSymbolColl", mount, Vector3.Zero);
         Make(scene, "markPointer", mark, Meshes.Extrude("b6_markPointer", [new(-0.035f, 0.06f), new(0.035f, 0.06f), new(0f, 0f)], 0.02f), Looks.Gold(),
-            new Vector3(0, 0f, DiscRadius + 0.065f), new Vector3(90, 180, 0));
-        // The mark's collider reaches in under the disc's rim to where the eye passes.
-        mark.AddCollider(new Vector3(0, -0.002f, EyeRadius + 0.06f), new Vector3(0.02f, 0.01f, 0.14f));
+            new Vector3(0, DiscRadius + 0.005f, 0.0f));
+        mark.AddCollider(new Vector3(0, EyeRadius + 0.06f, -0.002f), new Vector3(0.02f, 0.14f, 0.01f));
         box.RightSymbolMark = mark;
     }
 
@@ -415,7 +431,7 @@ public static class Box6Builder
             var face = Pivot(scene, "padlockWheelFace" + i, wheel, Vector3.Zero, new Vector3(90, 0, 0));
             Make(scene, "padlockWheelDisc" + i, face, Meshes.Cylinder(wheelRadius, 0.02f, 40, "b6_padlockWheelDisc"), brass, new Vector3(0, -0.01f, 0));
             Make(scene, "padlockWheelPicture" + i, face, FlatDisc("b6_padlockWheelFace", wheelRadius - 0.002f, 48), Looks.Sprite(faceTexture), new Vector3(0, 0.0005f, 0));
-            wheel.AddCollider(new Vector3(0, 0, -0.01f), new Vector3(2 * wheelRadius, 2 * wheelRadius, 0.022f));
+            wheel.AddCollider(new Vector3(0, 0, -0.01f), new Vector3(1.8f * wheelRadius, 1.8f * wheelRadius, 0.022f));
             // The symbol to find, marked by a small collider under its place on the face (inside the wheel's).
             int k = Array.IndexOf(Box6Pictures.PadlockGlyphs, PadlockCode[i]);
             float a = k * 45f * Rot.Deg2Rad;
@@ -438,7 +454,10 @@ public static class Box6Builder
 
     private static void BuildSnake(Scene scene, GameObject root, Box6 box)
     {
-        var snake = Pivot(scene, "snake", root, SnakeCoiled, new Vector3(0, SnakeYaw, 0));
+        // The snake's own frame stays square to the cabinet, so its collider fills the space in front
+        // of the padlock without reaching through the door; the coil is turned in a frame of its own.
+        var snake = Pivot(scene, "snake", root, SnakeCoiled);
+        var coil = Pivot(scene, "snakeCoil", snake, Vector3.Zero, new Vector3(0, SnakeYaw, 0));
         // A coil of a turn and a half round the padlock's wheels, the neck rising in the middle.
         var points = new List<Vector3>();
         var radii = new List<float>();
@@ -459,26 +478,26 @@ public static class Box6Builder
             radii.Add(0.026f - 0.004f * u);
         }
         var scales = new Material(Surface.Matte, Color.White, Box6Pictures.SnakeScales()) { Roughness = 0.35f, TextureScale = new Vector2(8, 1) };
-        Make(scene, "snakeBody", snake, Tube("b6_snakeBody", points, radii, 14), scales, Vector3.Zero);
+        Make(scene, "snakeBody", coil, Tube("b6_snakeBody", points, radii, 14), scales, Vector3.Zero);
 
         // The head looks out along local -z, the tag hangs from its mouth.
         var headAt = points[^1] + new Vector3(0, 0.01f, -0.025f);
-        var head = Make(scene, "snakeHead", snake, Meshes.Sphere(0.035f, 18, 12, "b6_snakeHead"), scales, headAt);
+        var head = Make(scene, "snakeHead", coil, Meshes.Sphere(0.035f, 18, 12, "b6_snakeHead"), scales, headAt);
         head.LocalScale = new Vector3(1f, 0.7f, 1.45f);
         foreach (float side in new[] { -1f, 1f })
-            Make(scene, "snakeEye", snake, Meshes.Sphere(0.008f, 10, 6, "b6_snakeEye"), Looks.Paint(Color.Hex(0xE8C020), 0.2f), headAt + new Vector3(side * 0.026f, 0.012f, -0.02f));
+            Make(scene, "snakeEye", coil, Meshes.Sphere(0.008f, 10, 6, "b6_snakeEye"), Looks.Paint(Color.Hex(0xE8C020), 0.2f), headAt + new Vector3(side * 0.026f, 0.012f, -0.02f));
         var tagTexture = Box6Pictures.SnakeTag(PadlockCode[0], PadlockCode[1]);
-        var tag = Picture(scene, "snakeTag", snake, tagTexture, new Vector2(0.14f, 0.07f), headAt + new Vector3(0, -0.045f, -0.06f), new Vector3(-14, 0, 0));
+        var tag = Picture(scene, "snakeTag", coil, tagTexture, new Vector2(0.14f, 0.07f), headAt + new Vector3(0, -0.045f, -0.06f), new Vector3(-14, 0, 0));
         tag.Renderer!.Material = new Material(Surface.Metal, Color.White, tagTexture) { Roughness = 0.45f, Metallic = 0.4f };
-        Make(scene, "snakeTagRing", snake, Meshes.Torus(0.01f, 0.003f, 12, 6, "b6_tagRing"), Looks.Brass(), headAt + new Vector3(0, -0.01f, -0.055f), new Vector3(90, 0, 0));
-        snake.AddCollider(new Vector3(0, 0.09f, 0), new Vector3(0.4f, 0.18f, 0.4f));
+        Make(scene, "snakeTagRing", coil, Meshes.Torus(0.01f, 0.003f, 12, 6, "b6_tagRing"), Looks.Brass(), headAt + new Vector3(0, -0.01f, -0.055f), new Vector3(90, 0, 0));
+        snake.AddCollider(new Vector3(0, 0.085f, 0.0125f), new Vector3(0.36f, 0.17f, 0.39f));
 
         // Set free, it uncoils from the padlock and slides to the right with a sway.
         var mid1 = Vector3.Lerp(SnakeCoiled, SnakeFree, 0.35f) + new Vector3(0, 0, -0.06f);
         var mid2 = Vector3.Lerp(SnakeCoiled, SnakeFree, 0.7f) + new Vector3(0, 0, 0.05f);
         snake.AddClips().Add(new Clip("b6_snake")
             .Move(snake, (0f, SnakeCoiled), (0.7f, mid1), (1.4f, mid2), (2.0f, SnakeFree))
-            .TurnEuler(snake, (0f, new Vector3(0, SnakeYaw, 0)), (0.7f, new Vector3(0, SnakeYaw + 18, 0)), (1.4f, new Vector3(0, SnakeYaw - 14, 0)), (2.0f, new Vector3(0, SnakeYaw, 0))));
+            .TurnEuler(snake, (0f, Vector3.Zero), (0.7f, new Vector3(0, 18, 0)), (1.4f, new Vector3(0, -14, 0)), (2.0f, Vector3.Zero)));
         box.Snake = snake;
     }
 
@@ -487,9 +506,9 @@ public static class Box6Builder
     private static void BuildTableItems(Scene scene, GameObject root, Box6 box)
     {
         var paperTexture = Box6Pictures.PaperNote();
-        var paper = Make(scene, "paperHint", root, Meshes.Quad(0.42f, 0.3f, "b6_paper"), Looks.Sprite(paperTexture), new Vector3(-0.5f, Top + 0.004f, -0.2f));
+        var paper = Make(scene, "paperHint", root, Meshes.Quad(0.5f, 0.36f, "b6_paper"), Looks.Sprite(paperTexture), new Vector3(-0.3f, Top + 0.004f, -0.3f));
         paper.Rotation = FlatFacing(Box6.PaperPose);
-        paper.AddCollider(Vector3.Zero, new Vector3(0.42f, 0.3f, 0.01f));
+        paper.AddCollider(Vector3.Zero, new Vector3(0.5f, 0.36f, 0.01f));
         box.PaperHint = paper;
 
         // Three marbles by the cabinet's front right corner.

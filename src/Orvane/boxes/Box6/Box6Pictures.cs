@@ -173,14 +173,14 @@ public static class Box6Pictures
         d.StrokeCircle(c, c, c - 30, 6, BrassDark);
         d.StrokeCircle(c, c, c * 0.45f, 5, BrassDark);
         // The eye's socket at the top.
-        float er = c * 0.82f;
+        float er = c * 0.8f;
         d.FillCircle(c, c - er, 58, BrassDark);
         for (int i = 0; i < code.Length; i++)
         {
             float a = (EyeAngle + RingStep * (i + 1)) * Rot.Deg2Rad;
             float x = c + MathF.Sin(a) * er, y = c - MathF.Cos(a) * er;
-            d.FillCircle(x, y, 82, Enamel).StrokeCircle(x, y, 82, 6, BrassDark);
-            DrawGlyph(d, (Glyph)(code[i] - '0'), x, y, 60, Ivory, Enamel);
+            d.FillCircle(x, y, 98, Enamel).StrokeCircle(x, y, 98, 6, BrassDark);
+            DrawGlyph(d, (Glyph)(code[i] - '0'), x, y, 74, Ivory, Enamel);
         }
         // Clockwise arrow inside the ring, from the eye onward.
         d.FillRing(c, c, c * 0.52f, c * 0.58f, -70, 200, Ink);
