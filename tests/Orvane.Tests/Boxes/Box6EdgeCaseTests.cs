@@ -68,7 +68,7 @@ public class Box6EdgeCaseTests
         kit.Driver.TapAt(p);
         kit.Host.Wait(0.5f);
         Assert.Equal(before, box.ButtonStates);
-        Assert.Null(kit.Driver.FindScreenPoint(box.Buttons[2]));
+        Assert.Null(kit.Driver.SearchScreenPoint(box.Buttons[2]));
     }
 
     [Fact]
@@ -191,8 +191,8 @@ public class Box6EdgeCaseTests
         kit.ZoomOut();
         var before = box.PadlockWheels[0].Rotation;
         // The snake still lies coiled over the wheels: nothing under it can be reached.
-        Assert.Null(kit.Driver.FindScreenPoint(box.PadlockWheels[0]));
-        Assert.Null(kit.Driver.FindScreenPoint(box.PadlockWheels[1]));
+        Assert.Null(kit.Driver.SearchScreenPoint(box.PadlockWheels[0]));
+        Assert.Null(kit.Driver.SearchScreenPoint(box.PadlockWheels[1]));
         Assert.Equal(before, box.PadlockWheels[0].Rotation);
     }
 

@@ -100,7 +100,7 @@ public class Box6FuzzTests
         {
             int start = rng.Next(among.Length);
             for (int i = 0; i < among.Length; i++)
-                if (driver.FindScreenPoint(among[(start + i) % among.Length]) is { } p) return p;
+                if (driver.SearchScreenPoint(among[(start + i) % among.Length]) is { } p) return p;
             return RandomPoint();
         }
 

@@ -91,7 +91,7 @@ public sealed class Box6 : BoxController
     public bool IsRotatingInternalWheel(int i) => _internalWheels[i].Dragging;
     public bool IsPadlockWheelTurning(int i) => _padlockWheels[i].Dragging;
     /// <summary>Degrees the disc and the inner wheels turn per pixel of pointer movement.</summary>
-    public float Sensitivity => _disc._sensitivity;
+    public float Sensitivity => _disc.Sensitivity;
 
     protected override bool IsRightAnswer(string answer) => answer == "12";
     protected override string SecretText() => Lang.SecretText6();
@@ -114,8 +114,8 @@ public sealed class Box6 : BoxController
         _internalWheels = [new DragWheel(InternalWheels[0], -1f, WheelRotateSound, 0.7f), new DragWheel(InternalWheels[1], -1f, WheelRotateSound, 0.7f)];
         _padlockWheels =
         [
-            new TurnKnob(PadlockWheels[0], TurnKnob.UpAxis, DepthRule.PartYPlus, 0.5f, WheelRotateSound, 0.7f),
-            new TurnKnob(PadlockWheels[1], TurnKnob.UpAxis, DepthRule.PartYPlus, 0.5f, WheelRotateSound, 0.7f),
+            new TurnKnob(PadlockWheels[0], TurnKnob.UpAxis, Depth.PartYPlus(0.5f), WheelRotateSound, 0.7f),
+            new TurnKnob(PadlockWheels[1], TurnKnob.UpAxis, Depth.PartYPlus(0.5f), WheelRotateSound, 0.7f),
         ];
         SetHints(Box6Hints.All);
     }

@@ -216,7 +216,7 @@ public static class Box6Builder
         // the disc: the collider sits inside the disc's, where the mark's reaches in.
         var eye = Make(scene, "rightTopSymbol", face, Meshes.Extrude("b6_eye", LensOutline(0.05f, 0.03f), 0.012f), Looks.Paint(Color.White, 0.3f),
             new Vector3(0, 0.022f, EyeRadius), new Vector3(90, 90, 0));
-        eye.AddCollider(new Vector3(0, 0, 0.02f), new Vector3(0.04f, 0.04f, 0.03f));
+        eye.AddCollider(new Vector3(0, 0, 0.02f), new Vector3(0.04f, 0.04f, 0.03f)).TakesTaps = false;
         box.RightTopSymbol = eye;
         // Start with the eye turned well away from its mark.
         disc.Rotate(new Vector3(0, 0, 150));
@@ -225,7 +225,7 @@ public static class Box6Builder
         var mark = Pivot(scene, "rightSymbolColl", mount, Vector3.Zero);
         Make(scene, "markPointer", mark, Meshes.Extrude("b6_markPointer", [new(-0.035f, 0.06f), new(0.035f, 0.06f), new(0f, 0f)], 0.02f), Looks.Gold(),
             new Vector3(0, DiscRadius + 0.005f, 0.0f));
-        mark.AddCollider(new Vector3(0, EyeRadius + 0.06f, -0.002f), new Vector3(0.02f, 0.14f, 0.01f));
+        mark.AddCollider(new Vector3(0, EyeRadius + 0.06f, -0.002f), new Vector3(0.02f, 0.14f, 0.01f)).TakesTaps = false;
         box.RightSymbolMark = mark;
     }
 
@@ -314,7 +314,7 @@ public static class Box6Builder
             // The red notch; its collider lies inside the wheel's, behind the wheel's face.
             var notch = Make(scene, "internalWheelColl" + w, wheel, Meshes.Box("b6_notch", new Vector3(0.016f, 0.03f, 0.006f)), Looks.Paint(Box6Pictures.InkRed, 0.4f),
                 new Vector3(0, NotchRadius, 0.032f));
-            notch.AddCollider(new Vector3(0, 0, -0.015f), new Vector3(0.012f, 0.012f, 0.012f));
+            notch.AddCollider(new Vector3(0, 0, -0.015f), new Vector3(0.012f, 0.012f, 0.012f)).TakesTaps = false;
             wheel.Rotate(new Vector3(0, 0, startAngles[w]));
             box.InternalWheels[w] = wheel;
             box.InternalWheelMarkers[w] = notch;
@@ -322,7 +322,7 @@ public static class Box6Builder
             var arrow = Make(scene, "internalArrowColl" + w, tower, Meshes.Extrude("b6_innerArrow", [new(-0.025f, 0.035f), new(0.025f, 0.035f), new(0f, 0f)], 0.01f),
                 Looks.Paint(Box6Pictures.InkRed, 0.4f), centre + new Vector3(0, InnerWheelRadius + 0.035f, 0.006f));
             // Reaches down over the wheel's rim to the notch's circle, behind the wheel's face.
-            arrow.AddCollider(new Vector3(0, -0.05f, 0.02f), new Vector3(0.01f, 0.06f, 0.02f));
+            arrow.AddCollider(new Vector3(0, -0.05f, 0.02f), new Vector3(0.01f, 0.06f, 0.02f)).TakesTaps = false;
             box.InternalArrows[w] = arrow;
         }
 
@@ -436,7 +436,7 @@ public static class Box6Builder
             int k = Array.IndexOf(Box6Pictures.PadlockGlyphs, PadlockCode[i]);
             float a = k * 45f * Rot.Deg2Rad;
             var symbol = Pivot(scene, "padlockWheelSymbol" + i, face, new Vector3(MathF.Sin(a) * symbolRadius, -0.008f, MathF.Cos(a) * symbolRadius));
-            symbol.AddCollider(Vector3.Zero, new Vector3(0.008f, 0.008f, 0.008f));
+            symbol.AddCollider(Vector3.Zero, new Vector3(0.008f, 0.008f, 0.008f)).TakesTaps = false;
             box.PadlockWheels[i] = wheel;
             box.PadlockWheelSymbols[i] = symbol;
 
@@ -445,7 +445,7 @@ public static class Box6Builder
             var arrow = Make(scene, "padlockArrow" + i, padlock, Meshes.Extrude("b6_padlockArrow", [new(-0.016f, 0.024f), new(0.016f, 0.024f), new(0f, 0f)], 0.004f),
                 Looks.Paint(Box6Pictures.InkRed, 0.4f), arrowLocal, new Vector3(90, 0, 180));
             var arrowMarker = Pivot(scene, "padlockArrowMark" + i, padlock, local + new Vector3(0, 0.04f, symbolRadius + 0.012f));
-            arrowMarker.AddCollider(Vector3.Zero, new Vector3(0.006f, 0.02f, 0.026f));
+            arrowMarker.AddCollider(Vector3.Zero, new Vector3(0.006f, 0.02f, 0.026f)).TakesTaps = false;
             box.PadlockArrows[i] = arrowMarker;
             _ = arrow;
         }
