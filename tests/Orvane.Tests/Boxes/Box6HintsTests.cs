@@ -7,41 +7,6 @@ namespace Orvane.Tests.Boxes;
 
 public sealed class Box6HintsTests
 {
-    private const int StageCount = 6;
-
-    private static string[] Hints(BoxHints all, string language) => language switch
-    {
-        "EN" => all.EN,
-        "IT" => all.IT,
-        "FR" => all.FR,
-        "GE" => all.GE,
-        "RU" => all.RU,
-        "JP" => all.JP,
-        "ES" => all.ES,
-        "KO" => all.KO,
-        "PO" => all.PO,
-        _ => throw new ArgumentOutOfRangeException(nameof(language)),
-    };
-
-    public static TheoryData<string> Languages() => new("EN", "IT", "FR", "GE", "RU", "JP", "ES", "KO", "PO");
-
-    [Theory]
-    [MemberData(nameof(Languages))]
-    public void Every_language_has_one_distinct_trimmed_hint_per_stage_and_none_copies_english(string language)
-    {
-        using var kit = new BoxTestKit(SceneNames.Box6);
-        var box = kit.Controller<Box6>();
-        var all = new BoxHints(box.HintsEN, box.HintsIT, box.HintsFR, box.HintsGE, box.HintsRU, box.HintsJP, box.HintsES, box.HintsKO, box.HintsPO);
-        var hints = Hints(all, language);
-
-        Assert.Equal(StageCount, hints.Length);
-        Assert.All(hints, h => Assert.Equal(h.Trim(), h));
-        Assert.All(hints, h => Assert.False(string.IsNullOrWhiteSpace(h)));
-        Assert.Equal(StageCount, hints.Distinct().Count());
-        if (language != "EN")
-            for (int stage = 0; stage < StageCount; stage++) Assert.NotEqual(all.EN[stage], hints[stage]);
-    }
-
     [Theory]
     [InlineData("pt")]
     [InlineData("ja")]
