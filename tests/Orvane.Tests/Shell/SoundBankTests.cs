@@ -25,6 +25,7 @@ public class SoundBankTests
         { "doorOpen", 1.6, 2.6 },
         { "diceRoll", 0.3, 0.7 },
         { "rolling", 1.2, 2.0 },
+        { "lighterWheel", 0.2, 0.5 },
     };
 
     [Fact]
