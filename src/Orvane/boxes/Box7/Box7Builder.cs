@@ -132,16 +132,13 @@ public static class Box7Builder
         Make(scene, "ruleLeft", root, Block("b7_ruleZ", new Vector3(0.02f, 0.03f, d + 0.02f)), Looks.Mahogany(), new Vector3(Left - 0.005f, fy - fh / 2 - 0.015f, cz));
         Make(scene, "ruleRight", root, Block("b7_ruleZ", new Vector3(0.02f, 0.03f, d + 0.02f)), Looks.Mahogany(), new Vector3(Right + 0.005f, fy - fh / 2 - 0.015f, cz));
 
-        // Copper straps down the four corners, with rivets.
+        // Copper straps down the four corners.
         var copper = Copper();
         for (int i = 0; i < 4; i++)
         {
             float x = (i & 1) == 0 ? Left : Right, z = (i & 2) == 0 ? Front : Back;
             Make(scene, "strap" + i, root, Block("b7_strap", new Vector3(0.09f, Top - plinthTop - 0.07f, 0.09f)), copper,
                 new Vector3(x, (plinthTop + Top - 0.07f) / 2, z));
-            for (int r = 0; r < 4; r++)
-                Make(scene, "rivet", root, Shared("b7_rivet", () => Meshes.Sphere(0.018f, 10, 6, "b7_rivet")), copper,
-                    new Vector3(x + (x < 0 ? -0.045f : 0.045f), plinthTop + 0.15f + r * 0.22f, z + (z < 0 ? -0.045f : 0.045f)));
         }
 
         // The rune plaque at the back of the top.
@@ -262,8 +259,7 @@ public static class Box7Builder
             for (int c = 0; c < cols; c++)
             {
                 if (Array.IndexOf(Box7Pictures.PlateHoles, (c, r)) >= 0) continue;
-                var t = Make(scene, "gridTile", plate, tile, tileMat, new Vector3(-plateW / 2 + (c + 0.5f) * cellW, 0.002f, -plateD / 2 + (r + 0.5f) * cellD));
-                Make(scene, "gridStud", t, Shared("b7_gridStud", () => Meshes.Sphere(0.014f, 10, 6, "b7_gridStud")), brass, new Vector3(0, 0.006f, 0));
+                Make(scene, "gridTile", plate, tile, tileMat, new Vector3(-plateW / 2 + (c + 0.5f) * cellW, 0.002f, -plateD / 2 + (r + 0.5f) * cellD));
             }
         plate.AddCollider(new Vector3(0, 0.01f, 0), new Vector3(plateW + 0.02f, 0.04f, plateD));
         var moved = start + new Vector3(0, 0, cellD);
@@ -303,13 +299,21 @@ public static class Box7Builder
             new Vector3(-width / 2, -0.003f, 0));
         _ = lining;
 
-        hinge.AddClips().Add(new Clip("b7_boxTop")
-            .TurnEuler(hinge, (0f, Vector3.Zero), (0.2f, new Vector3(0, 0, -4)), (0.9f, new Vector3(0, 0, -90)), (1.6f, new Vector3(0, 0, -180)))
-            .With(Ease.InOut));
         box.BoxTop = hinge;
-
         BuildKeyboard(scene, hinge, box);
         BuildScreen(scene, hinge, box);
+
+        // The keyboard and the screen wait folded inside, unseen and undrawn, until the top opens.
+        GameObject[] inside = [box.Keyboard, box.TvBase, box.TvScreen, box.TurnTvScreenOnButton];
+        var open = new Clip("b7_boxTop")
+            .TurnEuler(hinge, (0f, Vector3.Zero), (0.2f, new Vector3(0, 0, -4)), (0.9f, new Vector3(0, 0, -90)), (1.6f, new Vector3(0, 0, -180)))
+            .With(Ease.InOut);
+        foreach (var part in inside)
+        {
+            part.SetActive(false);
+            open.Show(part, (0f, true));
+        }
+        hinge.AddClips().Add(open);
     }
 
     /// <summary>Row of key j from the top of the keyboard as seen from its pose, and its column from the left.</summary>
@@ -431,7 +435,7 @@ public static class Box7Builder
         var lidHinge = Pivot(scene, "innerBoxHinge", inner, new Vector3(0, h / 2, -d / 2));
         Make(scene, "innerBoxLid", lidHinge, Block("b7_innerBoxLid", new Vector3(w + 0.02f, 0.03f, d + 0.01f)), Looks.Mahogany(), new Vector3(0, 0.015f, d / 2));
         Make(scene, "innerBoxRune", lidHinge, Shared("b7_innerBoxRune", () => Meshes.Quad(0.12f, 0.12f, "b7_innerBoxRune")), Looks.Sprite(Box7Pictures.KeyCap(16)), new Vector3(0, 0.031f, d / 2))
-            .LocalRotation = Rot.LookRotation(-Vector3.UnitY, Vector3.UnitZ);
+            .LocalRotation = Rot.LookRotation(-Vector3.UnitY, -Vector3.UnitZ);
         var card = Make(scene, "pillarCard", lidHinge, Shared("b7_pillarCard", () => Meshes.Quad(w - 0.02f, d - 0.03f, "b7_pillarCard")), Looks.Sprite(Box7Pictures.PillarCard()),
             new Vector3(0, -0.001f, d / 2));
         // On the lid's underside, its top toward the hinge's far side: upright once the lid stands open.
@@ -459,9 +463,12 @@ public static class Box7Builder
         for (int i = 0; i < 4; i++)
             Make(scene, "smallCorner" + i, small, Block("b7_smallCorner", new Vector3(0.05f, h + 0.01f, 0.05f)), Copper(),
                 new Vector3(((i & 1) == 0 ? -1 : 1) * w / 2, h / 2, ((i & 2) == 0 ? -1 : 1) * d / 2));
+        // The inside stays unseen and undrawn until the lid opens.
+        var inside = Pivot(scene, "smallBoxInside", small, Vector3.Zero);
+        inside.SetActive(false);
         // The shelf the dials sit in, just under the rim.
         float shelfY = DialCentres[0].Y - 0.045f - TableTop;
-        Make(scene, "smallShelf", small, Block("b7_smallShelf", new Vector3(w - 2 * wall, 0.02f, d - 2 * wall)), Looks.Velvet(Color.Hex(0x1E2A3A)), new Vector3(0, shelfY, 0));
+        Make(scene, "smallShelf", inside, Block("b7_smallShelf", new Vector3(w - 2 * wall, 0.02f, d - 2 * wall)), Looks.Velvet(Color.Hex(0x1E2A3A)), new Vector3(0, shelfY, 0));
 
         // The lid, hinged on the edge toward the cabinet.
         var lidHinge = Pivot(scene, "smallLidHinge", small, new Vector3(w / 2, h, 0));
@@ -469,14 +476,16 @@ public static class Box7Builder
         Make(scene, "smallLidBand", lidHinge, Block("b7_smallLidBand", new Vector3(0.05f, 0.045f, d + 0.03f)), Copper(), new Vector3(-w / 2, 0.02f, 0));
         Make(scene, "smallLidKnob", lidHinge, Shared("b7_smallKnob", () => Meshes.Sphere(0.03f, 12, 8, "b7_smallKnob")), Copper(), new Vector3(-w + 0.05f, 0.05f, 0));
         small.AddCollider(new Vector3(0, h / 2 + 0.02f, 0), new Vector3(w + 0.02f, h + 0.06f, d + 0.02f));
-        small.AddClips().Add(new Clip("b7_smallBox").TurnEuler(lidHinge, (0f, Vector3.Zero), (1.0f, new Vector3(0, 0, -100))).With(Ease.InOut));
+        small.AddClips().Add(new Clip("b7_smallBox").TurnEuler(lidHinge, (0f, Vector3.Zero), (1.0f, new Vector3(0, 0, -100))).With(Ease.InOut)
+            .Show(inside, (0f, true)));
         box.SmallBox = small;
 
-        BuildDials(scene, root, box);
+        BuildDials(scene, inside, box);
     }
 
-    private static void BuildDials(Scene scene, GameObject root, Box7 box)
+    private static void BuildDials(Scene scene, GameObject inside, Box7 box)
     {
+        var origin = inside.Position;
         box.SmallBoxWheels = new GameObject[3];
         box.SmallBoxWheelNumbers = new GameObject[3];
         var discMesh = Shared("b7_dial", () => Meshes.Cylinder(0.11f, 0.03f, 48, "b7_dial"));
@@ -486,7 +495,7 @@ public static class Box7Builder
         {
             var c = DialCentres[k];
             // Local z stands up: the dial turns about its own z.
-            var dial = Pivot(scene, "smallBoxWheel" + k, root, c, new Vector3(-90, 0, 0));
+            var dial = Pivot(scene, "smallBoxWheel" + k, inside, c - origin, new Vector3(-90, 0, 0));
             var face = Pivot(scene, "dialFace" + k, dial, Vector3.Zero, new Vector3(90, 0, 0));
             Make(scene, "dialDisc" + k, face, discMesh, Copper(), new Vector3(0, -0.015f, 0));
             Make(scene, "dialKnob" + k, face, Shared("b7_dialKnob", () => Meshes.Cylinder(0.025f, 0.03f, 16, "b7_dialKnob")), Looks.Brass(), new Vector3(0, 0.01f, 0));
@@ -507,12 +516,12 @@ public static class Box7Builder
             dial.Rotate(new Vector3(0, 0, DialStart[k]));
             box.SmallBoxWheels[k] = dial;
 
-            var pips = Make(scene, "pipPlate" + k, root, pipMesh, Looks.Sprite(Box7Pictures.PipPlate(DialTargets[k])), new Vector3(c.X - 0.155f, c.Y + 0.003f, c.Z));
+            var pips = Make(scene, "pipPlate" + k, inside, pipMesh, Looks.Sprite(Box7Pictures.PipPlate(DialTargets[k])), new Vector3(c.X - 0.155f, c.Y + 0.003f, c.Z) - origin);
             pips.Rotation = Rot.LookRotation(-Vector3.UnitY, Vector3.UnitX);
         }
 
         // The arrow: a copper rail along the +x side of the dials with a point toward each dial.
-        var arrow = Pivot(scene, "tubeArrows", root, new Vector3(DialCentres[1].X + 0.145f, DialCentres[1].Y + 0.01f, DialCentres[1].Z));
+        var arrow = Pivot(scene, "tubeArrows", inside, new Vector3(DialCentres[1].X + 0.145f, DialCentres[1].Y + 0.01f, DialCentres[1].Z) - origin);
         Make(scene, "arrowRail", arrow, Shared("b7_arrowRail", () => Meshes.Cylinder(0.012f, 0.76f, 14, "b7_arrowRail")), Copper(), Vector3.Zero, new Vector3(90, 0, 0));
         var pointMesh = Shared("b7_arrowPoint", () => Meshes.Extrude("b7_arrowPoint", [new(-0.03f, 0f), new(0f, -0.045f), new(0.03f, 0f)], 0.01f));
         for (int k = 0; k < 3; k++)
