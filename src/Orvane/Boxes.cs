@@ -4,6 +4,7 @@ using Orvane.Shell;
 using Box1 = Orvane.Boxes.Box1;
 using Box2 = Orvane.Boxes.Box2;
 using Box4 = Orvane.Boxes.Box4;
+using Box5 = Orvane.Boxes.Box5;
 using Box6 = Orvane.Boxes.Box6;
 using Box7 = Orvane.Boxes.Box7;
 
@@ -30,7 +31,7 @@ public static class BoxCatalogue
         Box(2, Lang.Box2TitleText, Lang.Introduction2Text, 4, Box2.Box2Builder.Build, Box2.Box2Walkthrough.Steps),
         Box(3, Lang.Box3TitleText, Lang.Introduction3Text),
         Box(4, Lang.Box4TitleText, Lang.Introduction4Text, 6, Box4.Box4Builder.Build, Box4.Box4Walkthrough.Steps),
-        Box(5, Lang.Box5TitleText, Lang.Introduction5Text),
+        Box(5, Lang.Box5TitleText, Lang.Introduction5Text, 4, Box5.Box5Builder.Build, Box5.Box5Walkthrough.Steps),
         Box(6, Lang.Box6TitleText, Lang.Introduction6Text, 5, Box6.Box6Builder.Build, Box6.Box6Walkthrough.Steps),
         Box(7, Lang.Box7TitleText, Lang.Introduction7Text, 4, Box7.Box7Builder.Build, Box7.Box7Walkthrough.Steps),
         Box(8, Lang.Box8TitleText, Lang.Introduction8Text),

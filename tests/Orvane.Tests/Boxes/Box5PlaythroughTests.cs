@@ -1,5 +1,5 @@
 using Orvane.Boxes.Box5;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using Xunit;
 
@@ -7,7 +7,7 @@ namespace Orvane.Tests.Boxes;
 
 public class Box5PlaythroughTests
 {
-    /// <summary>Plays box 5 from the given stored stage to its opened tower door, checking what each step stored and showed.</summary>
+    /// <summary>Plays box 5 from the given stored stage to its opened Tower door, checking what each step stored and showed.</summary>
     private static void PlayFrom(int storedStage)
     {
         using var kit = new BoxTestKit(SceneNames.Box5, p => { if (storedStage > 0) p.SetInt(Keys.Box5Data, storedStage); });
@@ -20,77 +20,81 @@ public class Box5PlaythroughTests
             {
                 case "entered":
                     Assert.Equal(storedStage, kit.Stage(5));
-                    Assert.Equal(storedStage >= 2, box.holeWheelsOK);
-                    Assert.Equal(storedStage >= 3, box.isBoxTopOpen);
-                    Assert.Equal(storedStage >= 4, box.isTowerVisible);
-                    Assert.Equal(storedStage >= 4, box.tower.ActiveSelf);
-                    Assert.Equal(0, box.leverIntL);
-                    Assert.Equal(0, box.leverIntR);
+                    Assert.Equal(storedStage >= 2, box.AreHoleWheelsSolved);
+                    Assert.Equal(storedStage >= 3, box.IsBoxTopOpen);
+                    Assert.Equal(storedStage >= 4, box.IsTowerVisible);
+                    Assert.Equal(storedStage >= 4, box.Tower.ActiveSelf);
+                    Assert.Equal(0, box.LeftLeverNotch);
+                    Assert.Equal(0, box.RightLeverNotch);
                     break;
                 case "levers":
-                    // The first release anywhere read the handles' notches: both off target, the buttons answer.
+                    // The first release anywhere read the handles' notches: both off target, the Buttons answer.
                     Assert.Equal(0, kit.Stage(5));
                     break;
                 case "levers set":
-                    Assert.Equal(Box5.LeftTarget, box.leverIntL);
-                    Assert.Equal(Box5.RightTarget, box.leverIntR);
+                    Assert.Equal(Box5.LeftTarget, box.LeftLeverNotch);
+                    Assert.Equal(Box5.RightTarget, box.RightLeverNotch);
                     Assert.Equal(1, kit.Stage(5));
-                    Assert.All(box.buttons, b => Assert.True(b.Collider!.Enabled));
+                    Assert.All(box.Buttons, b => Assert.True(b.Collider!.Enabled));
                     break;
                 case "buttons":
-                    Assert.All(box.buttons, b => Assert.True(b.Collider!.Enabled));
-                    Assert.Equal(storedStage == 1 ? 1 : 1, kit.Stage(5));
+                    Assert.All(box.Buttons, b => Assert.True(b.Collider!.Enabled));
+                    Assert.Equal(1, kit.Stage(5));
                     break;
                 case "small box raised":
-                    Assert.Equal(Box5.ButtonCode, string.Concat(box.ints));
-                    Assert.True(box.holeWheelsOK);
+                    Assert.Equal(Box5.ButtonCode, string.Concat(box.Ints));
+                    Assert.True(box.AreHoleWheelsSolved);
                     Assert.Equal(2, kit.Stage(5));
-                    Assert.Equal("b5_smallBox", box.smallBox.Clips!.LastPlayed);
+                    Assert.Equal("b5_smallBox", box.SmallBox.Clips!.LastPlayed);
                     Assert.Contains(("asSounds", SoundNames.TopRaising, 0.8f), kit.Sounds);
                     Assert.Contains("intsStr: 3424", kit.Log.Lines);
                     break;
                 case "knob on its mark":
-                    Assert.True(box.canOpenBoxTop);
+                    Assert.True(box.CanOpenBoxTop);
                     Assert.Equal(2, kit.Stage(5));
                     break;
                 case "top opened":
-                    Assert.True(box.isBoxTopOpen);
+                    Assert.True(box.IsBoxTopOpen);
                     Assert.Equal(3, kit.Stage(5));
-                    Assert.Equal("b5_boxTop", box.boxTop.Clips!.LastPlayed);
-                    Assert.Equal("b5_rotateMaskWheel", box.rotateMaskWheel.Clips!.LastPlayed);
-                    Assert.Equal("b5_buttonToOpenBoxTop", box.buttonToOpenBoxTop.Clips!.LastPlayed);
+                    Assert.Equal("b5_boxTop", box.BoxTop.Clips!.LastPlayed);
+                    Assert.Equal("b5_rotateMaskWheel", box.MaskWheel.Clips!.LastPlayed);
+                    Assert.Equal("b5_buttonToOpenBoxTop", box.ButtonToOpenBoxTop.Clips!.LastPlayed);
                     Assert.Contains(("asSounds", SoundNames.TopRaising, 0.9f), kit.Sounds);
                     break;
+                case "mask turned":
+                    Assert.InRange(Box5Walkthrough.MaskTurnFromBack(box), -3f, 3f);
+                    Assert.Equal(3, kit.Stage(5));
+                    break;
                 case "big lens":
-                    Assert.True(box.isLensBigOK);
-                    Assert.False(box.isTowerVisible);
+                    Assert.True(box.IsBigLensPressed);
+                    Assert.False(box.IsTowerVisible);
                     Assert.Equal(3, kit.Stage(5));
                     break;
                 case "tower shown":
-                    Assert.True(box.isTowerVisible);
-                    Assert.True(box.tower.ActiveInHierarchy);
+                    Assert.True(box.IsTowerVisible);
+                    Assert.True(box.Tower.ActiveInHierarchy);
                     Assert.Equal(4, kit.Stage(5));
                     Assert.Contains(("asSounds", SoundNames.ShortWoosh, 0.8f), kit.Sounds);
                     break;
                 case "tower door":
-                    Assert.True(box.zoomOnBox);
-                    Assert.False(box.zoomOutButton.Visible);
-                    Assert.True(box.towerDoor.Collider!.Enabled);
+                    Assert.True(box.ZoomOnBox);
+                    Assert.False(box.ZoomOutButton.Visible);
+                    Assert.True(box.TowerDoor.Collider!.Enabled);
                     Assert.Equal(4, kit.Stage(5));
                     break;
                 case "door opening":
-                    Assert.True(box.levelComplete);
+                    Assert.True(box.LevelComplete);
                     Assert.Equal(Keys.BoxComplete, kit.Stage(5));
                     Assert.Contains("b5_towerDoor", ClipHistory.Played);
                     Assert.Contains("b5_endLevel", ClipHistory.Played);
                     Assert.DoesNotContain("doorOpening", ClipHistory.Played);
                     Assert.Contains(("asSounds", SoundNames.LevelComplete, 0.9f), kit.Sounds);
-                    Assert.False(kit.Prefs.HasKey(Keys.LevelNr));
+                    Assert.False(kit.Prefs.HasKey(Keys.LevelNumber));
                     break;
                 case "complete":
-                    Assert.Equal("6", kit.Prefs.GetString(Keys.LevelNr));
-                    Assert.False(box.homeButton.Visible);
-                    Assert.True(box.continueButton.VisibleInHierarchy);
+                    Assert.Equal("6", kit.Prefs.GetString(Keys.LevelNumber));
+                    Assert.False(box.HomeButton.Visible);
+                    Assert.True(box.ContinueButton.VisibleInHierarchy);
                     break;
             }
         }

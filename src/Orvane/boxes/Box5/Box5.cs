@@ -1,48 +1,48 @@
 using System.Numerics;
 using Orvane.BoxScene;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 
 namespace Orvane.Boxes.Box5;
 
 /// <summary>
 /// "Tower of utopia": two slide levers on the front set to the notches the paper shows let the
-/// four push buttons on the right answer; the buttons turn the four wheels behind the windows on
-/// the left until each shows the lit windows of the tower painted over it, and the small box rises
+/// four push Buttons on the right answer; the Buttons turn the four wheels behind the windows on
+/// the left until each shows the lit windows of the Tower painted over it, and the small box rises
 /// out of the balcony at the back. Its knob turned onto its red mark lets the button under the
 /// balcony open the top: the mask rises on its turntable. Turned to face the back, the mask's two
-/// lens eyes can be pressed, the tower appears, and its door opens the way out.
+/// lens eyes can be pressed, the Tower appears, and its door opens the way out.
 /// </summary>
 public sealed class Box5 : BoxController
 {
     // ---- parts, supplied by the builder ----
-    public GameObject paperHint = null!;
-    public GameObject leverHandleL = null!, leverHandleR = null!;
-    public GameObject[] leverDotsL = null!, leverDotsR = null!;
-    public GameObject[] buttons = null!;
-    /// <summary>The plate the buttons sit in: from the orbit it answers as a button does, also while the buttons' own colliders are off.</summary>
-    public GameObject buttonsPlate = null!;
-    public int[] ints = new int[4];
-    public GameObject[] holeWheels = null!;
-    public GameObject holeWheelsTapPoint = null!;
-    public GameObject smallBox = null!;
-    public GameObject smallBoxWheel = null!;
-    public GameObject sbwCollider = null!;
-    public GameObject buttonToOpenBoxTop = null!;
-    public GameObject rotateMaskWheel = null!;
-    public GameObject maskBase = null!;
-    public GameObject lensBig = null!, lensSmall = null!;
-    public GameObject tower = null!;
-    public GameObject towerDoor = null!;
-    public SoundClip wheelRotateSND = null!;
+    public GameObject PaperHint = null!;
+    public GameObject LeftLeverHandle = null!, RightLeverHandle = null!;
+    public GameObject[] LeftLeverNotches = null!, RightLeverNotches = null!;
+    public GameObject[] Buttons = null!;
+    /// <summary>The plate the Buttons sit in: from the orbit it answers as a button does, also while the Buttons' own colliders are off.</summary>
+    public GameObject ButtonsPlate = null!;
+    public int[] Ints = new int[4];
+    public GameObject[] HoleWheels = null!;
+    public GameObject HoleWheelsTapPoint = null!;
+    public GameObject SmallBox = null!;
+    public GameObject SmallBoxWheel = null!;
+    public GameObject SmallBoxWheelMark = null!;
+    public GameObject ButtonToOpenBoxTop = null!;
+    public GameObject MaskWheel = null!;
+    public GameObject MaskBase = null!;
+    public GameObject BigLens = null!, SmallLens = null!;
+    public GameObject Tower = null!;
+    public GameObject TowerDoor = null!;
+    public SoundClip WheelRotateSound = null!;
 
     // ---- state ----
-    public int leverIntL, leverIntR;
-    public bool holeWheelsOK;
-    public bool canOpenBoxTop;
-    public bool isBoxTopOpen;
-    public bool isLensBigOK, isLensSmallOK;
-    public bool isTowerVisible;
+    public int LeftLeverNotch, RightLeverNotch;
+    public bool AreHoleWheelsSolved;
+    public bool CanOpenBoxTop;
+    public bool IsBoxTopOpen;
+    public bool IsBigLensPressed, IsSmallLensPressed;
+    public bool IsTowerVisible;
 
     // ---- zoom poses: camera position and Euler angles ----
     public static readonly ZoomPose PaperPose = new(-0.2f, 0.13f, 0.8f, 77f, 125f, 14f);
@@ -68,37 +68,34 @@ public sealed class Box5 : BoxController
     private TurnKnob _knob = null!;
     private Slider _leverL = null!, _leverR = null!;
 
-    public bool isHandleTouchL { get => _leverL.Dragging; set => _leverL.Dragging = value; }
-    public bool isHandleTouchR { get => _leverR.Dragging; set => _leverR.Dragging = value; }
-    public bool isSmallBoxWheelTouch { get => _knob.Dragging; set => _knob.Dragging = value; }
-    public bool isRotateMaskWheelTouch { get => _maskWheel.Dragging; set => _maskWheel.Dragging = value; }
-    public float _sensitivity { get => _maskWheel._sensitivity; set => _maskWheel._sensitivity = value; }
+    public bool IsLeftHandleTouched { get => _leverL.Dragging; set => _leverL.Dragging = value; }
+    public bool IsRightHandleTouched { get => _leverR.Dragging; set => _leverR.Dragging = value; }
+    public bool IsSmallBoxWheelTouched { get => _knob.Dragging; set => _knob.Dragging = value; }
+    public bool IsMaskWheelTouched { get => _maskWheel.Dragging; set => _maskWheel.Dragging = value; }
+    public float Sensitivity { get => _maskWheel._sensitivity; set => _maskWheel._sensitivity = value; }
 
-    protected override int BoxNumber => 5;
-    protected override int LastRestoredStage => 4;
-    protected override string TitleText() => Lang.box5TitleStr();
     protected override bool IsRightAnswer(string answer)
     {
         var a = answer.ToLowerInvariant();
         return a == "e2" || a == "2e";
     }
-    protected override string SecretText() => Lang.secretText5();
-    protected override bool IsDraggingPart => isHandleTouchL || isHandleTouchR || isSmallBoxWheelTouch || isRotateMaskWheelTouch;
+    protected override string SecretText() => Lang.SecretText5();
+    protected override bool IsDraggingPart => IsLeftHandleTouched || IsRightHandleTouched || IsSmallBoxWheelTouched || IsMaskWheelTouched;
 
     /// <summary>Called by the builder once the parts exist: the mechanisms and the hints.</summary>
     public void Assemble()
     {
-        _buttons = new ButtonSet(buttons, ints, 6, wheelRotateSND, 0.8f, ButtonDisplay.StepTurn)
+        _buttons = new ButtonSet(Buttons, Ints, 6, WheelRotateSound, 0.8f, ButtonDisplay.StepTurn)
         {
             ClipPrefix = "b5_butt",
-            TurnParts = holeWheels,
+            TurnParts = HoleWheels,
             TurnAxis = Vector3.UnitZ,
             StepDegrees = 60f,
         };
-        _maskWheel = new DragWheel(rotateMaskWheel, -1f, wheelRotateSND, 0.7f);
-        _knob = new TurnKnob(smallBoxWheel, TurnKnob.UpAxis, DepthRule.PartYPlus, 1.45f, wheelRotateSND, 0.7f);
-        _leverL = new Slider(leverHandleL, leverDotsL[0], leverDotsL[5], DepthRule.PartZMinusCameraZ, 0f, wheelRotateSND, 0.7f);
-        _leverR = new Slider(leverHandleR, leverDotsR[0], leverDotsR[5], DepthRule.PartZMinusCameraZ, 0f, wheelRotateSND, 0.7f);
+        _maskWheel = new DragWheel(MaskWheel, -1f, WheelRotateSound, 0.7f);
+        _knob = new TurnKnob(SmallBoxWheel, TurnKnob.UpAxis, DepthRule.PartYPlus, 1.45f, WheelRotateSound, 0.7f);
+        _leverL = new Slider(LeftLeverHandle, LeftLeverNotches[0], LeftLeverNotches[5], DepthRule.PartZMinusCameraZ, 0f, WheelRotateSound, 0.7f);
+        _leverR = new Slider(RightLeverHandle, RightLeverNotches[0], RightLeverNotches[5], DepthRule.PartZMinusCameraZ, 0f, WheelRotateSound, 0.7f);
         SetHints(Box5Hints.All);
     }
 
@@ -107,117 +104,117 @@ public sealed class Box5 : BoxController
     protected override void OnTap(GameObject? tapped)
     {
         if (tapped == null) return;
-        if (tapped == paperHint && !zoomOnBox) doubleTapToZoomToObject(PaperPose);
-        if (tapped == leverHandleL)
+        if (tapped == PaperHint && !ZoomOnBox) DoubleTapToZoomToObject(PaperPose);
+        if (tapped == LeftLeverHandle)
         {
-            if (zoomOnBox) isHandleTouchL = true;
-            else doubleTapToZoomToObject(LeversPose);
+            if (ZoomOnBox) IsLeftHandleTouched = true;
+            else DoubleTapToZoomToObject(LeversPose);
         }
-        if (tapped == leverHandleR)
+        if (tapped == RightLeverHandle)
         {
-            if (zoomOnBox) isHandleTouchR = true;
-            else doubleTapToZoomToObject(LeversPose);
+            if (ZoomOnBox) IsRightHandleTouched = true;
+            else DoubleTapToZoomToObject(LeversPose);
         }
         int i = _buttons.IndexOf(tapped);
-        if (i >= 0 && zoomOnBox)
+        if (i >= 0 && ZoomOnBox)
         {
             _buttons.Press(this, i);
-            checkStatus();
+            CheckStatus();
         }
-        else if ((i >= 0 || tapped == buttonsPlate) && !zoomOnBox)
+        else if ((i >= 0 || tapped == ButtonsPlate) && !ZoomOnBox)
         {
-            doubleTapToZoomToObject(ButtonsPose);
-            // The buttons go dead at once and answer again only if the levers allow it.
+            DoubleTapToZoomToObject(ButtonsPose);
+            // The Buttons go dead at once and answer again only if the levers allow it.
             SetButtonColliders(false);
-            StartTask(enableButtons());
+            StartTask(EnableButtons());
         }
-        if (tapped == holeWheelsTapPoint && !zoomOnBox) doubleTapToZoomToObject(HolesPose);
-        if (tapped == smallBox && !zoomOnBox && holeWheelsOK) doubleTapToZoomToObject(SmallBoxPose);
-        if (tapped == smallBoxWheel) isSmallBoxWheelTouch = true;
-        if (tapped == buttonToOpenBoxTop)
+        if (tapped == HoleWheelsTapPoint && !ZoomOnBox) DoubleTapToZoomToObject(HolesPose);
+        if (tapped == SmallBox && !ZoomOnBox && AreHoleWheelsSolved) DoubleTapToZoomToObject(SmallBoxPose);
+        if (tapped == SmallBoxWheel) IsSmallBoxWheelTouched = true;
+        if (tapped == ButtonToOpenBoxTop)
         {
-            if (!zoomOnBox)
+            if (!ZoomOnBox)
             {
-                doubleTapToZoomToObject(TopButtonPose);
-                StartTask(enableButtonToOpenBoxTop());
+                DoubleTapToZoomToObject(TopButtonPose);
+                StartTask(EnableButtonToOpenBoxTop());
             }
-            else if (!isBoxTopOpen && canOpenBoxTop) OpenTop();
+            else if (!IsBoxTopOpen && CanOpenBoxTop) OpenTop();
         }
-        if (tapped == rotateMaskWheel && isBoxTopOpen)
+        if (tapped == MaskWheel && IsBoxTopOpen)
         {
-            if (zoomOnBox) _maskWheel.Begin(PointerPosition);
-            else doubleTapToZoomToObject(MaskWheelPose);
+            if (ZoomOnBox) _maskWheel.Begin(PointerPosition);
+            else DoubleTapToZoomToObject(MaskWheelPose);
         }
-        if (tapped == lensBig && zoomOnBox && !isLensBigOK)
+        if (tapped == BigLens && ZoomOnBox && !IsBigLensPressed)
         {
-            Play(boxButtSND, 0.8f);
-            isLensBigOK = true;
-            lensBig.Play("b5_lensBig");
-            checkStatus();
+            Play(BoxButtonSound, 0.8f);
+            IsBigLensPressed = true;
+            BigLens.Play("b5_lensBig");
+            CheckStatus();
         }
-        if (tapped == lensSmall && zoomOnBox && !isLensSmallOK)
+        if (tapped == SmallLens && ZoomOnBox && !IsSmallLensPressed)
         {
-            Play(boxButtSND, 0.8f);
-            isLensSmallOK = true;
-            lensSmall.Play("b5_lensSmall");
-            checkStatus();
+            Play(BoxButtonSound, 0.8f);
+            IsSmallLensPressed = true;
+            SmallLens.Play("b5_lensSmall");
+            CheckStatus();
         }
-        if (tapped == tower && zoomOnBox)
+        if (tapped == Tower && ZoomOnBox)
         {
-            // The tower is the one zoom target tapped from a zoom pose.
-            doubleTapToZoomToObject(TowerPose);
-            if (isLensBigOK && isLensSmallOK) StartTask(enableTowerDoorColl());
+            // The Tower is the one zoom target tapped from a zoom pose.
+            DoubleTapToZoomToObject(TowerPose);
+            if (IsBigLensPressed && IsSmallLensPressed) StartTask(EnableTowerDoorCollider());
         }
-        if (tapped == towerDoor && zoomOnBox) OpenTowerDoor();
-        if (tapped == envelope) OpenLetter();
+        if (tapped == TowerDoor && ZoomOnBox) OpenTowerDoor();
+        if (tapped == Envelope) OpenLetter();
     }
 
     private void OpenTop()
     {
-        Play(topRaisingSND, 0.9f);
-        hintNr = 3;
-        isBoxTopOpen = true;
-        buttonToOpenBoxTop.Play("b5_buttonToOpenBoxTop");
+        Play(TopRaisingSound, 0.9f);
+        HintIndex = 3;
+        IsBoxTopOpen = true;
+        ButtonToOpenBoxTop.Play("b5_buttonToOpenBoxTop");
         StartZoomOutWithDelay();
-        boxTop.Play("b5_boxTop");
-        rotateMaskWheel.Play("b5_rotateMaskWheel");
+        BoxTop.Play("b5_boxTop");
+        MaskWheel.Play("b5_rotateMaskWheel");
         StoreStage(3);
     }
 
-    /// <summary>The tower door opens: the box is complete. The room's door stays shut; the way out is the tower's.</summary>
+    /// <summary>The Tower door opens: the box is complete. The room's door stays shut; the way out is the Tower's.</summary>
     private void OpenTowerDoor()
     {
-        towerDoor.Play("b5_towerDoor");
-        mainCamera.Play(EndClipName);
-        maskBase.Rotation = Rot.Euler(MaskEndAngles);
-        zoomOutButton.SetActive(false);
-        levelComplete = true;
+        TowerDoor.Play("b5_towerDoor");
+        CameraObject.Play(EndClipName);
+        MaskBase.Rotation = Rot.Euler(MaskEndAngles);
+        ZoomOutButton.SetActive(false);
+        LevelComplete = true;
         // The end clip glides the camera back from the door; the orbit must not pull it away.
-        dragEnabled = false;
-        hintImg.SetActive(false);
-        Play(levelCompleteSND, LevelCompleteVolume);
-        StartTask(prepareForNextScene());
+        DragEnabled = false;
+        HintImage.SetActive(false);
+        Play(LevelCompleteSound, LevelCompleteVolume);
+        StartTask(PrepareForNextScene());
         StoreStage(Keys.BoxComplete);
     }
 
     // ---- timed tasks ----
 
-    public IEnumerator<Wait> enableButtons()
+    public IEnumerator<Wait> EnableButtons()
     {
         yield return Wait.Seconds(0.5f);
-        checkStatus();
+        CheckStatus();
     }
 
-    public IEnumerator<Wait> enableButtonToOpenBoxTop()
+    public IEnumerator<Wait> EnableButtonToOpenBoxTop()
     {
         yield return Wait.Seconds(0.8f);
-        SetCollider(buttonToOpenBoxTop, true);
+        SetCollider(ButtonToOpenBoxTop, true);
     }
 
-    public IEnumerator<Wait> enableTowerDoorColl()
+    public IEnumerator<Wait> EnableTowerDoorCollider()
     {
         yield return Wait.Seconds(1.0f);
-        SetCollider(towerDoor, true);
+        SetCollider(TowerDoor, true);
     }
 
     // ---- drags and releases ----
@@ -227,7 +224,7 @@ public sealed class Box5 : BoxController
         if (_maskWheel.Dragging)
         {
             _maskWheel.Follow(this);
-            maskBase.Rotate(_maskWheel._rotation);
+            MaskBase.Rotate(_maskWheel._rotation);
         }
         _knob.Follow(this);
         _leverL.Follow(this);
@@ -236,13 +233,13 @@ public sealed class Box5 : BoxController
 
     protected override void OnRelease()
     {
-        isRotateMaskWheelTouch = false;
-        isSmallBoxWheelTouch = false;
-        isHandleTouchL = false;
-        isHandleTouchR = false;
-        SnapToNotches(leverHandleL, leverDotsL, ref leverIntL);
-        SnapToNotches(leverHandleR, leverDotsR, ref leverIntR);
-        canOpenBoxTop = Alignment.Aligned(smallBoxWheel, sbwCollider);
+        IsMaskWheelTouched = false;
+        IsSmallBoxWheelTouched = false;
+        IsLeftHandleTouched = false;
+        IsRightHandleTouched = false;
+        SnapToNotches(LeftLeverHandle, LeftLeverNotches, ref LeftLeverNotch);
+        SnapToNotches(RightLeverHandle, RightLeverNotches, ref RightLeverNotch);
+        CanOpenBoxTop = Alignment.Aligned(SmallBoxWheel, SmallBoxWheelMark);
     }
 
     /// <summary>
@@ -257,83 +254,83 @@ public sealed class Box5 : BoxController
             var p = handle.Position;
             handle.Position = new Vector3(p.X, notches[i].Position.Y, p.Z);
             value = i;
-            checkStatus();
+            CheckStatus();
         }
     }
 
-    public override void checkStatus()
+    public override void CheckStatus()
     {
         string code = _buttons.StateString("intsStr: ");
-        if (code == ButtonCode && !holeWheelsOK)
+        if (code == ButtonCode && !AreHoleWheelsSolved)
         {
-            hintNr = 2;
-            holeWheelsOK = true;
+            HintIndex = 2;
+            AreHoleWheelsSolved = true;
             StartZoomOutWithDelay();
-            smallBox.Play("b5_smallBox");
-            Play(topRaisingSND, 0.8f);
+            SmallBox.Play("b5_smallBox");
+            Play(TopRaisingSound, 0.8f);
             StoreStage(2);
         }
-        if (!holeWheelsOK)
+        if (!AreHoleWheelsSolved)
         {
-            bool left = leverIntL == LeftTarget, right = leverIntR == RightTarget;
+            bool left = LeftLeverNotch == LeftTarget, right = RightLeverNotch == RightTarget;
             if (left && right)
             {
                 SetButtonColliders(true);
-                hintNr = 1;
+                HintIndex = 1;
                 StoreStage(1);
             }
             else if (!left && !right)
             {
                 SetButtonColliders(true);
-                hintNr = 0;
+                HintIndex = 0;
                 StoreStage(0);
             }
         }
-        if (isLensBigOK && isLensSmallOK && !isTowerVisible)
+        if (IsBigLensPressed && IsSmallLensPressed && !IsTowerVisible)
         {
-            isTowerVisible = true;
+            IsTowerVisible = true;
             ShowTower();
-            Play(shortWooshSND, 0.8f);
-            hintNr = 4;
+            Play(ShortWooshSound, 0.8f);
+            HintIndex = 4;
             StoreStage(4);
         }
     }
 
     private void ShowTower()
     {
-        SetCollider(tower, true);
-        tower.SetActive(true);
+        SetCollider(Tower, true);
+        Tower.SetActive(true);
     }
 
     private void SetButtonColliders(bool enabled)
     {
-        for (int i = 0; i < buttons.Length; i++) SetCollider(buttons[i], enabled);
+        for (int i = 0; i < Buttons.Length; i++) SetCollider(Buttons[i], enabled);
     }
 
     protected override void SwitchZoomTargetColliders(bool enabled)
     {
-        SetCollider(paperHint, enabled);
-        SetCollider(holeWheelsTapPoint, enabled);
-        SetCollider(smallBox, enabled);
-        SetCollider(buttonToOpenBoxTop, enabled);
-        if (!isTowerVisible) SetCollider(tower, enabled);
-        SetCollider(towerDoor, false);
+        SetCollider(PaperHint, enabled);
+        SetCollider(HoleWheelsTapPoint, enabled);
+        SetCollider(SmallBox, enabled);
+        SetCollider(ButtonToOpenBoxTop, enabled);
+        if (!IsTowerVisible) SetCollider(Tower, enabled);
+        SetCollider(TowerDoor, false);
     }
 
     /// <summary>
-    /// Once both lenses are pressed the way on is the tower: at a zoom pose from which the tower
-    /// can be tapped the zoom-out button stays hidden. Where the tower cannot be seen the button
+    /// Once both lenses are pressed the way on is the Tower: at a zoom pose from which the Tower
+    /// can be tapped the zoom-out button stays hidden. Where the Tower cannot be seen the button
     /// stays, so that the camera is never left with no way on.
     /// </summary>
     protected override void OnGlideEnd()
     {
-        if (isLensBigOK && isLensSmallOK && zoomOnBox && TowerInView()) zoomOutButton.SetActive(false);
+        if (IsBigLensPressed && IsSmallLensPressed && ZoomOnBox && TowerInView()) ZoomOutButton.SetActive(false);
     }
 
-    /// <summary>True when a tap from where the camera rests can reach the tower.</summary>
+    /// <summary>True when a tap from where the camera rests can reach the Tower.</summary>
     private bool TowerInView()
     {
-        if (tower.Collider is not { Enabled: true } collider || !tower.ActiveInHierarchy) return false;
+        if (Tower.Collider is not { Enabled: true } collider || !Tower.ActiveInHierarchy) return false;
         var cam = ViewCamera;
         var bounds = collider.WorldBounds;
         for (int k = 0; k < 9; k++)
@@ -342,7 +339,7 @@ public sealed class Box5 : BoxController
                 : new Vector3((k & 1) == 0 ? -0.4f : 0.4f, (k & 2) == 0 ? -0.4f : 0.4f, (k & 4) == 0 ? -0.4f : 0.4f) * bounds.Extents;
             var s = cam.WorldToScreenPoint(bounds.Center + offset);
             if (s.Z <= cam.Near || s.X < 0 || s.Y < 0 || s.X > Screen.Width || s.Y > Screen.Height) continue;
-            if (Scene.Raycast(cam.ScreenPointToRay(new Vector2(s.X, s.Y)), out var h) && h.Object == tower) return true;
+            if (Scene.Raycast(cam.ScreenPointToRay(new Vector2(s.X, s.Y)), out var h) && h.Object == Tower) return true;
         }
         return false;
     }
@@ -353,50 +350,50 @@ public sealed class Box5 : BoxController
     {
         switch (stage)
         {
-            case 1: setScene1(); break;
-            case 2: setScene2(); break;
-            case 3: setScene3(); break;
-            case 4: setScene4(); break;
+            case 1: SetScene1(); break;
+            case 2: SetScene2(); break;
+            case 3: SetScene3(); break;
+            case 4: SetScene4(); break;
         }
     }
 
-    public void setScene1()
+    public void SetScene1()
     {
         SetButtonColliders(true);
-        var l = leverHandleL.LocalPosition;
-        leverHandleL.LocalPosition = new Vector3(l.X, RestoredLeftHeight, l.Z);
-        var r = leverHandleR.LocalPosition;
-        leverHandleR.LocalPosition = new Vector3(r.X, RestoredRightHeight, r.Z);
+        var l = LeftLeverHandle.LocalPosition;
+        LeftLeverHandle.LocalPosition = new Vector3(l.X, RestoredLeftHeight, l.Z);
+        var r = RightLeverHandle.LocalPosition;
+        RightLeverHandle.LocalPosition = new Vector3(r.X, RestoredRightHeight, r.Z);
     }
 
-    public void setScene2()
+    public void SetScene2()
     {
-        setScene1();
-        holeWheelsOK = true;
-        smallBox.Play("b5_smallBox");
+        SetScene1();
+        AreHoleWheelsSolved = true;
+        SmallBox.Play("b5_smallBox");
         SetButtonColliders(false);
     }
 
-    public void setScene3()
+    public void SetScene3()
     {
-        setScene1();
-        setScene2();
-        isBoxTopOpen = true;
-        buttonToOpenBoxTop.Play("b5_buttonToOpenBoxTop");
-        boxTop.Play("b5_boxTop");
-        rotateMaskWheel.Play("b5_rotateMaskWheel");
+        SetScene1();
+        SetScene2();
+        IsBoxTopOpen = true;
+        ButtonToOpenBoxTop.Play("b5_buttonToOpenBoxTop");
+        BoxTop.Play("b5_boxTop");
+        MaskWheel.Play("b5_rotateMaskWheel");
     }
 
-    public void setScene4()
+    public void SetScene4()
     {
-        setScene1();
-        setScene2();
-        setScene3();
-        isTowerVisible = true;
+        SetScene1();
+        SetScene2();
+        SetScene3();
+        IsTowerVisible = true;
         ShowTower();
-        lensBig.Play("b5_lensBig");
-        lensSmall.Play("b5_lensSmall");
-        isLensBigOK = true;
-        isLensSmallOK = true;
+        BigLens.Play("b5_lensBig");
+        SmallLens.Play("b5_lensSmall");
+        IsBigLensPressed = true;
+        IsSmallLensPressed = true;
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orvane.BoxScene;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using static Orvane.BoxScene.Parts;
 
@@ -9,12 +9,12 @@ namespace Orvane.Boxes.Box5;
 /// <summary>
 /// The scene "Box5": a pale oak cabinet with dark pilasters, a gilded belt and a cornice, on brass
 /// bun feet on the table of the escape room, and a small balcony on its back. Front (-z): the two
-/// lever slots with their notch scales and the name plate. Right (+x): the four push buttons.
+/// lever slots with their notch scales and the name plate. Right (+x): the four push Buttons.
 /// Left (-x): the window panel with the four digit wheels and the painted night city over it.
 /// Back (+z): the red button under the balcony; the small box rises out of the balcony. Top: the
-/// lid over the well where the mask on its turntable and, later, the tower stand. On the table
-/// under the balcony: the paper with the lever drawing; the envelope lies by the left side.
-/// The orbit circles the middle of the well, where the tower will rise.
+/// lid over the well where the mask on its turntable and, later, the Tower stand. On the table
+/// under the balcony: the paper with the lever drawing; the Envelope lies by the left side.
+/// The orbit circles the middle of the well, where the Tower will rise.
 /// </summary>
 public static class Box5Builder
 {
@@ -34,7 +34,7 @@ public static class Box5Builder
     private static readonly float[] NotchTop = [0.50f, 0.68f];
     private static readonly int[] LeverStart = [1, 4];
 
-    // ---- the buttons and the wheels ----
+    // ---- the Buttons and the wheels ----
     public const float ButtonY = 0.05f;
     /// <summary>Button i on the right face and wheel i on the left face: left to right as each is seen from its pose.</summary>
     public static float ButtonZ(int i) => -0.95f + 0.3f * i;
@@ -43,7 +43,7 @@ public static class Box5Builder
     /// <summary>The states the wheels stand at when the scene opens.</summary>
     public static readonly int[] StartStates = [1, 5, 0, 2];
 
-    // ---- the small box, the knob, the mask and the tower ----
+    // ---- the small box, the knob, the mask and the Tower ----
     public static readonly Vector3 SmallBoxDown = new(0, 0.563f, 0.8f), SmallBoxUp = new(0, 0.754f, 0.8f);
     private const float SmallBoxSize = 0.3f, SmallBoxWall = 0.02f, SmallBoxHeight = 0.17f;
     /// <summary>How far the knob's pointer stands from the direction of its mark when the scene opens (degrees about the vertical).</summary>
@@ -55,16 +55,16 @@ public static class Box5Builder
     public static readonly Vector3 TowerBase = new(0.07f, WellFloor, -0.19f);
     public const float TowerYaw = 11f;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, BoxInfo info)
     {
-        var box = new Box5();
+        var box = new Box5 { Info = info };
         var root = scene.Create("BoxObjects");
         BoxRoom.Build(scene, new RoomLayout(TableTop: TableTop, TableSize: new Vector2(5.4f, 4.6f)), out var door);
-        // The room's door stays shut: this box's way out is the door of its tower.
+        // The room's door stays shut: this box's way out is the door of its Tower.
         BoxSceneSetup.Build(scene, box, new BoxStage(root, OrbitDistance: 6.5f, FieldOfView: 40f, Near: 0.05f,
             EntryFrom: new Vector3(2.4f, 2.3f, -2.0f)));
         box.Door = door;
-        box.wheelRotateSND = SoundBank.Effect(SoundNames.WheelRotate);
+        box.WheelRotateSound = SoundBank.Effect(SoundNames.WheelRotate);
 
         BuildBody(scene, root);
         BuildLevers(scene, root, box);
@@ -76,7 +76,7 @@ public static class Box5Builder
         BuildTower(scene, root, box);
         BuildTableItems(scene, root, box);
         AddEndView(box);
-        box.riddleImg.Image = Box5Pictures.Riddle();
+        box.RiddleImage.Image = Box5Pictures.Riddle();
         box.Assemble();
     }
 
@@ -197,16 +197,16 @@ public static class Box5Builder
             handle.AddCollider(new Vector3(0, 0, 0.03f), new Vector3(0.14f, 0.05f, 0.16f));
             handles[side] = handle;
         }
-        box.leverHandleL = handles[0];
-        box.leverHandleR = handles[1];
-        box.leverDotsL = notches[0];
-        box.leverDotsR = notches[1];
+        box.LeftLeverHandle = handles[0];
+        box.RightLeverHandle = handles[1];
+        box.LeftLeverNotches = notches[0];
+        box.RightLeverNotches = notches[1];
 
         var name = Picture(scene, "namePlate", root, Box5Pictures.NamePlate(), new Vector2(0.72f, 0.18f), new Vector3(0, -0.4f, Front - 0.004f));
         name.Renderer!.Material = new Material(Surface.Metal, Color.White, Box5Pictures.NamePlate()) { Roughness = 0.4f, Metallic = 0.5f };
     }
 
-    // ---- the push buttons on the right ----
+    // ---- the push Buttons on the right ----
 
     private static void BuildButtons(Scene scene, GameObject root, Box5 box)
     {
@@ -214,7 +214,7 @@ public static class Box5Builder
         var plate = Make(scene, "buttonsPlate", root, Meshes.Box("b5_buttonsPlate", new Vector3(0.03f, 0.34f, 1.24f)), Looks.Brass(),
             new Vector3(x + 0.015f, ButtonY, (ButtonZ(0) + ButtonZ(3)) / 2));
         plate.AddCollider();
-        box.buttonsPlate = plate;
+        box.ButtonsPlate = plate;
         // A gilded sun over the row.
         Make(scene, "buttonsSun", root, Meshes.Extrude("b5_sun", Meshes.StarOutline(16, 0.1f, 0.065f), 0.015f), Looks.Gold(),
             new Vector3(x + 0.01f, 0.42f, (ButtonZ(0) + ButtonZ(3)) / 2), new Vector3(0, 90, 0));
@@ -222,7 +222,7 @@ public static class Box5Builder
         var cup = Meshes.Cylinder(0.085f, 0.02f, 40, "b5_buttonCup");
         var cap = Meshes.Cylinder(0.068f, 0.04f, 40, "b5_buttonCap");
         var star = Meshes.Extrude("b5_buttonStar", Meshes.StarOutline(5, 0.04f, 0.017f), 0.006f);
-        box.buttons = new GameObject[4];
+        box.Buttons = new GameObject[4];
         for (int i = 0; i < 4; i++)
         {
             float z = ButtonZ(i);
@@ -234,7 +234,7 @@ public static class Box5Builder
             b.AddCollider(Vector3.Zero, new Vector3(0.136f, 0.136f, 0.04f));
             b.Collider!.Enabled = false;
             b.AddClips().Add(PressClip("b5_butt" + i, b, new Vector3(-0.018f, 0, 0)));
-            box.buttons[i] = b;
+            box.Buttons[i] = b;
         }
     }
 
@@ -268,7 +268,7 @@ public static class Box5Builder
 
         var disc = Meshes.Cylinder(0.15f, 0.02f, 48, "b5_holeWheelDisc");
         var bezelBar = Meshes.Box("b5_bezelBar", new Vector3(0.012f, 0.016f, window + 0.03f));
-        box.holeWheels = new GameObject[4];
+        box.HoleWheels = new GameObject[4];
         for (int i = 0; i < 4; i++)
         {
             float z = HoleZ(i);
@@ -285,20 +285,20 @@ public static class Box5Builder
                 tile.Renderer!.Material = Looks.Sprite(Box5Pictures.DigitTile(k));
             }
             wheel.Rotate(0, 0, 60f * StartStates[i]);
-            box.holeWheels[i] = wheel;
-            box.ints[i] = StartStates[i];
+            box.HoleWheels[i] = wheel;
+            box.Ints[i] = StartStates[i];
 
             // A brass bezel round the window.
             foreach (var (dy, dz, rot) in new[] { (window / 2 + 0.008f, 0f, 0f), (-window / 2 - 0.008f, 0f, 0f), (0f, window / 2 + 0.008f, 90f), (0f, -window / 2 - 0.008f, 90f) })
                 Make(scene, "bezel" + i, root, bezelBar, Looks.Gold(), new Vector3(panelX - 0.012f, WindowY + dy, z + dz), new Vector3(rot, 0, 0));
         }
 
-        // The night city over the windows: one tower over each window.
+        // The night city over the windows: one Tower over each window.
         var sky = Box5Pictures.Skyline(Box5.ButtonCode);
         var frieze = Picture(scene, "skyline", root, sky, new Vector2(zLen, 0.48f), new Vector3(face - 0.006f, 0.455f, zMid), new Vector3(0, 90, 0));
         frieze.Renderer!.Material = new Material(Surface.Matte, Color.White, sky) { Roughness = 0.55f };
 
-        box.holeWheelsTapPoint = Area(scene, "holeWheelsTapPoint", root, new Vector3(panelX - 0.03f, (yMax + yMin) / 2, zMid), new Vector3(0.02f, yMax - yMin, zLen));
+        box.HoleWheelsTapPoint = Area(scene, "holeWheelsTapPoint", root, new Vector3(panelX - 0.03f, (yMax + yMin) / 2, zMid), new Vector3(0.02f, yMax - yMin, zLen));
     }
 
     // ---- the balcony at the back, the small box and its knob, the red button ----
@@ -340,7 +340,7 @@ public static class Box5Builder
         button.AddCollider(Vector3.Zero, new Vector3(0.1f, 0.1f, 0.04f));
         var rest = button.LocalPosition;
         button.AddClips().Add(new Clip("b5_buttonToOpenBoxTop").Move(button, (0f, rest), (0.12f, rest - new Vector3(0, 0, 0.015f)), (0.5f, rest - new Vector3(0, 0, 0.015f)), (0.8f, rest)));
-        box.buttonToOpenBoxTop = button;
+        box.ButtonToOpenBoxTop = button;
     }
 
     private static void BuildSmallBox(Scene scene, GameObject root, Box5 box)
@@ -378,23 +378,23 @@ public static class Box5Builder
         Make(scene, "knobTip", knob, Meshes.Extrude("b5_knobTip", [new(-0.018f, 0f), new(0.018f, 0f), new(0f, 0.03f)], 0.012f), Looks.Gold(),
             new Vector3(0, 0.088f, 0.034f));
         knob.AddCollider(new Vector3(0, 0.03f, 0.02f), new Vector3(0.03f, 0.13f, 0.04f));
-        box.smallBoxWheel = knob;
+        box.SmallBoxWheel = knob;
 
         // The mark the pointer must reach, under the red wedge of the dial (world +x of the knob).
-        box.sbwCollider = Area(scene, "sbwCollider", small, new Vector3(0.101f, floorTop + 0.005f, 0), new Vector3(0.018f, 0.01f, 0.02f));
+        box.SmallBoxWheelMark = Area(scene, "sbwCollider", small, new Vector3(0.101f, floorTop + 0.005f, 0), new Vector3(0.018f, 0.01f, 0.02f));
 
         small.AddCollider(new Vector3(0, (h + 0.02f) / 2, 0), new Vector3(s + 0.02f, h + 0.02f, s + 0.02f));
         small.AddClips().Add(new Clip("b5_smallBox")
             .Move(small, (0f, SmallBoxDown), (1.4f, SmallBoxUp)).With(Ease.InOut)
             .TurnEuler(hinge, (0f, Vector3.Zero), (1.4f, Vector3.Zero), (2.2f, new Vector3(-115, 0, 0))).With(Ease.InOut));
-        box.smallBox = small;
+        box.SmallBox = small;
     }
 
     // ---- the lid ----
 
     private static void BuildLid(Scene scene, GameObject root, Box5 box)
     {
-        // Hinged along the front edge of the well; it opens up and stands behind the tower.
+        // Hinged along the front edge of the well; it opens up and stands behind the Tower.
         var lid = Pivot(scene, "boxTop", root, new Vector3(0, Top, WellFront));
         float w = WellRight - WellLeft, d = WellBack - WellFront, t = Top - BodyTop;
         var panel = Solid(scene, "lidPanel", lid, Meshes.Box("b5_lidPanel", new Vector3(w - 0.01f, t, d - 0.01f)), Looks.Mahogany(), new Vector3(0, -t / 2, d / 2));
@@ -410,7 +410,7 @@ public static class Box5Builder
         painting.Renderer!.Material = new Material(Surface.Matte, Color.White, sun) { Roughness = 0.7f };
         lid.AddClips().Add(new Clip("b5_boxTop").TurnEuler(lid, (0f, Vector3.Zero), (0.3f, new Vector3(-4, 0, 0)), (2.0f, new Vector3(-105, 0, 0))).With(Ease.InOut));
         _ = panel;
-        box.boxTop = lid;
+        box.BoxTop = lid;
     }
 
     // ---- the mask on its turntable ----
@@ -433,15 +433,15 @@ public static class Box5Builder
             new Vector3(0, 0.11f, 0.026f));
         Make(scene, "liftColumn", wheel, Meshes.Cylinder(0.06f, 0.7f, 24, "b5_liftColumn"), Looks.Iron(), new Vector3(0, 0, -0.38f), new Vector3(90, 0, 0));
         wheel.AddCollider(Vector3.Zero, new Vector3(0.36f, 0.36f, 0.06f));
-        box.rotateMaskWheel = wheel;
+        box.MaskWheel = wheel;
 
         // The mask's base turns with it: its local z stands up; its face is built in an upright frame
         // under it that faces the back (+z) when the base stands at the end angles.
         var baseDown = downWheel + new Vector3(0, 0.04f, 0);
         var baseUp = upWheel + new Vector3(0, 0.04f, 0);
-        var maskBase = Pivot(scene, "maskBase", root, baseDown);
-        maskBase.Rotation = Rot.Euler(Box5.MaskEndAngles) * Rot.Euler(0, 0, MaskStartTurn);
-        var upright = Pivot(scene, "maskUpright", maskBase, Vector3.Zero);
+        var MaskBase = Pivot(scene, "maskBase", root, baseDown);
+        MaskBase.Rotation = Rot.Euler(Box5.MaskEndAngles) * Rot.Euler(0, 0, MaskStartTurn);
+        var upright = Pivot(scene, "maskUpright", MaskBase, Vector3.Zero);
         upright.LocalRotation = Quaternion.Inverse(Rot.Euler(Box5.MaskEndAngles));
         var gold = Looks.Gold();
         Make(scene, "maskPedestal", upright, Meshes.Lathe("b5_maskPedestal", [new(0, 0), new(0.09f, 0), new(0.09f, 0.02f), new(0.045f, 0.045f), new(0.04f, 0.085f), new(0.07f, 0.1f), new(0, 0.1f)], 32, true),
@@ -458,13 +458,13 @@ public static class Box5Builder
         Make(scene, "maskMouth", upright, Meshes.Box("b5_maskMouth", new Vector3(0.07f, 0.01f, 0.02f)), dark, new Vector3(0, headY - 0.075f, 0.066f));
         Make(scene, "maskCrown", upright, Meshes.Extrude("b5_maskCrown", Meshes.StarOutline(7, 0.06f, 0.035f), 0.02f), gold, new Vector3(0, headY + 0.16f, 0));
 
-        box.lensBig = BuildLens(scene, upright, "lensBig", new Vector3(-0.055f, 0.295f, 0.08f), 0.048f);
-        box.lensSmall = BuildLens(scene, upright, "lensSmall", new Vector3(0.058f, 0.292f, 0.078f), 0.03f);
+        box.BigLens = BuildLens(scene, upright, "lensBig", new Vector3(-0.055f, 0.295f, 0.08f), 0.048f);
+        box.SmallLens = BuildLens(scene, upright, "lensSmall", new Vector3(0.058f, 0.292f, 0.078f), 0.03f);
 
         wheel.AddClips().Add(new Clip("b5_rotateMaskWheel")
             .Move(wheel, (0f, downWheel), (0.6f, downWheel), (2.4f, upWheel)).With(Ease.InOut)
-            .Move(maskBase, (0f, baseDown), (0.6f, baseDown), (2.4f, baseUp)).With(Ease.InOut));
-        box.maskBase = maskBase;
+            .Move(MaskBase, (0f, baseDown), (0.6f, baseDown), (2.4f, baseUp)).With(Ease.InOut));
+        box.MaskBase = MaskBase;
     }
 
     /// <summary>A lens in a brass rim, standing proud of the mask's face; pressed, it sinks a little and lights up.</summary>
@@ -486,55 +486,55 @@ public static class Box5Builder
         return lens;
     }
 
-    // ---- the tower ----
+    // ---- the Tower ----
 
     private static void BuildTower(Scene scene, GameObject root, Box5 box)
     {
-        var tower = Pivot(scene, "tower", root, TowerBase, new Vector3(0, TowerYaw, 0));
+        var Tower = Pivot(scene, "tower", root, TowerBase, new Vector3(0, TowerYaw, 0));
         var stone = Looks.Paint(Color.Hex(0xEFE6D2), 0.7f);
         var gold = Looks.Gold();
         var dark = Looks.Paint(Color.Hex(0x1B2233), 0.6f);
-        Make(scene, "towerPlinth", tower, Meshes.Cylinder(0.16f, 0.55f, 40, "b5_towerPlinth"), stone, new Vector3(0, 0.275f, 0));
-        Make(scene, "towerPlinthBand", tower, Meshes.Torus(0.162f, 0.012f, 40, 8, "b5_towerPlinthBand"), gold, new Vector3(0, 0.54f, 0));
-        Make(scene, "towerShaft", tower, Meshes.Cone(0.13f, 0.11f, 0.92f, 40, "b5_towerShaft"), stone, new Vector3(0, 1.01f, 0));
+        Make(scene, "towerPlinth", Tower, Meshes.Cylinder(0.16f, 0.55f, 40, "b5_towerPlinth"), stone, new Vector3(0, 0.275f, 0));
+        Make(scene, "towerPlinthBand", Tower, Meshes.Torus(0.162f, 0.012f, 40, 8, "b5_towerPlinthBand"), gold, new Vector3(0, 0.54f, 0));
+        Make(scene, "towerShaft", Tower, Meshes.Cone(0.13f, 0.11f, 0.92f, 40, "b5_towerShaft"), stone, new Vector3(0, 1.01f, 0));
         for (int k = 0; k < 3; k++)
         {
             float a = (k * 120f + 30f) * Rot.Deg2Rad;
-            Make(scene, "towerSlit" + k, tower, Meshes.Box("b5_towerSlit", new Vector3(0.025f, 0.12f, 0.01f)), dark,
+            Make(scene, "towerSlit" + k, Tower, Meshes.Box("b5_towerSlit", new Vector3(0.025f, 0.12f, 0.01f)), dark,
                 new Vector3(MathF.Sin(a) * 0.122f, 0.95f + k * 0.14f, MathF.Cos(a) * 0.122f), new Vector3(0, k * 120f + 30f, 0));
         }
         const float chamberY = 1.66f, chamberH = 0.38f, chamberR = 0.15f;
-        Make(scene, "towerChamber", tower, Meshes.Cylinder(chamberR, chamberH, 48, "b5_towerChamber"), stone, new Vector3(0, chamberY, 0));
-        Make(scene, "towerGallery", tower, Meshes.Cylinder(0.185f, 0.02f, 48, "b5_towerGallery"), gold, new Vector3(0, chamberY + chamberH / 2 + 0.01f, 0));
-        Make(scene, "towerGalleryRail", tower, Meshes.Torus(0.18f, 0.007f, 48, 8, "b5_towerGalleryRail"), gold, new Vector3(0, chamberY + chamberH / 2 + 0.06f, 0));
-        Make(scene, "towerDome", tower, Meshes.Sphere(0.13f, 32, 16, "b5_towerDome"), gold, new Vector3(0, chamberY + chamberH / 2 + 0.02f, 0));
-        Make(scene, "towerSpire", tower, Meshes.Cone(0.03f, 0.002f, 0.22f, 16, "b5_towerSpire"), gold, new Vector3(0, chamberY + chamberH / 2 + 0.22f, 0));
-        Make(scene, "towerRing", tower, Meshes.Torus(0.152f, 0.01f, 48, 8, "b5_towerRing"), gold, new Vector3(0, chamberY - chamberH / 2, 0));
+        Make(scene, "towerChamber", Tower, Meshes.Cylinder(chamberR, chamberH, 48, "b5_towerChamber"), stone, new Vector3(0, chamberY, 0));
+        Make(scene, "towerGallery", Tower, Meshes.Cylinder(0.185f, 0.02f, 48, "b5_towerGallery"), gold, new Vector3(0, chamberY + chamberH / 2 + 0.01f, 0));
+        Make(scene, "towerGalleryRail", Tower, Meshes.Torus(0.18f, 0.007f, 48, 8, "b5_towerGalleryRail"), gold, new Vector3(0, chamberY + chamberH / 2 + 0.06f, 0));
+        Make(scene, "towerDome", Tower, Meshes.Sphere(0.13f, 32, 16, "b5_towerDome"), gold, new Vector3(0, chamberY + chamberH / 2 + 0.02f, 0));
+        Make(scene, "towerSpire", Tower, Meshes.Cone(0.03f, 0.002f, 0.22f, 16, "b5_towerSpire"), gold, new Vector3(0, chamberY + chamberH / 2 + 0.22f, 0));
+        Make(scene, "towerRing", Tower, Meshes.Torus(0.152f, 0.01f, 48, 8, "b5_towerRing"), gold, new Vector3(0, chamberY - chamberH / 2, 0));
 
         // The doorway: light inside, a gilded frame, and the door on its hinge at the left edge as the player sees it.
         const float doorW = 0.12f, doorH = 0.22f, doorY = chamberY - 0.01f;
-        var light = Make(scene, "towerLight", tower, Meshes.Quad(doorW, doorH, "b5_towerLight"), Looks.Glow(Color.Hex(0xFFE2A0), 1.6f),
+        var light = Make(scene, "towerLight", Tower, Meshes.Quad(doorW, doorH, "b5_towerLight"), Looks.Glow(Color.Hex(0xFFE2A0), 1.6f),
             new Vector3(0, doorY, chamberR + 0.002f), new Vector3(0, 180, 0));
         _ = light;
         foreach (var (pos, size) in new[] { (new Vector3(doorW / 2 + 0.01f, doorY, chamberR + 0.006f), new Vector3(0.016f, doorH + 0.02f, 0.012f)),
             (new Vector3(-doorW / 2 - 0.01f, doorY, chamberR + 0.006f), new Vector3(0.016f, doorH + 0.02f, 0.012f)),
             (new Vector3(0, doorY + doorH / 2 + 0.012f, chamberR + 0.006f), new Vector3(doorW + 0.036f, 0.018f, 0.012f)) })
-            Make(scene, "towerDoorFrame", tower, Meshes.Box("b5_towerDoorFrame", size), gold, pos);
-        var door = Pivot(scene, "towerDoor", tower, new Vector3(doorW / 2, doorY, chamberR + 0.008f));
+            Make(scene, "towerDoorFrame", Tower, Meshes.Box("b5_towerDoorFrame", size), gold, pos);
+        var door = Pivot(scene, "towerDoor", Tower, new Vector3(doorW / 2, doorY, chamberR + 0.008f));
         var leaf = Make(scene, "towerDoorLeaf", door, Meshes.Box("b5_towerDoorLeaf", new Vector3(doorW, doorH, 0.012f)), Looks.Mahogany(), new Vector3(-doorW / 2, 0, 0));
         Make(scene, "towerDoorKnob", leaf, Meshes.Sphere(0.009f, 12, 8, "b5_towerDoorKnob"), gold, new Vector3(-doorW / 2 + 0.02f, -0.01f, 0.01f));
         Make(scene, "towerDoorStar", leaf, Meshes.Extrude("b5_towerDoorStar", Meshes.StarOutline(5, 0.025f, 0.011f), 0.004f), gold, new Vector3(0, 0.05f, 0.007f));
-        // The door's collider stands out in front of the tower's.
+        // The door's collider stands out in front of the Tower's.
         door.AddCollider(new Vector3(-doorW / 2, 0, 0.03f), new Vector3(doorW, doorH, 0.07f));
         door.Collider!.Enabled = false;
         door.AddClips().Add(new Clip("b5_towerDoor").TurnEuler(door, (0f, Vector3.Zero), (0.25f, new Vector3(0, 6, 0)), (1.6f, new Vector3(0, 105, 0))).With(Ease.Out));
-        box.towerDoor = door;
+        box.TowerDoor = door;
 
         // Tapped from the mask's pose over the mask's head: the chamber and the dome.
-        tower.AddCollider(new Vector3(0, 1.74f, 0), new Vector3(0.34f, 0.64f, 0.34f));
-        tower.Collider!.Enabled = false;
-        tower.SetActive(false);
-        box.tower = tower;
+        Tower.AddCollider(new Vector3(0, 1.74f, 0), new Vector3(0.34f, 0.64f, 0.34f));
+        Tower.Collider!.Enabled = false;
+        Tower.SetActive(false);
+        box.Tower = Tower;
     }
 
     // ---- on the table ----
@@ -546,11 +546,11 @@ public static class Box5Builder
         var paper = Make(scene, "paperHint", root, Meshes.Quad(0.4f, 0.5f, "b5_paper"), Looks.Sprite(Box5Pictures.PaperClue(Box5.LeftTarget, Box5.RightTarget)), paperPos);
         paper.Rotation = FlatFacing(Box5.PaperPose);
         paper.AddCollider(Vector3.Zero, new Vector3(0.4f, 0.5f, 0.02f));
-        box.paperHint = paper;
+        box.PaperHint = paper;
 
-        box.envelope = LetterEnvelope.Create(scene, "envelope", root);
-        box.envelope.LocalPosition = new Vector3(-1.85f, TableTop + 0.002f, 0.35f);
-        box.envelope.LocalRotation = Rot.Euler(0, 28, 0);
+        box.Envelope = LetterEnvelope.Create(scene, "envelope", root);
+        box.Envelope.LocalPosition = new Vector3(-1.85f, TableTop + 0.002f, 0.35f);
+        box.Envelope.LocalRotation = Rot.Euler(0, 28, 0);
     }
 
     /// <summary>A picture lying face up whose top points where the pose's screen has its top.</summary>
@@ -561,10 +561,10 @@ public static class Box5Builder
         return Rot.LookRotation(new Vector3(0, -1, 0), flatUp);
     }
 
-    /// <summary>At the end the camera steps back from the open door to see the tower, the mask and the sunrise together.</summary>
+    /// <summary>At the end the camera steps back from the open door to see the Tower, the mask and the sunrise together.</summary>
     private static void AddEndView(Box5 box)
     {
-        var cam = box.mainCamera;
+        var cam = box.CameraObject;
         var eye = new Vector3(1.1f, 2.15f, 2.3f);
         var look = new Vector3(0.05f, 1.45f, -0.1f);
         cam.Clips!.Get("b5_endLevel")

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Orvane.BoxScene;
-using Orvane.Platform;
+using Orvane.Engine;
 
 namespace Orvane.Boxes.Box5;
 
 /// <summary>
-/// The way through box 5 from a stored stage to the open tower door, step by step, through taps
+/// The way through box 5 from a stored stage to the open Tower door, step by step, through taps
 /// and drags at the parts, reading the clues as a player would. Each step yields its name once
 /// done, so a caller can look in between.
 /// </summary>
@@ -19,23 +19,23 @@ public static class Box5Walkthrough
 
         if (storedStage < 1)
         {
-            w.ZoomOn(box.paperHint);
+            w.ZoomOn(box.PaperHint);
             yield return "paper";
             w.ZoomOut();
-            w.ZoomOn(box.leverHandleL);
+            w.ZoomOn(box.LeftLeverHandle);
             yield return "levers";
-            SetLever(w, box.leverHandleL, Box5.LeftTarget);
-            SetLever(w, box.leverHandleR, Box5.RightTarget);
+            SetLever(w, box.LeftLeverHandle, Box5.LeftTarget);
+            SetLever(w, box.RightLeverHandle, Box5.RightTarget);
             yield return "levers set";
             w.ZoomOut();
         }
 
         if (storedStage < 2)
         {
-            w.ZoomOn(box.holeWheelsTapPoint);
+            w.ZoomOn(box.HoleWheelsTapPoint);
             yield return "windows";
             w.ZoomOut();
-            w.ZoomOn(box.buttonsPlate);
+            w.ZoomOn(box.ButtonsPlate);
             yield return "buttons";
             SetButtons(w, box, Box5.ButtonCode);
             yield return "small box raised";
@@ -46,37 +46,37 @@ public static class Box5Walkthrough
 
         if (storedStage < 3)
         {
-            w.ZoomOn(box.smallBox);
+            w.ZoomOn(box.SmallBox);
             yield return "small box";
             TurnKnobOntoMark(w, box);
             yield return "knob on its mark";
             w.ZoomOut();
-            w.ZoomOn(box.buttonToOpenBoxTop);
+            w.ZoomOn(box.ButtonToOpenBoxTop);
             // The button answers once its own collider is back, a moment after the zoom.
             w.Host.Wait(0.3f);
             yield return "red button";
-            w.Tap(box.buttonToOpenBoxTop);
+            w.Tap(box.ButtonToOpenBoxTop);
             yield return "top opened";
             w.WaitForAutoZoomOut();
             // The lid swings up and the mask rises on its turntable.
             w.Host.Wait(1.8f);
         }
 
-        w.ZoomOn(box.rotateMaskWheel);
+        w.ZoomOn(box.MaskWheel);
         yield return "mask";
         if (storedStage < 4)
         {
             TurnMaskToFaceBack(w, box);
             yield return "mask turned";
-            w.Tap(box.lensBig);
+            w.Tap(box.BigLens);
             yield return "big lens";
-            w.Tap(box.lensSmall);
+            w.Tap(box.SmallLens);
             yield return "tower shown";
         }
 
-        ZoomFromZoomPose(w, box.tower);
+        ZoomFromZoomPose(w, box.Tower);
         yield return "tower door";
-        w.Tap(box.towerDoor);
+        w.Tap(box.TowerDoor);
         yield return "door opening";
         w.Host.Wait(2.5f);
         yield return "complete";
@@ -86,7 +86,7 @@ public static class Box5Walkthrough
     public static void SetLever(BoxWalker w, GameObject handle, int notch)
     {
         var box = (Box5)w.Box;
-        var dots = handle == box.leverHandleL ? box.leverDotsL : box.leverDotsR;
+        var dots = handle == box.LeftLeverHandle ? box.LeftLeverNotches : box.RightLeverNotches;
         var p = handle.Position;
         w.DragTo(handle, new Vector3(p.X, dots[notch].Position.Y, p.Z));
     }
@@ -96,19 +96,19 @@ public static class Box5Walkthrough
     {
         for (int i = 0; i < digits.Length; i++)
         {
-            int presses = (digits[i] - '0' - box.ints[i] + 6) % 6;
-            for (int k = 0; k < presses; k++) w.Tap(box.buttons[i]);
+            int presses = (digits[i] - '0' - box.Ints[i] + 6) % 6;
+            for (int k = 0; k < presses; k++) w.Tap(box.Buttons[i]);
         }
     }
 
     /// <summary>Drags the knob's pointer round onto the red mark: the knob points at the finger.</summary>
     public static void TurnKnobOntoMark(BoxWalker w, Box5 box) =>
-        w.DragTo(box.smallBoxWheel, box.sbwCollider.Collider!.WorldBounds.Center);
+        w.DragTo(box.SmallBoxWheel, box.SmallBoxWheelMark.Collider!.WorldBounds.Center);
 
     /// <summary>How far (degrees about the vertical, -180 to 180) the mask's face is turned from facing the back.</summary>
     public static float MaskTurnFromBack(Box5 box)
     {
-        var face = box.maskBase.Find("maskUpright")!.Forward;
+        var face = box.MaskBase.Find("maskUpright")!.Forward;
         return MathF.Atan2(face.X, face.Z) * Rot.Rad2Deg;
     }
 
@@ -122,8 +122,8 @@ public static class Box5Walkthrough
         {
             float degrees = MaskTurnFromBack(box);
             if (MathF.Abs(degrees) < 1f) return;
-            float pixels = Math.Clamp(degrees, -90f, 90f) / box._sensitivity;
-            var p = w.Driver.ScreenPoint(box.rotateMaskWheel);
+            float pixels = Math.Clamp(degrees, -90f, 90f) / box.Sensitivity;
+            var p = w.Driver.ScreenPoint(box.MaskWheel);
             w.Driver.PressAt(p);
             w.Driver.MoveTo(p + new Vector2(pixels, 0), 30);
             w.Driver.Release();
@@ -136,7 +136,7 @@ public static class Box5Walkthrough
         w.Driver.TapAt(w.Driver.ScreenPoint(target));
         w.Host.Wait(0.1f);
         w.Driver.TapAt(w.Driver.ScreenPoint(target));
-        // The tower door answers one second after the tap.
+        // The Tower door answers one second after the tap.
         w.Host.Wait(1.1f);
     }
 }
