@@ -39,7 +39,7 @@ public static class Box5Builder
     /// <summary>Button i on the right face and wheel i on the left face: left to right as each is seen from its pose.</summary>
     public static float ButtonZ(int i) => -0.95f + 0.3f * i;
     public static float HoleZ(int i) => -0.05f - 0.3f * i;
-    public const float WheelCentreY = 0.0f, WindowY = 0.1f;
+    public const float WindowY = 0.0f;
     /// <summary>The states the wheels stand at when the scene opens.</summary>
     public static readonly int[] StartStates = [1, 5, 0, 2];
 
@@ -49,7 +49,7 @@ public static class Box5Builder
     /// <summary>How far the knob's pointer stands from the direction of its mark when the scene opens (degrees about the vertical).</summary>
     public const float KnobStartYaw = -90f;
     public static readonly Vector3 MaskCentre = new(0, 0, 0.2f);
-    public const float TurntableDown = 0.15f, TurntableUp = 0.95f;
+    public const float TurntableDown = 0.15f, TurntableUp = 1.08f;
     /// <summary>The mask looks away from the back when the scene opens: this many degrees from facing it.</summary>
     public const float MaskStartTurn = 150f;
     public static readonly Vector3 TowerBase = new(0.07f, WellFloor, -0.19f);
@@ -238,67 +238,78 @@ public static class Box5Builder
         }
     }
 
-    // ---- the window panel on the left ----
+    // ---- the window bay on the left ----
+
+    /// <summary>Circumradius of the six-sided digit drums; each face carries one digit.</summary>
+    private const float DrumRadius = 0.1f;
 
     private static void BuildWindowPanel(Scene scene, GameObject root, Box5 box)
     {
         float face = -HalfX;
-        const float window = 0.12f, panelX = -1.30f;
-        float zMin = HoleZ(3) - 0.15f, zMax = HoleZ(0) + 0.15f, yMin = WheelCentreY - 0.17f, yMax = WindowY + 0.1f;
+        const float windowW = 0.1f, windowH = 0.074f, panelX = -1.48f, depth = 0.25f;
+        float zMin = HoleZ(3) - 0.15f, zMax = HoleZ(0) + 0.15f, yMin = WindowY - 0.12f, yMax = WindowY + 0.12f;
+        float zMid = (zMin + zMax) / 2, zLen = zMax - zMin, bayX = face - depth / 2;
         var wood = Ebony();
-        // The panel, built round its four windows.
-        float zMid = (zMin + zMax) / 2, zLen = zMax - zMin;
-        Make(scene, "panelTop", root, Meshes.Box("b5_panelTop", new Vector3(0.02f, yMax - (WindowY + window / 2), zLen)), wood,
-            new Vector3(panelX, (yMax + WindowY + window / 2) / 2, zMid));
-        Make(scene, "panelBottom", root, Meshes.Box("b5_panelBottom", new Vector3(0.02f, WindowY - window / 2 - yMin, zLen)), wood,
-            new Vector3(panelX, (WindowY - window / 2 + yMin) / 2, zMid));
+        // A bay stands out of the left side; its front is built round four windows.
+        Make(scene, "bayTop", root, Meshes.Box("b5_bayTop", new Vector3(depth, 0.03f, zLen + 0.04f)), Looks.Mahogany(), new Vector3(bayX, yMax + 0.015f, zMid));
+        Make(scene, "bayBottom", root, Meshes.Box("b5_bayBottom", new Vector3(depth, 0.03f, zLen + 0.04f)), Looks.Mahogany(), new Vector3(bayX, yMin - 0.015f, zMid));
+        Make(scene, "bayFront", root, Meshes.Box("b5_bayEnd", new Vector3(depth, yMax - yMin, 0.02f)), wood, new Vector3(bayX, WindowY, zMin - 0.01f));
+        Make(scene, "bayBack", root, Meshes.Box("b5_bayEnd", new Vector3(depth, yMax - yMin, 0.02f)), wood, new Vector3(bayX, WindowY, zMax + 0.01f));
+        Make(scene, "panelTop", root, Meshes.Box("b5_panelTop", new Vector3(0.02f, yMax - (WindowY + windowH / 2), zLen)), wood,
+            new Vector3(panelX, (yMax + WindowY + windowH / 2) / 2, zMid));
+        Make(scene, "panelBottom", root, Meshes.Box("b5_panelBottom", new Vector3(0.02f, WindowY - windowH / 2 - yMin, zLen)), wood,
+            new Vector3(panelX, (WindowY - windowH / 2 + yMin) / 2, zMid));
         for (int k = 0; k <= 4; k++)
         {
-            float z0 = k == 0 ? zMax : HoleZ(k - 1) - window / 2, z1 = k == 4 ? zMin : HoleZ(k) + window / 2;
-            Make(scene, "panelPost" + k, root, Meshes.Box("b5_panelPost" + k, new Vector3(0.02f, window, z0 - z1)), wood, new Vector3(panelX, WindowY, (z0 + z1) / 2));
+            float z0 = k == 0 ? zMax : HoleZ(k - 1) - windowW / 2, z1 = k == 4 ? zMin : HoleZ(k) + windowW / 2;
+            Make(scene, "panelPost" + k, root, Meshes.Box("b5_panelPost" + k, new Vector3(0.02f, windowH, z0 - z1)), wood, new Vector3(panelX, WindowY, (z0 + z1) / 2));
         }
-        // The frame that closes the gap between the panel and the face.
-        var brass = Looks.Brass();
-        Make(scene, "panelFrameTop", root, Meshes.Box("b5_panelFrameX", new Vector3(0.07f, 0.02f, zLen + 0.02f)), brass, new Vector3(face - 0.035f, yMax, zMid));
-        Make(scene, "panelFrameBottom", root, Meshes.Box("b5_panelFrameX", new Vector3(0.07f, 0.02f, zLen + 0.02f)), brass, new Vector3(face - 0.035f, yMin, zMid));
-        Make(scene, "panelFrameFront", root, Meshes.Box("b5_panelFrameZ", new Vector3(0.07f, yMax - yMin, 0.02f)), brass, new Vector3(face - 0.035f, (yMax + yMin) / 2, zMin));
-        Make(scene, "panelFrameBack", root, Meshes.Box("b5_panelFrameZ", new Vector3(0.07f, yMax - yMin, 0.02f)), brass, new Vector3(face - 0.035f, (yMax + yMin) / 2, zMax));
-        var dark = Looks.Paint(Color.Hex(0x0E0B09), 0.9f);
-        Make(scene, "panelShadow", root, Meshes.Box("b5_panelShadow", new Vector3(0.004f, yMax - yMin, zLen)), dark, new Vector3(face - 0.003f, (yMax + yMin) / 2, zMid));
+        var gold = Looks.Gold();
+        Make(scene, "bayBeadTop", root, Meshes.Box("b5_bayBead", new Vector3(0.018f, 0.018f, zLen + 0.05f)), gold, new Vector3(panelX - 0.012f, yMax + 0.03f, zMid));
+        Make(scene, "bayBeadBottom", root, Meshes.Box("b5_bayBead", new Vector3(0.018f, 0.018f, zLen + 0.05f)), gold, new Vector3(panelX - 0.012f, yMin - 0.03f, zMid));
+        Make(scene, "bayShadow", root, Meshes.Box("b5_bayShadow", new Vector3(0.004f, yMax - yMin, zLen)), Looks.Paint(Color.Hex(0x0E0B09), 0.9f),
+            new Vector3(face - 0.003f, WindowY, zMid));
 
-        var disc = Meshes.Cylinder(0.15f, 0.02f, 48, "b5_holeWheelDisc");
-        var bezelBar = Meshes.Box("b5_bezelBar", new Vector3(0.012f, 0.016f, window + 0.03f));
+        float apothem = DrumRadius * MathF.Cos(30f * Rot.Deg2Rad);
+        var drumMesh = Meshes.Cylinder(DrumRadius, 0.13f, 6, "b5_digitDrum");
+        var bezelBar = Meshes.Box("b5_bezelBar", new Vector3(0.012f, 0.014f, 1f));
         box.HoleWheels = new GameObject[4];
         for (int i = 0; i < 4; i++)
         {
             float z = HoleZ(i);
-            // The wheel's local z points out of the face; a step about it brings the next digit up.
-            var wheel = Pivot(scene, "holeWheel" + i, root, new Vector3(face - 0.025f, WheelCentreY, z));
-            wheel.Rotation = Rot.LookRotation(new Vector3(-1, 0, 0), Vector3.UnitY);
-            Make(scene, "holeWheelDisc" + i, wheel, disc, Looks.Brass(), Vector3.Zero, new Vector3(90, 0, 0));
+            // The drum turns about its own z, along the side: a step of 60 degrees brings the next face to the window.
+            var drum = Pivot(scene, "holeWheel" + i, root, new Vector3(panelX + 0.01f + apothem + 0.004f, WindowY, z));
+            var body = Make(scene, "holeWheelBody" + i, drum, drumMesh, Looks.Brass(), Vector3.Zero);
+            body.LocalRotation = Rot.Euler(0, 0, 30) * Rot.Euler(90, 0, 0);
             for (int k = 0; k < 6; k++)
             {
                 var back = Quaternion.Inverse(Rot.Euler(0, 0, 60f * k));
-                var tile = Picture(scene, "holeDigit" + i + "_" + k, wheel, Box5Pictures.DigitTile(k), new Vector2(0.1f, 0.1f),
-                    Vector3.Transform(new Vector3(0, WindowY - WheelCentreY, 0.011f), back));
-                tile.LocalRotation = back * Rot.Euler(0, 180, 0);
-                tile.Renderer!.Material = Looks.Sprite(Box5Pictures.DigitTile(k));
+                var tile = Picture(scene, "holeDigit" + i + "_" + k, drum, Box5Pictures.DigitTile(k), new Vector2(0.085f, 0.085f),
+                    Vector3.Transform(new Vector3(-apothem - 0.001f, 0, 0), back));
+                tile.LocalRotation = back * Rot.Euler(0, 90, 0);
+                // The digits are lit from inside the bay, so they read in the shade of the side.
+                tile.Renderer!.Material = new Material(Surface.Emissive, new Color(0.82f, 0.8f, 0.76f), Box5Pictures.DigitTile(k));
             }
-            wheel.Rotate(0, 0, 60f * StartStates[i]);
-            box.HoleWheels[i] = wheel;
+            drum.Rotate(0, 0, 60f * StartStates[i]);
+            box.HoleWheels[i] = drum;
             box.Ints[i] = StartStates[i];
 
-            // A brass bezel round the window.
-            foreach (var (dy, dz, rot) in new[] { (window / 2 + 0.008f, 0f, 0f), (-window / 2 - 0.008f, 0f, 0f), (0f, window / 2 + 0.008f, 90f), (0f, -window / 2 - 0.008f, 90f) })
-                Make(scene, "bezel" + i, root, bezelBar, Looks.Gold(), new Vector3(panelX - 0.012f, WindowY + dy, z + dz), new Vector3(rot, 0, 0));
+            // A gilded bezel round the window.
+            foreach (var (dy, dz, length, rot) in new[] { (windowH / 2 + 0.007f, 0f, windowW + 0.028f, 0f), (-windowH / 2 - 0.007f, 0f, windowW + 0.028f, 0f),
+                (0f, windowW / 2 + 0.007f, windowH + 0.028f, 90f), (0f, -windowW / 2 - 0.007f, windowH + 0.028f, 90f) })
+            {
+                var bar = Make(scene, "bezel" + i, root, bezelBar, gold, new Vector3(panelX - 0.012f, WindowY + dy, z + dz), new Vector3(rot, 0, 0));
+                bar.LocalScale = new Vector3(1, 1, length);
+            }
         }
 
-        // The night city over the windows: one Tower over each window.
+        // The night city over the bay: one tower over each window.
         var sky = Box5Pictures.Skyline(Box5.ButtonCode);
-        var frieze = Picture(scene, "skyline", root, sky, new Vector2(zLen, 0.48f), new Vector3(face - 0.006f, 0.455f, zMid), new Vector3(0, 90, 0));
-        frieze.Renderer!.Material = new Material(Surface.Matte, Color.White, sky) { Roughness = 0.55f };
+        float friezeBottom = yMax + 0.05f, friezeTop = BodyTop - 0.01f;
+        var frieze = Picture(scene, "skyline", root, sky, new Vector2(zLen, friezeTop - friezeBottom), new Vector3(face - 0.004f, (friezeTop + friezeBottom) / 2, zMid), new Vector3(0, 90, 0));
+        frieze.Renderer!.Material = new Material(Surface.Emissive, new Color(0.78f, 0.76f, 0.74f), sky);
 
-        box.HoleWheelsTapPoint = Area(scene, "holeWheelsTapPoint", root, new Vector3(panelX - 0.03f, (yMax + yMin) / 2, zMid), new Vector3(0.02f, yMax - yMin, zLen));
+        box.HoleWheelsTapPoint = Area(scene, "holeWheelsTapPoint", root, new Vector3(panelX - 0.03f, WindowY, zMid), new Vector3(0.02f, yMax - yMin, zLen));
     }
 
     // ---- the balcony at the back, the small box and its knob, the red button ----
@@ -491,7 +502,7 @@ public static class Box5Builder
     private static void BuildTower(Scene scene, GameObject root, Box5 box)
     {
         var Tower = Pivot(scene, "tower", root, TowerBase, new Vector3(0, TowerYaw, 0));
-        var stone = Looks.Paint(Color.Hex(0xEFE6D2), 0.7f);
+        var stone = new Material(Surface.Stone, Color.Hex(0xFFF1DA), ProceduralTextures.Plaster) { Roughness = 0.8f };
         var gold = Looks.Gold();
         var dark = Looks.Paint(Color.Hex(0x1B2233), 0.6f);
         Make(scene, "towerPlinth", Tower, Meshes.Cylinder(0.16f, 0.55f, 40, "b5_towerPlinth"), stone, new Vector3(0, 0.275f, 0));
@@ -542,10 +553,10 @@ public static class Box5Builder
     private static void BuildTableItems(Scene scene, GameObject root, Box5 box)
     {
         // The paper lies under the balcony and reads upright from its zoom pose.
-        var paperPos = new Vector3(-0.03f, TableTop + 0.004f, 0.68f);
-        var paper = Make(scene, "paperHint", root, Meshes.Quad(0.4f, 0.5f, "b5_paper"), Looks.Sprite(Box5Pictures.PaperClue(Box5.LeftTarget, Box5.RightTarget)), paperPos);
+        var paperPos = new Vector3(0.02f, TableTop + 0.004f, 0.86f);
+        var paper = Make(scene, "paperHint", root, Meshes.Quad(0.32f, 0.4f, "b5_paper"), Looks.Sprite(Box5Pictures.PaperClue(Box5.LeftTarget, Box5.RightTarget)), paperPos);
         paper.Rotation = FlatFacing(Box5.PaperPose);
-        paper.AddCollider(Vector3.Zero, new Vector3(0.4f, 0.5f, 0.02f));
+        paper.AddCollider(Vector3.Zero, new Vector3(0.32f, 0.4f, 0.02f));
         box.PaperHint = paper;
 
         box.Envelope = LetterEnvelope.Create(scene, "envelope", root);
@@ -565,8 +576,8 @@ public static class Box5Builder
     private static void AddEndView(Box5 box)
     {
         var cam = box.CameraObject;
-        var eye = new Vector3(1.1f, 2.15f, 2.3f);
-        var look = new Vector3(0.05f, 1.45f, -0.1f);
+        var eye = new Vector3(1.0f, 2.05f, 1.75f);
+        var look = new Vector3(0.45f, 1.5f, -0.2f);
         cam.Clips!.Get("b5_endLevel")
             .MoveFromCurrent(cam, (1.6f, eye)).With(Ease.InOut)
             .TurnFromCurrent(cam, (1.6f, Rot.LookRotation(look - eye))).With(Ease.InOut);

@@ -134,14 +134,12 @@ public static class Box5Pictures
             d.FillRoundRect(x - 58, hy - 26, 116, 52, 18, InkRed);
             d.FillRoundRect(x - 48, hy - 18, 96, 36, 12, Color.Hex(0xD2574A));
         }
-        // Under it: one lit window stands for one.
-        float ly = 800;
-        d.FillRoundRect(180, ly - 40, 64, 80, 8, Color.Hex(0x151A28)).FillRoundRect(184, ly - 36, 56, 72, 6, Lamp);
-        CentredText(d, "=", 320, ly, 90, Ink);
-        CentredText(d, "1", 420, ly, 110, Ink);
-        d.FillRoundRect(500, ly - 40, 64, 80, 8, Color.Hex(0x151A28)).FillRoundRect(504, ly - 36, 56, 72, 6, DarkWindow);
-        CentredText(d, "0", 640, ly, 110, Ink);
-        CentredText(d, "=", 590, ly, 60, Ink);
+        // Under it: a lit window counts one, a dark one nothing.
+        float ly = 830;
+        d.FillRoundRect(150, ly - 44, 64, 88, 8, Color.Hex(0x151A28)).FillRoundRect(154, ly - 40, 56, 80, 6, Lamp);
+        CentredText(d, "= 1", 290, ly, 80, Ink);
+        d.FillRoundRect(450, ly - 44, 64, 88, 8, Color.Hex(0x151A28)).FillRoundRect(454, ly - 40, 56, 80, 6, DarkWindow);
+        CentredText(d, "= 0", 590, ly, 80, Ink);
         return d;
     });
 

@@ -77,8 +77,10 @@ public static class Box5Walkthrough
         ZoomFromZoomPose(w, box.Tower);
         yield return "tower door";
         w.Tap(box.TowerDoor);
+        // The door swings out while the camera steps back.
+        w.Host.Wait(0.8f);
         yield return "door opening";
-        w.Host.Wait(2.5f);
+        w.Host.Wait(1.7f);
         yield return "complete";
     }
 
