@@ -262,7 +262,7 @@ public class Box5EdgeCaseTests
         kit.Host.Wait(1.8f);
         kit.ZoomOn(box.MaskWheel);
         // Facing away, the mask's head covers its lenses.
-        Assert.Null(kit.Driver.FindScreenPoint(box.BigLens));
+        Assert.Null(kit.Driver.SearchScreenPoint(box.BigLens));
         Box5Walkthrough.TurnMaskToFaceBack(kit.Walker, box);
         int sounds = kit.Sounds.Count(s => s.Clip == SoundNames.BoxButton);
         kit.Driver.Tap(box.BigLens);
@@ -287,7 +287,7 @@ public class Box5EdgeCaseTests
         kit.ZoomOut();
         kit.ZoomOn(box.MaskWheel);
         Assert.False(box.ZoomOutButton.Visible);
-        Assert.NotNull(kit.Driver.FindScreenPoint(box.Tower));
+        Assert.NotNull(kit.Driver.AimPoint(box.Tower));
     }
 
     [Fact]
@@ -309,7 +309,14 @@ public class Box5EdgeCaseTests
         Assert.False(box.ZoomOutButton.Visible);
 
         // Another double tap on the tower: 0.6 s later the switch turns the door off, 1 s later on again.
-        Box5Walkthrough.ZoomFromZoomPose(kit.Walker, box.Tower);
+        // Here the door takes the tower's middle: the second double tap aims at the dome.
+        var dome = kit.Driver.SearchScreenPoint(box.Tower)!.Value;
+        kit.Driver.TapAt(dome);
+        kit.Host.Wait(0.1f);
+        kit.Driver.TapAt(dome);
+        kit.Host.Wait(0.65f);
+        Assert.False(box.TowerDoor.Collider.Enabled);
+        kit.Host.Wait(0.45f);
         Assert.True(box.TowerDoor.Collider.Enabled);
         kit.Driver.Tap(box.TowerDoor);
         Assert.True(box.LevelComplete);

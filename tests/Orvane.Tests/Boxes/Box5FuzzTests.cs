@@ -46,6 +46,21 @@ public class Box5FuzzTests
         Assert.DoesNotContain(kit.Log.Lines, l => l.Contains("failed", StringComparison.OrdinalIgnoreCase));
     }
 
+    [Theory]
+    [InlineData(3, 0)]
+    [InlineData(5, 1)]
+    [InlineData(7, 2)]
+    [InlineData(9, 3)]
+    [InlineData(17, 4)]
+    public void Random_play_between_the_right_moves_still_reaches_the_open_door(int seed, int storedStage)
+    {
+        using var kit = new BoxTestKit(SceneNames.Box5, p => { if (storedStage > 0) p.SetInt(Keys.Box5Data, storedStage); });
+        var stored = kit.PlayWithNoise(5, Box5Walkthrough.Steps(kit.Walker, storedStage), new Random(seed));
+        Assert.Equal(Keys.BoxComplete, stored[^1]);
+        for (int i = 1; i < stored.Count; i++) Assert.True(MayFollow(stored[i - 1], stored[i]), $"stored {stored[i - 1]} then {stored[i]}");
+        for (int stage = storedStage + 1; stage <= 4; stage++) Assert.Contains(stage, stored);
+    }
+
     [Fact]
     public void After_the_tower_door_opens_random_play_changes_nothing()
     {
@@ -117,7 +132,7 @@ public class Box5FuzzTests
             for (int i = 0; i < among.Length; i++)
             {
                 var part = among[(start + i) % among.Length];
-                if (part.ActiveInHierarchy && part.Collider is { Enabled: true } && driver.FindScreenPoint(part) is { } p) return p;
+                if (part.ActiveInHierarchy && part.Collider is { Enabled: true } && driver.AimPoint(part) is { } p) return p;
             }
             return RandomPoint();
         }
@@ -147,7 +162,7 @@ public class Box5FuzzTests
             Step();
         }
 
-        Vector2? Seen(GameObject part) => part.ActiveInHierarchy && part.Collider is { Enabled: true } ? driver.FindScreenPoint(part) : null;
+        Vector2? Seen(GameObject part) => part.ActiveInHierarchy && part.Collider is { Enabled: true } ? driver.AimPoint(part) : null;
 
         Vector2 OnScreen(Vector3 world)
         {

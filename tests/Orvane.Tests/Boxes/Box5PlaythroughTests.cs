@@ -7,7 +7,7 @@ namespace Orvane.Tests.Boxes;
 
 public class Box5PlaythroughTests
 {
-    /// <summary>Plays box 5 from the given stored stage to its opened Tower door, checking what each step stored and showed.</summary>
+    /// <summary>Plays box 5 from the given stored stage to its opened tower door, checking what each step stored and showed.</summary>
     private static void PlayFrom(int storedStage)
     {
         using var kit = new BoxTestKit(SceneNames.Box5, p => { if (storedStage > 0) p.SetInt(Keys.Box5Data, storedStage); });
@@ -28,7 +28,7 @@ public class Box5PlaythroughTests
                     Assert.Equal(0, box.RightLeverNotch);
                     break;
                 case "levers":
-                    // The first release anywhere read the handles' notches: both off target, the Buttons answer.
+                    // The first release anywhere read the handles' notches: both off target, the buttons answer.
                     Assert.Equal(0, kit.Stage(5));
                     break;
                 case "levers set":

@@ -7,11 +7,11 @@ namespace Orvane.Boxes.Box5;
 
 /// <summary>
 /// "Tower of utopia": two slide levers on the front set to the notches the paper shows let the
-/// four push Buttons on the right answer; the Buttons turn the four wheels behind the windows on
-/// the left until each shows the lit windows of the Tower painted over it, and the small box rises
+/// four push buttons on the right answer; the buttons turn the four wheels behind the windows on
+/// the left until each shows the lit windows of the tower painted over it, and the small box rises
 /// out of the balcony at the back. Its knob turned onto its red mark lets the button under the
 /// balcony open the top: the mask rises on its turntable. Turned to face the back, the mask's two
-/// lens eyes can be pressed, the Tower appears, and its door opens the way out.
+/// lens eyes can be pressed, the tower appears, and its door opens the way out.
 /// </summary>
 public sealed class Box5 : BoxController
 {
@@ -20,7 +20,7 @@ public sealed class Box5 : BoxController
     public GameObject LeftLeverHandle = null!, RightLeverHandle = null!;
     public GameObject[] LeftLeverNotches = null!, RightLeverNotches = null!;
     public GameObject[] Buttons = null!;
-    /// <summary>The plate the Buttons sit in: from the orbit it answers as a button does, also while the Buttons' own colliders are off.</summary>
+    /// <summary>The plate the buttons sit in: from the orbit it answers as a button does, also while the buttons' own colliders are off.</summary>
     public GameObject ButtonsPlate = null!;
     public int[] Ints = new int[4];
     public GameObject[] HoleWheels = null!;
@@ -67,12 +67,13 @@ public sealed class Box5 : BoxController
     private DragWheel _maskWheel = null!;
     private TurnKnob _knob = null!;
     private Slider _leverL = null!, _leverR = null!;
+    private Action<int> _onLeftNotch = null!, _onRightNotch = null!;
 
     public bool IsLeftHandleTouched { get => _leverL.Dragging; set => _leverL.Dragging = value; }
     public bool IsRightHandleTouched { get => _leverR.Dragging; set => _leverR.Dragging = value; }
     public bool IsSmallBoxWheelTouched { get => _knob.Dragging; set => _knob.Dragging = value; }
     public bool IsMaskWheelTouched { get => _maskWheel.Dragging; set => _maskWheel.Dragging = value; }
-    public float Sensitivity { get => _maskWheel._sensitivity; set => _maskWheel._sensitivity = value; }
+    public float Sensitivity { get => _maskWheel.Sensitivity; set => _maskWheel.Sensitivity = value; }
 
     protected override bool IsRightAnswer(string answer)
     {
@@ -93,9 +94,11 @@ public sealed class Box5 : BoxController
             StepDegrees = 60f,
         };
         _maskWheel = new DragWheel(MaskWheel, -1f, WheelRotateSound, 0.7f);
-        _knob = new TurnKnob(SmallBoxWheel, TurnKnob.UpAxis, DepthRule.PartYPlus, 1.45f, WheelRotateSound, 0.7f);
-        _leverL = new Slider(LeftLeverHandle, LeftLeverNotches[0], LeftLeverNotches[5], DepthRule.PartZMinusCameraZ, 0f, WheelRotateSound, 0.7f);
-        _leverR = new Slider(RightLeverHandle, RightLeverNotches[0], RightLeverNotches[5], DepthRule.PartZMinusCameraZ, 0f, WheelRotateSound, 0.7f);
+        _knob = new TurnKnob(SmallBoxWheel, TurnKnob.UpAxis, Depth.PartYPlus(1.45f), WheelRotateSound, 0.7f);
+        _leverL = new Slider(LeftLeverHandle, LeftLeverNotches[0], LeftLeverNotches[5], Depth.PartZMinusCameraZ, WheelRotateSound, 0.7f);
+        _leverR = new Slider(RightLeverHandle, RightLeverNotches[0], RightLeverNotches[5], Depth.PartZMinusCameraZ, WheelRotateSound, 0.7f);
+        _onLeftNotch = i => OnNotch(LeftLeverHandle, LeftLeverNotches[i], i, right: false);
+        _onRightNotch = i => OnNotch(RightLeverHandle, RightLeverNotches[i], i, right: true);
         SetHints(Box5Hints.All);
     }
 
@@ -124,7 +127,7 @@ public sealed class Box5 : BoxController
         else if ((i >= 0 || tapped == ButtonsPlate) && !ZoomOnBox)
         {
             DoubleTapToZoomToObject(ButtonsPose);
-            // The Buttons go dead at once and answer again only if the levers allow it.
+            // The buttons go dead at once and answer again only if the levers allow it.
             SetButtonColliders(false);
             StartTask(EnableButtons());
         }
@@ -161,11 +164,11 @@ public sealed class Box5 : BoxController
         }
         if (tapped == Tower && ZoomOnBox)
         {
-            // The Tower is the one zoom target tapped from a zoom pose.
+            // The tower is the one zoom target tapped from a zoom pose.
             DoubleTapToZoomToObject(TowerPose);
             if (IsBigLensPressed && IsSmallLensPressed) StartTask(EnableTowerDoorCollider());
         }
-        if (tapped == TowerDoor && ZoomOnBox) OpenTowerDoor();
+        if (tapped == TowerDoor && ZoomOnBox) CompleteBox();
         if (tapped == Envelope) OpenLetter();
     }
 
@@ -181,21 +184,11 @@ public sealed class Box5 : BoxController
         StoreStage(3);
     }
 
-    /// <summary>The Tower door opens: the box is complete. The room's door stays shut; the way out is the Tower's.</summary>
-    private void OpenTowerDoor()
-    {
-        TowerDoor.Play("b5_towerDoor");
-        CameraObject.Play(EndClipName);
-        MaskBase.Rotation = Rot.Euler(MaskEndAngles);
-        ZoomOutButton.SetActive(false);
-        LevelComplete = true;
-        // The end clip glides the camera back from the door; the orbit must not pull it away.
-        DragEnabled = false;
-        HintImage.SetActive(false);
-        Play(LevelCompleteSound, LevelCompleteVolume);
-        StartTask(PrepareForNextScene());
-        StoreStage(Keys.BoxComplete);
-    }
+    /// <summary>The way out is the tower's door; the room's door stays shut.</summary>
+    protected override void OpenDoor() => TowerDoor.Play("b5_towerDoor");
+
+    /// <summary>At the end the mask turns to face the back, where the player stands.</summary>
+    protected override void OnComplete() => MaskBase.Rotation = Rot.Euler(MaskEndAngles);
 
     // ---- timed tasks ----
 
@@ -223,8 +216,10 @@ public sealed class Box5 : BoxController
     {
         if (_maskWheel.Dragging)
         {
+            // The mask's base turns by the same angles as its wheel.
+            var before = MaskWheel.LocalRotation;
             _maskWheel.Follow(this);
-            MaskBase.Rotate(_maskWheel._rotation);
+            MaskBase.LocalRotation *= Quaternion.Inverse(before) * MaskWheel.LocalRotation;
         }
         _knob.Follow(this);
         _leverL.Follow(this);
@@ -237,25 +232,21 @@ public sealed class Box5 : BoxController
         IsSmallBoxWheelTouched = false;
         IsLeftHandleTouched = false;
         IsRightHandleTouched = false;
-        SnapToNotches(LeftLeverHandle, LeftLeverNotches, ref LeftLeverNotch);
-        SnapToNotches(RightLeverHandle, RightLeverNotches, ref RightLeverNotch);
+        Markers.ReadBack(LeftLeverHandle, LeftLeverNotches, LeftLeverNotch, _onLeftNotch);
+        Markers.ReadBack(RightLeverHandle, RightLeverNotches, RightLeverNotch, _onRightNotch);
         CanOpenBoxTop = Alignment.Aligned(SmallBoxWheel, SmallBoxWheelMark);
     }
 
     /// <summary>
-    /// Reads the notch under a handle, top to bottom: each notch the handle overlaps sets the
-    /// value, pulls the handle onto the notch's height and re-checks the puzzle at once.
+    /// A handle overlaps a notch at release (read top to bottom): the notch sets the lever's
+    /// value, pulls the handle onto its height and the puzzle is re-checked at once.
     /// </summary>
-    private void SnapToNotches(GameObject handle, GameObject[] notches, ref int value)
+    private void OnNotch(GameObject handle, GameObject notch, int index, bool right)
     {
-        for (int i = 0; i < notches.Length; i++)
-        {
-            if (!Alignment.Aligned(handle, notches[i])) continue;
-            var p = handle.Position;
-            handle.Position = new Vector3(p.X, notches[i].Position.Y, p.Z);
-            value = i;
-            CheckStatus();
-        }
+        var p = handle.Position;
+        handle.Position = new Vector3(p.X, notch.Position.Y, p.Z);
+        if (right) RightLeverNotch = index; else LeftLeverNotch = index;
+        CheckStatus();
     }
 
     public override void CheckStatus()
@@ -318,8 +309,8 @@ public sealed class Box5 : BoxController
     }
 
     /// <summary>
-    /// Once both lenses are pressed the way on is the Tower: at a zoom pose from which the Tower
-    /// can be tapped the zoom-out button stays hidden. Where the Tower cannot be seen the button
+    /// Once both lenses are pressed the way on is the tower: at a zoom pose from which the tower
+    /// can be tapped the zoom-out button stays hidden. Where the tower cannot be seen the button
     /// stays, so that the camera is never left with no way on.
     /// </summary>
     protected override void OnGlideEnd()
@@ -327,7 +318,7 @@ public sealed class Box5 : BoxController
         if (IsBigLensPressed && IsSmallLensPressed && ZoomOnBox && TowerInView()) ZoomOutButton.SetActive(false);
     }
 
-    /// <summary>True when a tap from where the camera rests can reach the Tower.</summary>
+    /// <summary>True when a tap from where the camera rests can reach the tower.</summary>
     private bool TowerInView()
     {
         if (Tower.Collider is not { Enabled: true } collider || !Tower.ActiveInHierarchy) return false;
@@ -346,54 +337,37 @@ public sealed class Box5 : BoxController
 
     // ---- restoring a stored stage ----
 
-    protected override void RestoreStage(int stage)
+    /// <summary>Each stage's own step, silently: stage 3 restored applies 1, 2 and 3 in turn.</summary>
+    protected override void ApplyStage(int n)
     {
-        switch (stage)
+        switch (n)
         {
-            case 1: SetScene1(); break;
-            case 2: SetScene2(); break;
-            case 3: SetScene3(); break;
-            case 4: SetScene4(); break;
+            case 1:
+                SetButtonColliders(true);
+                var l = LeftLeverHandle.LocalPosition;
+                LeftLeverHandle.LocalPosition = new Vector3(l.X, RestoredLeftHeight, l.Z);
+                var r = RightLeverHandle.LocalPosition;
+                RightLeverHandle.LocalPosition = new Vector3(r.X, RestoredRightHeight, r.Z);
+                break;
+            case 2:
+                AreHoleWheelsSolved = true;
+                SmallBox.Play("b5_smallBox");
+                SetButtonColliders(false);
+                break;
+            case 3:
+                IsBoxTopOpen = true;
+                ButtonToOpenBoxTop.Play("b5_buttonToOpenBoxTop");
+                BoxTop.Play("b5_boxTop");
+                MaskWheel.Play("b5_rotateMaskWheel");
+                break;
+            case 4:
+                IsTowerVisible = true;
+                ShowTower();
+                BigLens.Play("b5_lensBig");
+                SmallLens.Play("b5_lensSmall");
+                IsBigLensPressed = true;
+                IsSmallLensPressed = true;
+                break;
         }
-    }
-
-    public void SetScene1()
-    {
-        SetButtonColliders(true);
-        var l = LeftLeverHandle.LocalPosition;
-        LeftLeverHandle.LocalPosition = new Vector3(l.X, RestoredLeftHeight, l.Z);
-        var r = RightLeverHandle.LocalPosition;
-        RightLeverHandle.LocalPosition = new Vector3(r.X, RestoredRightHeight, r.Z);
-    }
-
-    public void SetScene2()
-    {
-        SetScene1();
-        AreHoleWheelsSolved = true;
-        SmallBox.Play("b5_smallBox");
-        SetButtonColliders(false);
-    }
-
-    public void SetScene3()
-    {
-        SetScene1();
-        SetScene2();
-        IsBoxTopOpen = true;
-        ButtonToOpenBoxTop.Play("b5_buttonToOpenBoxTop");
-        BoxTop.Play("b5_boxTop");
-        MaskWheel.Play("b5_rotateMaskWheel");
-    }
-
-    public void SetScene4()
-    {
-        SetScene1();
-        SetScene2();
-        SetScene3();
-        IsTowerVisible = true;
-        ShowTower();
-        BigLens.Play("b5_lensBig");
-        SmallLens.Play("b5_lensSmall");
-        IsBigLensPressed = true;
-        IsSmallLensPressed = true;
     }
 }

@@ -9,12 +9,12 @@ namespace Orvane.Boxes.Box5;
 /// <summary>
 /// The scene "Box5": a pale oak cabinet with dark pilasters, a gilded belt and a cornice, on brass
 /// bun feet on the table of the escape room, and a small balcony on its back. Front (-z): the two
-/// lever slots with their notch scales and the name plate. Right (+x): the four push Buttons.
+/// lever slots with their notch scales and the name plate. Right (+x): the four push buttons.
 /// Left (-x): the window panel with the four digit wheels and the painted night city over it.
 /// Back (+z): the red button under the balcony; the small box rises out of the balcony. Top: the
-/// lid over the well where the mask on its turntable and, later, the Tower stand. On the table
-/// under the balcony: the paper with the lever drawing; the Envelope lies by the left side.
-/// The orbit circles the middle of the well, where the Tower will rise.
+/// lid over the well where the mask on its turntable and, later, the tower stand. On the table
+/// under the balcony: the paper with the lever drawing; the envelope lies by the left side.
+/// The orbit circles the middle of the well, where the tower will rise.
 /// </summary>
 public static class Box5Builder
 {
@@ -34,7 +34,7 @@ public static class Box5Builder
     private static readonly float[] NotchTop = [0.50f, 0.68f];
     private static readonly int[] LeverStart = [1, 4];
 
-    // ---- the Buttons and the wheels ----
+    // ---- the buttons and the wheels ----
     public const float ButtonY = 0.05f;
     /// <summary>Button i on the right face and wheel i on the left face: left to right as each is seen from its pose.</summary>
     public static float ButtonZ(int i) => -0.95f + 0.3f * i;
@@ -43,7 +43,7 @@ public static class Box5Builder
     /// <summary>The states the wheels stand at when the scene opens.</summary>
     public static readonly int[] StartStates = [1, 5, 0, 2];
 
-    // ---- the small box, the knob, the mask and the Tower ----
+    // ---- the small box, the knob, the mask and the tower ----
     public static readonly Vector3 SmallBoxDown = new(0, 0.563f, 0.8f), SmallBoxUp = new(0, 0.754f, 0.8f);
     private const float SmallBoxSize = 0.3f, SmallBoxWall = 0.02f, SmallBoxHeight = 0.17f;
     /// <summary>How far the knob's pointer stands from the direction of its mark when the scene opens (degrees about the vertical).</summary>
@@ -60,7 +60,7 @@ public static class Box5Builder
         var box = new Box5 { Info = info };
         var root = scene.Create("BoxObjects");
         BoxRoom.Build(scene, new RoomLayout(TableTop: TableTop, TableSize: new Vector2(5.4f, 4.6f)), out var door);
-        // The room's door stays shut: this box's way out is the door of its Tower.
+        // The room's door stays shut: this box's way out is the door of its tower.
         BoxSceneSetup.Build(scene, box, new BoxStage(root, OrbitDistance: 6.5f, FieldOfView: 40f, Near: 0.05f,
             EntryFrom: new Vector3(2.4f, 2.3f, -2.0f)));
         box.Door = door;
@@ -75,7 +75,8 @@ public static class Box5Builder
         BuildMask(scene, root, box);
         BuildTower(scene, root, box);
         BuildTableItems(scene, root, box);
-        AddEndView(box);
+        // At the end the camera steps back from the open door to see the tower, the mask and the sunrise together.
+        BoxSceneSetup.AimEndGlide(box, new Vector3(1.0f, 2.05f, 1.75f), new Vector3(0.45f, 1.5f, -0.2f));
         box.RiddleImage.Image = Box5Pictures.Riddle();
         box.Assemble();
     }
@@ -186,8 +187,8 @@ public static class Box5Builder
             notches[side] = new GameObject[6];
             for (int i = 0; i < 6; i++)
             {
-                // Inside the face, where no tap reaches, but deep enough for the handle's collider.
-                notches[side][i] = Area(scene, "leverDot" + s + i, slot, new Vector3(0, NotchTop[side] - 0.12f * i, 0.04f), new Vector3(0.04f, 0.04f, 0.02f));
+                // Inside the face, deep enough for the handle's collider; taps pass through notches.
+                notches[side][i] = Marker(scene, "leverDot" + s + i, slot, new Vector3(0, NotchTop[side] - 0.12f * i, 0.04f), new Vector3(0.04f, 0.04f, 0.02f));
             }
 
             var handle = Pivot(scene, "leverHandle" + s, slot, new Vector3(0, NotchTop[side] - 0.12f * LeverStart[side], -0.05f));
@@ -206,7 +207,7 @@ public static class Box5Builder
         name.Renderer!.Material = new Material(Surface.Metal, Color.White, Box5Pictures.NamePlate()) { Roughness = 0.4f, Metallic = 0.5f };
     }
 
-    // ---- the push Buttons on the right ----
+    // ---- the push buttons on the right ----
 
     private static void BuildButtons(Scene scene, GameObject root, Box5 box)
     {
@@ -392,7 +393,7 @@ public static class Box5Builder
         box.SmallBoxWheel = knob;
 
         // The mark the pointer must reach, under the red wedge of the dial (world +x of the knob).
-        box.SmallBoxWheelMark = Area(scene, "sbwCollider", small, new Vector3(0.101f, floorTop + 0.005f, 0), new Vector3(0.018f, 0.01f, 0.02f));
+        box.SmallBoxWheelMark = Marker(scene, "sbwCollider", small, new Vector3(0.101f, floorTop + 0.005f, 0), new Vector3(0.018f, 0.01f, 0.02f));
 
         small.AddCollider(new Vector3(0, (h + 0.02f) / 2, 0), new Vector3(s + 0.02f, h + 0.02f, s + 0.02f));
         small.AddClips().Add(new Clip("b5_smallBox")
@@ -405,7 +406,7 @@ public static class Box5Builder
 
     private static void BuildLid(Scene scene, GameObject root, Box5 box)
     {
-        // Hinged along the front edge of the well; it opens up and stands behind the Tower.
+        // Hinged along the front edge of the well; it opens up and stands behind the tower.
         var lid = Pivot(scene, "boxTop", root, new Vector3(0, Top, WellFront));
         float w = WellRight - WellLeft, d = WellBack - WellFront, t = Top - BodyTop;
         var panel = Solid(scene, "lidPanel", lid, Meshes.Box("b5_lidPanel", new Vector3(w - 0.01f, t, d - 0.01f)), Looks.Mahogany(), new Vector3(0, -t / 2, d / 2));
@@ -497,7 +498,7 @@ public static class Box5Builder
         return lens;
     }
 
-    // ---- the Tower ----
+    // ---- the tower ----
 
     private static void BuildTower(Scene scene, GameObject root, Box5 box)
     {
@@ -535,7 +536,7 @@ public static class Box5Builder
         var leaf = Make(scene, "towerDoorLeaf", door, Meshes.Box("b5_towerDoorLeaf", new Vector3(doorW, doorH, 0.012f)), Looks.Mahogany(), new Vector3(-doorW / 2, 0, 0));
         Make(scene, "towerDoorKnob", leaf, Meshes.Sphere(0.009f, 12, 8, "b5_towerDoorKnob"), gold, new Vector3(-doorW / 2 + 0.02f, -0.01f, 0.01f));
         Make(scene, "towerDoorStar", leaf, Meshes.Extrude("b5_towerDoorStar", Meshes.StarOutline(5, 0.025f, 0.011f), 0.004f), gold, new Vector3(0, 0.05f, 0.007f));
-        // The door's collider stands out in front of the Tower's.
+        // The door's collider stands out in front of the tower's.
         door.AddCollider(new Vector3(-doorW / 2, 0, 0.03f), new Vector3(doorW, doorH, 0.07f));
         door.Collider!.Enabled = false;
         door.AddClips().Add(new Clip("b5_towerDoor").TurnEuler(door, (0f, Vector3.Zero), (0.25f, new Vector3(0, 6, 0)), (1.6f, new Vector3(0, 105, 0))).With(Ease.Out));
@@ -570,16 +571,5 @@ public static class Box5Builder
         var up = Rot.Up(Rot.Euler(pose.Angles));
         var flatUp = Vector3.Normalize(new Vector3(up.X, 0, up.Z));
         return Rot.LookRotation(new Vector3(0, -1, 0), flatUp);
-    }
-
-    /// <summary>At the end the camera steps back from the open door to see the Tower, the mask and the sunrise together.</summary>
-    private static void AddEndView(Box5 box)
-    {
-        var cam = box.CameraObject;
-        var eye = new Vector3(1.0f, 2.05f, 1.75f);
-        var look = new Vector3(0.45f, 1.5f, -0.2f);
-        cam.Clips!.Get("b5_endLevel")
-            .MoveFromCurrent(cam, (1.6f, eye)).With(Ease.InOut)
-            .TurnFromCurrent(cam, (1.6f, Rot.LookRotation(look - eye))).With(Ease.InOut);
     }
 }

@@ -160,7 +160,7 @@ public static class Box5Pictures
         return d;
     });
 
-    /// <summary>The sunrise painted under the lid: it rises behind the Tower when the lid opens.</summary>
+    /// <summary>The sunrise painted under the lid: it rises behind the tower when the lid opens.</summary>
     public static Texture Sunrise() => Cached("b5_sunrise", () =>
     {
         const int w = 1024, h = 768;

@@ -5,7 +5,7 @@ using Orvane.Engine;
 namespace Orvane.Boxes.Box5;
 
 /// <summary>
-/// The way through box 5 from a stored stage to the open Tower door, step by step, through taps
+/// The way through box 5 from a stored stage to the open tower door, step by step, through taps
 /// and drags at the parts, reading the clues as a player would. Each step yields its name once
 /// done, so a caller can look in between.
 /// </summary>
@@ -138,7 +138,7 @@ public static class Box5Walkthrough
         w.Driver.TapAt(w.Driver.ScreenPoint(target));
         w.Host.Wait(0.1f);
         w.Driver.TapAt(w.Driver.ScreenPoint(target));
-        // The Tower door answers one second after the tap.
+        // The tower door answers one second after the tap.
         w.Host.Wait(1.1f);
     }
 }
