@@ -48,14 +48,34 @@ public class Box5EdgeCaseTests
         Assert.Equal(stored, kit.Stage(5));
     }
 
-    [Fact]
-    public void A_completed_box_stores_0_at_the_first_release_that_reads_both_levers_off_their_notches()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(Keys.BoxComplete)]
+    public void Levers_off_their_notches_bring_back_the_first_hint_but_never_lower_the_stored_stage(int stored)
     {
-        using var kit = Start(Keys.BoxComplete, out var box);
+        using var kit = Start(stored, out var box);
         kit.Walker.Nudge();
-        Assert.Equal(0, kit.Stage(5));
         Assert.Equal(0, box.HintIndex);
         Assert.True(ButtonsAnswer(box));
+        Assert.Equal(stored, kit.Stage(5));
+        Assert.Equal(stored != 0, kit.Prefs.HasKey(Keys.Box5Data));
+    }
+
+    [Fact]
+    public void A_lever_moved_off_its_notch_after_stage_1_keeps_the_stage_stored()
+    {
+        using var kit = Start(1, out var box);
+        kit.ZoomOn(box.LeftLeverHandle);
+        Box5Walkthrough.SetLever(kit.Walker, box.LeftLeverHandle, 0);
+        Box5Walkthrough.SetLever(kit.Walker, box.RightLeverHandle, 0);
+        Assert.Equal(0, box.HintIndex);
+        Assert.Equal(1, kit.Stage(5));
+        Assert.True(ButtonsAnswer(box));
+        // Back on their notches: stage 1 again.
+        Box5Walkthrough.SetLever(kit.Walker, box.LeftLeverHandle, Box5.LeftTarget);
+        Box5Walkthrough.SetLever(kit.Walker, box.RightLeverHandle, Box5.RightTarget);
+        Assert.Equal(1, box.HintIndex);
+        Assert.Equal(1, kit.Stage(5));
     }
 
     // ---- the levers ----
@@ -142,6 +162,7 @@ public class Box5EdgeCaseTests
         TapAtCentre(kit, box.Buttons[0]);
         Assert.Equal(answer ? (before[0] + 1) % 6 : before[0], box.Ints[0]);
         Assert.Equal(left && right ? 1 : 0, kit.Stage(5));
+        Assert.Equal(left && right ? 1 : 0, box.HintIndex);
     }
 
     [Fact]

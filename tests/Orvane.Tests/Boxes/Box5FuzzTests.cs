@@ -12,10 +12,10 @@ public class Box5FuzzTests
     /// <summary>The stored values a stored value may be followed by, in one frame or over many.</summary>
     private static bool MayFollow(int before, int after) => (before, after) switch
     {
-        // The levers set the stage back and forth until the code is in; the code may come first.
-        (0, 1) or (1, 0) or (0, 2) or (1, 2) or (2, 3) or (3, 4) or (4, 99) => true,
+        // The code may come before the levers; nothing stored ever goes back.
+        (0, 1) or (0, 2) or (1, 2) or (2, 3) or (3, 4) or (4, 99) => true,
         // A replayed complete box starts again from its levers or its code.
-        (99, 0) or (99, 1) or (99, 2) => true,
+        (99, 1) or (99, 2) => true,
         _ => false,
     };
 

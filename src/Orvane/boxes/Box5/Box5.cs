@@ -272,9 +272,9 @@ public sealed class Box5 : BoxController
             }
             else if (!left && !right)
             {
+                // Back to the first hint; the stored progress is kept (a completed box stays complete).
                 SetButtonColliders(true);
                 HintIndex = 0;
-                StoreStage(0);
             }
         }
         if (IsBigLensPressed && IsSmallLensPressed && !IsTowerVisible)

@@ -16,6 +16,11 @@ public static class Box5Walkthrough
         var box = (Box5)w.Box;
         w.Enter();
         yield return "entered";
+        // The tower door has been opened already: this way through is done. (Played again, the box
+        // opens as new and its first step stores its stage over the 99.)
+        if (storedStage == Orvane.Shell.Keys.BoxComplete) yield break;
+        // Any other stage the box does not restore opens it as new.
+        if (storedStage < 1 || storedStage > 4) storedStage = 0;
 
         if (storedStage < 1)
         {
