@@ -23,6 +23,7 @@ public static class SoundNames
     public const string DiceRoll = "diceRoll";
     public const string Rolling = "rolling";
     public const string LighterWheel = "lighterWheel";
+    public const string TileRotating = "tileRotating";
 
     public const string TitleMusic = "title";
     public const string BoxesMusic = "boxes";
@@ -31,7 +32,7 @@ public static class SoundNames
     public static IReadOnlyList<string> Effects { get; } =
     [
         Click, BoxButton, LevelComplete, TopOpening, TopRaising, TopClosed, GlassOpen,
-        Swap, Move, PageTurn, ShortWoosh, WheelRotate, GearTurn, DoorOpen, DiceRoll, Rolling, LighterWheel,
+        Swap, Move, PageTurn, ShortWoosh, WheelRotate, GearTurn, DoorOpen, DiceRoll, Rolling, LighterWheel, TileRotating,
     ];
 
     public static IReadOnlyList<string> MusicTracks { get; } = [TitleMusic, BoxesMusic, EnigmasMusic];
@@ -131,6 +132,7 @@ public static class SoundBank
             SoundNames.DiceRoll => Effects.DiceRoll(),
             SoundNames.Rolling => Effects.Rolling(),
             SoundNames.LighterWheel => Effects.LighterWheel(),
+            SoundNames.TileRotating => Effects.TileRotating(),
             _ => throw new ArgumentException(
                 $"Unknown sound effect \"{name}\". Known names: {string.Join(", ", SoundNames.Effects)}.", nameof(name)),
         };
@@ -301,6 +303,16 @@ public static class SoundBank
             var room = new Reverb(Rate, 0.6f, 0.4f);
             Synth.Process(buffer.AsSpan(), ref room, 1f, 0.35f);
             return Finish(buffer, 0.7f, 2, 80);
+        }
+
+        /// <summary>A wooden tile lifted and turned over: a soft flick of air and a light knock as it lands.</summary>
+        public static float[] TileRotating()
+        {
+            const double length = 0.24;
+            var buffer = Canvas(length);
+            Noise(buffer, 0, 0.16, t => Synth.Sweep(900, 2600, t, 0.16), 1.1, t => Envelope.Skewed(t, 0.16, 0.4), 0.35f, 140);
+            Strike(buffer, 0.15, 1f, SoftWood, 0.7, 0.09, 141);
+            return Finish(buffer, 0.6f, 2, 20);
         }
 
         public static float[] Swap()

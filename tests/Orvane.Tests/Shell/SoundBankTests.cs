@@ -26,6 +26,7 @@ public class SoundBankTests
         { "diceRoll", 0.3, 0.7 },
         { "rolling", 1.2, 2.0 },
         { "lighterWheel", 0.2, 0.5 },
+        { "tileRotating", 0.15, 0.35 },
     };
 
     [Fact]

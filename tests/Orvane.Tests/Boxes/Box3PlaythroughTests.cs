@@ -1,0 +1,125 @@
+using Orvane.Boxes.Box3;
+using Orvane.Platform;
+using Orvane.Shell;
+using Xunit;
+
+namespace Orvane.Tests.Boxes;
+
+public class Box3PlaythroughTests
+{
+    /// <summary>Plays box 3 from the given stored stage to its opened door, checking what each step stored and showed.</summary>
+    private static void PlayFrom(int storedStage)
+    {
+        using var kit = new BoxTestKit(SceneNames.Box3, p => { if (storedStage > 0) p.SetInt(Keys.Box3Data, storedStage); });
+        var box = kit.Controller<Box3>();
+        var steps = new List<string>();
+        int stageBefore = storedStage;
+        foreach (var step in Box3Walkthrough.Steps(kit.Walker, storedStage))
+        {
+            steps.Add(step);
+            switch (step)
+            {
+                case "entered":
+                    Assert.Equal(storedStage, kit.Stage(3));
+                    Assert.Equal(storedStage >= 1, box.tilesAreComplete);
+                    Assert.Equal(storedStage >= 2, box.backlSmallBoxIsOpen);
+                    Assert.Equal(storedStage >= 3, box.topBoxIsOpen);
+                    Assert.Equal(storedStage >= 4, box.isSideWheelOK);
+                    Assert.Equal(storedStage == 1, box.numberWheelL.Collider!.Enabled);
+                    break;
+                case "tiles":
+                    Assert.True(box.canPlayMemoryGame);
+                    break;
+                case "wrong pair":
+                    Assert.Equal([0, 1], box.tilesTapped);
+                    Assert.Equal(0, kit.Stage(3));
+                    break;
+                case "first pair":
+                    Assert.True(box.topTilesOK[0]);
+                    Assert.Empty(box.tilesTapped);
+                    Assert.False(box.buttons[0].Collider!.Enabled);
+                    Assert.False(box.buttons[13].Collider!.Enabled);
+                    Assert.Equal("b3_tileRotation", box.buttons[13].Clips!.LastPlayed);
+                    // The wrong guess turned back.
+                    Assert.Equal("b3_tileRotation_Back", box.buttons[1].Clips!.LastPlayed);
+                    Assert.Contains(("asSounds", SoundNames.TileRotating, 0.4f), kit.Sounds);
+                    break;
+                case "all pairs found":
+                    Assert.All(box.topTilesOK, Assert.True);
+                    Assert.True(box.tilesAreComplete);
+                    Assert.Equal(1, kit.Stage(3));
+                    Assert.Equal("b3_symbolPanelDoor", box.symbolPanelDoor.Clips!.LastPlayed);
+                    Assert.True(box.numberWheelL.Collider!.Enabled);
+                    Assert.True(box.numberWheelR.Collider!.Enabled);
+                    Assert.All(box.buttons, t => Assert.False(t.Collider!.Enabled));
+                    Assert.Contains(("asSounds", SoundNames.GlassOpen, 0.9f), kit.Sounds);
+                    break;
+                case "left wheel at 3":
+                    Assert.True(box.numberWheelOKs[0]);
+                    Assert.False(box.backlSmallBoxIsOpen);
+                    Assert.Equal(1, kit.Stage(3));
+                    break;
+                case "small box opened":
+                    Assert.True(box.numberWheelOKs[1]);
+                    Assert.True(box.backlSmallBoxIsOpen);
+                    Assert.Equal(2, kit.Stage(3));
+                    Assert.Equal("b3_backSmallBox", box.backSmallBox.Clips!.LastPlayed);
+                    Assert.False(box.numberWheelL.Collider!.Enabled);
+                    Assert.False(box.numberWheelR.Collider!.Enabled);
+                    Assert.Contains(("asSounds", SoundNames.Move, 0.8f), kit.Sounds);
+                    break;
+                case "lid raised":
+                    Assert.Equal(Box3.DigitCode, string.Concat(box.ints));
+                    Assert.True(box.topBoxIsOpen);
+                    Assert.Equal(3, kit.Stage(3));
+                    Assert.Equal("b3_boxTop", box.boxTop.Clips!.LastPlayed);
+                    Assert.Equal("b3_shipWaterBarrels", box.shipWaterBarrels.Clips!.LastPlayed);
+                    Assert.Equal("b3_water_moving", box.water.Clips!.LastPlayed);
+                    Assert.Contains(("asSounds", SoundNames.TopRaising, 0.8f), kit.Sounds);
+                    break;
+                case "ship lanterns":
+                    Assert.Equal(Box3Builder.ShipAt.Y, box.shipWaterBarrels.Position.Y, 3);
+                    Assert.True(box.water.Clips!.IsPlaying);
+                    break;
+                case "side wheel uncovered":
+                    Assert.Equal(Box3.SwitchCode, string.Concat(box.ints3));
+                    Assert.True(box.isSideWheelOK);
+                    Assert.Equal(4, kit.Stage(3));
+                    Assert.Equal("b3_sideWheel", box.sideWheelTapPoint.Clips!.LastPlayed);
+                    Assert.Contains(("asSounds", SoundNames.ShortWoosh, 0.5f), kit.Sounds);
+                    break;
+                case "door opening":
+                    Assert.True(box.levelComplete);
+                    Assert.Equal(Keys.BoxComplete, kit.Stage(3));
+                    Assert.Contains("doorOpening", ClipHistory.Played);
+                    Assert.Contains("b3_endLevel", ClipHistory.Played);
+                    Assert.Contains(("asSounds", SoundNames.LevelComplete, 0.9f), kit.Sounds);
+                    Assert.False(kit.Prefs.HasKey(Keys.LevelNr));
+                    break;
+                case "complete":
+                    Assert.Equal("4", kit.Prefs.GetString(Keys.LevelNr));
+                    Assert.False(box.homeButton.Visible);
+                    Assert.True(box.continueButton.VisibleInHierarchy);
+                    break;
+                default:
+                    // Looking at a clue stores nothing.
+                    Assert.Equal(stageBefore, kit.Stage(3));
+                    break;
+            }
+            stageBefore = kit.Stage(3);
+        }
+        Assert.Equal("complete", steps[^1]);
+        if (storedStage == 0) Assert.Contains("all pairs found", steps);
+        if (storedStage < 4) Assert.Contains("side wheel uncovered", steps);
+    }
+
+    [Fact]
+    public void Fresh_save_to_the_open_door() => PlayFrom(0);
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Every_stored_stage_to_the_open_door(int stage) => PlayFrom(stage);
+}
