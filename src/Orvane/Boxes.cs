@@ -3,6 +3,7 @@ using Orvane.Engine;
 using Orvane.Shell;
 using Box1 = Orvane.Boxes.Box1;
 using Box2 = Orvane.Boxes.Box2;
+using Box3 = Orvane.Boxes.Box3;
 using Box4 = Orvane.Boxes.Box4;
 using Box5 = Orvane.Boxes.Box5;
 using Box6 = Orvane.Boxes.Box6;
@@ -29,7 +30,7 @@ public static class BoxCatalogue
     [
         Box(1, Lang.Box1TitleText, Lang.Introduction1Text, 5, Box1.Box1Builder.Build, Box1.Box1Walkthrough.Steps),
         Box(2, Lang.Box2TitleText, Lang.Introduction2Text, 4, Box2.Box2Builder.Build, Box2.Box2Walkthrough.Steps),
-        Box(3, Lang.Box3TitleText, Lang.Introduction3Text),
+        Box(3, Lang.Box3TitleText, Lang.Introduction3Text, 4, Box3.Box3Builder.Build, Box3.Box3Walkthrough.Steps),
         Box(4, Lang.Box4TitleText, Lang.Introduction4Text, 6, Box4.Box4Builder.Build, Box4.Box4Walkthrough.Steps),
         Box(5, Lang.Box5TitleText, Lang.Introduction5Text, 4, Box5.Box5Builder.Build, Box5.Box5Walkthrough.Steps),
         Box(6, Lang.Box6TitleText, Lang.Introduction6Text, 5, Box6.Box6Builder.Build, Box6.Box6Walkthrough.Steps),

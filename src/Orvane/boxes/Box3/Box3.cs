@@ -1,5 +1,5 @@
 using Orvane.BoxScene;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 
 namespace Orvane.Boxes.Box3;
@@ -17,37 +17,37 @@ public sealed class Box3 : BoxController
 {
     // ---- parts, supplied by the builder ----
     /// <summary>The memory tiles, 0 to 13.</summary>
-    public GameObject[] buttons = null!;
-    public GameObject symbolPanelDoor = null!;
-    public GameObject frontPanel = null!;
-    public GameObject numberWheelL = null!, numberWheelR = null!;
-    public GameObject nr3L = null!, nrLPoint = null!;
-    public GameObject nr8R = null!, nrRPoint = null!;
-    public GameObject backSmallBox = null!;
+    public GameObject[] MemoryTiles = null!;
+    public GameObject SymbolPanelDoor = null!;
+    public GameObject FrontPanel = null!;
+    public GameObject NumberWheelLeft = null!, NumberWheelRight = null!;
+    public GameObject NumberThreeLeft = null!, NumberPointLeft = null!;
+    public GameObject NumberEightRight = null!, NumberPointRight = null!;
+    public GameObject BackSmallBox = null!;
     /// <summary>The digit buttons in the small box.</summary>
-    public GameObject[] buttons2 = null!;
-    public int[] ints = null!;
-    public Texture[] sprites = null!;
-    public GameObject shipWaterBarrels = null!, water = null!;
-    public GameObject buttonsZoomPoint = null!;
+    public GameObject[] LetterButtons = null!;
+    public int[] LetterStates = null!;
+    public Texture[] LetterSprites = null!;
+    public GameObject ShipWaterBarrels = null!, Water = null!;
+    public GameObject ButtonsZoomPoint = null!;
     /// <summary>The eight switches under the lid.</summary>
-    public GameObject[] buttons3 = null!;
-    public int[] ints3 = new int[8];
-    public GameObject sideWheelTapPoint = null!;
-    public GameObject sideWheel = null!;
-    public GameObject sideWheelArrow = null!, clockCollPoint = null!;
-    public SoundClip tileRotatingSND = null!, wheelRotateSND = null!;
+    public GameObject[] Switches = null!;
+    public int[] SwitchStates = new int[8];
+    public GameObject SideWheelTapPoint = null!;
+    public GameObject SideWheel = null!;
+    public GameObject SideWheelArrow = null!, ClockCollisionPoint = null!;
+    public SoundClip TileRotatingSound = null!, WheelRotateSound = null!;
 
     // ---- state ----
     /// <summary>Tiles turned since the last pair test, in the order they were turned.</summary>
-    public List<int> tilesTapped = new();
-    public bool[] topTilesOK = new bool[7];
-    public bool canPlayMemoryGame;
-    public bool tilesAreComplete;
-    public bool[] numberWheelOKs = new bool[2];
-    public bool backlSmallBoxIsOpen;
-    public bool topBoxIsOpen;
-    public bool isSideWheelOK;
+    public List<int> TilesTapped = new();
+    public bool[] TopTilesFound = new bool[7];
+    public bool CanPlayMemoryGame;
+    public bool TilesAreComplete;
+    public bool[] NumberWheelsAligned = new bool[2];
+    public bool BackSmallBoxIsOpen;
+    public bool TopBoxIsOpen;
+    public bool IsSideWheelUnlocked;
 
     // ---- zoom poses: camera position and Euler angles ----
     public static readonly ZoomPose LidPose = new(1.4f, 4.5f, -2f, 66f, -44.5f, -27f);
@@ -71,42 +71,39 @@ public sealed class Box3 : BoxController
     private DragWheel _wheelLeft = null!, _wheelRight = null!;
     private TurnKnob _sideKnob = null!;
 
-    public bool isWheelTouchL { get => _wheelLeft.Dragging; set => _wheelLeft.Dragging = value; }
-    public bool isWheelTouchR { get => _wheelRight.Dragging; set => _wheelRight.Dragging = value; }
-    public bool isSideWheelTouch { get => _sideKnob.Dragging; set => _sideKnob.Dragging = value; }
+    public bool IsLeftWheelTouched { get => _wheelLeft.Dragging; set => _wheelLeft.Dragging = value; }
+    public bool IsRightWheelTouched { get => _wheelRight.Dragging; set => _wheelRight.Dragging = value; }
+    public bool IsSideWheelTouched { get => _sideKnob.Dragging; set => _sideKnob.Dragging = value; }
 
     /// <summary>Degrees a number wheel turns per pixel of pointer movement.</summary>
-    public float _sensitivity
+    public float Sensitivity
     {
         get => _wheelLeft._sensitivity;
         set => _wheelLeft._sensitivity = _wheelRight._sensitivity = value;
     }
 
-    protected override int BoxNumber => 3;
-    protected override int LastRestoredStage => 4;
-    protected override string TitleText() => Lang.box3TitleStr();
     protected override bool IsRightAnswer(string answer) => answer == RiddleAnswer;
-    protected override string SecretText() => Lang.secretText3();
-    protected override bool IsDraggingPart => isWheelTouchL || isWheelTouchR || isSideWheelTouch;
+    protected override string SecretText() => Lang.SecretText3();
+    protected override bool IsDraggingPart => IsLeftWheelTouched || IsRightWheelTouched || IsSideWheelTouched;
 
     /// <summary>Called by the builder once the parts exist: the mechanisms and the hints.</summary>
     public void Assemble(Scene scene)
     {
-        ints ??= new int[buttons2.Length];
-        var displays = new GameObject[buttons2.Length];
+        LetterStates ??= new int[LetterButtons.Length];
+        var displays = new GameObject[LetterButtons.Length];
         for (int i = 0; i < displays.Length; i++) displays[i] = scene.Get("letter" + i);
-        _digitButtons = new ButtonSet(buttons2, ints, sprites.Length, boxButtSND, 0.8f, ButtonDisplay.Sprites)
+        _digitButtons = new ButtonSet(LetterButtons, LetterStates, LetterSprites.Length, BoxButtonSound, 0.8f, ButtonDisplay.Sprites)
         {
             ClipPrefix = "b3_butt2",
-            Sprites = sprites,
+            Sprites = LetterSprites,
             SpriteDisplays = displays,
         };
-        for (int i = 0; i < buttons2.Length; i++) _digitButtons.Show(i);
-        _switches = new ButtonSet(buttons3, ints3, 2, boxButtSND, 0.8f, ButtonDisplay.None);
-        _wheelLeft = new DragWheel(numberWheelL, -1f, wheelRotateSND, 0.8f);
-        _wheelRight = new DragWheel(numberWheelR, -1f, wheelRotateSND, 0.8f);
-        _sensitivity = 0.2f;
-        _sideKnob = new TurnKnob(sideWheel, TurnKnob.RightAxis, DepthRule.PartXPlus, 0.4f, wheelRotateSND, 0.8f);
+        for (int i = 0; i < LetterButtons.Length; i++) _digitButtons.Show(i);
+        _switches = new ButtonSet(Switches, SwitchStates, 2, BoxButtonSound, 0.8f, ButtonDisplay.None);
+        _wheelLeft = new DragWheel(NumberWheelLeft, -1f, WheelRotateSound, 0.8f);
+        _wheelRight = new DragWheel(NumberWheelRight, -1f, WheelRotateSound, 0.8f);
+        Sensitivity = 0.2f;
+        _sideKnob = new TurnKnob(SideWheel, TurnKnob.RightAxis, DepthRule.PartXPlus, 0.4f, WheelRotateSound, 0.8f);
         SetHints(Box3Hints.All);
     }
 
@@ -115,83 +112,83 @@ public sealed class Box3 : BoxController
     protected override void OnTap(GameObject? tapped)
     {
         if (tapped == null) return;
-        if (tapped == boxTop && !zoomOnBox)
+        if (tapped == BoxTop && !ZoomOnBox)
         {
-            doubleTapToZoomToObject(LidPose);
-            StartTask(enableMemoryButtons());
+            DoubleTapToZoomToObject(LidPose);
+            StartTask(EnableMemoryButtons());
         }
-        if (canPlayMemoryGame)
+        if (CanPlayMemoryGame)
         {
-            int k = Array.IndexOf(buttons, tapped);
+            int k = Array.IndexOf(MemoryTiles, tapped);
             if (k >= 0) TurnTile(k);
         }
-        if (tapped == frontPanel && !zoomOnBox) doubleTapToZoomToObject(FrontPanelPose);
-        if (tapped == numberWheelL)
+        if (tapped == FrontPanel && !ZoomOnBox) DoubleTapToZoomToObject(FrontPanelPose);
+        if (tapped == NumberWheelLeft)
         {
-            if (!zoomOnBox) doubleTapToZoomToObject(WheelLeftPose);
+            if (!ZoomOnBox) DoubleTapToZoomToObject(WheelLeftPose);
             else _wheelLeft.Begin(PointerPosition);
         }
-        if (tapped == numberWheelR)
+        if (tapped == NumberWheelRight)
         {
-            if (!zoomOnBox) doubleTapToZoomToObject(WheelRightPose);
+            if (!ZoomOnBox) DoubleTapToZoomToObject(WheelRightPose);
             else _wheelRight.Begin(PointerPosition);
         }
-        if (tapped == backSmallBox && !zoomOnBox) doubleTapToZoomToObject(SmallBoxPose);
+        if (tapped == BackSmallBox && !ZoomOnBox) DoubleTapToZoomToObject(SmallBoxPose);
         int i = _digitButtons.IndexOf(tapped);
         if (i >= 0)
         {
             _digitButtons.Press(this, i);
-            checkStatus();
+            CheckStatus();
         }
-        if (tapped == shipWaterBarrels && !zoomOnBox) doubleTapToZoomToObject(ShipPose);
-        if (tapped == buttonsZoomPoint && !zoomOnBox) doubleTapToZoomToObject(SwitchesPose);
+        if (tapped == ShipWaterBarrels && !ZoomOnBox) DoubleTapToZoomToObject(ShipPose);
+        if (tapped == ButtonsZoomPoint && !ZoomOnBox) DoubleTapToZoomToObject(SwitchesPose);
         int s = _switches.IndexOf(tapped);
         if (s >= 0)
         {
             _switches.Press(this, s);
-            buttons3[s].Play(ints3[s] == 1 ? "b3_butt3_on" : "b3_butt3_off");
-            checkStatus();
+            Switches[s].Play(SwitchStates[s] == 1 ? "b3_butt3_on" : "b3_butt3_off");
+            CheckStatus();
         }
-        if (tapped == sideWheelTapPoint && !zoomOnBox) doubleTapToZoomToObject(SideWheelPose);
+        if (tapped == SideWheelTapPoint && !ZoomOnBox) DoubleTapToZoomToObject(SideWheelPose);
         // The side wheel answers in either zoom state; the plate over it keeps it out of reach until it slides away.
-        if (tapped == sideWheel) isSideWheelTouch = true;
-        if (tapped == envelope) OpenLetter();
+        if (tapped == SideWheel) IsSideWheelTouched = true;
+        if (tapped == Envelope) OpenLetter();
     }
 
     /// <summary>Turns tile k face up; the second tile turned since the last test is tested with the first.</summary>
     private void TurnTile(int k)
     {
-        Play(tileRotatingSND, 0.4f);
-        tilesTapped.Add(k);
-        buttons[k].Play("b3_tileRotation");
-        if (tilesTapped.Count == 2) checkStatus();
+        Play(TileRotatingSound, 0.4f);
+        TilesTapped.Add(k);
+        MemoryTiles[k].Play("b3_tileRotation");
+        if (TilesTapped.Count == 2) CheckStatus();
     }
 
     /// <summary>The tiles answer half a second after a tap on the lid.</summary>
-    public IEnumerator<Wait> enableMemoryButtons()
+    public IEnumerator<Wait> EnableMemoryButtons()
     {
         yield return Wait.Seconds(0.5f);
-        canPlayMemoryGame = true;
+        CanPlayMemoryGame = true;
         // A wrong pair still lies face up when the view left the lid before it could turn back:
         // it turns back now, so that the next two tiles turned make the next pair.
-        if (tilesTapped.Count >= 2) TurnBackTappedTiles();
+        if (TilesTapped.Count >= 2) TurnBackTappedTiles();
     }
 
     /// <summary>A wrong pair turns back half a second later, unless the view has left the lid.</summary>
-    public IEnumerator<Wait> resetTiles()
+    public IEnumerator<Wait> ResetTiles()
     {
         yield return Wait.Seconds(0.5f);
-        if (canPlayMemoryGame && tilesTapped.Count >= 2) TurnBackTappedTiles();
+        if (CanPlayMemoryGame && TilesTapped.Count >= 2) TurnBackTappedTiles();
     }
 
     private void TurnBackTappedTiles()
     {
-        buttons[tilesTapped[0]].Play("b3_tileRotation_Back");
-        buttons[tilesTapped[1]].Play("b3_tileRotation_Back");
-        tilesTapped = new List<int>();
+        MemoryTiles[TilesTapped[0]].Play("b3_tileRotation_Back");
+        MemoryTiles[TilesTapped[1]].Play("b3_tileRotation_Back");
+        TilesTapped = new List<int>();
     }
 
-    protected override void OnZoomOut() => canPlayMemoryGame = false;
+    protected override void OnZoomOut() => CanPlayMemoryGame = false;
 
     // ---- drags and releases ----
 
@@ -204,49 +201,49 @@ public sealed class Box3 : BoxController
 
     protected override void OnRelease()
     {
-        isSideWheelTouch = false;
-        isWheelTouchL = false;
-        isWheelTouchR = false;
-        numberWheelOKs[0] = Alignment.Aligned(nr3L, nrLPoint);
-        numberWheelOKs[1] = Alignment.Aligned(nr8R, nrRPoint);
-        if (!canPlayMemoryGame) checkStatus();
-        if (Alignment.Aligned(sideWheelArrow, clockCollPoint)) CompleteBox();
+        IsSideWheelTouched = false;
+        IsLeftWheelTouched = false;
+        IsRightWheelTouched = false;
+        NumberWheelsAligned[0] = Alignment.Aligned(NumberThreeLeft, NumberPointLeft);
+        NumberWheelsAligned[1] = Alignment.Aligned(NumberEightRight, NumberPointRight);
+        if (!CanPlayMemoryGame) CheckStatus();
+        if (Alignment.Aligned(SideWheelArrow, ClockCollisionPoint)) CompleteBox();
     }
 
     // ---- the whole puzzle ----
 
-    public override void checkStatus()
+    public override void CheckStatus()
     {
         string digits = _digitButtons.StateString("intsStr: ");
-        if (digits == DigitCode && !topBoxIsOpen)
+        if (digits == DigitCode && !TopBoxIsOpen)
         {
-            Play(topRaisingSND, 0.8f);
-            topBoxIsOpen = true;
+            Play(TopRaisingSound, 0.8f);
+            TopBoxIsOpen = true;
             StartZoomOutWithDelay();
             RaiseLid();
             Reached(3);
         }
 
-        if (canPlayMemoryGame && tilesTapped.Count == 2) TestPair();
+        if (CanPlayMemoryGame && TilesTapped.Count == 2) TestPair();
 
-        if (numberWheelOKs[0] && numberWheelOKs[1] && !backlSmallBoxIsOpen)
+        if (NumberWheelsAligned[0] && NumberWheelsAligned[1] && !BackSmallBoxIsOpen)
         {
-            backlSmallBoxIsOpen = true;
+            BackSmallBoxIsOpen = true;
             StartZoomOutWithDelay();
-            Play(moveSND, 0.8f);
-            backSmallBox.Play("b3_backSmallBox");
-            SetCollider(numberWheelL, false);
-            SetCollider(numberWheelR, false);
+            Play(MoveSound, 0.8f);
+            BackSmallBox.Play("b3_backSmallBox");
+            SetCollider(NumberWheelLeft, false);
+            SetCollider(NumberWheelRight, false);
             Reached(2);
         }
 
         string switches = _switches.StateString("intsStr3: ");
-        if (switches == SwitchCode && !isSideWheelOK)
+        if (switches == SwitchCode && !IsSideWheelUnlocked)
         {
-            isSideWheelOK = true;
-            Play(shortWooshSND, 0.5f);
+            IsSideWheelUnlocked = true;
+            Play(ShortWooshSound, 0.5f);
             StartZoomOutWithDelay();
-            sideWheelTapPoint.Play("b3_sideWheel");
+            SideWheelTapPoint.Play("b3_sideWheel");
             Reached(4);
         }
     }
@@ -258,7 +255,7 @@ public sealed class Box3 : BoxController
         for (int p = 0; p < Pairs.Length; p++)
         {
             var (a, b) = Pairs[p];
-            if (tilesTapped.Contains(a) && tilesTapped.Contains(b))
+            if (TilesTapped.Contains(a) && TilesTapped.Contains(b))
             {
                 found = p;
                 break;
@@ -266,54 +263,54 @@ public sealed class Box3 : BoxController
         }
         if (found >= 0)
         {
-            topTilesOK[found] = true;
-            SetCollider(buttons[tilesTapped[0]], false);
-            SetCollider(buttons[tilesTapped[1]], false);
-            tilesTapped = new List<int>();
+            TopTilesFound[found] = true;
+            SetCollider(MemoryTiles[TilesTapped[0]], false);
+            SetCollider(MemoryTiles[TilesTapped[1]], false);
+            TilesTapped = new List<int>();
         }
         else
         {
-            StartTask(resetTiles());
+            StartTask(ResetTiles());
         }
 
-        if (AllPairsFound() && !tilesAreComplete)
+        if (AllPairsFound() && !TilesAreComplete)
         {
-            tilesAreComplete = true;
+            TilesAreComplete = true;
             StartZoomOutWithDelay();
-            symbolPanelDoor.Play("b3_symbolPanelDoor");
-            Play(glassOpenSND, 0.9f);
-            SetCollider(numberWheelL, true);
-            SetCollider(numberWheelR, true);
-            foreach (var tile in buttons) SetCollider(tile, false);
+            SymbolPanelDoor.Play("b3_symbolPanelDoor");
+            Play(GlassOpenSound, 0.9f);
+            SetCollider(NumberWheelLeft, true);
+            SetCollider(NumberWheelRight, true);
+            foreach (var tile in MemoryTiles) SetCollider(tile, false);
             Reached(1);
         }
     }
 
     private bool AllPairsFound()
     {
-        foreach (bool ok in topTilesOK) if (!ok) return false;
+        foreach (bool ok in TopTilesFound) if (!ok) return false;
         return true;
     }
 
     private void Reached(int stage)
     {
-        hintNr = stage;
+        HintIndex = stage;
         StoreStage(stage);
     }
 
     private void RaiseLid()
     {
-        boxTop.Play("b3_boxTop");
-        shipWaterBarrels.Play("b3_shipWaterBarrels");
-        water.Play("b3_water_moving");
+        BoxTop.Play("b3_boxTop");
+        ShipWaterBarrels.Play("b3_shipWaterBarrels");
+        Water.Play("b3_water_moving");
     }
 
     protected override void SwitchZoomTargetColliders(bool enabled)
     {
-        SetCollider(boxTop, enabled);
-        SetCollider(backSmallBox, enabled);
-        if (topBoxIsOpen) SetCollider(buttonsZoomPoint, enabled);
-        SetCollider(sideWheelTapPoint, enabled);
+        SetCollider(BoxTop, enabled);
+        SetCollider(BackSmallBox, enabled);
+        if (TopBoxIsOpen) SetCollider(ButtonsZoomPoint, enabled);
+        SetCollider(SideWheelTapPoint, enabled);
     }
 
     // ---- restoring a stored stage ----
@@ -322,50 +319,50 @@ public sealed class Box3 : BoxController
     {
         switch (stage)
         {
-            case 1: setScene1(); break;
-            case 2: setScene2(); break;
-            case 3: setScene3(); break;
-            case 4: setScene4(); break;
+            case 1: SetScene1(); break;
+            case 2: SetScene2(); break;
+            case 3: SetScene3(); break;
+            case 4: SetScene4(); break;
         }
     }
 
-    public void setScene1()
+    public void SetScene1()
     {
-        tilesAreComplete = true;
-        symbolPanelDoor.Play("b3_symbolPanelDoor");
-        SetCollider(numberWheelL, true);
-        SetCollider(numberWheelR, true);
+        TilesAreComplete = true;
+        SymbolPanelDoor.Play("b3_symbolPanelDoor");
+        SetCollider(NumberWheelLeft, true);
+        SetCollider(NumberWheelRight, true);
         var faceUp = Rot.Euler(-90f, 0f, 0f);
-        foreach (var tile in buttons)
+        foreach (var tile in MemoryTiles)
         {
             tile.Rotation = faceUp;
             SetCollider(tile, false);
         }
     }
 
-    public void setScene2()
+    public void SetScene2()
     {
-        setScene1();
-        backlSmallBoxIsOpen = true;
-        backSmallBox.Play("b3_backSmallBox");
-        SetCollider(numberWheelL, false);
-        SetCollider(numberWheelR, false);
+        SetScene1();
+        BackSmallBoxIsOpen = true;
+        BackSmallBox.Play("b3_backSmallBox");
+        SetCollider(NumberWheelLeft, false);
+        SetCollider(NumberWheelRight, false);
     }
 
-    public void setScene3()
+    public void SetScene3()
     {
-        setScene1();
-        setScene2();
-        topBoxIsOpen = true;
+        SetScene1();
+        SetScene2();
+        TopBoxIsOpen = true;
         RaiseLid();
     }
 
-    public void setScene4()
+    public void SetScene4()
     {
-        setScene1();
-        setScene2();
-        setScene3();
-        isSideWheelOK = true;
-        sideWheelTapPoint.Play("b3_sideWheel");
+        SetScene1();
+        SetScene2();
+        SetScene3();
+        IsSideWheelUnlocked = true;
+        SideWheelTapPoint.Play("b3_sideWheel");
     }
 }

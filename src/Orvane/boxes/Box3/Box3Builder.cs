@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orvane.BoxScene;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using static Orvane.BoxScene.Parts;
 
@@ -35,12 +35,12 @@ public static class Box3Builder
 
     public const float SwitchY = 0.3f, SwitchZ = 0.38f, SwitchSpacing = 0.14f, SwitchRowX = 0.04f;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, BoxInfo info)
     {
-        var box = new Box3();
+        var box = new Box3 { Info = info };
         var root = BoxSceneSetup.BuildInRoom(scene, box, tableTop: TableTop, entryFrom: new Vector3(2.4f, 1.9f, -1.4f));
-        box.wheelRotateSND = SoundBank.Effect(SoundNames.WheelRotate);
-        box.tileRotatingSND = SoundBank.Effect(SoundNames.TileRotating);
+        box.WheelRotateSound = SoundBank.Effect(SoundNames.WheelRotate);
+        box.TileRotatingSound = SoundBank.Effect(SoundNames.TileRotating);
 
         BuildBody(scene, root);
         BuildLid(scene, root, box);
@@ -50,7 +50,7 @@ public static class Box3Builder
         BuildSwitches(scene, root, box);
         BuildSide(scene, root, box);
         BuildTableItems(scene, root, box);
-        box.riddleImg.Image = Box3Pictures.Riddle();
+        box.RiddleImage.Image = Box3Pictures.Riddle();
         box.Assemble(scene);
     }
 
@@ -176,7 +176,7 @@ public static class Box3Builder
         var panel = Solid(scene, "lidPanel", lid, Meshes.Box("b3_lidPanel", new Vector3(2 * HalfX, thick, depth)), Teak(), new Vector3(HalfX, -thick / 2, 0));
         panel.Renderer!.Material.TextureScale = new Vector2(2, 1);
         lid.AddCollider(new Vector3(HalfX, -0.05f, 0), new Vector3(2 * HalfX + 0.04f, thick + 0.08f, depth + 0.04f));
-        box.boxTop = lid;
+        box.BoxTop = lid;
 
         // A brass rope-moulding round the tile field, and the iron straps over the lid.
         var brass = Looks.Brass();
@@ -195,7 +195,7 @@ public static class Box3Builder
 
         var tileBody = Meshes.Box("b3_tileBody", new Vector3(TileSize, TileSize, TileThickness));
         var tileWood = Looks.Paint(Color.Hex(0x16283A), 0.5f);
-        box.buttons = new GameObject[14];
+        box.MemoryTiles = new GameObject[14];
         for (int k = 0; k < 14; k++)
         {
             var spot = TileSpot(k);
@@ -218,7 +218,7 @@ public static class Box3Builder
                 .Add(new Clip("b3_tileRotation_Back")
                     .TurnEuler(tile, (0f, new Vector3(-90, 0, 0)), (0.2f, Vector3.Zero), (0.4f, new Vector3(90, 0, 0)))
                     .Move(tile, (0f, p), (0.2f, up), (0.4f, p)));
-            box.buttons[k] = tile;
+            box.MemoryTiles[k] = tile;
         }
 
         // The lid swings up on its left edge and comes to rest leaning out over the left end.
@@ -231,7 +231,7 @@ public static class Box3Builder
     private static void BuildFront(Scene scene, GameObject root, Box3 box)
     {
         // The front face answers the double tap; the wheels stand in front of it.
-        box.frontPanel = Area(scene, "frontPanel", root, new Vector3(0, (WallTop + Bottom) / 2, Front - 0.015f), new Vector3(2 * HalfX, WallTop - Bottom, 0.03f));
+        box.FrontPanel = Area(scene, "frontPanel", root, new Vector3(0, (WallTop + Bottom) / 2, Front - 0.015f), new Vector3(2 * HalfX, WallTop - Bottom, 0.03f));
 
         const float recessX = -0.06f, recessY = -0.39f, recessW = 1.48f, recessH = 0.54f;
         Make(scene, "recessPlate", root, Meshes.Box("b3_recessPlate", new Vector3(recessW, recessH, 0.006f)), Looks.Paint(Color.Hex(0x1B2B30), 0.7f),
@@ -239,11 +239,11 @@ public static class Box3Builder
         var key = Picture(scene, "pictureKey", root, Box3Pictures.PictureKey(), new Vector2(0.6f, 0.46f), new Vector3(recessX, recessY, Front - 0.0075f));
         key.Renderer!.Material = new Material(Surface.Metal, Color.White, Box3Pictures.PictureKey()) { Roughness = 0.5f, Metallic = 0.35f };
 
-        (box.numberWheelL, box.nr3L, box.nrLPoint) = BuildNumberWheel(scene, root, "numberWheelL", WheelLeftCentre, 3, Box3Pictures.LeftWheelBadge);
-        (box.numberWheelR, box.nr8R, box.nrRPoint) = BuildNumberWheel(scene, root, "numberWheelR", WheelRightCentre, 8, Box3Pictures.RightWheelBadge);
+        (box.NumberWheelLeft, box.NumberThreeLeft, box.NumberPointLeft) = BuildNumberWheel(scene, root, "numberWheelL", WheelLeftCentre, 3, Box3Pictures.LeftWheelBadge);
+        (box.NumberWheelRight, box.NumberEightRight, box.NumberPointRight) = BuildNumberWheel(scene, root, "numberWheelR", WheelRightCentre, 8, Box3Pictures.RightWheelBadge);
         // The wheels answer only once the flap is open.
-        SetOff(box.numberWheelL);
-        SetOff(box.numberWheelR);
+        SetOff(box.NumberWheelLeft);
+        SetOff(box.NumberWheelRight);
 
         // The flap: hinged on its top edge, it turns up and over to lie against the front above.
         var hinge = Pivot(scene, "symbolPanelDoor", root, new Vector3(recessX, recessY + recessH / 2, Front - 0.09f));
@@ -258,7 +258,7 @@ public static class Box3Builder
             Make(scene, "flapHinge", hinge, Meshes.Cylinder(0.018f, 0.12f, 12, "b3_flapHinge"), iron, new Vector3(x, 0, 0.0f), new Vector3(0, 0, 90));
         hinge.AddClips().Add(new Clip("b3_symbolPanelDoor")
             .TurnEuler(hinge, (0f, Vector3.Zero), (0.6f, new Vector3(95, 0, 0)), (1.2f, new Vector3(180, 0, 0))));
-        box.symbolPanelDoor = hinge;
+        box.SymbolPanelDoor = hinge;
     }
 
     private static readonly Lazy<Mesh> DialMesh = new(() => FaceDisc("b3_wheelDial", WheelRadius - 0.01f, 48));
@@ -319,17 +319,17 @@ public static class Box3Builder
                 new Vector3(((i & 1) == 0 ? -1 : 1) * w / 2, height / 2, ((i & 2) == 0 ? -1 : 1) * dep / 2));
 
         // The six digit buttons, in a row along the box: from the zoom pose, button 0 is on the left.
-        box.sprites = Box3Pictures.DigitSprites();
-        box.buttons2 = new GameObject[6];
-        box.ints = new int[6];
+        box.LetterSprites = Box3Pictures.DigitSprites();
+        box.LetterButtons = new GameObject[6];
+        box.LetterStates = new int[6];
         var buttonMesh = Meshes.Box("b3_digitButton", new Vector3(0.066f, 0.03f, 0.066f));
         for (int i = 0; i < 6; i++)
         {
             var b = Solid(scene, "digitButton" + i, small, buttonMesh, Looks.Brass(), new Vector3((2.5f - i) * 0.076f, wall + 0.015f, 0.02f));
-            var display = Picture(scene, "letter" + i, b, box.sprites[0], new Vector2(0.058f, 0.058f), new Vector3(0, 0.0155f, 0), new Vector3(90, 180, 0));
-            display.Renderer!.Material = Looks.Sprite(box.sprites[0]);
+            var display = Picture(scene, "letter" + i, b, box.LetterSprites[0], new Vector2(0.058f, 0.058f), new Vector3(0, 0.0155f, 0), new Vector3(90, 180, 0));
+            display.Renderer!.Material = Looks.Sprite(box.LetterSprites[0]);
             b.AddClips().Add(PressClip("b3_butt2" + i, b, new Vector3(0, -0.01f, 0)));
-            box.buttons2[i] = b;
+            box.LetterButtons[i] = b;
         }
 
         // The lid, hinged on the edge away from the zoom pose, with the picture card inside it.
@@ -342,7 +342,7 @@ public static class Box3Builder
 
         small.AddCollider(new Vector3(0, height / 2 + 0.02f, 0), new Vector3(w + 0.04f, height + 0.08f, dep + 0.04f));
         small.AddClips().Add(new Clip("b3_backSmallBox").TurnEuler(hinge, (0f, Vector3.Zero), (0.9f, new Vector3(-125, 0, 0))).With(Ease.InOut));
-        box.backSmallBox = small;
+        box.BackSmallBox = small;
     }
 
     // ---- the sea under the lid ----
@@ -359,13 +359,13 @@ public static class Box3Builder
         var waterMat = new Material(Surface.Metal, Color.White, Box3Pictures.Water()) { Roughness = 0.18f, Metallic = 0.25f, TextureScale = new Vector2(2, 1.2f) };
         var water = Make(scene, "water", root, Meshes.Box("b3_water", new Vector3(2 * HalfX - 2 * Wall, 0.02f, innerDepth)), waterMat,
             new Vector3(0, WaterY - 0.01f, Front + Wall + innerDepth / 2));
-        box.water = water;
+        box.Water = water;
 
         var rest = ShipAt;
         var sunk = rest - new Vector3(0, SunkDepth, 0);
         var ship = Pivot(scene, "shipWaterBarrels", root, sunk, new Vector3(0, ShipYaw, 0));
         ship.AddCollider(new Vector3(0, 0.12f, 0), new Vector3(0.8f, 0.34f, 0.3f));
-        box.shipWaterBarrels = ship;
+        box.ShipWaterBarrels = ship;
         var hull = BuildSchooner(scene, ship);
 
         // Barrels afloat round the ship, placed in the chest's frame.
@@ -483,7 +483,7 @@ public static class Box3Builder
         var leverMesh = Meshes.Cylinder(0.01f, 0.07f, 10, "b3_switchLever");
         var knobMesh = Meshes.Sphere(0.016f, 12, 8, "b3_switchKnob");
         var lampMesh = Meshes.Sphere(0.02f, 12, 8, "b3_switchLamp");
-        box.buttons3 = new GameObject[8];
+        box.Switches = new GameObject[8];
         for (int k = 0; k < 8; k++)
         {
             var sw = Pivot(scene, "switch" + k, root, new Vector3(SwitchRowX + (k - 3.5f) * SwitchSpacing, SwitchY + 0.006f, SwitchZ));
@@ -503,10 +503,10 @@ public static class Box3Builder
                     .Show(lit, (0f, false), (0.1f, true)).Show(dark, (0f, true), (0.1f, false)))
                 .Add(new Clip("b3_butt3_off").TurnEuler(lever, (0f, new Vector3(35, 0, 0)), (0.15f, new Vector3(-35, 0, 0)))
                     .Show(lit, (0f, true), (0.1f, false)).Show(dark, (0f, false), (0.1f, true)));
-            box.buttons3[k] = sw;
+            box.Switches[k] = sw;
         }
         // Over the switches, the area that answers the double tap; while it is on it also keeps stray taps off them.
-        box.buttonsZoomPoint = Area(scene, "buttonsZoomPoint", root, new Vector3(SwitchRowX, SwitchY + 0.12f, SwitchZ + 0.02f), new Vector3(8 * SwitchSpacing + 0.1f, 0.02f, 0.24f));
+        box.ButtonsZoomPoint = Area(scene, "buttonsZoomPoint", root, new Vector3(SwitchRowX, SwitchY + 0.12f, SwitchZ + 0.02f), new Vector3(8 * SwitchSpacing + 0.1f, 0.02f, 0.24f));
     }
 
     // ---- the right end: the clock, its wheel and the plate over them ----
@@ -525,11 +525,11 @@ public static class Box3Builder
         Make(scene, "sideWheelArrowBlade", wheel, Meshes.Extrude("b3_sideArrow", arrowShape, 0.01f), Looks.Paint(Color.Hex(0x1A1A1E), 0.35f), new Vector3(0, 0, 0.02f));
         Make(scene, "sideWheelKnob", wheel, Meshes.Sphere(0.026f, 16, 8, "b3_sideKnob"), Looks.Gold(), new Vector3(0, 0, 0.025f));
         wheel.AddCollider(new Vector3(0, 0, 0.01f), new Vector3(0.44f, 0.44f, 0.06f));
-        box.sideWheel = wheel;
+        box.SideWheel = wheel;
         // The tip of the arrow, and the anchor mark on the clock: both behind the wheel's own collider.
-        box.sideWheelArrow = Area(scene, "sideWheelArrow", wheel, new Vector3(0, ArrowReach, 0.005f), new Vector3(0.03f, 0.03f, 0.03f));
+        box.SideWheelArrow = Area(scene, "sideWheelArrow", wheel, new Vector3(0, ArrowReach, 0.005f), new Vector3(0.03f, 0.03f, 0.03f));
         float h = Box3Pictures.ClockMarkHour * 30f * Rot.Deg2Rad;
-        box.clockCollPoint = Area(scene, "clockCollPoint", root, new Vector3(c.X, c.Y + MathF.Cos(h) * ArrowReach, c.Z + MathF.Sin(h) * ArrowReach), new Vector3(0.03f, 0.03f, 0.03f));
+        box.ClockCollisionPoint = Area(scene, "clockCollPoint", root, new Vector3(c.X, c.Y + MathF.Cos(h) * ArrowReach, c.Z + MathF.Sin(h) * ArrowReach), new Vector3(0.03f, 0.03f, 0.03f));
 
         // The riveted plate over the clock keeps the wheel out of reach until it slides away toward the back.
         var cover = Solid(scene, "sideCover", root, Meshes.Box("b3_sideCover", new Vector3(0.02f, 0.58f, 0.58f)), BlackIron(), new Vector3(HalfX + 0.11f, c.Y, c.Z));
@@ -544,16 +544,16 @@ public static class Box3Builder
         var closed = cover.LocalPosition;
         tapPoint.AddClips().Add(new Clip("b3_sideWheel")
             .Move(cover, (0f, closed), (0.35f, closed + new Vector3(0.015f, 0, 0)), (1.3f, closed + new Vector3(0.015f, 0, 0.64f))).With(Ease.InOut));
-        box.sideWheelTapPoint = tapPoint;
+        box.SideWheelTapPoint = tapPoint;
     }
 
     // ---- on the table ----
 
     private static void BuildTableItems(Scene scene, GameObject root, Box3 box)
     {
-        box.envelope = LetterEnvelope.Create(scene, "envelope", root);
-        box.envelope.LocalPosition = new Vector3(-1.75f, TableTop + 0.002f, -1.35f);
-        box.envelope.LocalRotation = Rot.Euler(0, 18, 0);
+        box.Envelope = LetterEnvelope.Create(scene, "envelope", root);
+        box.Envelope.LocalPosition = new Vector3(-1.75f, TableTop + 0.002f, -1.35f);
+        box.Envelope.LocalRotation = Rot.Euler(0, 18, 0);
 
         // A brass spyglass lying beside the chest.
         var glass = Pivot(scene, "spyglass", root, new Vector3(1.75f, TableTop + 0.035f, -1.2f), new Vector3(0, 30, 90));

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Orvane.Enigmas;
-using Orvane.Platform;
+using Orvane.Engine;
 
 namespace Orvane.Boxes.Box3;
 

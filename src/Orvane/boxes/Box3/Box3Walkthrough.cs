@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orvane.BoxScene;
-using Orvane.Platform;
+using Orvane.Engine;
 
 namespace Orvane.Boxes.Box3;
 
@@ -19,18 +19,18 @@ public static class Box3Walkthrough
 
         if (storedStage < 1)
         {
-            w.ZoomOn(box.boxTop);
+            w.ZoomOn(box.BoxTop);
             yield return "tiles";
             // One wrong guess first: it turns back by itself.
-            w.Tap(box.buttons[0]);
-            w.Tap(box.buttons[1]);
+            w.Tap(box.MemoryTiles[0]);
+            w.Tap(box.MemoryTiles[1]);
             yield return "wrong pair";
             w.Host.Wait(0.9f);
             for (int p = 0; p < Box3.Pairs.Length; p++)
             {
                 var (a, b) = Box3.Pairs[p];
-                w.Tap(box.buttons[a]);
-                w.Tap(box.buttons[b]);
+                w.Tap(box.MemoryTiles[a]);
+                w.Tap(box.MemoryTiles[b]);
                 w.Host.Wait(0.45f);
                 if (p == 0) yield return "first pair";
             }
@@ -41,15 +41,15 @@ public static class Box3Walkthrough
 
         if (storedStage < 2)
         {
-            w.ZoomOn(box.frontPanel);
+            w.ZoomOn(box.FrontPanel);
             yield return "picture key";
             w.ZoomOut();
-            w.ZoomOn(box.numberWheelL);
-            TurnDigitToMark(w, box, box.numberWheelL, box.nr3L, box.nrLPoint);
+            w.ZoomOn(box.NumberWheelLeft);
+            TurnDigitToMark(w, box, box.NumberWheelLeft, box.NumberThreeLeft, box.NumberPointLeft);
             yield return "left wheel at 3";
             w.ZoomOut();
-            w.ZoomOn(box.numberWheelR);
-            TurnDigitToMark(w, box, box.numberWheelR, box.nr8R, box.nrRPoint);
+            w.ZoomOn(box.NumberWheelRight);
+            TurnDigitToMark(w, box, box.NumberWheelRight, box.NumberEightRight, box.NumberPointRight);
             yield return "small box opened";
             w.WaitForAutoZoomOut();
             w.Host.Wait(0.6f);
@@ -57,7 +57,7 @@ public static class Box3Walkthrough
 
         if (storedStage < 3)
         {
-            w.ZoomOn(box.backSmallBox);
+            w.ZoomOn(box.BackSmallBox);
             yield return "digit buttons";
             SetDigits(w, box, Box3.DigitCode);
             yield return "lid raised";
@@ -68,10 +68,10 @@ public static class Box3Walkthrough
 
         if (storedStage < 4)
         {
-            w.ZoomOn(box.shipWaterBarrels);
+            w.ZoomOn(box.ShipWaterBarrels);
             yield return "ship lanterns";
             w.ZoomOut();
-            w.ZoomOn(box.buttonsZoomPoint);
+            w.ZoomOn(box.ButtonsZoomPoint);
             yield return "switches";
             SetSwitches(w, box, Box3.SwitchCode);
             yield return "side wheel uncovered";
@@ -79,7 +79,7 @@ public static class Box3Walkthrough
             w.Host.Wait(1.0f);
         }
 
-        w.ZoomOn(box.sideWheelTapPoint);
+        w.ZoomOn(box.SideWheelTapPoint);
         yield return "clock";
         PointArrowAtMark(w, box);
         yield return "door opening";
@@ -92,8 +92,8 @@ public static class Box3Walkthrough
     {
         for (int i = 0; i < code.Length; i++)
         {
-            int presses = ((code[i] - '0') - box.ints[i] + 10) % 10;
-            for (int k = 0; k < presses; k++) w.Tap(box.buttons2[i]);
+            int presses = ((code[i] - '0') - box.LetterStates[i] + 10) % 10;
+            for (int k = 0; k < presses; k++) w.Tap(box.LetterButtons[i]);
         }
     }
 
@@ -101,7 +101,7 @@ public static class Box3Walkthrough
     public static void SetSwitches(BoxWalker w, Box3 box, string code)
     {
         for (int k = 0; k < code.Length; k++)
-            if (box.ints3[k] != code[k] - '0') w.Tap(box.buttons3[k]);
+            if (box.SwitchStates[k] != code[k] - '0') w.Tap(box.Switches[k]);
     }
 
     /// <summary>
@@ -114,7 +114,7 @@ public static class Box3Walkthrough
         {
             float degrees = DegreesToMark(wheel, digit, mark);
             if (MathF.Abs(degrees) < 0.5f) break;
-            float pixels = -Math.Clamp(degrees, -80f, 80f) / box._sensitivity;
+            float pixels = -Math.Clamp(degrees, -80f, 80f) / box.Sensitivity;
             var p = w.Driver.ScreenPoint(wheel);
             w.Driver.PressAt(p);
             w.Driver.MoveTo(p + new Vector2(pixels / 2, pixels / 2), 20);
@@ -140,8 +140,8 @@ public static class Box3Walkthrough
     /// <summary>Drags the side wheel so that its arrow comes to point at the clock's anchor mark.</summary>
     public static void PointArrowAtMark(BoxWalker w, Box3 box)
     {
-        var target = PointerFor(box.ViewCamera, box.sideWheel, box.clockCollPoint.Position - box.sideWheel.Position);
-        w.Driver.Press(box.sideWheel);
+        var target = PointerFor(box.ViewCamera, box.SideWheel, box.ClockCollisionPoint.Position - box.SideWheel.Position);
+        w.Driver.Press(box.SideWheel);
         w.Driver.MoveTo(target, 20);
         w.Driver.Release();
     }
