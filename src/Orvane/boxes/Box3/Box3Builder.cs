@@ -33,7 +33,7 @@ public static class Box3Builder
     public static readonly Vector3 SideWheelCentre = new(1.24f, -0.34f, -0.42f);
     public const float ArrowReach = 0.19f;
 
-    public const float SwitchY = 0.3f, SwitchZ = 0.38f, SwitchSpacing = 0.14f, SwitchRowX = 0.04f;
+    public const float SwitchY = 0.3f, SwitchZ = 0.37f, SwitchSpacing = 0.14f, SwitchRowX = 0.04f;
 
     public static void Build(Scene scene, BoxInfo info)
     {
@@ -60,7 +60,7 @@ public static class Box3Builder
     private static Material SeaGreen()
     {
         var m = Looks.Oak();
-        m.BaseColor = new Color(0.42f, 0.62f, 0.6f);
+        m.BaseColor = new Color(0.34f, 0.56f, 0.56f);
         return m;
     }
 
@@ -68,7 +68,7 @@ public static class Box3Builder
     private static Material Teak()
     {
         var m = Looks.Oak();
-        m.BaseColor = new Color(0.8f, 0.62f, 0.44f);
+        m.BaseColor = new Color(0.62f, 0.47f, 0.34f);
         m.Roughness = 0.55f;
         return m;
     }
@@ -436,8 +436,7 @@ public static class Box3Builder
         Make(scene, "hullBand", hull, Meshes.Extrude("b3_hullBand", band, 0.02f), Looks.Paint(Color.Hex(0x8E1F1C), 0.5f), new Vector3(0, 0.0f, 0), flatUp);
         var deckLine = new Vector2[outline.Length];
         for (int i = 0; i < outline.Length; i++) deckLine[i] = outline[i] * 0.93f;
-        var deckMat = Looks.Oak();
-        Make(scene, "deck", hull, Meshes.Extrude("b3_deck", deckLine, 0.006f), deckMat, new Vector3(0, 0.083f, 0), flatUp);
+        Make(scene, "deck", hull, Meshes.Extrude("b3_deck", deckLine, 0.006f), Teak(), new Vector3(0, 0.083f, 0), flatUp);
         Make(scene, "cabin", hull, Meshes.Box("b3_cabin", new Vector3(0.1f, 0.04f, 0.08f)), Looks.Mahogany(), new Vector3(-0.2f, 0.105f, 0));
 
         var spar = Looks.Walnut();
@@ -450,7 +449,7 @@ public static class Box3Builder
             Make(scene, "sail", hull, Meshes.Extrude("b3_sail" + (int)(height * 100), sailShape, 0.003f), sail, new Vector3(x - 0.005f, 0.1f, 0.012f));
             Make(scene, "boom", hull, Meshes.Cylinder(0.005f, 0.18f, 8, "b3_boom"), spar, new Vector3(x - 0.085f, 0.118f, 0.014f), new Vector3(0, 0, 90));
         }
-        Make(scene, "bowsprit", hull, Meshes.Cylinder(0.006f, 0.16f, 8, "b3_bowsprit"), spar, new Vector3(0.4f, 0.1f, 0), new Vector3(0, 0, 75));
+        Make(scene, "bowsprit", hull, Meshes.Cylinder(0.006f, 0.16f, 8, "b3_bowsprit"), spar, new Vector3(0.42f, 0.1f, 0), new Vector3(0, 0, -75));
 
         // Eight lanterns along the near rail, from stern to bow.
         var post = Meshes.Cylinder(0.004f, 0.03f, 8, "b3_lanternPost");
@@ -476,13 +475,13 @@ public static class Box3Builder
         var shelf = Make(scene, "switchShelf", root, Meshes.Box("b3_switchShelf", new Vector3(innerWidth, 0.04f, LidBack - 0.26f)), Teak(),
             new Vector3(0, SwitchY - 0.02f, (LidBack + 0.26f) / 2));
         shelf.AddCollider();
-        Make(scene, "switchPlate", root, Meshes.Box("b3_switchPlate", new Vector3(8 * SwitchSpacing + 0.06f, 0.006f, 0.2f)), Looks.Brass(),
+        Make(scene, "switchPlate", root, Meshes.Box("b3_switchPlate", new Vector3(8 * SwitchSpacing + 0.06f, 0.006f, 0.22f)), Looks.Brass(),
             new Vector3(SwitchRowX, SwitchY + 0.003f, SwitchZ + 0.02f));
 
-        var baseMesh = Meshes.Box("b3_switchBase", new Vector3(0.08f, 0.014f, 0.1f));
-        var leverMesh = Meshes.Cylinder(0.01f, 0.07f, 10, "b3_switchLever");
-        var knobMesh = Meshes.Sphere(0.016f, 12, 8, "b3_switchKnob");
-        var lampMesh = Meshes.Sphere(0.02f, 12, 8, "b3_switchLamp");
+        var baseMesh = Meshes.Box("b3_switchBase", new Vector3(0.1f, 0.016f, 0.12f));
+        var leverMesh = Meshes.Cylinder(0.013f, 0.09f, 10, "b3_switchLever");
+        var knobMesh = Meshes.Sphere(0.022f, 12, 8, "b3_switchKnob");
+        var lampMesh = Meshes.Sphere(0.03f, 12, 8, "b3_switchLamp");
         box.Switches = new GameObject[8];
         for (int k = 0; k < 8; k++)
         {
@@ -490,14 +489,14 @@ public static class Box3Builder
             Make(scene, "switchBase" + k, sw, baseMesh, BlackIron(), new Vector3(0, 0.007f, 0));
             // Off leans toward the front of the chest, on toward the back.
             var lever = Pivot(scene, "switchLever" + k, sw, new Vector3(0, 0.014f, 0), new Vector3(-35, 0, 0));
-            Make(scene, "switchStem" + k, lever, leverMesh, Looks.Brass(), new Vector3(0, 0.035f, 0));
-            Make(scene, "switchKnob" + k, lever, knobMesh, Looks.Paint(Color.Hex(0xEDE3C8), 0.4f), new Vector3(0, 0.07f, 0));
-            var lampAt = new Vector3(0, 0.035f, 0.075f);
-            Make(scene, "switchLampHolder" + k, sw, Meshes.Cylinder(0.014f, 0.02f, 10, "b3_lampHolder"), BlackIron(), lampAt - new Vector3(0, 0.02f, 0));
+            Make(scene, "switchStem" + k, lever, leverMesh, Looks.Brass(), new Vector3(0, 0.045f, 0));
+            Make(scene, "switchKnob" + k, lever, knobMesh, Looks.Paint(Color.Hex(0xEDE3C8), 0.4f), new Vector3(0, 0.09f, 0));
+            var lampAt = new Vector3(0, 0.04f, 0.085f);
+            Make(scene, "switchLampHolder" + k, sw, Meshes.Cylinder(0.02f, 0.03f, 10, "b3_lampHolder"), BlackIron(), lampAt - new Vector3(0, 0.03f, 0));
             var dark = Make(scene, "switchLampDark" + k, sw, lampMesh, DarkGlass(), lampAt);
             var lit = Make(scene, "switchLampLit" + k, sw, lampMesh, Looks.Glow(Color.Hex(0xFFC45A), 1.6f), lampAt);
             lit.SetActive(false);
-            sw.AddCollider(new Vector3(0, 0.04f, 0.02f), new Vector3(0.12f, 0.09f, 0.16f));
+            sw.AddCollider(new Vector3(0, 0.05f, 0.025f), new Vector3(0.13f, 0.1f, 0.17f));
             sw.AddClips()
                 .Add(new Clip("b3_butt3_on").TurnEuler(lever, (0f, new Vector3(-35, 0, 0)), (0.15f, new Vector3(35, 0, 0)))
                     .Show(lit, (0f, false), (0.1f, true)).Show(dark, (0f, true), (0.1f, false)))
@@ -506,7 +505,7 @@ public static class Box3Builder
             box.Switches[k] = sw;
         }
         // Over the switches, the area that answers the double tap; while it is on it also keeps stray taps off them.
-        box.ButtonsZoomPoint = Area(scene, "buttonsZoomPoint", root, new Vector3(SwitchRowX, SwitchY + 0.12f, SwitchZ + 0.02f), new Vector3(8 * SwitchSpacing + 0.1f, 0.02f, 0.24f));
+        box.ButtonsZoomPoint = Area(scene, "buttonsZoomPoint", root, new Vector3(SwitchRowX, SwitchY + 0.13f, SwitchZ + 0.02f), new Vector3(8 * SwitchSpacing + 0.1f, 0.02f, 0.26f));
     }
 
     // ---- the right end: the clock, its wheel and the plate over them ----
