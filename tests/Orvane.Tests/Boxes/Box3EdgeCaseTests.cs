@@ -214,7 +214,7 @@ public class Box3EdgeCaseTests
     {
         using var kit = Start(storedStage, out var box);
         kit.ZoomOn(box.SideWheelTapPoint);
-        Assert.Null(kit.Driver.FindScreenPoint(box.SideWheel));
+        Assert.Null(kit.Driver.AimPoint(box.SideWheel));
         kit.Driver.TapAt(kit.Driver.ScreenPoint(box.Scene.Get("sideCover")));
         Assert.False(box.IsSideWheelTouched);
     }

@@ -44,6 +44,21 @@ public class Box3FuzzTests
         Assert.DoesNotContain(kit.Log.Lines, l => l.Contains("failed", StringComparison.OrdinalIgnoreCase));
     }
 
+    [Theory]
+    [InlineData(0, 5)]
+    [InlineData(2, 17)]
+    [InlineData(99, 31)]
+    public void Random_play_between_the_right_moves_reaches_every_stage_in_order(int storedStage, int seed)
+    {
+        using var kit = new BoxTestKit(SceneNames.Box3, p => { if (storedStage > 0) p.SetInt(Keys.Box3Data, storedStage); });
+        int from = storedStage is >= 1 and <= 4 ? storedStage : 0;
+        var stored = kit.PlayWithNoise(3, Box3Walkthrough.Steps(kit.Walker, from), new Random(seed));
+
+        for (int i = 1; i < stored.Count; i++) Assert.True(MayFollow(stored[i - 1], stored[i]), $"stored {stored[i - 1]} then {stored[i]}");
+        Assert.Equal(Keys.BoxComplete, stored[^1]);
+        for (int stage = from + 1; stage <= 4; stage++) Assert.Contains(stage, stored);
+    }
+
     [Fact]
     public void After_the_door_opens_random_play_changes_nothing()
     {
@@ -99,7 +114,7 @@ public class Box3FuzzTests
             {
                 var p = new Vector2(rng.Next(0, Screen.Width), rng.Next(0, Screen.Height));
                 bool hudCorner = p.Y > Screen.Height * 0.82f && p.X < Screen.Width * 0.17f;
-                bool endPanel = avoidEndPanel && p.X > Screen.Width * 0.28f && p.X < Screen.Width * 0.72f && p.Y > Screen.Height * 0.2f && p.Y < Screen.Height * 0.56f;
+                bool endPanel = (avoidEndPanel || box.LevelComplete) && p.X > Screen.Width * 0.28f && p.X < Screen.Width * 0.72f && p.Y > Screen.Height * 0.2f && p.Y < Screen.Height * 0.56f;
                 if (!hudCorner && !endPanel) return p;
             }
         }
@@ -108,7 +123,7 @@ public class Box3FuzzTests
         {
             int start = rng.Next(among.Length);
             for (int i = 0; i < among.Length; i++)
-                if (driver.FindScreenPoint(among[(start + i) % among.Length]) is { } p) return p;
+                if (driver.AimPoint(among[(start + i) % among.Length]) is { } p) return p;
             return RandomPoint();
         }
 
@@ -143,23 +158,23 @@ public class Box3FuzzTests
             foreach (var (a, b) in Box3.Pairs)
             {
                 if (!box.MemoryTiles[a].Collider!.Enabled) continue;
-                if (driver.FindScreenPoint(box.MemoryTiles[box.TilesTapped.Count == 1 ? b : a]) is { } t) { TapAt(t); return true; }
+                if (driver.AimPoint(box.MemoryTiles[box.TilesTapped.Count == 1 ? b : a]) is { } t) { TapAt(t); return true; }
                 break;
             }
-            if (driver.FindScreenPoint(box.NumberWheelLeft) is { } l && !box.NumberWheelsAligned[0])
+            if (driver.AimPoint(box.NumberWheelLeft) is { } l && !box.NumberWheelsAligned[0])
             {
                 DragWheel(l, Box3Walkthrough.DegreesToMark(box.NumberWheelLeft, box.NumberThreeLeft, box.NumberPointLeft));
                 return true;
             }
-            if (driver.FindScreenPoint(box.NumberWheelRight) is { } r && !box.NumberWheelsAligned[1])
+            if (driver.AimPoint(box.NumberWheelRight) is { } r && !box.NumberWheelsAligned[1])
             {
                 DragWheel(r, Box3Walkthrough.DegreesToMark(box.NumberWheelRight, box.NumberEightRight, box.NumberPointRight));
                 return true;
             }
             for (int i = 0; i < 6; i++)
-                if (box.LetterStates[i] != Box3.DigitCode[i] - '0' && driver.FindScreenPoint(box.LetterButtons[i]) is { } d) { TapAt(d); return true; }
+                if (box.LetterStates[i] != Box3.DigitCode[i] - '0' && driver.AimPoint(box.LetterButtons[i]) is { } d) { TapAt(d); return true; }
             for (int k = 0; k < 8; k++)
-                if (box.SwitchStates[k] != Box3.SwitchCode[k] - '0' && driver.FindScreenPoint(box.Switches[k]) is { } s) { TapAt(s); return true; }
+                if (box.SwitchStates[k] != Box3.SwitchCode[k] - '0' && driver.AimPoint(box.Switches[k]) is { } s) { TapAt(s); return true; }
             return false;
         }
 

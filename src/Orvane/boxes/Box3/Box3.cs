@@ -78,8 +78,8 @@ public sealed class Box3 : BoxController
     /// <summary>Degrees a number wheel turns per pixel of pointer movement.</summary>
     public float Sensitivity
     {
-        get => _wheelLeft._sensitivity;
-        set => _wheelLeft._sensitivity = _wheelRight._sensitivity = value;
+        get => _wheelLeft.Sensitivity;
+        set => _wheelLeft.Sensitivity = _wheelRight.Sensitivity = value;
     }
 
     protected override bool IsRightAnswer(string answer) => answer == RiddleAnswer;
@@ -99,11 +99,14 @@ public sealed class Box3 : BoxController
             SpriteDisplays = displays,
         };
         for (int i = 0; i < LetterButtons.Length; i++) _digitButtons.Show(i);
-        _switches = new ButtonSet(Switches, SwitchStates, 2, BoxButtonSound, 0.8f, ButtonDisplay.None);
+        _switches = new ButtonSet(Switches, SwitchStates, 2, BoxButtonSound, 0.8f, ButtonDisplay.None)
+        {
+            ClipForState = (_, state) => state == 1 ? "b3_butt3_on" : "b3_butt3_off",
+        };
         _wheelLeft = new DragWheel(NumberWheelLeft, -1f, WheelRotateSound, 0.8f);
         _wheelRight = new DragWheel(NumberWheelRight, -1f, WheelRotateSound, 0.8f);
         Sensitivity = 0.2f;
-        _sideKnob = new TurnKnob(SideWheel, TurnKnob.RightAxis, DepthRule.PartXPlus, 0.4f, WheelRotateSound, 0.8f);
+        _sideKnob = new TurnKnob(SideWheel, TurnKnob.RightAxis, Depth.PartXPlus(0.4f), WheelRotateSound, 0.8f);
         SetHints(Box3Hints.All);
     }
 
@@ -146,7 +149,6 @@ public sealed class Box3 : BoxController
         if (s >= 0)
         {
             _switches.Press(this, s);
-            Switches[s].Play(SwitchStates[s] == 1 ? "b3_butt3_on" : "b3_butt3_off");
             CheckStatus();
         }
         if (tapped == SideWheelTapPoint && !ZoomOnBox) DoubleTapToZoomToObject(SideWheelPose);
@@ -315,54 +317,37 @@ public sealed class Box3 : BoxController
 
     // ---- restoring a stored stage ----
 
-    protected override void RestoreStage(int stage)
+    /// <summary>Each stage's own step, silently; a stored stage n brings in stages 1 to n in turn.</summary>
+    protected override void ApplyStage(int n)
     {
-        switch (stage)
+        switch (n)
         {
-            case 1: SetScene1(); break;
-            case 2: SetScene2(); break;
-            case 3: SetScene3(); break;
-            case 4: SetScene4(); break;
+            case 1:
+                TilesAreComplete = true;
+                SymbolPanelDoor.Play("b3_symbolPanelDoor");
+                SetCollider(NumberWheelLeft, true);
+                SetCollider(NumberWheelRight, true);
+                var faceUp = Rot.Euler(-90f, 0f, 0f);
+                foreach (var tile in MemoryTiles)
+                {
+                    tile.Rotation = faceUp;
+                    SetCollider(tile, false);
+                }
+                break;
+            case 2:
+                BackSmallBoxIsOpen = true;
+                BackSmallBox.Play("b3_backSmallBox");
+                SetCollider(NumberWheelLeft, false);
+                SetCollider(NumberWheelRight, false);
+                break;
+            case 3:
+                TopBoxIsOpen = true;
+                RaiseLid();
+                break;
+            case 4:
+                IsSideWheelUnlocked = true;
+                SideWheelTapPoint.Play("b3_sideWheel");
+                break;
         }
-    }
-
-    public void SetScene1()
-    {
-        TilesAreComplete = true;
-        SymbolPanelDoor.Play("b3_symbolPanelDoor");
-        SetCollider(NumberWheelLeft, true);
-        SetCollider(NumberWheelRight, true);
-        var faceUp = Rot.Euler(-90f, 0f, 0f);
-        foreach (var tile in MemoryTiles)
-        {
-            tile.Rotation = faceUp;
-            SetCollider(tile, false);
-        }
-    }
-
-    public void SetScene2()
-    {
-        SetScene1();
-        BackSmallBoxIsOpen = true;
-        BackSmallBox.Play("b3_backSmallBox");
-        SetCollider(NumberWheelLeft, false);
-        SetCollider(NumberWheelRight, false);
-    }
-
-    public void SetScene3()
-    {
-        SetScene1();
-        SetScene2();
-        TopBoxIsOpen = true;
-        RaiseLid();
-    }
-
-    public void SetScene4()
-    {
-        SetScene1();
-        SetScene2();
-        SetScene3();
-        IsSideWheelUnlocked = true;
-        SideWheelTapPoint.Play("b3_sideWheel");
     }
 }

@@ -278,9 +278,9 @@ public static class Box3Builder
 
         // The marker rides under the digit, inside the wheel's own collider and reaching behind it.
         float a = digit * 36f * Rot.Deg2Rad;
-        var marker = Area(scene, name + "Digit" + digit, wheel, new Vector3(MathF.Sin(a) * DigitRadius, MathF.Cos(a) * DigitRadius, 0.03f), new Vector3(0.03f, 0.03f, 0.03f));
+        var marker = Marker(scene, name + "Digit" + digit, wheel, new Vector3(MathF.Sin(a) * DigitRadius, MathF.Cos(a) * DigitRadius, 0.03f), new Vector3(0.03f, 0.03f, 0.03f));
         // The fixed mark above the wheel's centre sits behind the front face, out of reach of taps.
-        var mark = Area(scene, name + "Point", root, new Vector3(centre.X, centre.Y + DigitRadius, Front + 0.01f), new Vector3(0.03f, 0.03f, 0.03f));
+        var mark = Marker(scene, name + "Point", root, new Vector3(centre.X, centre.Y + DigitRadius, Front + 0.01f), new Vector3(0.03f, 0.03f, 0.03f));
 
         // A brass pointer over the rim, and the badge that says which digit the wheel wants.
         var pointer = Make(scene, name + "Pointer", root, Meshes.Extrude("b3_wheelPointer", [new(-0.025f, 0.03f), new(0f, -0.02f), new(0.025f, 0.03f)], 0.012f), Looks.Gold(),
@@ -526,9 +526,9 @@ public static class Box3Builder
         wheel.AddCollider(new Vector3(0, 0, 0.01f), new Vector3(0.44f, 0.44f, 0.06f));
         box.SideWheel = wheel;
         // The tip of the arrow, and the anchor mark on the clock: both behind the wheel's own collider.
-        box.SideWheelArrow = Area(scene, "sideWheelArrow", wheel, new Vector3(0, ArrowReach, 0.005f), new Vector3(0.03f, 0.03f, 0.03f));
+        box.SideWheelArrow = Marker(scene, "sideWheelArrow", wheel, new Vector3(0, ArrowReach, 0.005f), new Vector3(0.03f, 0.03f, 0.03f));
         float h = Box3Pictures.ClockMarkHour * 30f * Rot.Deg2Rad;
-        box.ClockCollisionPoint = Area(scene, "clockCollPoint", root, new Vector3(c.X, c.Y + MathF.Cos(h) * ArrowReach, c.Z + MathF.Sin(h) * ArrowReach), new Vector3(0.03f, 0.03f, 0.03f));
+        box.ClockCollisionPoint = Marker(scene, "clockCollPoint", root, new Vector3(c.X, c.Y + MathF.Cos(h) * ArrowReach, c.Z + MathF.Sin(h) * ArrowReach), new Vector3(0.03f, 0.03f, 0.03f));
 
         // The riveted plate over the clock keeps the wheel out of reach until it slides away toward the back.
         var cover = Solid(scene, "sideCover", root, Meshes.Box("b3_sideCover", new Vector3(0.02f, 0.58f, 0.58f)), BlackIron(), new Vector3(HalfX + 0.11f, c.Y, c.Z));
