@@ -1,5 +1,5 @@
 using Orvane.Boxes.Box8;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using Xunit;
 
@@ -85,39 +85,39 @@ public class Box8PlaythroughTests
                     Assert.All(box.SideRiddlesSolved, Assert.True);
                     Assert.Equal(4, kit.Stage(8));
                     Assert.True(box.ButtonParticles.IsPlaying);
-                    Assert.Equal(8, box.hintNr);
+                    Assert.Equal(8, box.HintIndex);
                     break;
                 case "top opened":
                     Assert.True(box.BoxTopIsOpen);
                     Assert.Equal(5, kit.Stage(8));
-                    Assert.Equal("b8_boxTop", box.boxTop.Clips!.LastPlayed);
+                    Assert.Equal("b8_boxTop", box.BoxTop.Clips!.LastPlayed);
                     Assert.Equal("b8_innerPedestal", box.InnerPedestal.Clips!.LastPlayed);
                     Assert.Contains(("asSounds", SoundNames.TopRaising, 0.9f), kit.Sounds);
-                    Assert.Equal(6, box.hintNr);
+                    Assert.Equal(6, box.HintIndex);
                     break;
                 case "drawer opened":
                     Assert.Equal(Box8.SmallBoxCode, box.Sequence);
                     Assert.True(box.SmallBoxSequenceAccepted);
                     Assert.Equal(6, kit.Stage(8));
                     Assert.Contains(("asSounds", SoundNames.Swap, 0.7f), kit.Sounds);
-                    Assert.Equal(7, box.hintNr);
+                    Assert.Equal(7, box.HintIndex);
                     break;
                 case "cylinder on the arrow":
                     Assert.True(box.CanOpenDoor);
                     Assert.Equal(6, kit.Stage(8));
                     break;
                 case "door opening":
-                    Assert.True(box.levelComplete);
+                    Assert.True(box.LevelComplete);
                     Assert.Equal(Keys.BoxComplete, kit.Stage(8));
                     Assert.Contains("doorOpening", ClipHistory.Played);
                     Assert.Contains("b8_endLevel", ClipHistory.Played);
                     Assert.Contains(("asSounds", SoundNames.LevelComplete, 1f), kit.Sounds);
-                    Assert.False(kit.Prefs.HasKey(Keys.LevelNr));
+                    Assert.False(kit.Prefs.HasKey(Keys.LevelNumber));
                     break;
                 case "complete":
-                    Assert.Equal("9", kit.Prefs.GetString(Keys.LevelNr));
-                    Assert.False(box.homeButton.Visible);
-                    Assert.True(box.continueButton.VisibleInHierarchy);
+                    Assert.Equal("9", kit.Prefs.GetString(Keys.LevelNumber));
+                    Assert.False(box.HomeButton.Visible);
+                    Assert.True(box.ContinueButton.VisibleInHierarchy);
                     break;
             }
             stageBefore = kit.Stage(8);
@@ -132,7 +132,7 @@ public class Box8PlaythroughTests
     {
         bool all = box.SideRiddlesSolved[0] && box.SideRiddlesSolved[1] && box.SideRiddlesSolved[2];
         Assert.Equal(all ? 4 : riddleStage, kit.Stage(8));
-        Assert.Equal(all ? 8 : 2, box.hintNr);
+        Assert.Equal(all ? 8 : 2, box.HintIndex);
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orvane.BoxScene;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 
 namespace Orvane.Boxes.Box8;
@@ -98,22 +98,19 @@ public sealed class Box8 : BoxController
     /// <summary>Slide lever k is being moved.</summary>
     public bool[] SlideLeverTouched { get; } = new bool[2];
 
-    protected override int BoxNumber => 8;
-    protected override int LastRestoredStage => 6;
-    protected override string TitleText() => Lang.box8TitleStr();
     protected override bool IsRightAnswer(string answer) => answer == "animals";
-    protected override string SecretText() => Lang.secretText8();
+    protected override string SecretText() => Lang.SecretText8();
     protected override float LevelCompleteVolume => 1f;
     protected override float CloseHintVolume => 0.8f;
-    protected override void PlayHomeClick() => Play(boxButtSND, 0.6f);
-    protected override void PlayContinueClick() => Play(boxButtSND, 0.8f);
+    protected override void PlayHomeClick() => Play(BoxButtonSound, 0.6f);
+    protected override void PlayContinueClick() => Play(BoxButtonSound, 0.8f);
     protected override bool IsDraggingPart =>
         LetterWheelTouched[0] || LetterWheelTouched[1] || SlideLeverTouched[0] || SlideLeverTouched[1];
 
     /// <summary>Called by the builder once the parts exist: the mechanisms and the hints.</summary>
     public void Assemble()
     {
-        _drums = new ButtonSet(Buttons, ButtonStates, 4, boxButtSND, 0.8f, ButtonDisplay.StepTurn)
+        _drums = new ButtonSet(Buttons, ButtonStates, 4, BoxButtonSound, 0.8f, ButtonDisplay.StepTurn)
         {
             TurnParts = Buttons,
             TurnAxis = Vector3.UnitX,
@@ -163,55 +160,55 @@ public sealed class Box8 : BoxController
         if (tapped == null) return;
         if (tapped == FeetSmallBox)
         {
-            if (!zoomOnBox) doubleTapToZoomToObject(FeetSmallBoxPose);
+            if (!ZoomOnBox) DoubleTapToZoomToObject(FeetSmallBoxPose);
             else if (!FeetSmallBoxIsOpen) OpenFeetSmallBox();
         }
         if (tapped == FeetLevers[0]) PushFootLever(0);
         if (tapped == FeetLevers[1]) PushFootLever(1);
-        if (tapped == SmallBoxHintNumber && !zoomOnBox) doubleTapToZoomToObject(SmallBoxHintNumberPose);
-        if (tapped == SidePanels[0] && !zoomOnBox) doubleTapToZoomToObject(SidePanelPoses[0]);
+        if (tapped == SmallBoxHintNumber && !ZoomOnBox) DoubleTapToZoomToObject(SmallBoxHintNumberPose);
+        if (tapped == SidePanels[0] && !ZoomOnBox) DoubleTapToZoomToObject(SidePanelPoses[0]);
         if (!SideRiddlesSolved[0])
         {
             int i = _drums.IndexOf(tapped);
             if (i >= 0)
             {
                 _drums.Press(this, i);
-                checkStatus();
+                CheckStatus();
             }
         }
-        if (tapped == SidePanels[1] && !zoomOnBox) doubleTapToZoomToObject(SidePanelPoses[1]);
+        if (tapped == SidePanels[1] && !ZoomOnBox) DoubleTapToZoomToObject(SidePanelPoses[1]);
         if (!SideRiddlesSolved[1])
         {
             if (tapped == LetterWheels[0]) SetLetterWheelTouched(0, true);
             if (tapped == LetterWheels[1]) SetLetterWheelTouched(1, true);
         }
-        if (tapped == SidePanels[2] && !zoomOnBox) doubleTapToZoomToObject(SidePanelPoses[2]);
+        if (tapped == SidePanels[2] && !ZoomOnBox) DoubleTapToZoomToObject(SidePanelPoses[2]);
         if (!SideRiddlesSolved[2])
         {
             if (tapped == SlideLevers[0]) SetSlideLeverTouched(0, true);
             if (tapped == SlideLevers[1]) SetSlideLeverTouched(1, true);
         }
-        if (tapped == SidePanels[3] && !zoomOnBox) doubleTapToZoomToObject(SidePanelPoses[3]);
+        if (tapped == SidePanels[3] && !ZoomOnBox) DoubleTapToZoomToObject(SidePanelPoses[3]);
         if (tapped == GlassLens)
         {
-            Play(boxButtSND, 0.8f);
+            Play(BoxButtonSound, 0.8f);
             GlassLens.Renderer!.Material = GlassLensMaterials[0];
         }
         if (tapped == ButtonToOpenTop)
         {
-            if (!zoomOnBox) doubleTapToZoomToObject(ButtonToOpenTopPose);
+            if (!ZoomOnBox) DoubleTapToZoomToObject(ButtonToOpenTopPose);
             else if (AllSideRiddlesSolved && !BoxTopIsOpen) OpenTop();
         }
-        if (tapped == SmallBox && !zoomOnBox) doubleTapToZoomToObject(SmallBoxPose);
+        if (tapped == SmallBox && !ZoomOnBox) DoubleTapToZoomToObject(SmallBoxPose);
         if (!SmallBoxSequenceAccepted && Array.IndexOf(SmallBoxButtons, tapped) >= 0) PressSmallBoxButton(tapped);
-        if (tapped == SmallBoxInnerBox && !zoomOnBox) doubleTapToZoomToObject(SmallBoxInnerBoxPose);
+        if (tapped == SmallBoxInnerBox && !ZoomOnBox) DoubleTapToZoomToObject(SmallBoxInnerBoxPose);
         if (tapped == ButtonToRotateCylinder) TurnCylinder();
         if (tapped == ButtonToOpenDoor)
         {
-            if (!zoomOnBox) doubleTapToZoomToObject(ButtonToOpenDoorPose);
+            if (!ZoomOnBox) DoubleTapToZoomToObject(ButtonToOpenDoorPose);
             else if (CanOpenDoor) PressDoorButton();
         }
-        if (tapped == envelope) OpenLetter();
+        if (tapped == Envelope) OpenLetter();
     }
 
     private bool AllSideRiddlesSolved => SideRiddlesSolved[0] && SideRiddlesSolved[1] && SideRiddlesSolved[2];
@@ -219,7 +216,7 @@ public sealed class Box8 : BoxController
     private void OpenFeetSmallBox()
     {
         FeetSmallBoxIsOpen = true;
-        Play(topRaisingSND, 0.8f);
+        Play(TopRaisingSound, 0.8f);
         FeetSmallBox.Play("b8_feetSmallBox");
         SetCollider(FeetSmallBox, false);
     }
@@ -230,7 +227,7 @@ public sealed class Box8 : BoxController
     /// </summary>
     private void PushFootLever(int lever)
     {
-        Play(glassOpenSND, 0.8f);
+        Play(GlassOpenSound, 0.8f);
         int was = FeetLeverPositions[lever]++;
         var first = SidePanelDoors[2 * lever];
         var second = SidePanelDoors[2 * lever + 1];
@@ -240,14 +237,14 @@ public sealed class Box8 : BoxController
             FeetLevers[lever].Rotate(0f, -40f, 0f);
             first.Play(firstName + "_open");
             second.Play(secondName + "_close");
-            hintNr = lever == 0 ? 1 : 4;
+            HintIndex = lever == 0 ? 1 : 4;
         }
         if (FeetLeverPositions[lever] == 2)
         {
             FeetLevers[lever].Rotate(0f, 80f, 0f);
             first.Play(firstName + "_close");
             second.Play(secondName + "_open");
-            hintNr = lever == 0 ? 3 : 5;
+            HintIndex = lever == 0 ? 3 : 5;
         }
         if (FeetLeverPositions[lever] == 3)
         {
@@ -272,13 +269,13 @@ public sealed class Box8 : BoxController
 
     private void OpenTop()
     {
-        Play(topRaisingSND, 0.9f);
+        Play(TopRaisingSound, 0.9f);
         BoxTopIsOpen = true;
         ButtonToOpenTop.Play("b8_buttonToOpenTop");
         StartZoomOutWithDelay();
-        boxTop.Play("b8_boxTop");
+        BoxTop.Play("b8_boxTop");
         InnerPedestal.Play("b8_innerPedestal");
-        hintNr = 6;
+        HintIndex = 6;
         StoreStage(5);
     }
 
@@ -286,7 +283,7 @@ public sealed class Box8 : BoxController
     private void PressSmallBoxButton(GameObject button)
     {
         string digit = button.Name.Replace("smallBoxButton", "", StringComparison.Ordinal);
-        Play(boxButtSND, 0.8f);
+        Play(BoxButtonSound, 0.8f);
         Sequence += digit;
         button.Play("b8_smallBoxButton_on");
         Services.Log.Info("SEQUENCE: " + Sequence);
@@ -294,8 +291,8 @@ public sealed class Box8 : BoxController
         if (Sequence == SmallBoxCode)
         {
             SmallBoxSequenceAccepted = true;
-            Play(swapSND, 0.7f);
-            hintNr = 7;
+            Play(SwapSound, 0.7f);
+            HintIndex = 7;
             SmallBoxInnerBox.Play("b8_smallBoxInnerBox");
             StartZoomOutWithDelay();
             StoreStage(6);
@@ -310,23 +307,23 @@ public sealed class Box8 : BoxController
     public IEnumerator<Wait> ResetButtons()
     {
         yield return Wait.Seconds(0.5f);
-        Play(topClosedSND, 0.8f);
+        Play(TopClosedSound, 0.8f);
         foreach (var b in SmallBoxButtons) b.Play("b8_smallBoxButton_off");
         Sequence = "";
     }
 
     private void TurnCylinder()
     {
-        Play(boxButtSND, 0.8f);
+        Play(BoxButtonSound, 0.8f);
         ButtonToRotateCylinder.Play("b8_buttonToRotateCylinder");
         CylinderPosition = (CylinderPosition + 1) % 8;
         RotatingCylinder.Rotate(0f, 0f, 45f);
-        checkStatus();
+        CheckStatus();
     }
 
     private void PressDoorButton()
     {
-        Play(boxButtSND, 0.8f);
+        Play(BoxButtonSound, 0.8f);
         ButtonToOpenDoor.Play("b8_buttonToOpenDoor");
         CompleteBox();
     }
@@ -351,25 +348,25 @@ public sealed class Box8 : BoxController
         LetterWheelsAligned[1] = Alignment.Aligned(LetterMarks[1], LetterWheelPointers[1]);
         SlideLeversAligned[0] = Alignment.Aligned(SlideLevers[0], LeverDots[0]);
         SlideLeversAligned[1] = Alignment.Aligned(SlideLevers[1], LeverDots[1]);
-        checkStatus();
+        CheckStatus();
     }
 
-    public override void checkStatus()
+    public override void CheckStatus()
     {
         string drums = _drums.StateString("intsStr: ");
         if (drums == DrumSolution && !SideRiddlesSolved[0])
         {
-            Play(shortWooshSND, 0.8f);
+            Play(ShortWooshSound, 0.8f);
             SideRiddlesSolved[0] = true;
             StartZoomOutWithDelay();
-            hintNr = 2;
+            HintIndex = 2;
             StoreStage(1);
             StoreRiddleSolved(0);
         }
         if (LetterWheelsAligned[0] && LetterWheelsAligned[1] && !SideRiddlesSolved[1])
         {
-            hintNr = 2;
-            Play(shortWooshSND, 0.8f);
+            HintIndex = 2;
+            Play(ShortWooshSound, 0.8f);
             SideRiddlesSolved[1] = true;
             StartZoomOutWithDelay();
             StoreStage(2);
@@ -377,8 +374,8 @@ public sealed class Box8 : BoxController
         }
         if (SlideLeversAligned[0] && SlideLeversAligned[1] && !SideRiddlesSolved[2])
         {
-            hintNr = 2;
-            Play(shortWooshSND, 0.8f);
+            HintIndex = 2;
+            Play(ShortWooshSound, 0.8f);
             SideRiddlesSolved[2] = true;
             StartZoomOutWithDelay();
             StoreStage(3);
@@ -388,7 +385,7 @@ public sealed class Box8 : BoxController
         if (AllSideRiddlesSolved && !BoxTopIsOpen)
         {
             ButtonParticles.Play();
-            hintNr = 8;
+            HintIndex = 8;
             StoreStage(4);
         }
     }
@@ -396,7 +393,7 @@ public sealed class Box8 : BoxController
     /// <summary>A solved side riddle is remembered under its own key, like the stage: never after a confirmed restart.</summary>
     private void StoreRiddleSolved(int riddle)
     {
-        if (!restartConfirmed) Prefs.SetString(RiddleKeys[riddle], RiddleSolvedMark);
+        if (!RestartConfirmed) Prefs.SetString(RiddleKeys[riddle], RiddleSolvedMark);
     }
 
     protected override void SwitchZoomTargetColliders(bool enabled)
@@ -406,7 +403,7 @@ public sealed class Box8 : BoxController
         foreach (var door in SidePanelDoors) SetCollider(door, enabled);
         SetCollider(SmallBox, enabled);
         SetCollider(SmallBoxInnerBox, enabled);
-        SetCollider(envelope, enabled);
+        SetCollider(Envelope, enabled);
         if (SmallBoxSequenceAccepted) SetCollider(SmallBox, false);
     }
 
@@ -423,7 +420,7 @@ public sealed class Box8 : BoxController
             case 5: SetScene5(); break;
             case 6: SetScene6(); break;
         }
-        hintNr = HintForStoredStage(stage);
+        HintIndex = HintForStoredStage(stage);
     }
 
     /// <summary>
@@ -505,7 +502,7 @@ public sealed class Box8 : BoxController
         SetScene1();
         BoxTopIsOpen = true;
         ButtonToOpenTop.Play("b8_buttonToOpenTop");
-        boxTop.Play("b8_boxTop");
+        BoxTop.Play("b8_boxTop");
         InnerPedestal.Play("b8_innerPedestal");
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orvane.BoxScene;
-using Orvane.Platform;
+using Orvane.Engine;
 using Orvane.Shell;
 using static Orvane.BoxScene.Parts;
 
@@ -47,9 +47,9 @@ public static class Box8Builder
 
     private static Material _red = null!, _black = null!, _gold = null!, _brass = null!, _jade = null!, _dark = null!;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, BoxInfo info)
     {
-        var box = new Box8();
+        var box = new Box8 { Info = info };
         BoxRoom.Build(scene, new RoomLayout(TableTop: TableTop, TableSize: new Vector2(5.4f, 4.6f)), out var door);
         var centre = new Vector3(CentreX, 0.65f, CentreZ);
         var root = scene.Create("BoxObjects");
@@ -80,10 +80,10 @@ public static class Box8Builder
         BuildTop(scene, model, box);
         BuildCasket(scene, model, box);
 
-        box.envelope = LetterEnvelope.Create(scene, "envelope", model);
-        box.envelope.LocalPosition = new Vector3(1.75f, TableTop + 0.002f, -1.95f);
-        box.envelope.LocalRotation = Rot.Euler(0, 18, 0);
-        box.riddleImg.Image = Box8Pictures.Riddle();
+        box.Envelope = LetterEnvelope.Create(scene, "envelope", model);
+        box.Envelope.LocalPosition = new Vector3(1.75f, TableTop + 0.002f, -1.95f);
+        box.Envelope.LocalRotation = Rot.Euler(0, 18, 0);
+        box.RiddleImage.Image = Box8Pictures.Riddle();
         box.Assemble();
     }
 
@@ -498,7 +498,7 @@ public static class Box8Builder
         var medallion = Picture(scene, "hatchMedallion", lid, Box8Pictures.DoorRoundel(), new Vector2(lw * 0.8f, ld * 0.8f), new Vector3(lw / 2, 0.036f, 0), new Vector3(90, 0, 0));
         medallion.Renderer!.Material = new Material(Surface.Metal, Color.White, Box8Pictures.DoorRoundel()) { Roughness = 0.45f, Metallic = 0.35f };
         lid.AddClips().Add(new Clip("b8_boxTop").TurnEuler(lid, (0f, Vector3.Zero), (1.2f, new Vector3(0, 0, 108f))).With(Ease.InOut));
-        box.boxTop = lid;
+        box.BoxTop = lid;
 
         // The pedestal, hidden in the cabinet until it rises.
         var raised = PedestalTopRaised;

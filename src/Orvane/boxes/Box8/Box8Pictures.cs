@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orvane.Enigmas;
-using Orvane.Platform;
+using Orvane.Engine;
 
 namespace Orvane.Boxes.Box8;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orvane.BoxScene;
-using Orvane.Platform;
+using Orvane.Engine;
 
 namespace Orvane.Boxes.Box8;
 
@@ -86,7 +86,7 @@ public static class Box8Walkthrough
     /// <summary>Taps a foot lever from the orbit until it stands at the position (0 closed, 1 first door, 2 second door).</summary>
     public static void SetFootLever(BoxWalker w, Box8 box, int lever, int position)
     {
-        if (box.zoomOnBox) w.ZoomOut();
+        if (box.ZoomOnBox) w.ZoomOut();
         while (box.FeetLeverPositions[lever] != position)
         {
             var p = w.Driver.TurnViewUntilReachable(box.FeetLevers[lever]);
