@@ -61,7 +61,7 @@ public static class Box8Builder
         box.WheelRotatesSound = SoundBank.Effect(SoundNames.WheelRotate);
 
         _red = new Material(Surface.Wood, new Color(0.80f, 0.24f, 0.17f), ProceduralTextures.Wood(WoodKind.Mahogany)) { Roughness = 0.34f };
-        _black = new Material(Surface.Wood, new Color(0.17f, 0.13f, 0.12f), ProceduralTextures.Wood(WoodKind.Walnut)) { Roughness = 0.3f };
+        _black = new Material(Surface.Wood, new Color(0.34f, 0.25f, 0.22f), ProceduralTextures.Wood(WoodKind.Walnut)) { Roughness = 0.28f };
         _gold = Looks.Gold();
         _brass = Looks.Brass();
         _jade = new Material(Surface.Matte, Box8Pictures.JadeColor) { Roughness = 0.22f };
@@ -249,11 +249,15 @@ public static class Box8Builder
         Make(scene, "doorTrimRight", hinge, trimY, _black, new Vector3(leafSize.X - 0.015f, 0, -0.034f));
         Make(scene, "doorRing" + i, hinge, Meshes.Torus(0.045f, 0.008f, 24, 8, "b8_doorRing"), _gold, new Vector3(leafSize.X - 0.09f, 0, -0.05f), new Vector3(90, 0, 0));
         hinge.AddCollider(new Vector3(leafSize.X / 2, 0, -0.02f), new Vector3(leafSize.X, leafSize.Y, 0.05f));
+        // While the door is shut, an unseen seal fills the gap between it and the cabinet, so that
+        // no tap slips in from the side to the panel behind.
+        var seal = Pivot(scene, "doorSeal" + i, hinge, new Vector3(leafSize.X / 2, 0, 0.1f));
+        seal.AddCollider(Vector3.Zero, new Vector3(leafSize.X, leafSize.Y, 0.19f));
         var closed = Quaternion.Identity;
         var open = Rot.Euler(0, 112f, 0);
         hinge.AddClips()
-            .Add(new Clip("b8_sidePanelDoor" + i + "_open").TurnFromCurrent(hinge, (0.7f, open)).With(Ease.InOut))
-            .Add(new Clip("b8_sidePanelDoor" + i + "_close").TurnFromCurrent(hinge, (0.7f, closed)).With(Ease.InOut));
+            .Add(new Clip("b8_sidePanelDoor" + i + "_open").TurnFromCurrent(hinge, (0.7f, open)).With(Ease.InOut).Show(seal, (0f, false)))
+            .Add(new Clip("b8_sidePanelDoor" + i + "_close").TurnFromCurrent(hinge, (0.7f, closed)).With(Ease.InOut).Show(seal, (0f, false), (0.7f, true)));
         box.SidePanelDoors[i] = hinge;
         return frame;
     }
@@ -302,9 +306,9 @@ public static class Box8Builder
         for (int r = 0; r <= 3; r++) Make(scene, "latticeRow", frame, barX, _gold, new Vector3(0, DrumGridY + (1.5f - r) * DrumPitch, -0.16f));
         for (int c = 0; c <= 5; c++) Make(scene, "latticeColumn", frame, barY, _gold, new Vector3((c - 2.5f) * DrumPitch, DrumGridY, -0.16f));
 
-        var plaque = Picture(scene, "dialPlaque", frame, Box8Pictures.DialPlaque(DialTargetAngles()), new Vector2(0.5f, 0.2f), new Vector3(0, -0.34f, -0.012f));
+        var plaque = Picture(scene, "dialPlaque", frame, Box8Pictures.DialPlaque(DialTargetAngles()), new Vector2(0.65f, 0.26f), new Vector3(0, -0.34f, -0.012f));
         plaque.Renderer!.Material = new Material(Surface.Paper, Color.White, Box8Pictures.DialPlaque(DialTargetAngles()));
-        Make(scene, "dialPlaqueFrame", frame, Meshes.Box("b8_plaqueFrame", new Vector3(0.54f, 0.24f, 0.008f)), _gold, new Vector3(0, -0.34f, -0.007f));
+        Make(scene, "dialPlaqueFrame", frame, Meshes.Box("b8_plaqueFrame", new Vector3(0.68f, 0.28f, 0.008f)), _gold, new Vector3(0, -0.34f, -0.007f));
     }
 
     /// <summary>A square facing -z showing one tile of the painting.</summary>
@@ -438,8 +442,8 @@ public static class Box8Builder
 
     // ---- front: the dragon's head and its eye ----
 
-    public static readonly Vector2 EyeCentre = new(0.1f, 0.06f);
-    public const float LensRadius = 0.12f;
+    public static readonly Vector2 EyeCentre = new(0.12f, 0.08f);
+    public const float LensRadius = 0.2f;
 
     private static void BuildLens(Scene scene, GameObject frame, Box8 box)
     {
@@ -522,7 +526,7 @@ public static class Box8Builder
         Make(scene, "smallLeft", small, Meshes.Box("b8_smallWallX", new Vector3(wall, h, s - 2 * wall)), red, new Vector3(-s / 2 + wall / 2, h / 2, 0));
         // On the right the drawer's front fills the lower half.
         Make(scene, "smallRightUpper", small, Meshes.Box("b8_smallRight", new Vector3(wall, h - 0.16f, s - 2 * wall)), red, new Vector3(s / 2 - wall / 2, 0.16f + (h - 0.16f) / 2, 0));
-        Make(scene, "smallTop", small, Meshes.Box("b8_smallTop", new Vector3(s + 0.02f, 0.03f, s + 0.02f)), _black, new Vector3(0, h + 0.015f, 0));
+        Make(scene, "smallTop", small, Meshes.Box("b8_smallTop", new Vector3(s + 0.02f, 0.03f, s + 0.02f)), _red, new Vector3(0, h + 0.015f, 0));
         Make(scene, "smallShelf", small, Meshes.Box("b8_smallShelf", new Vector3(s - 2 * wall, 0.012f, s - 2 * wall)), _black, new Vector3(0, 0.166f, 0));
         for (int i = 0; i < 4; i++)
             Make(scene, "smallCorner" + i, small, Meshes.Box("b8_smallCorner", new Vector3(0.03f, h, 0.03f)), _gold,
@@ -558,7 +562,7 @@ public static class Box8Builder
         // The door button on the back of the small box.
         var doorButton = Pivot(scene, "buttonToOpenDoor", small, new Vector3(0, 0.09f, s / 2));
         Make(scene, "doorButtonBody", doorButton, Meshes.Cylinder(0.05f, 0.02f, 28, "b8_doorButton"), Looks.Paint(Box8Pictures.Cinnabar, 0.3f), new Vector3(0, 0, 0.01f), new Vector3(90, 0, 0));
-        var face = Picture(scene, "doorButtonFace", doorButton, Box8Pictures.DoorButtonFace(), new Vector2(0.09f, 0.09f), new Vector3(0, 0, 0.0205f), new Vector3(0, 180, 0));
+        var face = Picture(scene, "doorButtonFace", doorButton, Box8Pictures.DoorButtonFace(), new Vector2(0.07f, 0.07f), new Vector3(0, 0, 0.0205f), new Vector3(0, 180, 0));
         face.Renderer!.Material = Looks.Sprite(Box8Pictures.DoorButtonFace());
         Make(scene, "doorButtonRing", doorButton, Meshes.Torus(0.052f, 0.007f, 28, 8, "b8_doorButtonRing"), _gold, new Vector3(0, 0, 0.012f), new Vector3(90, 0, 0));
         doorButton.AddCollider(new Vector3(0, 0, 0.015f), new Vector3(0.11f, 0.11f, 0.03f));
@@ -571,7 +575,17 @@ public static class Box8Builder
 
     /// <summary>Where the cylinder stands in the drawer (drawer metres).</summary>
     public static readonly Vector3 CylinderSpot = new(0.05f, 0.018f, -0.07f);
-    public static readonly Quaternion CylinderRest = Rot.Euler(-90f, 0, 0);
+    /// <summary>
+    /// The cylinder's rest: its z axis up, turned so that after one press its notch points to the
+    /// right as the drawer's zoom pose sees it, where the gold arrow on the floor is in plain view
+    /// (in front of the cylinder the drawer's front hides the floor, behind it the cylinder does).
+    /// </summary>
+    public static Quaternion CylinderRest()
+    {
+        var right = Rot.Right(Rot.Euler(Box8.SmallBoxInnerBoxPose.Angles));
+        var flat = Vector3.Normalize(new Vector3(right.X, 0, right.Z));
+        return Rot.LookRotation(Vector3.UnitY, flat) * Rot.Euler(0, 0, -45f * Box8.OpenCylinderPosition);
+    }
 
     private static void BuildDrawer(Scene scene, GameObject small, Box8 box)
     {
@@ -591,14 +605,15 @@ public static class Box8Builder
         // The floor picture under the cylinder reads upright from the drawer's zoom pose; its arrow
         // stands where the cylinder's notch comes after one press.
         var floorRotation = FlatFacing(Box8.SmallBoxInnerBoxPose);
-        var notchAtOne = Vector3.Transform(Vector3.UnitY, CylinderRest * Rot.Euler(0, 0, 45f * Box8.OpenCylinderPosition));
+        var cylinderRest = CylinderRest();
+        var notchAtOne = Vector3.Transform(Vector3.UnitY, cylinderRest * Rot.Euler(0, 0, 45f * Box8.OpenCylinderPosition));
         var inPicture = Vector3.Transform(notchAtOne, Quaternion.Inverse(floorRotation));
         float arrowAngle = MathF.Atan2(inPicture.X, inPicture.Y) * Rot.Rad2Deg;
-        var floor = Make(scene, "drawerFloorPicture", drawer, Meshes.Quad(0.22f, 0.22f, "b8_drawerFloorPicture"), Looks.Sprite(Box8Pictures.DrawerFloor(arrowAngle)), CylinderSpot + new Vector3(0, -0.005f, 0));
+        var floor = Make(scene, "drawerFloorPicture", drawer, Meshes.Quad(0.3f, 0.3f, "b8_drawerFloorPicture"), Looks.Sprite(Box8Pictures.DrawerFloor(arrowAngle)), CylinderSpot + new Vector3(0, -0.005f, 0));
         floor.Rotation = floorRotation;
 
         var cylinder = Pivot(scene, "rotatingCylinder", drawer, CylinderSpot + new Vector3(0, 0.025f, 0));
-        cylinder.LocalRotation = CylinderRest;
+        cylinder.LocalRotation = cylinderRest;
         Make(scene, "cylinderBody", cylinder, Meshes.Cylinder(0.055f, 0.05f, 36, "b8_cylinder"), _jade, Vector3.Zero, new Vector3(90, 0, 0));
         var top = Make(scene, "cylinderTop", cylinder, Meshes.Quad(0.108f, 0.108f, "b8_cylinderTop"), Looks.Sprite(Box8Pictures.CylinderTop()), new Vector3(0, 0, 0.0255f), new Vector3(0, 180, 0));
         top.Renderer!.Material = Looks.Sprite(Box8Pictures.CylinderTop());

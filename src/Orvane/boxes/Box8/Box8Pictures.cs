@@ -184,11 +184,11 @@ public static class Box8Pictures
     });
 
     /// <summary>A drop of water, round at the bottom and pointed at the top, centred on its round part.</summary>
-    public static void DrawTear(Drawing d, float cx, float cy, float r, Color c)
+    public static void DrawTear(Drawing d, float cx, float cy, float r, Color c, bool shine = true)
     {
         d.FillCircle(cx, cy, r, c);
         d.FillTriangle(cx - r * 0.94f, cy - r * 0.34f, cx + r * 0.94f, cy - r * 0.34f, cx, cy - r * 2.4f, c);
-        d.FillCircle(cx - r * 0.35f, cy - r * 0.2f, r * 0.25f, Color.Hex(0xD8ECFA));
+        if (shine) d.FillCircle(cx + r * 0.2f, cy - r * 1.25f, r * 0.16f, Color.Hex(0xD8ECFA));
     }
 
     /// <summary>The outline of a drop with its point up (metres), counter-clockwise, for a jade knob.</summary>
@@ -256,14 +256,15 @@ public static class Box8Pictures
                 float x = cx + MathF.Sin(a) * 78, y = cy - MathF.Cos(a) * 78;
                 if (j == 0)
                 {
-                    d.FillCircle(x, y, 20, Ivory);
-                    CentredText(d, rings[k][j], x, y, 30, Cinnabar);
+                    d.FillCircle(x, y, 36, Ivory);
+                    d.StrokeCircle(x, y, 36, 4, Cinnabar);
+                    CentredText(d, rings[k][j], x, y, 52, Cinnabar);
                 }
-                else d.FillCircle(x, y, 5, Ivory);
+                else d.FillCircle(x, y, 6, Ivory);
             }
             float pa = firstAngles[k] * Rot.Deg2Rad;
-            d.FillCircle(cx, cy, 30, Gold);
-            d.Line(cx, cy, cx + MathF.Sin(pa) * 56, cy - MathF.Cos(pa) * 56, 10, Gold);
+            d.FillCircle(cx, cy, 18, Gold);
+            d.Line(cx, cy, cx + MathF.Sin(pa) * 40, cy - MathF.Cos(pa) * 40, 9, Gold);
         }
         return d;
     });
@@ -297,10 +298,11 @@ public static class Box8Pictures
     public static Texture EyePicture() => Cached("b8_eyePicture", () =>
     {
         var d = new Drawing(512, 512);
-        d.Clear(Ivory);
-        d.StrokeCircle(256, 256, 246, 10, GoldDark);
+        d.Clear(Ink);
+        d.FillCircle(256, 256, 250, Ivory);
+        d.StrokeCircle(256, 256, 244, 8, GoldDark);
         float top = 110, bottom = 400;
-        float[] xs = [186, 326];
+        float[] xs = [196, 316];
         int[] marks = [SlideMark0, SlideMark1];
         for (int k = 0; k < 2; k++)
         {
@@ -314,6 +316,8 @@ public static class Box8Pictures
             }
             float ty = bottom - (bottom - top) * (marks[k] - 1) / (SlideMarks - 1);
             DrawTear(d, x, ty, 18, JadeColor);
+            // The mark's number beside each tear, on the outer side.
+            CentredText(d, marks[k].ToString(System.Globalization.CultureInfo.InvariantCulture), x + (k == 0 ? -70 : 70), ty, 52, Cinnabar);
         }
         return d;
     });
@@ -344,9 +348,10 @@ public static class Box8Pictures
         d.Line(ex - 380, ey - 40, ex - 480, ey - 180, 8, Gold);
         d.Line(ex - 390, ey + 20, ex - 500, ey + 200, 8, Gold);
         // The socket round the lens, and a tear running down from it.
-        d.FillCircle(ex, ey, eyeRadius + 30, GoldDark);
-        d.FillCircle(ex, ey, eyeRadius + 12, Ink);
-        DrawTear(d, ex - 30, ey + eyeRadius + 90, 26, TearBlue);
+        // Large enough to frame the square picture behind the lens.
+        d.FillCircle(ex, ey, eyeRadius * 1.5f, GoldDark);
+        d.FillCircle(ex, ey, eyeRadius * 1.44f, Ink);
+        DrawTear(d, ex - 30, ey + eyeRadius * 1.5f + 60, 26, TearBlue);
         return d;
     });
 
@@ -362,7 +367,7 @@ public static class Box8Pictures
         for (int i = 0; i < Box8.SmallBoxCode.Length; i++)
         {
             float cx = 96 + i * 112, cy = 236;
-            DrawTear(d, cx, cy, 50, TearBlue);
+            DrawTear(d, cx, cy, 50, TearBlue, shine: false);
             CentredText(d, Box8.SmallBoxCode[i].ToString(), cx, cy + 4, 72, Color.White);
         }
         return d;

@@ -1,0 +1,201 @@
+using System.Numerics;
+using Orvane.Boxes.Box8;
+using Orvane.Engine;
+using Orvane.Shell;
+using Xunit;
+
+namespace Orvane.Tests.Boxes;
+
+/// <summary>Random taps, double taps, drags and releases, frame by frame: box 8 never fails and stores only what its rules allow.</summary>
+public class Box8FuzzTests
+{
+    private static readonly string[] RiddleKeys = [Keys.Riddle0, Keys.Riddle1, Keys.Riddle2];
+
+    /// <summary>The stored stages a stored stage may be followed by, in one frame or over many.</summary>
+    private static bool MayFollow(int before, int after) => (before, after) switch
+    {
+        // The side riddles come in any order; the last one stores its own stage and 4 in the same frame.
+        (0 or 1 or 2 or 3 or 99, 1 or 2 or 3 or 4) => true,
+        (4, 5) or (5, 6) or (6, 99) => true,
+        _ => false,
+    };
+
+    [Theory]
+    [InlineData(11, 0, 0, false)]
+    [InlineData(23, 2, 1, false)]
+    [InlineData(41, 4, 7, false)]
+    [InlineData(59, 99, 0, false)]
+    [InlineData(13, 0, 0, true)]
+    [InlineData(29, 1, 2, true)]
+    [InlineData(37, 5, 7, true)]
+    [InlineData(61, 6, 7, true)]
+    public void Random_play_never_throws_and_stores_only_reachable_stages_and_riddle_keys(int seed, int storedStage, int riddleMask, bool purposeful)
+    {
+        using var kit = new BoxTestKit(SceneNames.Box8, p =>
+        {
+            if (storedStage > 0) p.SetInt(Keys.Box8Data, storedStage);
+            for (int k = 0; k < 3; k++) if ((riddleMask & (1 << k)) != 0) p.SetString(RiddleKeys[k], "ok");
+        });
+        var box = kit.Controller<Box8>();
+        var stored = new List<int> { storedStage };
+        Fuzz(kit, box, new Random(seed), 4000, stored, purposeful: purposeful);
+
+        Assert.Equal(SceneNames.Box8, kit.Scene.Name);
+        for (int i = 1; i < stored.Count; i++) Assert.True(MayFollow(stored[i - 1], stored[i]), $"stored {stored[i - 1]} then {stored[i]}");
+        for (int k = 0; k < 3; k++)
+        {
+            // A riddle key only ever says "ok", and only for a riddle that was solved (here or before).
+            if (!kit.Prefs.HasKey(RiddleKeys[k])) continue;
+            Assert.Equal("ok", kit.Prefs.GetString(RiddleKeys[k]));
+            Assert.True(box.SideRiddlesSolved[k] || (riddleMask & (1 << k)) != 0, $"riddle {k} stored without being solved");
+        }
+        Assert.All(box.ButtonStates, s => Assert.InRange(s, 0, 3));
+        Assert.All(box.FeetLeverPositions, s => Assert.InRange(s, 0, 2));
+        Assert.InRange(box.CylinderPosition, 0, 7);
+        Assert.DoesNotContain(kit.Log.Lines, l => l.Contains("failed", StringComparison.OrdinalIgnoreCase) || l.Contains("not found", StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Fact]
+    public void After_the_door_opens_random_play_changes_nothing()
+    {
+        using var kit = new BoxTestKit(SceneNames.Box8, p =>
+        {
+            p.SetInt(Keys.Box8Data, 6);
+            foreach (var key in RiddleKeys) p.SetString(key, "ok");
+        });
+        var box = kit.Controller<Box8>();
+        foreach (var step in Box8Walkthrough.Steps(kit.Walker, 6))
+            if (step == "door opening") break;
+        Assert.True(box.LevelComplete);
+        kit.Host.Wait(2f);
+
+        int[] drums = [.. box.ButtonStates], levers = [.. box.FeetLeverPositions];
+        int cylinder = box.CylinderPosition;
+        var dials = box.LetterWheels.Select(w => w.Rotation).ToArray();
+        var camera = box.CameraObject.Position;
+        var stored = new List<int> { Keys.BoxComplete };
+        Fuzz(kit, box, new Random(7), 2000, stored, avoidEndPanel: true);
+
+        Assert.Equal([Keys.BoxComplete], stored);
+        Assert.Equal(drums, box.ButtonStates);
+        Assert.Equal(levers, box.FeetLeverPositions);
+        Assert.Equal(cylinder, box.CylinderPosition);
+        Assert.Equal(dials, box.LetterWheels.Select(w => w.Rotation).ToArray());
+        Assert.Equal(camera, box.CameraObject.Position);
+        Assert.Equal("", box.Sequence);
+    }
+
+    /// <summary>
+    /// Plays random frames: the pointer goes down at random points or on the box's parts, moves,
+    /// goes up; now and then two quick taps on a zoom target start a glide, and the next actions land
+    /// during it. Home and restart are left alone (they leave or reload the scene); so are Continue
+    /// and Share once the box is complete. With <paramref name="purposeful"/>, every other move heads
+    /// for the solution (a drum toward its face, a key of the code, the cylinder toward 1), so the
+    /// noise falls between real steps of the puzzle.
+    /// </summary>
+    private static void Fuzz(BoxTestKit kit, Box8 box, Random rng, int frames, List<int> stored, bool avoidEndPanel = false, bool purposeful = false)
+    {
+        var host = kit.Host;
+        var driver = kit.Driver;
+        GameObject[] zoomTargets = [box.FeetSmallBox, box.SmallBoxHintNumber, .. box.SidePanels, box.ButtonToOpenTop, box.SmallBox,
+            box.SmallBoxInnerBox, box.ButtonToOpenDoor];
+        GameObject[] parts = [.. box.FeetLevers, .. box.Buttons, .. box.LetterWheels, .. box.SlideLevers, box.GlassLens, .. box.SmallBoxButtons,
+            box.ButtonToRotateCylinder, box.ButtonToOpenDoor, box.ButtonToOpenTop, box.FeetSmallBox];
+        bool down = false;
+        int frame = 0;
+        int codeIndex = 0;
+
+        void Step()
+        {
+            host.Step();
+            frame++;
+            int now = kit.Stage(8);
+            if (now != stored[^1]) stored.Add(now);
+        }
+
+        Vector2 RandomPoint()
+        {
+            while (true)
+            {
+                var p = new Vector2(rng.Next(0, Screen.Width), rng.Next(0, Screen.Height));
+                bool hudCorner = p.Y > Screen.Height * 0.82f && p.X < Screen.Width * 0.17f;
+                // Once the door opens, Continue and Share are left alone: they would leave the scene.
+                bool endPanel = (avoidEndPanel || box.LevelComplete) && p.X > Screen.Width * 0.28f && p.X < Screen.Width * 0.72f && p.Y > Screen.Height * 0.2f && p.Y < Screen.Height * 0.56f;
+                if (!hudCorner && !endPanel) return p;
+            }
+        }
+
+        Vector2 Target(GameObject[] among)
+        {
+            int start = rng.Next(among.Length);
+            for (int i = 0; i < among.Length; i++)
+                if (driver.FindScreenPoint(among[(start + i) % among.Length]) is { } p) return p;
+            return RandomPoint();
+        }
+
+        void TapAt(Vector2 p)
+        {
+            host.MovePointer(p);
+            Step();
+            host.PointerDown();
+            Step();
+            host.PointerUp();
+            Step();
+        }
+
+        bool Purposeful()
+        {
+            for (int i = 0; i < box.Buttons.Length; i++)
+                if (box.ButtonStates[i] != Box8.DrumSolution[i] - '0' && driver.FindScreenPoint(box.Buttons[i]) is { } d) { TapAt(d); return true; }
+            if (!box.SmallBoxSequenceAccepted && driver.FindScreenPoint(Box8Walkthrough.Key(box, Box8.SmallBoxCode[codeIndex % 5])) is { } k)
+            {
+                TapAt(k);
+                codeIndex++;
+                return true;
+            }
+            if (box.CylinderPosition != Box8.OpenCylinderPosition && driver.FindScreenPoint(box.ButtonToRotateCylinder) is { } c) { TapAt(c); return true; }
+            if (driver.FindScreenPoint(box.FeetLevers[rng.Next(2)]) is { } l) { TapAt(l); return true; }
+            return false;
+        }
+
+        while (frame < frames)
+        {
+            int roll = rng.Next(100);
+            if (!down && purposeful && roll >= 50 && Purposeful()) continue;
+            if (down)
+            {
+                if (roll < 70) host.MovePointer(host.PointerPosition + new Vector2(rng.Next(-60, 61), rng.Next(-60, 61)));
+                else
+                {
+                    host.PointerUp();
+                    down = false;
+                }
+                Step();
+            }
+            else if (roll < 8)
+            {
+                var p = Target(zoomTargets);
+                TapAt(p);
+                TapAt(p);
+            }
+            else if (roll < 40)
+            {
+                host.MovePointer(roll < 25 ? Target(parts) : RandomPoint());
+                Step();
+                host.PointerDown();
+                down = true;
+                Step();
+            }
+            else if (roll < 45 && (box.ZoomOutButton.VisibleInHierarchy || box.LetterPanel.VisibleInHierarchy))
+            {
+                TapAt(driver.ScreenPoint(box.LetterPanel.VisibleInHierarchy ? box.CloseLetterButton : box.ZoomOutButton));
+            }
+            else
+            {
+                for (int i = rng.Next(1, 20); i > 0; i--) Step();
+            }
+        }
+        host.PointerUp();
+        Step();
+    }
+}

@@ -1,0 +1,91 @@
+using Orvane.Boxes.Box8;
+using Orvane.BoxScene;
+using Orvane.Shell;
+using Xunit;
+
+namespace Orvane.Tests.Boxes;
+
+public sealed class Box8HintsTests
+{
+    private const int StageCount = 9;
+
+    private static string[] Hints(BoxHints all, string language) => language switch
+    {
+        "EN" => all.EN,
+        "IT" => all.IT,
+        "FR" => all.FR,
+        "GE" => all.GE,
+        "RU" => all.RU,
+        "JP" => all.JP,
+        "ES" => all.ES,
+        "KO" => all.KO,
+        "PO" => all.PO,
+        _ => throw new ArgumentOutOfRangeException(nameof(language)),
+    };
+
+    public static TheoryData<string> Languages() => new("EN", "IT", "FR", "GE", "RU", "JP", "ES", "KO", "PO");
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_language_has_one_distinct_trimmed_hint_per_stage_and_none_copies_english(string language)
+    {
+        using var kit = new BoxTestKit(SceneNames.Box8);
+        var box = kit.Controller<Box8>();
+        var all = new BoxHints(box.HintsEN, box.HintsIT, box.HintsFR, box.HintsGE, box.HintsRU, box.HintsJP, box.HintsES, box.HintsKO, box.HintsPO);
+        var hints = Hints(all, language);
+
+        Assert.Equal(StageCount, hints.Length);
+        Assert.All(hints, h => Assert.Equal(h.Trim(), h));
+        Assert.All(hints, h => Assert.False(string.IsNullOrWhiteSpace(h)));
+        Assert.Equal(StageCount, hints.Distinct().Count());
+        if (language != "EN")
+            for (int stage = 0; stage < StageCount; stage++) Assert.NotEqual(all.EN[stage], hints[stage]);
+    }
+
+    /// <summary>The hint follows the box's own numbering: a foot lever's position, then a solved riddle, in the device language.</summary>
+    [Theory]
+    [InlineData("pt")]
+    [InlineData("ja")]
+    [InlineData("nl")]
+    public void The_hint_follows_the_levers_and_the_riddles_in_the_device_language(string language)
+    {
+        using var kit = new BoxTestKit(SceneNames.Box8, null, language);
+        var box = kit.Controller<Box8>();
+        var hints = language switch { "pt" => box.HintsPO, "ja" => box.HintsJP, _ => box.HintsEN };
+        kit.Enter();
+        kit.Driver.Tap(box.HintButton);
+        Assert.Equal(hints[0], box.HintText.Text);
+        kit.Driver.Tap(box.CloseHintButton);
+
+        Box8Walkthrough.SetFootLever(kit.Walker, box, 1, 1);
+        kit.Driver.Tap(box.HintButton);
+        Assert.Equal(hints[4], box.HintText.Text);
+        kit.Driver.Tap(box.CloseHintButton);
+
+        Box8Walkthrough.SetFootLever(kit.Walker, box, 0, 1);
+        kit.ZoomOn(box.SidePanels[0]);
+        Box8Walkthrough.SetDrums(kit.Walker, box);
+        kit.WaitForAutoZoomOut();
+        kit.Driver.Tap(box.HintButton);
+        Assert.Equal(hints[2], box.HintText.Text);
+    }
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(3, 2)]
+    [InlineData(4, 8)]
+    [InlineData(5, 6)]
+    [InlineData(6, 7)]
+    public void A_restored_stage_shows_the_hint_of_its_next_step(int storedStage, int hint)
+    {
+        using var kit = new BoxTestKit(SceneNames.Box8, p =>
+        {
+            p.SetInt(Keys.Box8Data, storedStage);
+            foreach (var key in new[] { Keys.Riddle0, Keys.Riddle1, Keys.Riddle2 }) p.SetString(key, "ok");
+        });
+        var box = kit.Controller<Box8>();
+        kit.Enter();
+        kit.Driver.Tap(box.HintButton);
+        Assert.Equal(box.HintsEN[hint], box.HintText.Text);
+    }
+}
