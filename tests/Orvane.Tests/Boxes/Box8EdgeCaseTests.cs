@@ -284,7 +284,7 @@ public class Box8EdgeCaseTests
         kit.ZoomOn(box.SmallBoxInnerBox);
         // The small box is no zoom target any more, but its keys are still in view from the drawer.
         var key = Box8Walkthrough.Key(box, '7');
-        if (kit.Driver.FindScreenPoint(key) is { } p) kit.Driver.TapAt(p);
+        if (kit.Driver.AimPoint(key) is { } p) kit.Driver.TapAt(p);
         Assert.Equal("", box.Sequence);
         Assert.Null(key.Clips!.LastPlayed);
     }

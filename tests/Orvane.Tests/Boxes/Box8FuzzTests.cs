@@ -129,7 +129,7 @@ public class Box8FuzzTests
         {
             int start = rng.Next(among.Length);
             for (int i = 0; i < among.Length; i++)
-                if (driver.FindScreenPoint(among[(start + i) % among.Length]) is { } p) return p;
+                if (driver.AimPoint(among[(start + i) % among.Length]) is { } p) return p;
             return RandomPoint();
         }
 
@@ -146,15 +146,15 @@ public class Box8FuzzTests
         bool Purposeful()
         {
             for (int i = 0; i < box.Buttons.Length; i++)
-                if (box.ButtonStates[i] != Box8.DrumSolution[i] - '0' && driver.FindScreenPoint(box.Buttons[i]) is { } d) { TapAt(d); return true; }
-            if (!box.SmallBoxSequenceAccepted && driver.FindScreenPoint(Box8Walkthrough.Key(box, Box8.SmallBoxCode[codeIndex % 5])) is { } k)
+                if (box.ButtonStates[i] != Box8.DrumSolution[i] - '0' && driver.AimPoint(box.Buttons[i]) is { } d) { TapAt(d); return true; }
+            if (!box.SmallBoxSequenceAccepted && driver.AimPoint(Box8Walkthrough.Key(box, Box8.SmallBoxCode[codeIndex % 5])) is { } k)
             {
                 TapAt(k);
                 codeIndex++;
                 return true;
             }
-            if (box.CylinderPosition != Box8.OpenCylinderPosition && driver.FindScreenPoint(box.ButtonToRotateCylinder) is { } c) { TapAt(c); return true; }
-            if (driver.FindScreenPoint(box.FeetLevers[rng.Next(2)]) is { } l) { TapAt(l); return true; }
+            if (box.CylinderPosition != Box8.OpenCylinderPosition && driver.AimPoint(box.ButtonToRotateCylinder) is { } c) { TapAt(c); return true; }
+            if (driver.AimPoint(box.FeetLevers[rng.Next(2)]) is { } l) { TapAt(l); return true; }
             return false;
         }
 

@@ -118,13 +118,13 @@ public sealed class Box8 : BoxController
         };
         _letterWheels =
         [
-            new TurnKnob(LetterWheels[0], TurnKnob.LeftAxis, DepthRule.PartYPlus, 0.7f, WheelRotatesSound, 0.8f),
-            new TurnKnob(LetterWheels[1], TurnKnob.LeftAxis, DepthRule.PartYPlus, 1.2f, WheelRotatesSound, 0.8f),
+            new TurnKnob(LetterWheels[0], TurnKnob.LeftAxis, Depth.PartYPlus(0.7f), WheelRotatesSound, 0.8f),
+            new TurnKnob(LetterWheels[1], TurnKnob.LeftAxis, Depth.PartYPlus(1.2f), WheelRotatesSound, 0.8f),
         ];
         _slideLevers =
         [
-            new Slider(SlideLevers[0], LeverDots[2], LeverDots[3], DepthRule.PartZPlus, 2.8f, WheelRotatesSound, 0.8f),
-            new Slider(SlideLevers[1], LeverDots[2], LeverDots[3], DepthRule.PartZPlus, 2.8f, WheelRotatesSound, 0.8f),
+            new Slider(SlideLevers[0], LeverDots[2], LeverDots[3], Depth.PartZPlus(2.8f), WheelRotatesSound, 0.8f),
+            new Slider(SlideLevers[1], LeverDots[2], LeverDots[3], Depth.PartZPlus(2.8f), WheelRotatesSound, 0.8f),
         ];
         SetHints(Box8Hints.All);
     }
@@ -409,6 +409,7 @@ public sealed class Box8 : BoxController
 
     // ---- restoring a stored stage ----
 
+    /// <summary>Box 8's stages are not a chain: 1 to 3 name the riddle solved last, so each has its own routine.</summary>
     protected override void RestoreStage(int stage)
     {
         switch (stage)

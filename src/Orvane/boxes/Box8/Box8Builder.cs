@@ -371,13 +371,11 @@ public static class Box8Builder
             Make(scene, "dialPointer" + k, dial, pointer, _gold, new Vector3(0, 0, 0.038f));
             Make(scene, "dialHub" + k, dial, Meshes.Sphere(0.028f, 16, 10, "b8_dialHub"), Looks.Paint(Box8Pictures.Cinnabar, 0.25f), new Vector3(0, 0, 0.04f));
             dial.AddCollider(new Vector3(0, 0, 0.03f), new Vector3(0.36f, 0.36f, 0.06f));
-            // The pointer's tip, inside the dial's collider so that a tap still takes the dial.
-            var tip = Pivot(scene, "panel1WheelColl" + k, dial, new Vector3(0, PointerReach, 0.03f));
-            tip.AddCollider(Vector3.Zero, new Vector3(0.03f, 0.03f, 0.03f));
-            // The letter the pointer must reach, where the tip stands at the solved roll.
+            // The pointer's tip, and the letter it must reach where the tip stands at the solved roll:
+            // marks for the alignment test that taps pass through.
+            var tip = Marker(scene, "panel1WheelColl" + k, dial, new Vector3(0, PointerReach, 0.03f), new Vector3(0.03f, 0.03f, 0.03f));
             var markPosition = position + Vector3.Transform(new Vector3(0, PointerReach, 0.03f), Rot.Euler(solved[k]));
-            var mark = Pivot(scene, "panel1Letter" + k, model, markPosition);
-            mark.AddCollider(Vector3.Zero, new Vector3(0.03f, 0.03f, 0.03f));
+            var mark = Marker(scene, "panel1Letter" + k, model, markPosition, new Vector3(0.03f, 0.03f, 0.03f));
             box.LetterWheels[k] = dial;
             box.LetterWheelPointers[k] = tip;
             box.LetterMarks[k] = mark;
@@ -415,9 +413,8 @@ public static class Box8Builder
             lever.AddCollider(new Vector3(-0.01f, 0, 0), new Vector3(0.06f, 0.1f, 0.09f));
             box.SlideLevers[k] = lever;
 
-            var dot = Pivot(scene, "leverDot" + k, frame, solved[k]);
+            var dot = Marker(scene, "leverDot" + k, frame, solved[k], new Vector3(0.05f, 0.024f, 0.05f));
             dot.LocalScale = new Vector3(unit);
-            dot.AddCollider(Vector3.Zero, new Vector3(0.05f, 0.024f, 0.05f));
             box.LeverDots[k] = dot;
         }
         box.LeverDots[2] = Pivot(scene, "leverDotTop", frame, new Vector3(solved[0].X, SlideTop * unit, solved[0].Z));
