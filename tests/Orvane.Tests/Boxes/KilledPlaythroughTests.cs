@@ -56,7 +56,15 @@ public sealed class KilledPlaythroughTests : IDisposable
     public void No_frame_commits_a_stage_below_one_committed_before(string scene, int storedStage)
     {
         var box = BoxCatalogue.ByScene(scene)!;
-        using var kit = new BoxTestKit(scene, p => { if (storedStage > 0) p.SetInt(box.Info.StageKey, storedStage); });
+        using var kit = new BoxTestKit(scene, p =>
+        {
+            if (storedStage > 0) p.SetInt(box.Info.StageKey, storedStage);
+            // Box 8's stages 1 to 3 name only the side riddle solved last, in any order, and each
+            // riddle keeps a key of its own: with its riddles kept from an earlier play (as a restart
+            // leaves them) its stages rise like every box's.
+            if (box.Number == 8)
+                foreach (var key in new[] { Orvane.Shell.Keys.Riddle0, Orvane.Shell.Keys.Riddle1, Orvane.Shell.Keys.Riddle2 }) p.SetString(key, "ok");
+        });
         var committed = new List<(long Frame, int Stage)>();
         kit.Prefs.Committed += p => committed.Add((kit.Engine.Time.FrameCount, p.GetInt(box.Info.StageKey)));
 
