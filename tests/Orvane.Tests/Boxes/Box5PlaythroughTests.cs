@@ -27,6 +27,10 @@ public class Box5PlaythroughTests
                     Assert.Equal(0, box.LeftLeverNotch);
                     Assert.Equal(0, box.RightLeverNotch);
                     break;
+                case "letter":
+                    Assert.True(box.LetterPanel.VisibleInHierarchy);
+                    Assert.False(box.DragEnabled);
+                    break;
                 case "levers":
                     // The first release anywhere read the handles' notches: both off target, the buttons answer.
                     Assert.Equal(0, kit.Stage(5));

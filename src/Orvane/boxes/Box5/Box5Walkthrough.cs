@@ -24,6 +24,12 @@ public static class Box5Walkthrough
 
         if (storedStage < 1)
         {
+            // The letter first: its riddle has nothing to do with the way out, but it is there to read.
+            w.Driver.TapAt(w.Driver.TurnViewUntilReachable(box.Envelope));
+            w.Host.Wait(0.4f);
+            yield return "letter";
+            w.Tap(box.CloseLetterButton);
+            w.Host.Wait(0.3f);
             w.ZoomOn(box.PaperHint);
             yield return "paper";
             w.ZoomOut();
