@@ -12,6 +12,7 @@ namespace Orvane.Desktop;
 /// the frame loop — sample input, the engine's frame, draw, the end-of-frame tasks — until the
 /// window closes, a timed run ends or a benchmark is done.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "Shutdown disposes of the renderer, canvas and textures together with the window they belong to.")]
 internal sealed class DesktopGame(LaunchOptions options)
 {
     private const float MaxFrameStep = 0.1f;

@@ -32,7 +32,7 @@ public static class DesktopScenes
     {
         public override void Start() => StartTask(PhotographAndShare());
 
-        private IEnumerator<Wait> PhotographAndShare()
+        private static IEnumerator<Wait> PhotographAndShare()
         {
             yield return Wait.Seconds(0.5f);
             yield return Wait.EndOfFrame;

@@ -9,6 +9,7 @@ namespace Orvane.Desktop;
 /// driver the tests use, on a script thread that takes turns with the frame loop (one frame per
 /// step, never both at once), with a fixed frame time so the tour runs the same on any machine.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "A tour's two semaphores live as long as the run that plays it.")]
 internal sealed class ScreenshotTour : IPlayHost
 {
     private readonly SemaphoreSlim _frameWanted = new(0), _frameDone = new(0);

@@ -185,12 +185,12 @@ internal sealed unsafe class TextureCache : IDisposable
                 Raylib.DrawRectangleRec(new Rectangle(c.A, c.B, c.C, c.D), color);
                 break;
             case DrawKind.FillRoundRect:
-            {
-                var r = new Rectangle(c.A, c.B, c.C, c.D);
-                float roundness = Math.Clamp(c.E * 2f / Math.Max(1f, Math.Min(c.C, c.D)), 0f, 1f);
-                Raylib.DrawRectangleRounded(r, roundness, Math.Clamp((int)(c.E / 2), 6, 24), color);
-                break;
-            }
+                {
+                    var r = new Rectangle(c.A, c.B, c.C, c.D);
+                    float roundness = Math.Clamp(c.E * 2f / Math.Max(1f, Math.Min(c.C, c.D)), 0f, 1f);
+                    Raylib.DrawRectangleRounded(r, roundness, Math.Clamp((int)(c.E / 2), 6, 24), color);
+                    break;
+                }
             case DrawKind.StrokeRect:
                 Raylib.DrawRectangleLinesEx(new Rectangle(c.A, c.B, c.C, c.D), c.E, color);
                 break;

@@ -187,5 +187,5 @@ public sealed class Lighting
     public Color LampColor { get; set; } = new(1f, 0.8f, 0.55f);
     public float LampRange { get; set; } = 8f;
     public Color FogColor { get; set; } = new(0.05f, 0.05f, 0.07f);
-    public float FogDensity { get; set; } = 0f;
+    public float FogDensity { get; set; }
 }

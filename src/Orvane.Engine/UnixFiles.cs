@@ -14,7 +14,7 @@ public readonly record struct FileFacts(FileKind Kind, uint Owner, UnixFileMode 
 /// file (statx, whose layout is the same on every Linux architecture), the user's id, and opening a
 /// file without blocking on a FIFO. Elsewhere the answers come from .NET and are coarser.
 /// </summary>
-public static class UnixFiles
+public static partial class UnixFiles
 {
     private const int AtCurrentFolder = -100;
     private const int AtNoFollow = 0x100;
@@ -129,12 +129,12 @@ public static class UnixFiles
         [FieldOffset(40)] public ulong Size;
     }
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, ref StatxBuffer buffer);
+    [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int statx(int folder, string path, int flags, uint mask, ref StatxBuffer buffer);
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+    [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int open(string path, int flags);
 
-    [DllImport("libc")]
-    private static extern uint getuid();
+    [LibraryImport("libc")]
+    private static partial uint getuid();
 }

@@ -1,6 +1,6 @@
 using System.Reflection;
-using Orvane.Shell;
 using Orvane.Engine;
+using Orvane.Shell;
 
 namespace Orvane;
 

@@ -1,7 +1,7 @@
-using Orvane.Shell;
 using System.Numerics;
 using System.Text;
 using Orvane.Engine;
+using Orvane.Shell;
 
 namespace Orvane.BoxScene;
 

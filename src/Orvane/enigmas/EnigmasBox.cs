@@ -159,7 +159,7 @@ public sealed class EnigmasBox : SceneController
     }
 
     /// <summary>Waits for the drawn frame, saves it as a picture and hands it to the share sheet.</summary>
-    public IEnumerator<Wait> TakeScreenshotAndShare()
+    public static IEnumerator<Wait> TakeScreenshotAndShare()
     {
         yield return Wait.EndOfFrame;
         string? picture = null;

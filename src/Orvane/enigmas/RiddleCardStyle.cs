@@ -245,7 +245,7 @@ public sealed class RiddleCardStyle
             for (int n = 1; n <= 12; n++)
             {
                 float a = (n * 30 - 90) * Rot.Deg2Rad;
-                TextAt(n.ToString(), cx + MathF.Cos(a) * r * 0.7f, cy + MathF.Sin(a) * r * 0.7f, size);
+                TextAt(n.ToString(System.Globalization.CultureInfo.InvariantCulture), cx + MathF.Cos(a) * r * 0.7f, cy + MathF.Sin(a) * r * 0.7f, size);
             }
         }
         if (hour < 0)
@@ -286,8 +286,16 @@ public sealed class RiddleCardStyle
     /// <summary>Segments a to g of a seven-segment digit (a top, b upper right, c lower right, d bottom, e lower left, f upper left, g middle).</summary>
     public static string Segments(char digit) => digit switch
     {
-        '0' => "abcdef", '1' => "bc", '2' => "abged", '3' => "abgcd", '4' => "fgbc",
-        '5' => "afgcd", '6' => "afgedc", '7' => "abc", '8' => "abcdefg", '9' => "abcdfg",
+        '0' => "abcdef",
+        '1' => "bc",
+        '2' => "abged",
+        '3' => "abgcd",
+        '4' => "fgbc",
+        '5' => "afgcd",
+        '6' => "afgedc",
+        '7' => "abc",
+        '8' => "abcdefg",
+        '9' => "abcdfg",
         _ => "",
     };
 
@@ -376,69 +384,69 @@ public sealed class RiddleCardStyle
         switch (symbol)
         {
             case CardSymbol.Star:
-            {
-                var pts = new float[20];
-                for (int i = 0; i < 10; i++)
                 {
-                    float a = (-90 + i * 36) * Rot.Deg2Rad;
-                    float rr = i % 2 == 0 ? r : r * 0.44f;
-                    pts[i * 2] = cx + MathF.Cos(a) * rr;
-                    pts[i * 2 + 1] = cy + MathF.Sin(a) * rr * 1.02f;
+                    var pts = new float[20];
+                    for (int i = 0; i < 10; i++)
+                    {
+                        float a = (-90 + i * 36) * Rot.Deg2Rad;
+                        float rr = i % 2 == 0 ? r : r * 0.44f;
+                        pts[i * 2] = cx + MathF.Cos(a) * rr;
+                        pts[i * 2 + 1] = cy + MathF.Sin(a) * rr * 1.02f;
+                    }
+                    Drawing.FillPolygon(pts, color ?? Gold);
+                    Outline(pts, Ink, 2);
+                    break;
                 }
-                Drawing.FillPolygon(pts, color ?? Gold);
-                Outline(pts, Ink, 2);
-                break;
-            }
             case CardSymbol.Sun:
-            {
-                var c = color ?? Color.Hex(0xE0962A);
-                for (int i = 0; i < 12; i++)
                 {
-                    float a = i * 30 * Rot.Deg2Rad, w = 11 * Rot.Deg2Rad;
-                    Drawing.FillTriangle(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r,
-                        cx + MathF.Cos(a - w) * r * 0.6f, cy + MathF.Sin(a - w) * r * 0.6f,
-                        cx + MathF.Cos(a + w) * r * 0.6f, cy + MathF.Sin(a + w) * r * 0.6f, c);
+                    var c = color ?? Color.Hex(0xE0962A);
+                    for (int i = 0; i < 12; i++)
+                    {
+                        float a = i * 30 * Rot.Deg2Rad, w = 11 * Rot.Deg2Rad;
+                        Drawing.FillTriangle(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r,
+                            cx + MathF.Cos(a - w) * r * 0.6f, cy + MathF.Sin(a - w) * r * 0.6f,
+                            cx + MathF.Cos(a + w) * r * 0.6f, cy + MathF.Sin(a + w) * r * 0.6f, c);
+                    }
+                    Drawing.FillCircle(cx, cy, r * 0.6f, Ink);
+                    Drawing.FillCircle(cx, cy, r * 0.55f, c);
+                    break;
                 }
-                Drawing.FillCircle(cx, cy, r * 0.6f, Ink);
-                Drawing.FillCircle(cx, cy, r * 0.55f, c);
-                break;
-            }
             case CardSymbol.Moon:
-            {
-                var pts = Crescent(cx, cy, r);
-                Drawing.FillPolygon(pts, color ?? Blue);
-                Outline(pts, Ink, 2);
-                break;
-            }
-            case CardSymbol.Diamond:
-            {
-                float[] pts = [cx, cy - r, cx + r * 0.72f, cy, cx, cy + r, cx - r * 0.72f, cy];
-                Drawing.FillPolygon(pts, color ?? Green);
-                Outline(pts, Ink, 2);
-                break;
-            }
-            case CardSymbol.Heart:
-            {
-                var pts = new float[64];
-                for (int i = 0; i < 32; i++)
                 {
-                    float t = i / 32f * MathF.Tau;
-                    float x = 16 * MathF.Pow(MathF.Sin(t), 3);
-                    float y = 13 * MathF.Cos(t) - 5 * MathF.Cos(2 * t) - 2 * MathF.Cos(3 * t) - MathF.Cos(4 * t);
-                    pts[i * 2] = cx + x / 17f * r;
-                    pts[i * 2 + 1] = cy - y / 17f * r - r * 0.1f;
+                    var pts = Crescent(cx, cy, r);
+                    Drawing.FillPolygon(pts, color ?? Blue);
+                    Outline(pts, Ink, 2);
+                    break;
                 }
-                Drawing.FillPolygon(pts, color ?? Red);
-                Outline(pts, Ink, 2);
-                break;
-            }
+            case CardSymbol.Diamond:
+                {
+                    float[] pts = [cx, cy - r, cx + r * 0.72f, cy, cx, cy + r, cx - r * 0.72f, cy];
+                    Drawing.FillPolygon(pts, color ?? Green);
+                    Outline(pts, Ink, 2);
+                    break;
+                }
+            case CardSymbol.Heart:
+                {
+                    var pts = new float[64];
+                    for (int i = 0; i < 32; i++)
+                    {
+                        float t = i / 32f * MathF.Tau;
+                        float x = 16 * MathF.Pow(MathF.Sin(t), 3);
+                        float y = 13 * MathF.Cos(t) - 5 * MathF.Cos(2 * t) - 2 * MathF.Cos(3 * t) - MathF.Cos(4 * t);
+                        pts[i * 2] = cx + x / 17f * r;
+                        pts[i * 2 + 1] = cy - y / 17f * r - r * 0.1f;
+                    }
+                    Drawing.FillPolygon(pts, color ?? Red);
+                    Outline(pts, Ink, 2);
+                    break;
+                }
             case CardSymbol.Triangle:
-            {
-                float[] pts = [cx, cy - r, cx + r * 0.95f, cy + r * 0.7f, cx - r * 0.95f, cy + r * 0.7f];
-                Drawing.FillPolygon(pts, color ?? Red);
-                Outline(pts, Ink, 2.5f);
-                break;
-            }
+                {
+                    float[] pts = [cx, cy - r, cx + r * 0.95f, cy + r * 0.7f, cx - r * 0.95f, cy + r * 0.7f];
+                    Drawing.FillPolygon(pts, color ?? Red);
+                    Outline(pts, Ink, 2.5f);
+                    break;
+                }
             case CardSymbol.Circle:
                 Drawing.FillCircle(cx, cy, r * 0.8f, Ink);
                 Drawing.FillCircle(cx, cy, r * 0.8f - 2.5f, color ?? Blue);
@@ -457,31 +465,31 @@ public sealed class RiddleCardStyle
                 Drawing.FillCircle(cx - r * 0.35f, cy - r * 0.15f, r * 0.14f, Color.Hex(0xF2A49A));
                 break;
             case CardSymbol.Pear:
-            {
-                var c = color ?? Color.Hex(0x9DB83A);
-                Drawing.Line(cx, cy - r * 0.55f, cx - r * 0.08f, cy - r * 0.98f, r * 0.09f, Color.Hex(0x5B3A1E));
-                Leaf(cx + r * 0.22f, cy - r * 0.85f, r * 0.24f, 20);
-                var pts = PearOutline(cx, cy, r);
-                Drawing.FillPolygon(pts, c);
-                Outline(pts, Ink, 2.5f);
-                Drawing.FillCircle(cx - r * 0.22f, cy + r * 0.2f, r * 0.12f, Color.Hex(0xDDEB9A));
-                break;
-            }
-            case CardSymbol.Cherry:
-            {
-                var c = color ?? Color.Hex(0xA3122A);
-                var stem = Color.Hex(0x4F6A22);
-                Drawing.Line(cx - r * 0.4f, cy + r * 0.25f, cx + r * 0.1f, cy - r * 0.85f, r * 0.07f, stem);
-                Drawing.Line(cx + r * 0.42f, cy + r * 0.35f, cx + r * 0.1f, cy - r * 0.85f, r * 0.07f, stem);
-                Leaf(cx + r * 0.35f, cy - r * 0.8f, r * 0.25f, -20);
-                foreach (var (x, y) in new[] { (cx - r * 0.42f, cy + r * 0.45f), (cx + r * 0.42f, cy + r * 0.55f) })
                 {
-                    Drawing.FillCircle(x, y, r * 0.36f, Ink);
-                    Drawing.FillCircle(x, y, r * 0.33f, c);
-                    Drawing.FillCircle(x - r * 0.12f, y - r * 0.12f, r * 0.08f, Color.Hex(0xF08A9A));
+                    var c = color ?? Color.Hex(0x9DB83A);
+                    Drawing.Line(cx, cy - r * 0.55f, cx - r * 0.08f, cy - r * 0.98f, r * 0.09f, Color.Hex(0x5B3A1E));
+                    Leaf(cx + r * 0.22f, cy - r * 0.85f, r * 0.24f, 20);
+                    var pts = PearOutline(cx, cy, r);
+                    Drawing.FillPolygon(pts, c);
+                    Outline(pts, Ink, 2.5f);
+                    Drawing.FillCircle(cx - r * 0.22f, cy + r * 0.2f, r * 0.12f, Color.Hex(0xDDEB9A));
+                    break;
                 }
-                break;
-            }
+            case CardSymbol.Cherry:
+                {
+                    var c = color ?? Color.Hex(0xA3122A);
+                    var stem = Color.Hex(0x4F6A22);
+                    Drawing.Line(cx - r * 0.4f, cy + r * 0.25f, cx + r * 0.1f, cy - r * 0.85f, r * 0.07f, stem);
+                    Drawing.Line(cx + r * 0.42f, cy + r * 0.35f, cx + r * 0.1f, cy - r * 0.85f, r * 0.07f, stem);
+                    Leaf(cx + r * 0.35f, cy - r * 0.8f, r * 0.25f, -20);
+                    foreach (var (x, y) in new[] { (cx - r * 0.42f, cy + r * 0.45f), (cx + r * 0.42f, cy + r * 0.55f) })
+                    {
+                        Drawing.FillCircle(x, y, r * 0.36f, Ink);
+                        Drawing.FillCircle(x, y, r * 0.33f, c);
+                        Drawing.FillCircle(x - r * 0.12f, y - r * 0.12f, r * 0.08f, Color.Hex(0xF08A9A));
+                    }
+                    break;
+                }
         }
     }
 

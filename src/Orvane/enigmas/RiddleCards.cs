@@ -55,8 +55,15 @@ public static class CardWords
 {
     private static readonly Dictionary<string, string> RiddleWord = new()
     {
-        ["en"] = "Enigma", ["it"] = "Enigma", ["fr"] = "Énigme", ["de"] = "Rätsel", ["es"] = "Enigma",
-        ["ja"] = "謎", ["ru"] = "Загадка", ["ko"] = "수수께끼", ["pt"] = "Enigma",
+        ["en"] = "Enigma",
+        ["it"] = "Enigma",
+        ["fr"] = "Énigme",
+        ["de"] = "Rätsel",
+        ["es"] = "Enigma",
+        ["ja"] = "謎",
+        ["ru"] = "Загадка",
+        ["ko"] = "수수께끼",
+        ["pt"] = "Enigma",
     };
 
     public static IReadOnlyCollection<string> Languages => RiddleWord.Keys;

@@ -51,13 +51,21 @@ public sealed class LetterPanel
         var p = new LetterPanel();
         p.LetterUI = ui.Add(new Panel("letterUI")
         {
-            Stretch = true, Color = new Color(0.02f, 0.015f, 0.01f, 0.66f), BlocksPointer = true, Visible = false,
+            Stretch = true,
+            Color = new Color(0.02f, 0.015f, 0.01f, 0.66f),
+            BlocksPointer = true,
+            Visible = false,
         });
 
         p.Sheet = p.LetterUI.Add(new Panel("letterSheet")
         {
-            Image = ProceduralTextures.ParchmentSheet, Color = Color.White, CornerRadius = 14, Shadow = 24,
-            BorderColor = Color.Hex(0x6B4A26, 0.8f), BorderWidth = 2, BlocksPointer = true,
+            Image = ProceduralTextures.ParchmentSheet,
+            Color = Color.White,
+            CornerRadius = 14,
+            Shadow = 24,
+            BorderColor = Color.Hex(0x6B4A26, 0.8f),
+            BorderWidth = 2,
+            BlocksPointer = true,
         });
         p.Sheet.At(UiKit.Center, Vector2.Zero, SheetSize);
 
@@ -69,14 +77,24 @@ public sealed class LetterPanel
 
         p.SecretText = p.Sheet.Add(new Label("secretTxt", "", 36)
         {
-            Color = Ink, Wrap = true, AutoSize = true, MinFontSize = 16, Align = TextAlign.Left, VAlign = VerticalAlign.Top,
-            LineSpacing = 1.22f, Visible = false,
+            Color = Ink,
+            Wrap = true,
+            AutoSize = true,
+            MinFontSize = 16,
+            Align = TextAlign.Left,
+            VAlign = VerticalAlign.Top,
+            LineSpacing = 1.22f,
+            Visible = false,
         });
         p.SecretText.At(UiKit.Top, new Vector2(0, -140), new Vector2(1380, 850));
 
         p.AnswerInput = p.Sheet.Add(new InputField("answerInput", 44)
         {
-            Color = FieldColor, BorderColor = FieldEdge, BorderWidth = 3, CornerRadius = 18, CharacterLimit = 40,
+            Color = FieldColor,
+            BorderColor = FieldEdge,
+            BorderWidth = 3,
+            CornerRadius = 18,
+            CharacterLimit = 40,
         });
         p.AnswerInput.At(UiKit.Bottom, new Vector2(-130, 40), new Vector2(700, 104));
         p.AnswerInput.TextLabel.Color = Ink;

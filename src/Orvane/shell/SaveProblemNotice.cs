@@ -32,8 +32,12 @@ public sealed class SaveProblemNotice : Behaviour
     {
         _root = new Panel(RootName)
         {
-            Color = UiKit.PanelColor, BorderColor = UiKit.PanelEdge, BorderWidth = 2, CornerRadius = 16,
-            Visible = false, BlocksPointer = false,
+            Color = UiKit.PanelColor,
+            BorderColor = UiKit.PanelEdge,
+            BorderWidth = 2,
+            CornerRadius = 16,
+            Visible = false,
+            BlocksPointer = false,
         };
         _root.At(UiKit.Top, new Vector2(0, -24), new Vector2(1400, 110), UiKit.Top);
         _text = _root.Add(new Label(RootName + "Text", "", 30) { Stretch = true, Margin = 14, Color = UiKit.TextLight, MinFontSize = 16 });

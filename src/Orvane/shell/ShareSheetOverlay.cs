@@ -1,6 +1,6 @@
-using Orvane.Engine;
 using System.Numerics;
 using System.Text;
+using Orvane.Engine;
 
 namespace Orvane.Shell;
 
@@ -104,7 +104,12 @@ public sealed class ShareSheetOverlay : IShareSheet
         var root = new Panel(RootName) { Stretch = true, Color = Dim, BlocksPointer = true };
         var box = root.Add(new Panel("shareBox")
         {
-            Color = PanelColor, BorderColor = Edge, BorderWidth = 3, CornerRadius = 24, Shadow = 16, BlocksPointer = true,
+            Color = PanelColor,
+            BorderColor = Edge,
+            BorderWidth = 3,
+            CornerRadius = 24,
+            Shadow = 16,
+            BlocksPointer = true,
         });
         box.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1240, 800), new Vector2(0.5f, 0.5f));
 
@@ -116,7 +121,10 @@ public sealed class ShareSheetOverlay : IShareSheet
 
         _message = box.Add(new Label("shareText", "", 36)
         {
-            Color = TextLight, Align = TextAlign.Left, VAlign = VerticalAlign.Top, MinFontSize = 20,
+            Color = TextLight,
+            Align = TextAlign.Left,
+            VAlign = VerticalAlign.Top,
+            MinFontSize = 20,
         });
 
         _status = box.Add(new Label(StatusName, "", 30) { Color = TextLight.WithAlpha(0.85f), MinFontSize = 16 });
@@ -206,7 +214,7 @@ public sealed class ShareSheetOverlay : IShareSheet
         string folder = _pictureFolders[^1];
         for (int i = 0; i < _pictureFolders.Count; i++)
             if (Directory.Exists(_pictureFolders[i])) { folder = _pictureFolders[i]; break; }
-        string target = Path.Combine(folder, "Orvane " + Services.Clock.Now.ToString("yyyy-MM-dd HH-mm-ss") + Path.GetExtension(source));
+        string target = Path.Combine(folder, "Orvane " + Services.Clock.Now.ToString("yyyy-MM-dd HH-mm-ss", System.Globalization.CultureInfo.InvariantCulture) + Path.GetExtension(source));
         try
         {
             Directory.CreateDirectory(folder);

@@ -26,7 +26,12 @@ public static class UiKit
     {
         var p = new Panel(name)
         {
-            Color = PanelColor, BorderColor = PanelEdge, BorderWidth = 3, CornerRadius = 22, Shadow = 14, BlocksPointer = true,
+            Color = PanelColor,
+            BorderColor = PanelEdge,
+            BorderWidth = 3,
+            CornerRadius = 22,
+            Shadow = 14,
+            BlocksPointer = true,
         };
         p.At(anchor, position, size);
         return p;

@@ -249,7 +249,7 @@ public class BoxFrameworkTests
         Assert.Equal("Hi there!", r.Subject);
         Assert.Equal(Lang.ShareMessageText(), r.Text);
         Assert.Equal(GameSettings.Current.GamePageUrl, r.Url);
-        Assert.Contains(kit.Log.Lines, l => l.StartsWith("Share result: ") && l.Contains(", selected app: "));
+        Assert.Contains(kit.Log.Lines, l => l.StartsWith("Share result: ", StringComparison.Ordinal) && l.Contains(", selected app: "));
     }
 
     [Fact]

@@ -66,7 +66,7 @@ internal sealed class FixtureBox : BoxController
         box.Colours = new ButtonSet(buttons, new int[2], 2, box.BoxButtonSound, 0.6f, ButtonDisplay.ColourPair) { ClipPrefix = "fx_butt" };
         var gear = Part("gear", new Vector3(1, 1, 0));
         box.Steps = new ButtonSet([Part("s0", new Vector3(0.6f, 1, 0))], new int[1], 12, box.BoxButtonSound, 0.8f, ButtonDisplay.StepTurn)
-            { TurnParts = [gear], TurnAxis = Vector3.UnitZ, StepDegrees = 30 };
+        { TurnParts = [gear], TurnAxis = Vector3.UnitZ, StepDegrees = 30 };
         var sprites = new[] { Texture.FromPixels("a", 1, 1, new byte[4]), Texture.FromPixels("b", 1, 1, new byte[4]), Texture.FromPixels("c", 1, 1, new byte[4]) };
         box.Symbols = new ButtonSet([Part("sym", new Vector3(0, 1, 0))], new int[1], 3, box.BoxButtonSound, 0.8f, ButtonDisplay.Sprites) { Sprites = sprites };
         var knobPivot = scene.Create("knobPivot", root);

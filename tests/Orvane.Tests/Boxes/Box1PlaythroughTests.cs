@@ -70,10 +70,10 @@ public class Box1PlaythroughTests
                 case "wheel on top":
                     Assert.False(box.TutorialText.Visible);
                     break;
-                case var s when s.StartsWith("wheel at "):
+                case var s when s.StartsWith("wheel at ", StringComparison.Ordinal):
                     Assert.Equal(s[^1] - '0', box.ClockWheelPosition);
                     break;
-                case var s when s.StartsWith("symbol button "):
+                case var s when s.StartsWith("symbol button ", StringComparison.Ordinal):
                     Assert.Equal(1, box.SymbolButtonStates[s[^1] - '0']);
                     break;
                 case "side wheel":

@@ -19,8 +19,15 @@ public sealed class Box3HintsTests
         var box = kit.Controller<Box3>();
         var hints = language switch
         {
-            "EN" => box.HintsEN, "IT" => box.HintsIT, "FR" => box.HintsFR, "GE" => box.HintsGE, "RU" => box.HintsRU,
-            "JP" => box.HintsJP, "ES" => box.HintsES, "KO" => box.HintsKO, _ => box.HintsPO,
+            "EN" => box.HintsEN,
+            "IT" => box.HintsIT,
+            "FR" => box.HintsFR,
+            "GE" => box.HintsGE,
+            "RU" => box.HintsRU,
+            "JP" => box.HintsJP,
+            "ES" => box.HintsES,
+            "KO" => box.HintsKO,
+            _ => box.HintsPO,
         };
         Assert.Equal(StageCount, hints.Length);
         Assert.All(hints, h => Assert.Equal(h.Trim(), h));

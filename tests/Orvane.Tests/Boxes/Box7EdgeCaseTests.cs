@@ -38,7 +38,7 @@ public class Box7EdgeCaseTests
             after.Add(Box7Pictures.Field[row + 1, column]);
         }
         Assert.Equal(Box7.RuneCode.Select(int.Parse).Order(), after.Order());
-        Assert.DoesNotContain(before, r => Box7.RuneCode.Contains(r.ToString()));
+        Assert.DoesNotContain(before, r => Box7.RuneCode.Contains(r.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         // The rows the plate leaves bare, before and after its move, are blank.
         for (int c = 0; c < Box7Pictures.FieldColumns; c++)
         {
@@ -52,7 +52,7 @@ public class Box7EdgeCaseTests
     {
         using var kit = Start(0, out var box);
         Assert.Equal(20, box.KeyboardButtons.Length);
-        for (int j = 0; j < 20; j++) Assert.Equal(j.ToString(), box.KeyboardButtons[j].Name);
+        for (int j = 0; j < 20; j++) Assert.Equal(j.ToString(System.Globalization.CultureInfo.InvariantCulture), box.KeyboardButtons[j].Name);
         Assert.Equal(18, box.RuneSprites.Length);
         Assert.Equal(18, box.RuneSprites.Distinct().Count());
         Assert.Equal(20, Box7Pictures.GlyphCount);
@@ -71,7 +71,7 @@ public class Box7EdgeCaseTests
         kit.Walker.Nudge();
         Assert.False(box.IsGlassDoorOpen);
         Assert.Equal(0, kit.Stage(7));
-        Assert.DoesNotContain(kit.Log.Lines, l => l.StartsWith("intsStr: "));
+        Assert.DoesNotContain(kit.Log.Lines, l => l.StartsWith("intsStr: ", StringComparison.Ordinal));
 
         kit.Driver.Tap(box.ConfirmButton);
         Assert.True(box.IsGlassDoorOpen);

@@ -81,7 +81,7 @@ public class Box7PlaythroughTests
                     Assert.Equal(4, box.KeyCount);
                     Assert.Equal(Box7.RuneCode, box.SymbolsSequence);
                     for (int p = 0; p < 5; p++)
-                        Assert.Same(box.RuneSprites[int.Parse(Box7.RuneCode[p])], box.ScreenSymbols[p].Renderer!.Texture);
+                        Assert.Same(box.RuneSprites[int.Parse(Box7.RuneCode[p], System.Globalization.CultureInfo.InvariantCulture)], box.ScreenSymbols[p].Renderer!.Texture);
                     Assert.Equal(4, kit.Stage(7));
                     Assert.False(box.LevelComplete);
                     break;

@@ -28,7 +28,11 @@ public sealed class FilePreferencesTests : IDisposable
     {
         var ints = new Dictionary<string, int>
         {
-            ["box1Data"] = 99, ["box2Data"] = 0, ["enigmaNr"] = -1, ["min"] = int.MinValue, ["max"] = int.MaxValue,
+            ["box1Data"] = 99,
+            ["box2Data"] = 0,
+            ["enigmaNr"] = -1,
+            ["min"] = int.MinValue,
+            ["max"] = int.MaxValue,
         };
         var strings = new Dictionary<string, string>
         {
@@ -295,7 +299,9 @@ public sealed class DataFoldersTests
     {
         var environment = new Dictionary<string, string?>
         {
-            ["HOME"] = "/home/ada", ["XDG_DATA_HOME"] = dataHome, ["XDG_CACHE_HOME"] = cacheHome,
+            ["HOME"] = "/home/ada",
+            ["XDG_DATA_HOME"] = dataHome,
+            ["XDG_CACHE_HOME"] = cacheHome,
         };
 
         var folders = DataFolders.FromArguments(args, name => environment.GetValueOrDefault(name));

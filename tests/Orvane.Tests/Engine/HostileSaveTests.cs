@@ -415,7 +415,7 @@ public sealed class HostileSaveTests : IDisposable
         using var process = Process.Start(start)!;
         string text = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
-        return long.Parse(text.Trim());
+        return long.Parse(text.Trim(), System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>What a path holds, compared by value: bytes for a file, the target for a link, the kind otherwise.</summary>

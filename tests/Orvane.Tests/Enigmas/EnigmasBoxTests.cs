@@ -1,5 +1,5 @@
-using Orvane.Enigmas;
 using Orvane.Engine;
+using Orvane.Enigmas;
 using Orvane.Shell;
 using Xunit;
 

@@ -1,5 +1,5 @@
-using Orvane.Enigmas;
 using Orvane.Engine;
+using Orvane.Enigmas;
 using Xunit;
 
 namespace Orvane.Tests.Enigmas;

@@ -1,5 +1,5 @@
-using Orvane.Menus;
 using Orvane.Engine;
+using Orvane.Menus;
 using Orvane.Shell;
 using Xunit;
 

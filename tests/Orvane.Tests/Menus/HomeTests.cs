@@ -1,6 +1,6 @@
 using System.Numerics;
-using Orvane.Menus;
 using Orvane.Engine;
+using Orvane.Menus;
 using Orvane.Shell;
 using Xunit;
 

@@ -1,5 +1,5 @@
-using Orvane.Menus;
 using Orvane.Engine;
+using Orvane.Menus;
 using Orvane.Shell;
 using Xunit;
 
@@ -39,7 +39,7 @@ public sealed class OptionsMenuTests
         Assert.Equal(0, rig.Prefs.GetInt(Keys.MusicOff, -1));
         Assert.Same(options.Sprites[0], options.MusicIcon.Image);
 
-        Assert.Equal(["MusicOff: 1", "MusicOff: 0"], rig.Log.Lines.Where(l => l.StartsWith("MusicOff: ")));
+        Assert.Equal(["MusicOff: 1", "MusicOff: 0"], rig.Log.Lines.Where(l => l.StartsWith("MusicOff: ", StringComparison.Ordinal)));
         Assert.Equal(2, rig.Clicks);
         Assert.DoesNotContain(rig.Scene.AudioSources, a => a.MusicPlaying);
     }
@@ -64,7 +64,7 @@ public sealed class OptionsMenuTests
         // Sound is on again: the next press clicks.
         rig.Tap("musicButton");
         Assert.Equal(2, rig.Clicks);
-        Assert.Equal(["SoundOff: 1", "SoundOff: 0"], rig.Log.Lines.Where(l => l.StartsWith("SoundOff: ")));
+        Assert.Equal(["SoundOff: 1", "SoundOff: 0"], rig.Log.Lines.Where(l => l.StartsWith("SoundOff: ", StringComparison.Ordinal)));
     }
 
     [Theory]

@@ -94,7 +94,7 @@ public class DeepLinkTests : IDisposable
         host.Step(2);
         Assert.Equal(SceneNames.Home, engine.Current!.Name);
         Assert.Equal(DeepLink.NoLink, DeepLink.Instance!.DeeplinkUrl);
-        Assert.Contains(log.Lines, l => l.StartsWith("Link ignored"));
+        Assert.Contains(log.Lines, l => l.StartsWith("Link ignored", StringComparison.Ordinal));
     }
 }
 

@@ -369,7 +369,7 @@ public sealed class LangTests : IDisposable
     {
         foreach (var (language, key, text) in Lang.AllTexts().Where(t => EndInASpace.Contains(t.Key)))
         {
-            Assert.True(text.EndsWith(' ') && !text.EndsWith("  "), $"{language}/{key} must end in exactly one space");
+            Assert.True(text.EndsWith(' ') && !text.EndsWith("  ", StringComparison.Ordinal), $"{language}/{key} must end in exactly one space");
         }
         Assert.False(char.IsWhiteSpace(English("SecretText9")[^1]));
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Orvane.Shell;
 using Orvane.Engine;
+using Orvane.Shell;
 using Xunit;
 
 namespace Orvane.Tests.Shell;

@@ -1,5 +1,5 @@
-using Orvane.Shell;
 using Orvane.Engine;
+using Orvane.Shell;
 
 namespace Orvane.Boxes.Box1;
 

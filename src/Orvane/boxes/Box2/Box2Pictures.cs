@@ -1,6 +1,6 @@
 using System.Globalization;
-using Orvane.Enigmas;
 using Orvane.Engine;
+using Orvane.Enigmas;
 
 namespace Orvane.Boxes.Box2;
 
@@ -63,19 +63,19 @@ public static class Box2Pictures
                 d.FillPolygon(StarPoints(cx, cy, r, r * 0.42f, 5), c);
                 break;
             case ButtonSymbol.Eye:
-            {
-                var eye = new float[2 * 32];
-                for (int i = 0; i < 32; i++)
                 {
-                    float t = MathF.Tau * i / 32;
-                    eye[2 * i] = cx + MathF.Cos(t) * r;
-                    eye[2 * i + 1] = cy + MathF.Sin(t) * r * 0.5f * MathF.Abs(MathF.Sin(t)) * 1.1f;
+                    var eye = new float[2 * 32];
+                    for (int i = 0; i < 32; i++)
+                    {
+                        float t = MathF.Tau * i / 32;
+                        eye[2 * i] = cx + MathF.Cos(t) * r;
+                        eye[2 * i + 1] = cy + MathF.Sin(t) * r * 0.5f * MathF.Abs(MathF.Sin(t)) * 1.1f;
+                    }
+                    d.FillPolygon(eye, c);
+                    d.FillCircle(cx, cy, r * 0.36f, background);
+                    d.FillCircle(cx, cy, r * 0.2f, c);
+                    break;
                 }
-                d.FillPolygon(eye, c);
-                d.FillCircle(cx, cy, r * 0.36f, background);
-                d.FillCircle(cx, cy, r * 0.2f, c);
-                break;
-            }
             case ButtonSymbol.Key:
                 d.StrokeCircle(cx - r * 0.5f, cy, r * 0.34f, r * 0.16f, c);
                 d.Line(cx - r * 0.18f, cy, cx + r * 0.95f, cy, r * 0.16f, c);
@@ -142,26 +142,26 @@ public static class Box2Pictures
                 break;
             case RingSymbol.Ring: d.StrokeCircle(cx, cy, r * 0.66f, r * 0.26f, c); break;
             case RingSymbol.Drop:
-            {
-                var pts = new float[2 * 28];
-                for (int i = 0; i < 28; i++)
                 {
-                    float t = MathF.Tau * i / 28;
-                    float k = MathF.Pow(MathF.Sin(t / 2), 1.6f);
-                    pts[2 * i] = cx + MathF.Sin(t) * r * 0.62f * k;
-                    pts[2 * i + 1] = cy + r * 0.95f - (1 - MathF.Cos(t)) * r * 0.92f;
+                    var pts = new float[2 * 28];
+                    for (int i = 0; i < 28; i++)
+                    {
+                        float t = MathF.Tau * i / 28;
+                        float k = MathF.Pow(MathF.Sin(t / 2), 1.6f);
+                        pts[2 * i] = cx + MathF.Sin(t) * r * 0.62f * k;
+                        pts[2 * i + 1] = cy + r * 0.95f - (1 - MathF.Cos(t)) * r * 0.92f;
+                    }
+                    d.FillPolygon(pts, c);
+                    break;
                 }
-                d.FillPolygon(pts, c);
-                break;
-            }
             case RingSymbol.Spade:
-            {
-                var heart = HeartPoints(cx, cy - r * 0.08f, r * 0.9f);
-                for (int i = 1; i < heart.Length; i += 2) heart[i] = 2 * (cy - r * 0.08f) - heart[i];
-                d.FillPolygon(heart, c);
-                d.FillTriangle(cx, cy + r * 0.2f, cx - r * 0.32f, cy + r * 0.92f, cx + r * 0.32f, cy + r * 0.92f, c);
-                break;
-            }
+                {
+                    var heart = HeartPoints(cx, cy - r * 0.08f, r * 0.9f);
+                    for (int i = 1; i < heart.Length; i += 2) heart[i] = 2 * (cy - r * 0.08f) - heart[i];
+                    d.FillPolygon(heart, c);
+                    d.FillTriangle(cx, cy + r * 0.2f, cx - r * 0.32f, cy + r * 0.92f, cx + r * 0.32f, cy + r * 0.92f, c);
+                    break;
+                }
             case RingSymbol.Club:
                 d.FillCircle(cx, cy - r * 0.42f, r * 0.34f, c);
                 d.FillCircle(cx - r * 0.4f, cy + r * 0.12f, r * 0.34f, c);

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Orvane.Enigmas;
 using Orvane.Engine;
+using Orvane.Enigmas;
 
 namespace Orvane.Boxes.Box3;
 
@@ -87,29 +87,29 @@ public static class Box3Pictures
                 d.FillCircle(cx, cy + r * 0.05f, r * 0.12f, Color.Hex(0xF4C27A));
                 break;
             case SeaPicture.Bell:
-            {
-                var pts = new List<float>();
-                for (int i = 0; i <= 12; i++)
                 {
-                    float t = i / 12f;
-                    float y = cy - r * 0.62f + t * r * 1.22f;
-                    float w = r * (0.3f + 0.42f * t * t);
-                    pts.Add(cx + w); pts.Add(y);
+                    var pts = new List<float>();
+                    for (int i = 0; i <= 12; i++)
+                    {
+                        float t = i / 12f;
+                        float y = cy - r * 0.62f + t * r * 1.22f;
+                        float w = r * (0.3f + 0.42f * t * t);
+                        pts.Add(cx + w); pts.Add(y);
+                    }
+                    for (int i = 12; i >= 0; i--)
+                    {
+                        float t = i / 12f;
+                        float y = cy - r * 0.62f + t * r * 1.22f;
+                        float w = r * (0.3f + 0.42f * t * t);
+                        pts.Add(cx - w); pts.Add(y);
+                    }
+                    d.FillCircle(cx, cy - r * 0.62f, r * 0.3f, c);
+                    d.FillPolygon(pts.ToArray(), c);
+                    d.FillRect(cx - r * 0.8f, cy + r * 0.56f, r * 1.6f, r * 0.14f, c);
+                    d.FillCircle(cx, cy + r * 0.82f, r * 0.14f, c);
+                    d.StrokeCircle(cx, cy - r * 0.96f, r * 0.1f, r * 0.07f, c);
+                    break;
                 }
-                for (int i = 12; i >= 0; i--)
-                {
-                    float t = i / 12f;
-                    float y = cy - r * 0.62f + t * r * 1.22f;
-                    float w = r * (0.3f + 0.42f * t * t);
-                    pts.Add(cx - w); pts.Add(y);
-                }
-                d.FillCircle(cx, cy - r * 0.62f, r * 0.3f, c);
-                d.FillPolygon(pts.ToArray(), c);
-                d.FillRect(cx - r * 0.8f, cy + r * 0.56f, r * 1.6f, r * 0.14f, c);
-                d.FillCircle(cx, cy + r * 0.82f, r * 0.14f, c);
-                d.StrokeCircle(cx, cy - r * 0.96f, r * 0.1f, r * 0.07f, c);
-                break;
-            }
             case SeaPicture.Helm:
                 for (int i = 0; i < 8; i++)
                 {
@@ -126,37 +126,37 @@ public static class Box3Pictures
                 d.FillCircle(cx, cy + r * 0.05f, r * 0.1f, c);
                 break;
             case SeaPicture.Shell:
-            {
-                var fan = new List<float> { cx, cy + r * 0.62f };
-                for (int i = 0; i <= 16; i++)
                 {
-                    float a = (200 + i * 140f / 16) * Rot.Deg2Rad;
-                    float rr = r * (0.86f + 0.06f * MathF.Cos(i * MathF.PI));
-                    fan.Add(cx + MathF.Cos(a) * rr); fan.Add(cy + r * 0.3f + MathF.Sin(a) * rr);
+                    var fan = new List<float> { cx, cy + r * 0.62f };
+                    for (int i = 0; i <= 16; i++)
+                    {
+                        float a = (200 + i * 140f / 16) * Rot.Deg2Rad;
+                        float rr = r * (0.86f + 0.06f * MathF.Cos(i * MathF.PI));
+                        fan.Add(cx + MathF.Cos(a) * rr); fan.Add(cy + r * 0.3f + MathF.Sin(a) * rr);
+                    }
+                    d.FillPolygon(fan.ToArray(), c);
+                    for (int i = 1; i < 7; i++)
+                    {
+                        float a = (200 + i * 140f / 7) * Rot.Deg2Rad;
+                        d.Line(cx, cy + r * 0.62f, cx + MathF.Cos(a) * r * 0.8f, cy + r * 0.3f + MathF.Sin(a) * r * 0.8f, r * 0.05f, Ivory);
+                    }
+                    d.FillRect(cx - r * 0.3f, cy + r * 0.55f, r * 0.6f, r * 0.2f, c);
+                    break;
                 }
-                d.FillPolygon(fan.ToArray(), c);
-                for (int i = 1; i < 7; i++)
-                {
-                    float a = (200 + i * 140f / 7) * Rot.Deg2Rad;
-                    d.Line(cx, cy + r * 0.62f, cx + MathF.Cos(a) * r * 0.8f, cy + r * 0.3f + MathF.Sin(a) * r * 0.8f, r * 0.05f, Ivory);
-                }
-                d.FillRect(cx - r * 0.3f, cy + r * 0.55f, r * 0.6f, r * 0.2f, c);
-                break;
-            }
             default:
-            {
-                var body = new float[2 * 32];
-                for (int i = 0; i < 32; i++)
                 {
-                    float t = MathF.Tau * i / 32;
-                    body[2 * i] = cx - r * 0.15f + MathF.Cos(t) * r * 0.62f;
-                    body[2 * i + 1] = cy + MathF.Sin(t) * r * 0.36f;
+                    var body = new float[2 * 32];
+                    for (int i = 0; i < 32; i++)
+                    {
+                        float t = MathF.Tau * i / 32;
+                        body[2 * i] = cx - r * 0.15f + MathF.Cos(t) * r * 0.62f;
+                        body[2 * i + 1] = cy + MathF.Sin(t) * r * 0.36f;
+                    }
+                    d.FillPolygon(body, c);
+                    d.FillTriangle(cx + r * 0.38f, cy, cx + r * 0.92f, cy - r * 0.4f, cx + r * 0.92f, cy + r * 0.4f, c);
+                    d.FillCircle(cx - r * 0.5f, cy - r * 0.08f, r * 0.08f, Ivory);
+                    break;
                 }
-                d.FillPolygon(body, c);
-                d.FillTriangle(cx + r * 0.38f, cy, cx + r * 0.92f, cy - r * 0.4f, cx + r * 0.92f, cy + r * 0.4f, c);
-                d.FillCircle(cx - r * 0.5f, cy - r * 0.08f, r * 0.08f, Ivory);
-                break;
-            }
         }
     }
 

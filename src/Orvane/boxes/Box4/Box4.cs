@@ -84,7 +84,7 @@ public sealed class Box4 : BoxController
     public bool IsWheelDragged { get => _wheel.Dragging; set => _wheel.Dragging = value; }
     public bool IsLeverDragged { get => _lever.Dragging; set => _lever.Dragging = value; }
 
-    protected override bool IsRightAnswer(string answer) => answer.ToLowerInvariant() == "fv";
+    protected override bool IsRightAnswer(string answer) => string.Equals(answer, "fv", StringComparison.OrdinalIgnoreCase);
     protected override string SecretText() => Lang.SecretText4();
     protected override bool IsDraggingPart => IsWheelDragged || IsLeverDragged;
 

@@ -1,5 +1,5 @@
-using Orvane.Enigmas;
 using Orvane.Engine;
+using Orvane.Enigmas;
 
 namespace Orvane.Boxes.Box4;
 
@@ -69,19 +69,19 @@ public static class Box4Pictures
                 }
                 break;
             case SkySymbol.HalfMoon:
-            {
-                // The right half lit, the left half drawn as a thin rim.
-                d.StrokeCircle(cx, cy, r * 0.78f, r * 0.07f, c);
-                var half = new float[2 * 25];
-                for (int i = 0; i <= 24; i++)
                 {
-                    float a = -MathF.PI / 2 + MathF.PI * i / 24;
-                    half[2 * i] = cx + MathF.Cos(a) * r * 0.82f;
-                    half[2 * i + 1] = cy + MathF.Sin(a) * r * 0.82f;
+                    // The right half lit, the left half drawn as a thin rim.
+                    d.StrokeCircle(cx, cy, r * 0.78f, r * 0.07f, c);
+                    var half = new float[2 * 25];
+                    for (int i = 0; i <= 24; i++)
+                    {
+                        float a = -MathF.PI / 2 + MathF.PI * i / 24;
+                        half[2 * i] = cx + MathF.Cos(a) * r * 0.82f;
+                        half[2 * i + 1] = cy + MathF.Sin(a) * r * 0.82f;
+                    }
+                    d.FillPolygon(half, c);
+                    break;
                 }
-                d.FillPolygon(half, c);
-                break;
-            }
             case SkySymbol.Comet:
                 d.FillCircle(cx + r * 0.42f, cy - r * 0.42f, r * 0.3f, c);
                 d.FillPolygon([cx + r * 0.2f, cy - r * 0.62f, cx + r * 0.62f, cy - r * 0.2f, cx - r * 0.9f, cy + r * 0.9f], c);
@@ -95,40 +95,40 @@ public static class Box4Pictures
                 d.FillRoundRect(cx - r * 0.76f, cy + r * 0.1f, r * 1.58f, r * 0.36f, r * 0.16f, c);
                 break;
             case SkySymbol.Planet:
-            {
-                d.FillCircle(cx, cy, r * 0.46f, c);
-                // A ring seen aslant: an ellipse drawn as short strokes, tilted.
-                const int n = 40;
-                float tilt = -0.35f;
-                for (int i = 0; i < n; i++)
                 {
-                    float a0 = MathF.Tau * i / n, a1 = MathF.Tau * (i + 1) / n;
-                    var (x0, y0) = Ellipse(a0);
-                    var (x1, y1) = Ellipse(a1);
-                    bool behind = MathF.Sin((a0 + a1) / 2) < 0;
-                    if (behind && MathF.Abs(MathF.Cos((a0 + a1) / 2)) < 0.5f) continue;
-                    d.Line(cx + x0, cy + y0, cx + x1, cy + y1, r * 0.09f, c);
+                    d.FillCircle(cx, cy, r * 0.46f, c);
+                    // A ring seen aslant: an ellipse drawn as short strokes, tilted.
+                    const int n = 40;
+                    float tilt = -0.35f;
+                    for (int i = 0; i < n; i++)
+                    {
+                        float a0 = MathF.Tau * i / n, a1 = MathF.Tau * (i + 1) / n;
+                        var (x0, y0) = Ellipse(a0);
+                        var (x1, y1) = Ellipse(a1);
+                        bool behind = MathF.Sin((a0 + a1) / 2) < 0;
+                        if (behind && MathF.Abs(MathF.Cos((a0 + a1) / 2)) < 0.5f) continue;
+                        d.Line(cx + x0, cy + y0, cx + x1, cy + y1, r * 0.09f, c);
+                    }
+                    (float, float) Ellipse(float a)
+                    {
+                        float ex = MathF.Cos(a) * r * 0.95f, ey = MathF.Sin(a) * r * 0.3f;
+                        return (ex * MathF.Cos(tilt) - ey * MathF.Sin(tilt), ex * MathF.Sin(tilt) + ey * MathF.Cos(tilt));
+                    }
+                    break;
                 }
-                (float, float) Ellipse(float a)
-                {
-                    float ex = MathF.Cos(a) * r * 0.95f, ey = MathF.Sin(a) * r * 0.3f;
-                    return (ex * MathF.Cos(tilt) - ey * MathF.Sin(tilt), ex * MathF.Sin(tilt) + ey * MathF.Cos(tilt));
-                }
-                break;
-            }
             case SkySymbol.Spark:
-            {
-                var pts = new float[2 * 8];
-                for (int i = 0; i < 8; i++)
                 {
-                    float a = -MathF.PI / 2 + MathF.PI * i / 4;
-                    float rr = (i & 1) == 0 ? r * 0.95f : r * 0.2f;
-                    pts[2 * i] = cx + MathF.Cos(a) * rr;
-                    pts[2 * i + 1] = cy + MathF.Sin(a) * rr;
+                    var pts = new float[2 * 8];
+                    for (int i = 0; i < 8; i++)
+                    {
+                        float a = -MathF.PI / 2 + MathF.PI * i / 4;
+                        float rr = (i & 1) == 0 ? r * 0.95f : r * 0.2f;
+                        pts[2 * i] = cx + MathF.Cos(a) * rr;
+                        pts[2 * i + 1] = cy + MathF.Sin(a) * rr;
+                    }
+                    d.FillPolygon(pts, c);
+                    break;
                 }
-                d.FillPolygon(pts, c);
-                break;
-            }
         }
     }
 

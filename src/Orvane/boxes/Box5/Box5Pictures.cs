@@ -1,6 +1,6 @@
 using System.Globalization;
-using Orvane.Enigmas;
 using Orvane.Engine;
+using Orvane.Enigmas;
 
 namespace Orvane.Boxes.Box5;
 
@@ -194,7 +194,7 @@ public static class Box5Pictures
         d.FillRoundRect(8, 8, 1008, 240, 40, Gold);
         d.FillRoundRect(28, 28, 968, 200, 28, Night);
         CentredText(d, "VTOPIA", 512, 132, 150, Gold);
-        foreach (float x in new[] { 90f, 934f })
+        foreach (float x in (ReadOnlySpan<float>)[90f, 934f])
         {
             d.FillCircle(x, 128, 26, Gold);
             d.FillCircle(x, 128, 12, Night);

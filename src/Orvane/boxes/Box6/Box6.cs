@@ -18,7 +18,7 @@ public sealed class Box6 : BoxController
     // ---- parts, supplied by the builder ----
     public GameObject[] Buttons = null!;
     /// <summary>The symbol each button shows, 0 to 8.</summary>
-    public int[] ButtonStates = [..InitialButtonStates];
+    public int[] ButtonStates = [.. InitialButtonStates];
     public Texture[] ButtonSymbols = null!;
     public GameObject PanelButtonsTapCollider = null!;
     /// <summary>The brass disc on the drum on top, turned by dragging.</summary>

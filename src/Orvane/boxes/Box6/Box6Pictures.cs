@@ -1,6 +1,6 @@
+using Orvane.Engine;
 using Orvane.Enigmas;
 using Orvane.Shell;
-using Orvane.Engine;
 
 namespace Orvane.Boxes.Box6;
 
@@ -62,35 +62,35 @@ public static class Box6Pictures
                 d.FillCircle(cx + r * 0.4f, cy - r * 0.15f, r * 0.68f, background);
                 break;
             case Glyph.Eye:
-            {
-                var eye = new float[2 * 32];
-                for (int i = 0; i < 32; i++)
                 {
-                    float t = MathF.Tau * i / 32;
-                    eye[2 * i] = cx + MathF.Cos(t) * r * 0.95f;
-                    eye[2 * i + 1] = cy + MathF.Sin(t) * r * 0.55f * MathF.Pow(MathF.Abs(MathF.Sin(t)), 0.6f);
+                    var eye = new float[2 * 32];
+                    for (int i = 0; i < 32; i++)
+                    {
+                        float t = MathF.Tau * i / 32;
+                        eye[2 * i] = cx + MathF.Cos(t) * r * 0.95f;
+                        eye[2 * i + 1] = cy + MathF.Sin(t) * r * 0.55f * MathF.Pow(MathF.Abs(MathF.Sin(t)), 0.6f);
+                    }
+                    d.FillPolygon(eye, c);
+                    // A snake's slit pupil.
+                    d.FillPolygon(Lens(cx, cy, r * 0.13f, r * 0.48f), background);
+                    break;
                 }
-                d.FillPolygon(eye, c);
-                // A snake's slit pupil.
-                d.FillPolygon(Lens(cx, cy, r * 0.13f, r * 0.48f), background);
-                break;
-            }
             case Glyph.Serpent:
-            {
-                const int steps = 18;
-                float px = cx - r * 0.85f, py = cy;
-                for (int i = 1; i <= steps; i++)
                 {
-                    float u = i / (float)steps;
-                    float x = cx - r * 0.85f + u * r * 1.5f;
-                    float y = cy + MathF.Sin(u * MathF.Tau * 1.1f) * r * 0.42f;
-                    d.Line(px, py, x, y, r * (0.12f + 0.12f * u), c);
-                    px = x; py = y;
+                    const int steps = 18;
+                    float px = cx - r * 0.85f, py = cy;
+                    for (int i = 1; i <= steps; i++)
+                    {
+                        float u = i / (float)steps;
+                        float x = cx - r * 0.85f + u * r * 1.5f;
+                        float y = cy + MathF.Sin(u * MathF.Tau * 1.1f) * r * 0.42f;
+                        d.Line(px, py, x, y, r * (0.12f + 0.12f * u), c);
+                        px = x; py = y;
+                    }
+                    d.FillCircle(px + r * 0.08f, py, r * 0.2f, c);
+                    d.Line(px + r * 0.25f, py, px + r * 0.42f, py, r * 0.05f, c);
+                    break;
                 }
-                d.FillCircle(px + r * 0.08f, py, r * 0.2f, c);
-                d.Line(px + r * 0.25f, py, px + r * 0.42f, py, r * 0.05f, c);
-                break;
-            }
             case Glyph.Key:
                 d.StrokeCircle(cx - r * 0.52f, cy, r * 0.32f, r * 0.16f, c);
                 d.Line(cx - r * 0.2f, cy, cx + r * 0.95f, cy, r * 0.16f, c);
@@ -98,19 +98,19 @@ public static class Box6Pictures
                 d.Line(cx + r * 0.85f, cy, cx + r * 0.85f, cy + r * 0.3f, r * 0.14f, c);
                 break;
             case Glyph.Flame:
-            {
-                var pts = new float[2 * 30];
-                for (int i = 0; i < 30; i++)
                 {
-                    float t = MathF.Tau * i / 30;
-                    float k = MathF.Pow(MathF.Sin(t / 2), 1.4f);
-                    pts[2 * i] = cx + MathF.Sin(t) * r * 0.62f * k;
-                    pts[2 * i + 1] = cy + r * 0.9f - (1 - MathF.Cos(t)) * r * 0.9f;
+                    var pts = new float[2 * 30];
+                    for (int i = 0; i < 30; i++)
+                    {
+                        float t = MathF.Tau * i / 30;
+                        float k = MathF.Pow(MathF.Sin(t / 2), 1.4f);
+                        pts[2 * i] = cx + MathF.Sin(t) * r * 0.62f * k;
+                        pts[2 * i + 1] = cy + r * 0.9f - (1 - MathF.Cos(t)) * r * 0.9f;
+                    }
+                    d.FillPolygon(pts, c);
+                    d.FillCircle(cx, cy + r * 0.45f, r * 0.22f, background);
+                    break;
                 }
-                d.FillPolygon(pts, c);
-                d.FillCircle(cx, cy + r * 0.45f, r * 0.22f, background);
-                break;
-            }
             case Glyph.Star:
                 d.FillPolygon(StarPoints(cx, cy, r * 0.98f, r * 0.42f, 5), c);
                 break;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Orvane.Enigmas;
 using Orvane.Engine;
+using Orvane.Enigmas;
 
 namespace Orvane.Boxes.Box8;
 
@@ -92,7 +92,7 @@ public static class Box8Pictures
             d.FillTriangle(a.X, a.Y, b.X, b.Y, c.X, c.Y, Cinnabar);
         }
         // Claws under the body.
-        foreach (float t in new[] { 0.2f, 0.55f })
+        foreach (float t in (ReadOnlySpan<float>)[0.2f, 0.55f])
         {
             var p = Body(t);
             float r = Thick(t);

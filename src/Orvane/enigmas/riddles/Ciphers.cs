@@ -16,7 +16,14 @@ public sealed class Riddle01 : Riddle
     public static readonly string[] Keys = ["1", "2", "3", "4", "5", "6", "7", "8", "9", "*", "0", "#"];
     public static readonly Dictionary<char, string> Letters = new()
     {
-        ['2'] = "abc", ['3'] = "def", ['4'] = "ghi", ['5'] = "jkl", ['6'] = "mno", ['7'] = "pqrs", ['8'] = "tuv", ['9'] = "wxyz",
+        ['2'] = "abc",
+        ['3'] = "def",
+        ['4'] = "ghi",
+        ['5'] = "jkl",
+        ['6'] = "mno",
+        ['7'] = "pqrs",
+        ['8'] = "tuv",
+        ['9'] = "wxyz",
     };
     public readonly string[] Presses = ["7", "66", "3", "66", "4", "88", "7"];
     public readonly (string Presses, string Letter)[] Examples = [("222", "c"), ("44", "h")];
@@ -334,7 +341,15 @@ public sealed class Riddle23 : Riddle
     /// <summary>What a seven-segment digit looks like turned half a turn.</summary>
     public static readonly Dictionary<char, char> UpsideDown = new()
     {
-        ['0'] = 'o', ['1'] = 'i', ['2'] = 'z', ['3'] = 'e', ['4'] = 'h', ['5'] = 's', ['6'] = 'g', ['7'] = 'l', ['8'] = 'b',
+        ['0'] = 'o',
+        ['1'] = 'i',
+        ['2'] = 'z',
+        ['3'] = 'e',
+        ['4'] = 'h',
+        ['5'] = 's',
+        ['6'] = 'g',
+        ['7'] = 'l',
+        ['8'] = 'b',
     };
 
     public override string Solve() => new(Display.Reverse().Select(c => UpsideDown[c]).ToArray());
