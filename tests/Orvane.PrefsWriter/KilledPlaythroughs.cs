@@ -65,6 +65,14 @@ public static class KilledPlaythroughs
                 faults.Add($"{sceneName}: after kill {done} at frame {run.LastFrame} the stored stage is {stage}, below {highest} stored before");
             if (stage != Keys.BoxComplete && (stage < 0 || stage > lastRestoredStage))
                 faults.Add($"{sceneName}: after kill {done} the stored stage {stage} is no stage of the box");
+            if (stage == Keys.BoxComplete)
+            {
+                // Killed after the door opened: that playthrough is over; a player would start the
+                // box anew (where its first step rightly stores over 99), so the next one starts fresh.
+                completions++;
+                Reset(folder);
+                highest = 0;
+            }
             if (progress != null && done % 50 == 0)
                 progress.WriteLine($"{sceneName}: {done} kills, {completions} completions, {clock.Elapsed.TotalSeconds:F0} s");
         }
