@@ -68,7 +68,7 @@ public static class Box3Builder
     private static Material Teak()
     {
         var m = Looks.Oak();
-        m.BaseColor = new Color(0.62f, 0.47f, 0.34f);
+        m.BaseColor = new Color(0.5f, 0.42f, 0.4f);
         m.Roughness = 0.55f;
         return m;
     }
