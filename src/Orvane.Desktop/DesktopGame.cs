@@ -189,6 +189,13 @@ internal sealed class DesktopGame(LaunchOptions options)
 
         bool benchmark = _options.BenchmarkSeconds != null;
         var stats = benchmark ? new FrameStats(_options.BenchmarkSeconds!.Value) : null;
+        // The floor is measured once the first frame is up and the font is in, so the start time
+        // stays the game's own and the floor's second is not shared with the font's rasteriser.
+        bool floorPending = benchmark;
+        FrameStats? floor = null;
+        SceneChangeStats? change = null;
+        double residentMegabytes = 0;
+        long measureStart = 0;
         int appliedFps = int.MinValue;
         long loopStart = Stopwatch.GetTimestamp();
         long lastFrameStart = loopStart;
@@ -199,6 +206,13 @@ internal sealed class DesktopGame(LaunchOptions options)
 
         while (!Raylib.WindowShouldClose())
         {
+            if (floorPending && !firstFrame && _font.Ready)
+            {
+                floorPending = false;
+                floor = FloorFrame.Measure(1.0);
+                appliedFps = int.MinValue;
+                measureStart = lastFrameStart = Stopwatch.GetTimestamp();
+            }
             long frameStart = Stopwatch.GetTimestamp();
             double sinceStart = Stopwatch.GetElapsedTime(loopStart, frameStart).TotalSeconds;
 
@@ -292,14 +306,34 @@ internal sealed class DesktopGame(LaunchOptions options)
             }
             ReleaseOldSceneResources();
 
-            if (stats != null)
+            if (change != null)
+            {
+                change.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+                if (change.Done)
+                {
+                    PrintBenchmark(stats!, floor, residentMegabytes, change);
+                    break;
+                }
+            }
+            else if (stats != null && !floorPending)
             {
                 stats.Add(Stopwatch.GetElapsedTime(lastFrameStart, frameStart).TotalMilliseconds,
-                    Stopwatch.GetElapsedTime(workStart, workEnd).TotalMilliseconds, allocated, sinceStart);
+                    Stopwatch.GetElapsedTime(workStart, workEnd).TotalMilliseconds, allocated,
+                    Stopwatch.GetElapsedTime(measureStart, frameStart).TotalSeconds);
                 if (stats.Done)
                 {
-                    Console.WriteLine(stats.Report(_options.Scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), StartupMilliseconds));
-                    break;
+                    residentMegabytes = BenchmarkReport.ResidentMegabytes();
+                    if (_options.ChangeTo is { } next && _engine.HasScene(next))
+                    {
+                        // The change is timed from the frame that builds the next scene until it has run two seconds.
+                        change = new SceneChangeStats(next, 2.0);
+                        _engine.LoadScene(next);
+                    }
+                    else
+                    {
+                        PrintBenchmark(stats, floor, residentMegabytes, null);
+                        break;
+                    }
                 }
             }
             lastFrameStart = frameStart;
@@ -309,6 +343,10 @@ internal sealed class DesktopGame(LaunchOptions options)
     }
 
     private double StartupMilliseconds { get; set; } = double.NaN;
+
+    private void PrintBenchmark(FrameStats stats, FrameStats? floor, double residentMegabytes, SceneChangeStats? change) =>
+        Console.WriteLine(BenchmarkReport.Format(_options.Scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), stats, floor,
+            StartupMilliseconds, residentMegabytes, change));
 
     private static double MillisecondsSinceProcessStart() =>
         (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
@@ -366,61 +404,5 @@ internal sealed class DesktopGame(LaunchOptions options)
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
         _instance?.Dispose();
         _log.Info("Orvane closed");
-    }
-}
-
-/// <summary>Frame times and allocations of a benchmark run, after a short warm-up.</summary>
-internal sealed class FrameStats(double seconds)
-{
-    private readonly double _seconds = seconds;
-    private readonly double _warmUp = Math.Min(1.0, seconds * 0.25);
-    private double[] _frames = new double[1 << 14];
-    private double[] _work = new double[1 << 14];
-    private int _count;
-    private long _allocated;
-    private double _measuredFrom = double.NaN;
-
-    public bool Done { get; private set; }
-
-    public void Add(double frameMs, double workMs, long allocatedBytes, double sinceStart)
-    {
-        if (sinceStart < _warmUp) return;
-        if (double.IsNaN(_measuredFrom)) { _measuredFrom = sinceStart; return; }
-        if (_count == _frames.Length)
-        {
-            Array.Resize(ref _frames, _frames.Length * 2);
-            Array.Resize(ref _work, _work.Length * 2);
-        }
-        _frames[_count] = frameMs;
-        _work[_count] = workMs;
-        _count++;
-        _allocated += allocatedBytes;
-        if (sinceStart - _measuredFrom >= _seconds) Done = true;
-    }
-
-    public string Report(string scene, int width, int height, double startupMs)
-    {
-        var frames = _frames.AsSpan(0, _count).ToArray();
-        var work = _work.AsSpan(0, _count).ToArray();
-        Array.Sort(frames);
-        Array.Sort(work);
-        var inv = CultureInfo.InvariantCulture;
-        double mean = _count > 0 ? frames.Average() : 0;
-        double workMean = _count > 0 ? work.Average() : 0;
-        return string.Create(inv, $"""
-            benchmark: scene {scene}, {width}x{height}, {_seconds:F1} s after {_warmUp:F1} s warm-up, no frame cap
-            frames: {_count} ({(_count / _seconds):F1} per second)
-            frame time ms: mean {mean:F3}  p95 {Percentile(frames, 0.95):F3}  p99 {Percentile(frames, 0.99):F3}  max {(frames.Length > 0 ? frames[^1] : 0):F3}
-            game work ms (input, update, draw calls; no buffer swap): mean {workMean:F3}  p95 {Percentile(work, 0.95):F3}  p99 {Percentile(work, 0.99):F3}
-            allocated bytes per frame: {(_count > 0 ? _allocated / (double)_count : 0):F1} ({_allocated} over {_count} frames)
-            start to first frame ms: {startupMs:F0}
-            """);
-    }
-
-    private static double Percentile(double[] sorted, double p)
-    {
-        if (sorted.Length == 0) return 0;
-        int i = Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1);
-        return sorted[i];
     }
 }

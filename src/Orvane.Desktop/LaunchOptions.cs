@@ -18,6 +18,8 @@ public sealed class LaunchOptions
     public bool Fullscreen { get; private set; }
     public bool Verbose { get; private set; }
     public double? BenchmarkSeconds { get; private set; }
+    /// <summary>With a benchmark: the scene to change to afterwards, timing the change's longest frame.</summary>
+    public string? ChangeTo { get; private set; }
     public string? Link { get; private set; }
     public bool Help { get; private set; }
     /// <summary>A scripted tour to play, writing a screenshot at each stop into <see cref="TourDir"/>.</summary>
@@ -39,7 +41,9 @@ public sealed class LaunchOptions
           --fullscreen          start full screen (F11 toggles)
           --screenshot FILE     write the drawn frame to FILE (PNG) when --quit-after is reached
           --quit-after SECONDS  quit after SECONDS of running (with --screenshot: 2 unless given)
-          --benchmark SECONDS   run the start scene with no frame cap for SECONDS and print frame times
+          --benchmark SECONDS   run the start scene with no frame cap for SECONDS and print frame times beside
+                                the machine's floor (a frame that only clears, draws one picture and swaps)
+          --change-to NAME      with --benchmark: then change to scene NAME and print the change's longest frame
           --tour NAME           play a scripted tour: boxN (the way through box N, a screenshot at every
                                 step), letter (the riddle box's letter) or orbit (turn the view; with --benchmark)
           --tour-dir DIR        where the tour's screenshots go (default: ./tour)
@@ -98,6 +102,11 @@ public sealed class LaunchOptions
                     if (!TryPositive(Value(), out double bench)) return Fail("--benchmark needs a number of seconds above 0", out error);
                     o.BenchmarkSeconds = bench;
                     break;
+                case "--change-to":
+                    var target = Value();
+                    if (string.IsNullOrWhiteSpace(target)) return Fail("--change-to needs a scene name", out error);
+                    o.ChangeTo = target;
+                    break;
                 case "--size":
                     if (!TrySize(Value(), out int w, out int h)) return Fail("--size needs WIDTHxHEIGHT, for example 1280x720 (at least 320x200)", out error);
                     o.Width = w;
@@ -130,6 +139,7 @@ public sealed class LaunchOptions
         }
         if (o.ScreenshotPath != null && o.QuitAfterSeconds == null) o.QuitAfterSeconds = 2;
         if (o.ScreenshotPath != null && o.BenchmarkSeconds != null) return Fail("--screenshot and --benchmark cannot be combined", out error);
+        if (o.ChangeTo != null && o.BenchmarkSeconds == null) return Fail("--change-to goes with --benchmark", out error);
         return o;
     }
 
