@@ -16,11 +16,11 @@ namespace Orvane.Bench;
 /// </summary>
 public static partial class WindowBench
 {
-    private const string Usage = "usage: window [--seconds S] [--only SCENE[,SCENE...]] [--size WxH]";
+    private const string Usage = "usage: window [--seconds S] [--only SCENE[,SCENE...]] [--size WxH] [--against NAME=VALUE]";
 
     private sealed record Row(string Scene, string? Tour, string Next, bool ThreeD);
 
-    private sealed record Result(Row Row, double Mean, double P95, double FloorMean, double FloorP95, double Cpu,
+    private sealed record Result(Row Row, string Run, double Mean, double P95, double FloorMean, double FloorP95, double Cpu,
         double FloorCpu, double Work, double Allocated, double Startup, double Memory, double Change);
 
     /// <summary>The scenes measured: every 3D scene (boxes turning, as a player does), then the flat menus.</summary>
@@ -44,6 +44,9 @@ public static partial class WindowBench
         double seconds = 4;
         string size = "1280x720";
         HashSet<string>? only = null;
+        // A renderer switch (ORVANE_SHADER=single, ...): every scene is then run with it (before)
+        // and without it (after), one right after the other, so both see the same machine.
+        (string Name, string Value)? against = null;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -51,6 +54,10 @@ public static partial class WindowBench
                 case "--seconds" when i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && seconds > 0: i++; break;
                 case "--only" when i + 1 < args.Length: only = [.. args[++i].Split(',', StringSplitOptions.RemoveEmptyEntries)]; break;
                 case "--size" when i + 1 < args.Length: size = args[++i]; break;
+                case "--against" when i + 1 < args.Length && args[i + 1].IndexOf('=') > 0:
+                    var pair = args[++i];
+                    against = (pair[..pair.IndexOf('=')], pair[(pair.IndexOf('=') + 1)..]);
+                    break;
                 default:
                     Console.Error.WriteLine($"window: cannot use \"{args[i]}\"\n{Usage}");
                     return 2;
@@ -70,21 +77,27 @@ public static partial class WindowBench
         foreach (var row in Rows())
         {
             if (only != null && !only.Contains(row.Scene)) continue;
-            var data = Path.Combine(Path.GetTempPath(), "orvane-bench-" + Guid.NewGuid().ToString("N"));
-            var gameArgs = new List<string> { game, "--data-dir", data, "--scene", row.Scene, "--size", size,
-                "--benchmark", seconds.ToString(CultureInfo.InvariantCulture), "--change-to", row.Next };
-            if (row.Tour != null) gameArgs.AddRange(["--tour", row.Tour]);
-            var output = RunProcess(gameArgs, TimeSpan.FromSeconds(seconds * 3 + 60));
-            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
-            var result = Parse(row, output);
-            if (result == null)
+            var runs = against is { } a
+                ? new (string Label, Dictionary<string, string> Env)[] { ($"{a.Name}={a.Value}", new() { [a.Name] = a.Value }), ("default", new()) }
+                : [("default", new())];
+            foreach (var (label, env) in runs)
             {
-                Console.Error.WriteLine($"window: {row.Scene} printed no benchmark:\n{output}");
-                continue;
+                var data = Path.Combine(Path.GetTempPath(), "orvane-bench-" + Guid.NewGuid().ToString("N"));
+                var gameArgs = new List<string> { game, "--data-dir", data, "--scene", row.Scene, "--size", size,
+                    "--benchmark", seconds.ToString(CultureInfo.InvariantCulture), "--change-to", row.Next };
+                if (row.Tour != null) gameArgs.AddRange(["--tour", row.Tour]);
+                var output = RunProcess(gameArgs, env, TimeSpan.FromSeconds(seconds * 3 + 60));
+                try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+                var result = Parse(row, label, output);
+                if (result == null)
+                {
+                    Console.Error.WriteLine($"window: {row.Scene} printed no benchmark:\n{output}");
+                    continue;
+                }
+                results.Add(result);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"  {row.Scene}{(row.Tour != null ? " " + row.Tour : "")} [{label}]: {result.Mean:F2} ms, {result.Mean / result.FloorMean:F2}x floor"));
             }
-            results.Add(result);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {row.Scene}{(row.Tour != null ? " " + row.Tour : "")}: {result.Mean:F2} ms, {result.Mean / result.FloorMean:F2}x floor"));
         }
         Console.WriteLine();
         Console.WriteLine(Table(results, trivial));
@@ -96,27 +109,27 @@ public static partial class WindowBench
         var inv = CultureInfo.InvariantCulture;
         var lines = new List<string>
         {
-            "| scene | mean ms | p95 ms | floor mean / p95 ms | mean / floor | p95 / floor | goal | cpu ms/frame (floor) | game work ms | bytes/frame | start ms (x trivial) | memory MB | change to | longest change frame ms |",
-            "|---|---|---|---|---|---|---|---|---|---|---|---|---|---|",
+            "| scene | run | mean ms | p95 ms | floor mean / p95 ms | mean / floor | p95 / floor | goal | cpu ms/frame (floor) | game work ms | bytes/frame | start ms (x trivial) | memory MB | change to | longest change frame ms |",
+            "|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|",
         };
         foreach (var r in results)
         {
             double goal = r.Row.ThreeD ? 3 : 2;
             double ratio = r.Mean / r.FloorMean;
             lines.Add(string.Create(inv,
-                $"| {r.Row.Scene}{(r.Row.Tour != null ? " (" + r.Row.Tour + ")" : "")} | {r.Mean:F2} | {r.P95:F2} | {r.FloorMean:F2} / {r.FloorP95:F2} | {ratio:F2} | {r.P95 / r.FloorP95:F2} | {(ratio <= goal ? "<=" : ">")} {goal:F0} | {r.Cpu:F1} ({r.FloorCpu:F1}) | {r.Work:F3} | {r.Allocated:F0} | {r.Startup:F0} ({r.Startup / trivialStart:F2}) | {r.Memory:F0} | {r.Row.Next} | {r.Change:F0} |"));
+                $"| {r.Row.Scene}{(r.Row.Tour != null ? " (" + r.Row.Tour + ")" : "")} | {r.Run} | {r.Mean:F2} | {r.P95:F2} | {r.FloorMean:F2} / {r.FloorP95:F2} | {ratio:F2} | {r.P95 / r.FloorP95:F2} | {(ratio <= goal ? "<=" : ">")} {goal:F0} | {r.Cpu:F1} ({r.FloorCpu:F1}) | {r.Work:F3} | {r.Allocated:F0} | {r.Startup:F0} ({r.Startup / trivialStart:F2}) | {r.Memory:F0} | {r.Row.Next} | {r.Change:F0} |"));
         }
         return string.Join('\n', lines);
     }
 
-    private static Result? Parse(Row row, string output)
+    private static Result? Parse(Row row, string run, string output)
     {
         Match frame = FrameLine().Match(output), floor = FloorLine().Match(output), cpu = CpuLine().Match(output),
             work = WorkLine().Match(output), allocated = AllocatedLine().Match(output), start = StartLine().Match(output),
             memory = MemoryLine().Match(output), change = ChangeLine().Match(output);
         if (!frame.Success || !floor.Success) return null;
         static double D(Match m, int group) => m.Success ? double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture) : double.NaN;
-        return new Result(row, D(frame, 1), D(frame, 2), D(floor, 1), D(floor, 2), D(cpu, 1), D(cpu, 2), D(work, 1),
+        return new Result(row, run, D(frame, 1), D(frame, 2), D(floor, 1), D(floor, 2), D(cpu, 1), D(cpu, 2), D(work, 1),
             D(allocated, 1), D(start, 1), D(memory, 1), D(change, 1));
     }
 
@@ -141,7 +154,7 @@ public static partial class WindowBench
     private static double TrivialStart(string size)
     {
         string bench = Path.Combine(AppContext.BaseDirectory, "Orvane.Bench.dll");
-        var output = RunProcess([bench, "trivial-window", size], TimeSpan.FromSeconds(60));
+        var output = RunProcess([bench, "trivial-window", size], new Dictionary<string, string>(), TimeSpan.FromSeconds(60));
         var m = Regex.Match(output, @"first frame ms: ([\d.]+)");
         return m.Success ? double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : double.NaN;
     }
@@ -162,10 +175,11 @@ public static partial class WindowBench
         return 0;
     }
 
-    private static string RunProcess(IEnumerable<string> args, TimeSpan timeout)
+    private static string RunProcess(IEnumerable<string> args, Dictionary<string, string> environment, TimeSpan timeout)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         _ = process.StandardError.ReadToEndAsync();

@@ -132,11 +132,10 @@ internal sealed class DesktopGame(LaunchOptions options)
         _textures = new TextureCache(_font, _log);
         // A software renderer gets a smaller shadow map: the depth pass is paid per texel.
         _input = new DesktopInput(_engine.Input);
-        _sceneRenderer = new SceneRenderer(_textures, _hasGpu ? 2048 : 1024);
+        _sceneRenderer = new SceneRenderer(_textures, _hasGpu ? 2048 : 1024, _log);
         _canvas = new SceneCanvas(_hasGpu);
         if (_canvas.Scale < 1f) _log.Info($"The 3D view is drawn at {_canvas.Scale:P0} of the window's resolution (software renderer)");
         if (!_sceneRenderer.HasShadows) _log.Warn("Shadows are off: no depth texture for the shadow map.");
-        if (!_sceneRenderer.ShaderReady) _log.Warn("The surface shader did not compile; objects are drawn plain.");
         _uiRenderer = new UiRenderer(_font, _textures);
 
         Stage("renderer ready");

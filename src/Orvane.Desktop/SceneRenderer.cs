@@ -25,6 +25,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public GameObject Object;
         public RMesh Mesh;
         public Texture? Texture;
+        public SurfaceProgram Program;
         public float Depth;
         /// <summary>Radius of the part's bounding sphere; only props (not floors, walls, ceilings) cast shadows.</summary>
         public float Radius;
@@ -36,6 +37,33 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public long LastUsed;
     }
 
+    /// <summary>One compiled surface program and where its uniforms are.</summary>
+    private sealed class SurfaceProgram
+    {
+        public Shader Shader;
+        /// <summary>The frame whose lights and shadow map its uniforms hold.</summary>
+        public long LitFrame = -1;
+        public int Base, Emission, Surface, Roughness, Metallic, HasTexture, Transparent, Seed, TexScale, ObjectScale,
+            Camera, KeyDir, KeyColor, FillDir, FillColor, Ambient, Lamp, LampColor, Fog, ClampUv, HalfTexel,
+            ShadowMap, LightVP, ShadowOn, ShadowTexel, ShadowOffset;
+
+        public SurfaceProgram(Shader shader)
+        {
+            Shader = shader;
+            Base = Loc("uBase"); Emission = Loc("uEmission"); Surface = Loc("uSurface");
+            Roughness = Loc("uRoughness"); Metallic = Loc("uMetallic"); HasTexture = Loc("uHasTexture");
+            Transparent = Loc("uTransparent"); Seed = Loc("uSeed"); TexScale = Loc("uTexScale");
+            ObjectScale = Loc("uObjectScale"); Camera = Loc("uCameraPos"); KeyDir = Loc("uKeyDir");
+            KeyColor = Loc("uKeyColor"); FillDir = Loc("uFillDir"); FillColor = Loc("uFillColor");
+            Ambient = Loc("uAmbient"); Lamp = Loc("uLamp"); LampColor = Loc("uLampColor"); Fog = Loc("uFog");
+            ClampUv = Loc("uClampUv"); HalfTexel = Loc("uHalfTexel");
+            ShadowMap = Loc("uShadowMap"); LightVP = Loc("uLightVP"); ShadowOn = Loc("uShadowOn");
+            ShadowTexel = Loc("uShadowTexel"); ShadowOffset = Loc("uShadowOffset");
+        }
+
+        private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
+    }
+
     private readonly TextureCache _textures;
     private readonly Dictionary<int, GpuMesh> _meshes = new();
     private readonly List<int> _stale = new();
@@ -45,39 +73,41 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private DrawItem[] _opaque = new DrawItem[256];
     private DrawItem[] _transparent = new DrawItem[64];
     private int _opaqueCount, _transparentCount;
-    private readonly Shader _shader;
+    private readonly Dictionary<SurfaceVariant, SurfaceProgram> _programs = new();
+    /// <summary>Set when every part is drawn by the one uniform-driven program (ORVANE_SHADER=single).</summary>
+    private readonly SurfaceProgram? _singleProgram;
+    private readonly ILog _log;
+    private bool _shaderFailed;
     private RMaterial _material;
     private Texture2D _white;
     private Texture2D _particleDot;
     private long _frame;
 
-    private readonly int _locBase, _locEmission, _locSurface, _locRoughness, _locMetallic, _locHasTexture, _locTransparent,
-        _locSeed, _locTexScale, _locObjectScale, _locCamera, _locKeyDir, _locKeyColor, _locFillDir, _locFillColor,
-        _locAmbient, _locLamp, _locLampColor, _locFog;
-
     private readonly ShadowMap? _shadow;
     private bool _shadowDrawn;
     private Vector3 _propsMin, _propsMax, _allMin, _allMax;
     private bool _hasProps, _hasAny;
-    private readonly int _locClampUv, _locHalfTexel;
-    private readonly int _locShadowMap, _locLightVP, _locShadowOn, _locShadowTexel, _locShadowOffset;
     private const int ShadowSlot = 10;
     /// <summary>Parts bigger than this (floors, walls) receive shadows but do not decide what the shadow map covers.</summary>
     private const float PropRadius = 2.5f;
 
     /// <param name="shadowSize">Edge of the key light's shadow map in texels; 0 for no shadows.</param>
-    public SceneRenderer(TextureCache textures, int shadowSize)
+    public SceneRenderer(TextureCache textures, int shadowSize, ILog log)
     {
         _textures = textures;
+        _log = log;
         if (shadowSize > 0)
         {
             var shadow = new ShadowMap(shadowSize);
             if (shadow.Ready) _shadow = shadow;
             else shadow.Dispose();
         }
-        _shader = Raylib.LoadShaderFromMemory(SurfaceShader.Vertex, SurfaceShader.Fragment);
+        if (Environment.GetEnvironmentVariable("ORVANE_SHADER") == "single")
+        {
+            _singleProgram = Compile(null);
+            _log.Info("Every part is drawn by the one surface program (ORVANE_SHADER=single)");
+        }
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
         var white = Raylib.GenImageColor(1, 1, RColor.White);
         _white = Raylib.LoadTextureFromImage(white);
         Raylib.UnloadImage(white);
@@ -89,23 +119,36 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadImage(dot);
         Raylib.GenTextureMipmaps(ref _particleDot);
         Raylib.SetTextureFilter(_particleDot, TextureFilter.Trilinear);
-
-        _locBase = Loc("uBase"); _locEmission = Loc("uEmission"); _locSurface = Loc("uSurface");
-        _locRoughness = Loc("uRoughness"); _locMetallic = Loc("uMetallic"); _locHasTexture = Loc("uHasTexture");
-        _locTransparent = Loc("uTransparent"); _locSeed = Loc("uSeed"); _locTexScale = Loc("uTexScale");
-        _locObjectScale = Loc("uObjectScale"); _locCamera = Loc("uCameraPos"); _locKeyDir = Loc("uKeyDir");
-        _locKeyColor = Loc("uKeyColor"); _locFillDir = Loc("uFillDir"); _locFillColor = Loc("uFillColor");
-        _locAmbient = Loc("uAmbient"); _locLamp = Loc("uLamp"); _locLampColor = Loc("uLampColor"); _locFog = Loc("uFog");
-        _locClampUv = Loc("uClampUv"); _locHalfTexel = Loc("uHalfTexel");
-        _locShadowMap = Loc("uShadowMap"); _locLightVP = Loc("uLightVP"); _locShadowOn = Loc("uShadowOn");
-        _locShadowTexel = Loc("uShadowTexel"); _locShadowOffset = Loc("uShadowOffset");
     }
 
     public bool HasShadows => _shadow != null;
 
-    public bool ShaderReady => _shader.Id != 0 && _shader.Id != Rlgl.GetShaderIdDefault();
+    /// <summary>Surface programs compiled so far.</summary>
+    public int ProgramCount => _programs.Count + (_singleProgram != null ? 1 : 0);
 
-    private int Loc(string name) => Raylib.GetShaderLocation(_shader, name);
+    private SurfaceProgram Compile(SurfaceVariant? variant)
+    {
+        var shader = Raylib.LoadShaderFromMemory(SurfaceShader.Vertex, SurfaceShader.Fragment(variant));
+        if ((shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault()) && !_shaderFailed)
+        {
+            // Raylib falls back to its default shader: the parts are drawn plain.
+            _shaderFailed = true;
+            _log.Warn($"The surface program {(variant?.ToString() ?? "single")} did not compile; parts are drawn plain.");
+        }
+        return new SurfaceProgram(shader);
+    }
+
+    private SurfaceProgram ProgramFor(SurfaceVariant variant)
+    {
+        if (_singleProgram != null) return _singleProgram;
+        variant = variant.Normalised();
+        if (!_programs.TryGetValue(variant, out var program))
+        {
+            program = Compile(variant);
+            _programs.Add(variant, program);
+        }
+        return program;
+    }
 
     /// <summary>Collects what the scene shows and uploads what is new; call before drawing starts.</summary>
     public void Prepare(Scene scene)
@@ -130,17 +173,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Opaque parts near to far, so hidden pixels are rejected before shading; glass far to near.
         if (_opaqueCount > 1) _opaque.AsSpan(0, _opaqueCount).Sort(FrontToBack);
         if (_transparentCount > 1) _transparent.AsSpan(0, _transparentCount).Sort(BackToFront);
-        DrawShadowMap(scene.Lighting);
+        var lighting = scene.Lighting;
+        bool shadow = WantsShadowMap(lighting);
+        bool lamp = lighting.LampPosition != null, fog = lighting.FogDensity > 0f;
+        for (int i = 0; i < _opaqueCount; i++) ChooseProgram(ref _opaque[i], false, lamp, fog, shadow);
+        for (int i = 0; i < _transparentCount; i++) ChooseProgram(ref _transparent[i], true, lamp, fog, shadow);
+        if (shadow) DrawShadowMap(lighting);
     }
+
+    private void ChooseProgram(ref DrawItem item, bool transparent, bool lamp, bool fog, bool shadow)
+    {
+        var gpu = item.Texture != null ? _textures.Get(item.Texture) : null;
+        var surface = item.Object.Renderer!.Material.Surface;
+        item.Program = ProgramFor(new SurfaceVariant(surface, gpu != null, gpu is { Clamp: true }, transparent, lamp, fog, shadow));
+    }
+
+    private bool WantsShadowMap(Lighting lighting) => _shadow != null && _hasAny && lighting.KeyIntensity > 0;
 
     private void DrawShadowMap(Lighting lighting)
     {
-        if (_shadow == null || !_hasAny || lighting.KeyIntensity <= 0) return;
         var min = _hasProps ? _propsMin : _allMin;
         var max = _hasProps ? _propsMax : _allMax;
         var centre = (min + max) * 0.5f;
         float radius = Math.Clamp((max - min).Length() * 0.5f, 0.3f, 8f);
-        _shadow.Begin(centre, radius, lighting.KeyDirection);
+        _shadow!.Begin(centre, radius, lighting.KeyDirection);
         var material = _shadow.Material;
         for (int i = 0; i < _opaqueCount; i++)
         {
@@ -288,8 +344,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Begin3D(projection, view);
 
-        SetLighting(scene.Lighting, cam.Owner.Position);
-        BindShadow();
+        _lighting = scene.Lighting;
+        _cameraPosition = cam.Owner.Position;
+        BindShadowTexture();
         for (int i = 0; i < _opaqueCount; i++) DrawItemNow(in _opaque[i], false);
         if (_transparentCount > 0)
         {
@@ -332,36 +389,44 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
     }
 
-    private void SetLighting(Lighting l, Vector3 camera)
+    private Lighting _lighting = null!;
+    private Vector3 _cameraPosition;
+
+    /// <summary>Gives a program this frame's lights and shadow map the first time it draws in the frame.</summary>
+    private void Light(SurfaceProgram p)
     {
-        SetVec3(_locCamera, camera);
-        SetVec3(_locKeyDir, Vector3.Normalize(l.KeyDirection));
-        SetVec3(_locKeyColor, Linear(l.KeyColor) * l.KeyIntensity);
-        SetVec3(_locFillDir, Vector3.Normalize(l.FillDirection));
-        SetVec3(_locFillColor, Linear(l.FillColor) * l.FillIntensity);
-        SetVec3(_locAmbient, Linear(l.Ambient));
+        if (p.LitFrame == _frame) return;
+        p.LitFrame = _frame;
+        var l = _lighting;
+        SetVec3(p, p.Camera, _cameraPosition);
+        SetVec3(p, p.KeyDir, Vector3.Normalize(l.KeyDirection));
+        SetVec3(p, p.KeyColor, Linear(l.KeyColor) * l.KeyIntensity);
+        SetVec3(p, p.FillDir, Vector3.Normalize(l.FillDirection));
+        SetVec3(p, p.FillColor, Linear(l.FillColor) * l.FillIntensity);
+        SetVec3(p, p.Ambient, Linear(l.Ambient));
         if (l.LampPosition is { } lamp)
         {
-            SetVec4(_locLamp, new Vector4(lamp, Math.Max(0.01f, l.LampRange)));
-            SetVec3(_locLampColor, Linear(l.LampColor) * 1.6f);
+            SetVec4(p, p.Lamp, new Vector4(lamp, Math.Max(0.01f, l.LampRange)));
+            SetVec3(p, p.LampColor, Linear(l.LampColor) * 1.6f);
         }
-        else SetVec4(_locLamp, Vector4.Zero);
-        SetVec4(_locFog, new Vector4(l.FogColor.R, l.FogColor.G, l.FogColor.B, l.FogDensity));
+        else SetVec4(p, p.Lamp, Vector4.Zero);
+        SetVec4(p, p.Fog, new Vector4(l.FogColor.R, l.FogColor.G, l.FogColor.B, l.FogDensity));
+
+        SetFloat(p, p.ShadowOn, _shadowDrawn ? 1f : 0f);
+        if (!_shadowDrawn) return;
+        int slot = ShadowSlot;
+        if (p.ShadowMap >= 0) Raylib.SetShaderValue(p.Shader, p.ShadowMap, &slot, ShaderUniformDataType.Int);
+        if (p.LightVP >= 0) Raylib.SetShaderValueMatrix(p.Shader, p.LightVP, Matrix4x4.Transpose(_shadow!.LightViewProjection));
+        SetFloat(p, p.ShadowTexel, 1f / _shadow!.Size);
+        SetFloat(p, p.ShadowOffset, _shadow.TexelWorldSize * 3f);
     }
 
-    private void BindShadow()
+    private void BindShadowTexture()
     {
-        float on = _shadowDrawn ? 1f : 0f;
-        SetFloat(_locShadowOn, on);
         if (!_shadowDrawn) return;
         Rlgl.ActiveTextureSlot(ShadowSlot);
         Rlgl.EnableTexture(_shadow!.DepthTexture);
         Rlgl.ActiveTextureSlot(0);
-        int slot = ShadowSlot;
-        if (_locShadowMap >= 0) Raylib.SetShaderValue(_shader, _locShadowMap, &slot, ShaderUniformDataType.Int);
-        if (_locLightVP >= 0) Raylib.SetShaderValueMatrix(_shader, _locLightVP, Matrix4x4.Transpose(_shadow.LightViewProjection));
-        SetFloat(_locShadowTexel, 1f / _shadow.Size);
-        SetFloat(_locShadowOffset, _shadow.TexelWorldSize * 3f);
     }
 
     private static Vector3 Linear(Color c) => new(MathF.Pow(c.R, 2.2f), MathF.Pow(c.G, 2.2f), MathF.Pow(c.B, 2.2f));
@@ -372,16 +437,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var r = o.Renderer!;
         var m = r.Material;
         var tint = r.Tint;
+        var p = item.Program;
+        Light(p);
         var baseColor = new Vector4(m.BaseColor.R * tint.R, m.BaseColor.G * tint.G, m.BaseColor.B * tint.B, m.BaseColor.A * tint.A);
-        SetVec4(_locBase, baseColor);
-        SetVec3(_locEmission, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B));
-        SetInt(_locSurface, (int)m.Surface);
-        SetFloat(_locRoughness, m.Roughness);
-        SetFloat(_locMetallic, m.Surface == Surface.Metal ? Math.Max(m.Metallic, 0.85f) : m.Metallic);
-        SetInt(_locTransparent, transparent ? 1 : 0);
-        SetFloat(_locSeed, (o.GetHashCode() & 1023) / 1023f);
-        SetVec2(_locTexScale, m.TextureScale);
-        SetVec3(_locObjectScale, o.LossyScale);
+        SetVec4(p, p.Base, baseColor);
+        SetVec3(p, p.Emission, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B));
+        SetInt(p, p.Surface, (int)m.Surface);
+        SetFloat(p, p.Roughness, m.Roughness);
+        SetFloat(p, p.Metallic, m.Surface == Surface.Metal ? Math.Max(m.Metallic, 0.85f) : m.Metallic);
+        SetInt(p, p.Transparent, transparent ? 1 : 0);
+        SetFloat(p, p.Seed, (o.GetHashCode() & 1023) / 1023f);
+        SetVec2(p, p.TexScale, m.TextureScale);
+        SetVec3(p, p.ObjectScale, o.LossyScale);
 
         var texture = _white;
         int hasTexture = 0, clamp = 0;
@@ -392,11 +459,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (gpu.Clamp)
             {
                 clamp = 1;
-                SetVec2(_locHalfTexel, new Vector2(0.5f / Math.Max(1, gpu.Texture.Width), 0.5f / Math.Max(1, gpu.Texture.Height)));
+                SetVec2(p, p.HalfTexel, new Vector2(0.5f / Math.Max(1, gpu.Texture.Width), 0.5f / Math.Max(1, gpu.Texture.Height)));
             }
         }
-        SetInt(_locHasTexture, hasTexture);
-        SetInt(_locClampUv, clamp);
+        SetInt(p, p.HasTexture, hasTexture);
+        SetInt(p, p.ClampUv, clamp);
+        _material.Shader = p.Shader;
         _material.Maps[0].Texture = texture;
         _material.Maps[0].Color = RColor.White;
         Raylib.DrawMesh(item.Mesh, _material, Matrix4x4.Transpose(o.WorldMatrix));
@@ -456,17 +524,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return new RColor(B(c.R), B(c.G), B(c.B), B(c.A));
     }
 
-    private void SetFloat(int loc, float v) { if (loc >= 0) Raylib.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Float); }
-    private void SetInt(int loc, int v) { if (loc >= 0) Raylib.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Int); }
-    private void SetVec2(int loc, Vector2 v) { if (loc >= 0) Raylib.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Vec2); }
-    private void SetVec3(int loc, Vector3 v) { if (loc >= 0) Raylib.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Vec3); }
-    private void SetVec4(int loc, Vector4 v) { if (loc >= 0) Raylib.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Vec4); }
+    private static void SetFloat(SurfaceProgram p, int loc, float v) { if (loc >= 0) Raylib.SetShaderValue(p.Shader, loc, &v, ShaderUniformDataType.Float); }
+    private static void SetInt(SurfaceProgram p, int loc, int v) { if (loc >= 0) Raylib.SetShaderValue(p.Shader, loc, &v, ShaderUniformDataType.Int); }
+    private static void SetVec2(SurfaceProgram p, int loc, Vector2 v) { if (loc >= 0) Raylib.SetShaderValue(p.Shader, loc, &v, ShaderUniformDataType.Vec2); }
+    private static void SetVec3(SurfaceProgram p, int loc, Vector3 v) { if (loc >= 0) Raylib.SetShaderValue(p.Shader, loc, &v, ShaderUniformDataType.Vec3); }
+    private static void SetVec4(SurfaceProgram p, int loc, Vector4 v) { if (loc >= 0) Raylib.SetShaderValue(p.Shader, loc, &v, ShaderUniformDataType.Vec4); }
 
     public void Dispose()
     {
         foreach (var m in _meshes.Values) Raylib.UnloadMesh(m.Mesh);
         _meshes.Clear();
-        Raylib.UnloadShader(_shader);
+        foreach (var p in _programs.Values) Raylib.UnloadShader(p.Shader);
+        _programs.Clear();
+        if (_singleProgram != null) Raylib.UnloadShader(_singleProgram.Shader);
         Raylib.UnloadTexture(_white);
         Raylib.UnloadTexture(_particleDot);
         _shadow?.Dispose();

@@ -1,11 +1,38 @@
+using Orvane.Engine;
+
 namespace Orvane.Desktop;
 
 /// <summary>
-/// The one shader every mesh is drawn with: per-pixel key, fill and lamp light, hemisphere ambient
-/// and fog, with each surface kind shaded its own way (grain in wood, mottling in stone, fibres in
-/// paper, weave in fabric, tinted highlights and a studio reflection in metal, a bright rim in glass).
-/// Colours arrive as the game writes them (display values); lighting runs in linear light and a
-/// filmic curve brings it back.
+/// Which program draws a part: its surface kind, whether it has a picture (and whether that picture
+/// repeats), whether it is see-through, and which of the scene's lights and effects are on.
+/// </summary>
+internal readonly record struct SurfaceVariant(Surface Surface, bool Texture, bool ClampUv, bool Transparent,
+    bool Lamp, bool Fog, bool Shadow)
+{
+    /// <summary>The same variant with the switches that cannot matter to it turned off, so equal-looking parts share a program.</summary>
+    public SurfaceVariant Normalised() => Surface == Surface.Emissive
+        ? this with { ClampUv = Texture && ClampUv, Lamp = false, Fog = false, Shadow = false }
+        : this with { ClampUv = Texture && ClampUv };
+
+    /// <summary>A name for the log: "wood+texture+lamp".</summary>
+    public override string ToString() =>
+        Surface.ToString().ToLowerInvariant() + (Texture ? "+texture" : "") + (ClampUv ? "+clamp" : "") + (Transparent ? "+transparent" : "")
+        + (Lamp ? "+lamp" : "") + (Fog ? "+fog" : "") + (Shadow ? "+shadow" : "");
+}
+
+/// <summary>
+/// The surface shader every mesh is drawn with: per-pixel key, fill and lamp light, hemisphere
+/// ambient and fog, with each surface kind shaded its own way (grain in wood, mottling in stone,
+/// fibres in paper, weave in fabric, tinted highlights and a studio reflection in metal, a bright
+/// rim in glass). Colours arrive as the game writes them (display values); lighting runs in linear
+/// light and a filmic curve brings it back.
+///
+/// One source, compiled once per <see cref="SurfaceVariant"/>: the variant's switches are constants,
+/// so each program holds only its own surface's code and lights. A software renderer runs every
+/// branch of a shader on every pixel, so a program that has to decide per pixel between wood,
+/// stone, paper and metal pays for all of them. <see cref="Fragment(SurfaceVariant?)"/> with no
+/// variant gives the single program that decides by uniforms instead (the same pixels, slower).
+/// A new surface kind or light is a new switch here and one more block in the body.
 /// </summary>
 internal static class SurfaceShader
 {
@@ -34,8 +61,36 @@ internal static class SurfaceShader
         }
         """;
 
-    public const string Fragment = """
-        #version 330
+    /// <summary>The fragment program of <paramref name="variant"/>, or the single uniform-driven one for null.</summary>
+    public static string Fragment(SurfaceVariant? variant) => "#version 330\n" + Switches(variant) + FragmentBody;
+
+    private static string Switches(SurfaceVariant? variant)
+    {
+        if (variant is not { } v)
+            return """
+                #define SURFACE uSurface
+                #define HAS_TEXTURE (uHasTexture == 1)
+                #define CLAMP_UV (uClampUv == 1)
+                #define TRANSPARENT (uTransparent == 1)
+                #define HAS_LAMP (uLamp.w > 0.0)
+                #define HAS_FOG (uFog.w > 0.0)
+                #define HAS_SHADOW (uShadowOn > 0.5)
+
+                """;
+        static string B(bool b) => b ? "true" : "false";
+        return $"""
+            #define SURFACE {(int)v.Surface}
+            #define HAS_TEXTURE {B(v.Texture)}
+            #define CLAMP_UV {B(v.ClampUv)}
+            #define TRANSPARENT {B(v.Transparent)}
+            #define HAS_LAMP {B(v.Lamp)}
+            #define HAS_FOG {B(v.Fog)}
+            #define HAS_SHADOW {B(v.Shadow)}
+
+            """;
+    }
+
+    private const string FragmentBody = """
         in vec3 vWorld;
         in vec3 vNormal;
         in vec2 vUv;
@@ -72,7 +127,7 @@ internal static class SurfaceShader
         // 1 where the key light reaches the point, 0 in the shadow of another part; soft-edged.
         float keyLightReaches(vec3 world, vec3 n)
         {
-            if (uShadowOn < 0.5) return 1.0;
+            if (!HAS_SHADOW) return 1.0;
             vec4 ls = uLightVP * vec4(world + n * uShadowOffset, 1.0);
             vec3 p = ls.xyz / ls.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
@@ -141,16 +196,16 @@ internal static class SurfaceShader
         {
             vec3 albedo = toLinear(uBase.rgb);
             float alpha = uBase.a;
-            if (uHasTexture == 1)
+            if (HAS_TEXTURE)
             {
-                vec2 uv = uClampUv == 1 ? clamp(vUv, uHalfTexel, 1.0 - uHalfTexel) : vUv;
+                vec2 uv = CLAMP_UV ? clamp(vUv, uHalfTexel, 1.0 - uHalfTexel) : vUv;
                 vec4 t = texture(texture0, uv);
                 vec3 tl = toLinear(t.rgb);
-                if (uTransparent == 1) { albedo *= tl; alpha *= t.a; }
+                if (TRANSPARENT) { albedo *= tl; alpha *= t.a; }
                 else albedo *= mix(vec3(1.0), tl, t.a);
             }
 
-            if (uSurface == 7)
+            if (SURFACE == 7)
             {
                 vec3 glow = albedo + toLinear(uEmission);
                 vec3 c = glow / (1.0 + glow * 0.15);
@@ -171,8 +226,8 @@ internal static class SurfaceShader
             // A surface with its own picture already has its grain; procedural detail is for plain ones.
             float amount = 1.0;
 
-            if (uHasTexture == 1) { }
-            else if (uSurface == 1)
+            if (HAS_TEXTURE) { }
+            else if (SURFACE == 1)
             {
                 // Growth rings round the piece's long axis, stretched figure and fine pores.
                 float warp = fbm(p * vec3(1.2, 5.0, 5.0)) * 2.2;
@@ -184,26 +239,26 @@ internal static class SurfaceShader
                 albedo *= mix(1.0, mix(0.66, 1.06, ring) * mix(0.9, 1.06, pores) * mix(0.85, 1.12, streak), amount);
                 rough = clamp(rough + (pores - 0.5) * 0.15, 0.2, 1.0);
             }
-            else if (uSurface == 5)
+            else if (SURFACE == 5)
             {
                 float mottled = fbm(p * 5.0);
                 float grit = noise(p * 90.0);
                 float veins = 1.0 - smoothstep(0.0, 0.05, abs(fbm(p * 2.3 + 4.0) - 0.5));
                 albedo *= mix(1.0, mix(0.72, 1.12, mottled) * mix(0.9, 1.06, grit) * (1.0 - veins * 0.18), amount);
             }
-            else if (uSurface == 4)
+            else if (SURFACE == 4)
             {
                 float fibres = noise(p * vec3(220.0, 60.0, 220.0));
                 float cloud = fbm(p * 9.0);
                 albedo *= mix(1.0, mix(0.93, 1.02, fibres) * mix(0.95, 1.03, cloud), amount);
             }
-            else if (uSurface == 6)
+            else if (SURFACE == 6)
             {
                 vec2 w = vUv * 180.0;
                 float weave = 0.5 + 0.5 * sin(w.x) * sin(w.y);
                 albedo *= mix(1.0, mix(0.85, 1.05, weave) * mix(0.92, 1.04, noise(p * 40.0)), amount);
             }
-            else if (uSurface == 2)
+            else if (SURFACE == 2)
             {
                 // Brushed along the part's x: a faint streak in colour and roughness.
                 float brush = noise(p * vec3(3.0, 260.0, 260.0));
@@ -219,7 +274,7 @@ internal static class SurfaceShader
             float ndv = max(dot(n, v), 0.0);
             float fresnel = pow(1.0 - ndv, 5.0);
             vec3 diffuseColor = albedo * (1.0 - metal);
-            float wrap = (uSurface == 4 || uSurface == 6) ? 0.35 : 0.1;
+            float wrap = (SURFACE == 4 || SURFACE == 6) ? 0.35 : 0.1;
 
             vec3 light = vec3(0.0);
             vec3 gloss = vec3(0.0);
@@ -240,7 +295,7 @@ internal static class SurfaceShader
                 light += uFillColor * ndl;
                 gloss += uFillColor * s * 0.6;
             }
-            if (uLamp.w > 0.0)
+            if (HAS_LAMP)
             {
                 vec3 toLamp = uLamp.xyz - vWorld;
                 float d = length(toLamp);
@@ -260,10 +315,10 @@ internal static class SurfaceShader
             float envAmount = mix(fresnel * 0.35 * (1.0 - rough), 1.0, metal) * mix(1.0, 0.45, rough * rough);
             vec3 env = vec3(0.0);
             // Rough wood, paper and stone hardly mirror anything: skip the studio for them.
-            if (metal > 0.0 || uSurface == 3 || rough < 0.55) env = environment(reflect(-v, n), rough);
+            if (metal > 0.0 || SURFACE == 3 || rough < 0.55) env = environment(reflect(-v, n), rough);
 
             vec3 color;
-            if (uSurface == 3)
+            if (SURFACE == 3)
             {
                 float rim = pow(1.0 - ndv, 3.0);
                 color = diffuseColor * (ambient + light) * 0.35 + env * (0.10 + 0.9 * rim) + gloss * 1.4;
@@ -279,7 +334,7 @@ internal static class SurfaceShader
             }
             color += toLinear(uEmission);
 
-            if (uFog.w > 0.0)
+            if (HAS_FOG)
             {
                 float dist = length(uCameraPos - vWorld);
                 float fog = 1.0 - exp(-(uFog.w * dist) * (uFog.w * dist));

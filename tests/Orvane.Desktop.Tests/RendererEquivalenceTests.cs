@@ -1,0 +1,51 @@
+using Xunit;
+
+namespace Orvane.Desktop.Tests;
+
+/// <summary>
+/// The renderer's faster ways of drawing give the very same picture as the plain ways they replace.
+/// Each case draws one scene twice in a real window, with the switch that restores the plain way and
+/// without it, at the same moment of a fixed-step run (the orbit tour turns the view after 2.3 s),
+/// and compares every pixel.
+/// </summary>
+public sealed class RendererEquivalenceTests : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+    private readonly string _folder = GameProcess.NewTempFolder();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+    }
+
+    private PngImage Draw(string scene, string name, IReadOnlyDictionary<string, string> environment)
+    {
+        string png = Path.Combine(_folder, $"{scene}-{name}.png");
+        var result = GameProcess.Run(Timeout, environment, "--data-dir", Path.Combine(_folder, "data-" + name), "--scene", scene,
+            "--size", "960x540", "--tour", "orbit", "--screenshot", png, "--quit-after", "2.8");
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}");
+        return PngImage.Read(png);
+    }
+
+    [DisplayTheory]
+    // One program per surface, picture and light against the single program that decides per pixel.
+    [InlineData("MaterialTest", "ORVANE_SHADER", "single")]
+    [InlineData("Box2", "ORVANE_SHADER", "single")]
+    [InlineData("Home", "ORVANE_SHADER", "single")]
+    public void The_faster_way_draws_the_same_pixels_as_the_plain_way(string scene, string variable, string plainValue)
+    {
+        var plain = Draw(scene, "plain", new Dictionary<string, string> { [variable] = plainValue });
+        var fast = Draw(scene, "fast", new Dictionary<string, string>());
+        Assert.Equal((plain.Width, plain.Height), (fast.Width, fast.Height));
+        Assert.True(plain.DistinctColours() > 200, "the plain picture is nearly blank: nothing was compared");
+        int differing = 0, firstX = -1, firstY = -1;
+        for (int y = 0; y < plain.Height; y++)
+            for (int x = 0; x < plain.Width; x++)
+                if (plain[x, y] != fast[x, y])
+                {
+                    if (differing++ == 0) (firstX, firstY) = (x, y);
+                }
+        if (differing > 0)
+            Assert.Fail($"{differing} pixels differ with {variable}={plainValue}; the first at ({firstX}, {firstY}): {plain[firstX, firstY]} against {fast[firstX, firstY]}");
+    }
+}
