@@ -243,23 +243,29 @@ internal sealed class DesktopGame(LaunchOptions options)
 
             var scene = _engine.Current;
             _textures.BeginFrame();
+            // The top-level UI element from which on the frame is drawn; the 3D view only when nothing covers it.
+            int firstLayer = -1;
             if (scene != null)
             {
-                _sceneRenderer.Prepare(scene);
                 _uiRenderer.Prepare(scene.Ui);
+                firstLayer = _uiRenderer.Layout(scene.Ui);
+                _sceneRenderer.Prepare(scene, viewShown: firstLayer < 0);
             }
 
             if (firstFrame) Stage("first frame's textures and meshes uploaded");
             Raylib.BeginDrawing();
             if (scene != null)
             {
-                _canvas.Begin();
-                _sceneRenderer.Draw(scene);
-                _canvas.End();
+                if (firstLayer < 0)
+                {
+                    _canvas.Begin();
+                    _sceneRenderer.Draw(scene);
+                    _canvas.End();
+                }
                 // Drawing the 3D view is the long part of a frame without a GPU: look at the mouse
                 // in between, so that a quick click is not lost.
                 if (_tour == null) _input.PollNow();
-                _uiRenderer.Draw(scene.Ui, sinceStart);
+                _uiRenderer.Draw(scene.Ui, sinceStart, firstLayer);
             }
             else Raylib.ClearBackground(Raylib_cs.Color.Black);
             Rlgl.DrawRenderBatchActive();

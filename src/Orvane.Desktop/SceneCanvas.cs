@@ -6,7 +6,9 @@ namespace Orvane.Desktop;
 /// Where the 3D view is drawn. With a GPU that is the window itself. A software renderer (no GPU,
 /// as under Xvfb) pays for every pixel it shades, so there the 3D view is drawn at a lower
 /// resolution and stretched to the window; the UI is still drawn at full resolution on top.
-/// ORVANE_RENDER_SCALE (0.25 to 1) overrides the choice.
+/// ORVANE_RENDER_SCALE (0.25 to 1) overrides the choice. The 3D view covers the window, so it is
+/// stretched over it without blending (ORVANE_STRETCH=blend blends it, the plain way: the same
+/// pixels, since the view is opaque, at a higher cost).
 /// </summary>
 internal sealed class SceneCanvas : IDisposable
 {
@@ -20,7 +22,10 @@ internal sealed class SceneCanvas : IDisposable
                 System.Globalization.CultureInfo.InvariantCulture, out float forced))
             scale = Math.Clamp(forced, 0.25f, 1f);
         Scale = scale;
+        _blend = Environment.GetEnvironmentVariable("ORVANE_STRETCH") == "blend";
     }
+
+    private readonly bool _blend;
 
     public float Scale { get; }
 
@@ -46,8 +51,18 @@ internal sealed class SceneCanvas : IDisposable
         Raylib.EndTextureMode();
         var t = _target.Texture;
         // Render targets are stored upside down.
+        if (!_blend)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
         Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height),
             new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), System.Numerics.Vector2.Zero, 0, Color.White);
+        if (!_blend)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
     }
 
     public void Dispose()

@@ -150,8 +150,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return program;
     }
 
-    /// <summary>Collects what the scene shows and uploads what is new; call before drawing starts.</summary>
-    public void Prepare(Scene scene)
+    /// <summary>
+    /// Collects what the scene shows and uploads what is new; call before drawing starts. While
+    /// the view is covered (<paramref name="viewShown"/> false) the uploads still happen, so the
+    /// view is ready when it shows, but the shadow map waits.
+    /// </summary>
+    public void Prepare(Scene scene, bool viewShown = true)
     {
         _frame++;
         _opaqueCount = 0;
@@ -174,7 +178,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_opaqueCount > 1) _opaque.AsSpan(0, _opaqueCount).Sort(FrontToBack);
         if (_transparentCount > 1) _transparent.AsSpan(0, _transparentCount).Sort(BackToFront);
         var lighting = scene.Lighting;
-        bool shadow = WantsShadowMap(lighting);
+        bool shadow = viewShown && WantsShadowMap(lighting);
         bool lamp = lighting.LampPosition != null, fog = lighting.FogDensity > 0f;
         for (int i = 0; i < _opaqueCount; i++) ChooseProgram(ref _opaque[i], false, lamp, fog, shadow);
         for (int i = 0; i < _transparentCount; i++) ChooseProgram(ref _transparent[i], true, lamp, fog, shadow);

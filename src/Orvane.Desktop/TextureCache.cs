@@ -24,6 +24,8 @@ internal sealed unsafe class TextureCache : IDisposable
         public int Version;
         public Rectangle Source;
         public bool Clamp;
+        /// <summary>Every pixel fully opaque (known for pixel textures only).</summary>
+        public bool Opaque;
         public long LastUsed;
     }
 
@@ -68,6 +70,10 @@ internal sealed unsafe class TextureCache : IDisposable
         return new GpuTexture(entry.Texture, entry.Source, entry.Clamp);
     }
 
+    /// <summary>True when the texture is uploaded and every one of its pixels is fully opaque.</summary>
+    public bool IsOpaque(Texture texture) =>
+        _entries.TryGetValue(texture.Id, out var entry) && entry.Version == texture.Version && entry.Opaque;
+
     /// <summary>Frees textures no frame has used since <paramref name="sinceFrame"/> (the old scene's).</summary>
     public void ReleaseUnusedSince(long sinceFrame)
     {
@@ -103,7 +109,14 @@ internal sealed unsafe class TextureCache : IDisposable
             gpu = Raylib.LoadTextureFromImage(image);
         }
         Configure(ref gpu, texture.Smooth);
-        return new Entry { Texture = gpu, Source = new Rectangle(0, 0, texture.Width, texture.Height) };
+        return new Entry { Texture = gpu, Source = new Rectangle(0, 0, texture.Width, texture.Height), Opaque = AllOpaque(texture.Pixels) };
+    }
+
+    private static bool AllOpaque(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
     }
 
     /// <summary>

@@ -49,14 +49,58 @@ internal sealed class UiRenderer
         for (int i = 0; i < children.Count; i++) Prepare(children[i]);
     }
 
-    public void Draw(UiSystem ui, double time)
+    /// <summary>
+    /// Lays the UI out for this frame and finds the last top-level element that covers the whole
+    /// window with opaque pixels (a menu's backdrop, a scene's fade while it is black): the 3D view
+    /// and every element before it cannot be seen, so they need not be drawn. -1 when none does
+    /// (or ORVANE_COVER=off asks for everything to be drawn).
+    /// </summary>
+    public int Layout(UiSystem ui)
     {
-        _time = time;
         ui.Layout();
         _ppu = ui.PixelsPerUnit;
         _screenHeight = Raylib.GetScreenHeight();
+        if (DrawCoveredLayers) return -1;
+        var children = ui.Root.Children;
+        for (int i = children.Count - 1; i >= 0; i--)
+            if (CoversWindow(children[i])) return i;
+        return -1;
+    }
+
+    private static readonly bool DrawCoveredLayers = Environment.GetEnvironmentVariable("ORVANE_COVER") == "off";
+
+    private bool CoversWindow(UiElement e)
+    {
+        if (e.GetType() != typeof(Panel) || !e.Visible) return false;
+        var p = (Panel)e;
+        // Drawn with alpha 255, a pixel is the panel's whatever lay under it.
+        if (ToRaylib(p.Color, p.EffectiveAlpha).A != 255 || p.RotationDegrees != 0) return false;
+        var rect = ToScreen(p.LayoutRect);
+        if (rect.X > 0 || rect.Y > 0 || rect.X + rect.Width < Raylib.GetScreenWidth() || rect.Y + rect.Height < _screenHeight) return false;
+        if (p.CornerRadius * p.EffectiveScale * _ppu >= 1f || p.Shadow > 0 || (p.BorderWidth > 0 && p.BorderColor.A > 0)) return false;
+        return p.Image == null || (!p.PreserveAspect && _textures.IsOpaque(p.Image));
+    }
+
+    /// <summary>Draws the UI from top-level element <paramref name="firstLayer"/> on (see <see cref="Layout"/>).</summary>
+    public void Draw(UiSystem ui, double time, int firstLayer)
+    {
+        _time = time;
         var root = ui.Root;
-        for (int i = 0; i < root.Children.Count; i++) DrawElement(root.Children[i], Color.White);
+        for (int i = Math.Max(0, firstLayer); i < root.Children.Count; i++)
+        {
+            if (i == firstLayer)
+            {
+                // Opaque over the whole window: nothing to blend with.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableColorBlend();
+                DrawElement(root.Children[i], Color.White, childrenToo: false);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
+                var children = root.Children[i].Children;
+                for (int c = 0; c < children.Count; c++) DrawElement(children[c], Color.White);
+            }
+            else DrawElement(root.Children[i], Color.White);
+        }
     }
 
     /// <summary>The pointer image in place of the system cursor, with its hot spot on the mouse.</summary>
@@ -97,7 +141,7 @@ internal sealed class UiRenderer
 
     private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
-    private void DrawElement(UiElement e, Color inherited)
+    private void DrawElement(UiElement e, Color inherited, bool childrenToo = true)
     {
         if (!e.Visible || e.EffectiveAlpha <= 0.002f) return;
         var tint = inherited;
@@ -128,6 +172,7 @@ internal sealed class UiRenderer
                 DrawLabel(label, tint, null);
                 break;
         }
+        if (!childrenToo) return;
         var children = e.Children;
         for (int i = 0; i < children.Count; i++) DrawElement(children[i], tint);
     }

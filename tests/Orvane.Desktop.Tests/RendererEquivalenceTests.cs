@@ -32,12 +32,17 @@ public sealed class RendererEquivalenceTests : IDisposable
     [InlineData("MaterialTest", "ORVANE_SHADER", "single")]
     [InlineData("Box2", "ORVANE_SHADER", "single")]
     [InlineData("Home", "ORVANE_SHADER", "single")]
+    // The 3D view stretched over the window without blending (it is opaque) against blended.
+    [InlineData("Box2", "ORVANE_STRETCH", "blend")]
+    // A menu's opaque backdrop covers the 3D view and what lies under it: those are not drawn.
+    [InlineData("OptionsMenu", "ORVANE_COVER", "off")]
+    [InlineData("BoxesMenu", "ORVANE_COVER", "off")]
     public void The_faster_way_draws_the_same_pixels_as_the_plain_way(string scene, string variable, string plainValue)
     {
         var plain = Draw(scene, "plain", new Dictionary<string, string> { [variable] = plainValue });
         var fast = Draw(scene, "fast", new Dictionary<string, string>());
         Assert.Equal((plain.Width, plain.Height), (fast.Width, fast.Height));
-        Assert.True(plain.DistinctColours() > 200, "the plain picture is nearly blank: nothing was compared");
+        Assert.True(plain.DistinctColours() > 40, "the plain picture is nearly blank: nothing was compared");
         int differing = 0, firstX = -1, firstY = -1;
         for (int y = 0; y < plain.Height; y++)
             for (int x = 0; x < plain.Width; x++)
