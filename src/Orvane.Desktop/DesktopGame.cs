@@ -195,6 +195,8 @@ internal sealed class DesktopGame(LaunchOptions options)
         SceneChangeStats? change = null;
         double residentMegabytes = 0;
         long measureStart = 0;
+        // A tour's opening (the orbit tour holds still for its first 2.3 s of game time) is not what it measures.
+        double measureFromGameTime = _tour != null ? 2.4 : 0;
         int appliedFps = int.MinValue;
         long loopStart = Stopwatch.GetTimestamp();
         long lastFrameStart = loopStart;
@@ -211,6 +213,7 @@ internal sealed class DesktopGame(LaunchOptions options)
                 floor = FloorFrame.Measure(1.0);
                 appliedFps = int.MinValue;
                 measureStart = lastFrameStart = Stopwatch.GetTimestamp();
+                if (gameTime < measureFromGameTime) measureStart = 0;
             }
             long frameStart = Stopwatch.GetTimestamp();
             double sinceStart = Stopwatch.GetElapsedTime(loopStart, frameStart).TotalSeconds;
@@ -320,7 +323,9 @@ internal sealed class DesktopGame(LaunchOptions options)
                     break;
                 }
             }
-            else if (stats != null && !floorPending)
+            else if (stats != null && !floorPending && measureStart == 0 && gameTime >= measureFromGameTime)
+                measureStart = frameStart;
+            else if (stats != null && !floorPending && measureStart != 0)
             {
                 stats.Add(Stopwatch.GetElapsedTime(lastFrameStart, frameStart).TotalMilliseconds,
                     Stopwatch.GetElapsedTime(workStart, workEnd).TotalMilliseconds, allocated,

@@ -85,6 +85,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly ShadowMap? _shadow;
     private bool _shadowDrawn;
+
+    /// <summary>What the shadow map was drawn from: every opaque part (mesh and place, in scene order) and the light's view.</summary>
+    private struct Caster
+    {
+        public int Mesh;
+        public Matrix4x4 World;
+    }
+
+    private Caster[] _casters = new Caster[256], _drawnCasters = new Caster[256];
+    private int _casterCount, _drawnCasterCount = -1;
+    private Vector3 _drawnCentre, _drawnDirection;
+    private float _drawnRadius;
+    /// <summary>ORVANE_SHADOW_CACHE=off redraws the shadow map every frame, moved or not.</summary>
+    private static readonly bool RedrawShadowEveryFrame = Environment.GetEnvironmentVariable("ORVANE_SHADOW_CACHE") == "off";
     private Vector3 _propsMin, _propsMax, _allMin, _allMax;
     private bool _hasProps, _hasAny;
     private const int ShadowSlot = 10;
@@ -160,6 +174,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _frame++;
         _opaqueCount = 0;
         _transparentCount = 0;
+        _casterCount = 0;
         _hasProps = _hasAny = false;
         _shadowDrawn = false;
         var cam = scene.MainCamera;
@@ -200,6 +215,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var max = _hasProps ? _propsMax : _allMax;
         var centre = (min + max) * 0.5f;
         float radius = Math.Clamp((max - min).Length() * 0.5f, 0.3f, 8f);
+        _shadowDrawn = true;
+        // Neither the light nor any part moved since the map was drawn: it still holds.
+        if (!RedrawShadowEveryFrame && SameCastersAsDrawn(centre, radius, lighting.KeyDirection)) return;
+        KeepCasters(centre, radius, lighting.KeyDirection);
         _shadow!.Begin(centre, radius, lighting.KeyDirection);
         var material = _shadow.Material;
         for (int i = 0; i < _opaqueCount; i++)
@@ -210,7 +229,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.DrawMesh(item.Mesh, material, Matrix4x4.Transpose(item.Object.WorldMatrix));
         }
         _shadow.End();
-        _shadowDrawn = true;
+    }
+
+    private bool SameCastersAsDrawn(Vector3 centre, float radius, Vector3 direction)
+    {
+        if (_drawnCasterCount != _casterCount || centre != _drawnCentre || radius != _drawnRadius || direction != _drawnDirection) return false;
+        for (int i = 0; i < _casterCount; i++)
+        {
+            ref readonly var a = ref _casters[i];
+            ref readonly var b = ref _drawnCasters[i];
+            if (a.Mesh != b.Mesh || a.World != b.World) return false;
+        }
+        return true;
+    }
+
+    private void KeepCasters(Vector3 centre, float radius, Vector3 direction)
+    {
+        if (_drawnCasters.Length < _casterCount) _drawnCasters = new Caster[_casters.Length];
+        Array.Copy(_casters, _drawnCasters, _casterCount);
+        _drawnCasterCount = _casterCount;
+        (_drawnCentre, _drawnRadius, _drawnDirection) = (centre, radius, direction);
     }
 
     private float AddBounds(GameObject o, Mesh mesh)
@@ -248,6 +286,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 if (_opaqueCount == _opaque.Length) Array.Resize(ref _opaque, _opaque.Length * 2);
                 _opaque[_opaqueCount++] = item;
+                if (_casterCount == _casters.Length) Array.Resize(ref _casters, _casters.Length * 2);
+                _casters[_casterCount++] = new Caster { Mesh = r.Mesh.Id, World = o.WorldMatrix };
                 _opaque[_opaqueCount - 1].Radius = r.Material.Surface != Surface.Emissive ? AddBounds(o, r.Mesh) : float.MaxValue;
             }
         }
