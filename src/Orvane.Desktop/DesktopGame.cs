@@ -28,6 +28,15 @@ internal sealed class DesktopGame(LaunchOptions options)
     private RaylibAudio? _audio;
     private SingleInstance? _instance;
     private bool _sceneChanged;
+    /// <summary>
+    /// A scene has just been built and not drawn yet. Its pictures are made with a time budget per
+    /// frame (their smaller levels on worker threads); until all are in, the last drawn frame stays
+    /// on screen and the scene waits, so the change never stalls the window for long and the
+    /// scene never shows with pictures missing. At most <see cref="LongestEntry"/>.
+    /// </summary>
+    private bool _entering;
+    private long _enteredAt;
+    private static readonly TimeSpan LongestEntry = TimeSpan.FromSeconds(3);
     private long _releaseTexturesBefore = -1, _releaseMeshesBefore = -1;
     private bool _fullscreen;
     private bool _hasGpu;
@@ -91,7 +100,12 @@ internal sealed class DesktopGame(LaunchOptions options)
         // window and the audio device open, which is most of the wait before the first frame.
         Screen.Width = _options.Width;
         Screen.Height = _options.Height;
-        _engine.SceneLoaded += _ => _sceneChanged = true;
+        _engine.SceneLoaded += _ =>
+        {
+            _sceneChanged = true;
+            _entering = true;
+            _enteredAt = Stopwatch.GetTimestamp();
+        };
         var firstScene = Task.Run(() => _engine.LoadSceneNow(_options.Scene));
         try
         {
@@ -184,6 +198,8 @@ internal sealed class DesktopGame(LaunchOptions options)
     {
         InstallServices(folders);
         UpdateScreenSize();
+        // A screenshot shows the same frame on every run: its game time does not depend on when the font came in.
+        if (_options.ScreenshotPath != null || _options.Tour != null) _font.WaitUntilReady();
         if (_options.Tour != null) _tour = new ScreenshotTour(_engine, _options.TourDir, ScreenshotTour.Named(_options.Tour)!, _log);
 
         bool benchmark = _options.BenchmarkSeconds != null;
@@ -203,6 +219,7 @@ internal sealed class DesktopGame(LaunchOptions options)
         bool firstFrame = true;
         bool fontLogged = false;
         double gameTime = 0;
+        bool waitingForPictures = false, waited = false;
         int exitCode = 0;
 
         while (!Raylib.WindowShouldClose())
@@ -238,13 +255,20 @@ internal sealed class DesktopGame(LaunchOptions options)
             }
             PollLinks();
             UpdateScreenSize();
-            float dt = firstFrame || _tour != null ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep);
-            var raw = _tour != null ? _tour.BeforeFrame() : _input.TakeFrame();
-            _engine.Frame(dt, raw);
+            if (!waitingForPictures)
+            {
+                // After a wait the scene goes on from where it stood.
+                float dt = firstFrame || waited || _tour != null ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep);
+                var raw = _tour != null ? _tour.BeforeFrame() : _input.TakeFrame();
+                _engine.Frame(dt, raw);
+                gameTime += dt;
+                waited = false;
+            }
             _audio?.Update();
             if (firstFrame) Stage("first update done");
 
             var scene = _engine.Current;
+            _textures.Deferring = _entering;
             _textures.BeginFrame();
             // The top-level UI element from which on the frame is drawn; the 3D view only when nothing covers it.
             int firstLayer = -1;
@@ -255,6 +279,18 @@ internal sealed class DesktopGame(LaunchOptions options)
                 _sceneRenderer.Prepare(scene, viewShown: firstLayer < 0);
             }
 
+            waitingForPictures = _entering && _textures.Pending > 0 && Stopwatch.GetElapsedTime(_enteredAt) < LongestEntry;
+            if (waitingForPictures)
+            {
+                // Nothing is drawn or swapped: the window keeps the last frame and answers the desktop.
+                if (_tour == null) _input.PollNow();
+                Thread.Sleep(1);
+                change?.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+                waited = true;
+                continue;
+            }
+            _entering = false;
+            _textures.Deferring = false;
             if (firstFrame) Stage("first frame's textures and meshes uploaded");
             Raylib.BeginDrawing();
             if (scene != null)
@@ -289,7 +325,6 @@ internal sealed class DesktopGame(LaunchOptions options)
             }
 
             bool quit = false;
-            gameTime += dt;
             // Timed runs count game time, so a slow first frame does not cut the scene's opening short.
             if (_options.QuitAfterSeconds is { } quitAfter && gameTime >= quitAfter
                 && (_font.Ready || sinceStart >= quitAfter + 5))

@@ -26,6 +26,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public RMesh Mesh;
         public Texture? Texture;
         public SurfaceProgram Program;
+        /// <summary>Offsets the part's procedural grain so that equal parts do not look stamped.</summary>
+        public float Seed;
         public float Depth;
         /// <summary>Radius of the part's bounding sphere; only props (not floors, walls, ceilings) cast shadows.</summary>
         public float Radius;
@@ -182,12 +184,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var camPos = cam.Owner.Position;
         var camForward = cam.Owner.Forward;
         var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) Collect(roots[i], camPos, camForward);
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i], camPos, camForward, PlaceHash(2166136261u, roots[i].Name, i));
         var engine = scene.Engine;
         for (int i = 0; i < engine.Survivors.Count; i++)
         {
             var survivor = engine.Survivors[i].Object;
-            if (survivor.Scene != scene) Collect(survivor, camPos, camForward);
+            if (survivor.Scene != scene) Collect(survivor, camPos, camForward, PlaceHash(2166136261u, survivor.Name, i));
         }
         // Opaque parts near to far, so hidden pixels are rejected before shading; glass far to near.
         if (_opaqueCount > 1) _opaque.AsSpan(0, _opaqueCount).Sort(FrontToBack);
@@ -265,7 +267,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return radius;
     }
 
-    private void Collect(GameObject o, Vector3 camPos, Vector3 camForward)
+    /// <summary>
+    /// A number for an object's place in its scene (names and positions among siblings from the
+    /// root down): the same on every run and every frame, unlike an object's hash code, which
+    /// depends on what asked for hash codes before.
+    /// </summary>
+    private static uint PlaceHash(uint parent, string name, int index)
+    {
+        uint h = parent;
+        foreach (char c in name) h = (h ^ c) * 16777619u;
+        h = (h ^ (uint)index) * 16777619u;
+        return h;
+    }
+
+    private void Collect(GameObject o, Vector3 camPos, Vector3 camForward, uint place)
     {
         if (!o.ActiveSelf) return;
         var r = o.Renderer;
@@ -274,7 +289,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var mesh = MeshFor(r.Mesh);
             var texture = r.Texture ?? r.Material.Texture;
             if (texture != null && _textures.Get(texture) == null) texture = null;
-            var item = new DrawItem { Object = o, Mesh = mesh, Texture = texture };
+            var item = new DrawItem { Object = o, Mesh = mesh, Texture = texture, Seed = (place & 1023) / 1023f };
             item.Depth = Vector3.Dot(o.TransformPoint(r.Mesh.LocalBounds.Center) - camPos, camForward);
             bool transparent = r.Material.Transparent || r.Tint.A < 0.999f;
             if (transparent)
@@ -292,7 +307,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
         var children = o.Children;
-        for (int i = 0; i < children.Count; i++) Collect(children[i], camPos, camForward);
+        for (int i = 0; i < children.Count; i++) Collect(children[i], camPos, camForward, PlaceHash(place, children[i].Name, i));
     }
 
     private RMesh MeshFor(Mesh mesh)
@@ -490,7 +505,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetFloat(p, p.Roughness, m.Roughness);
         SetFloat(p, p.Metallic, m.Surface == Surface.Metal ? Math.Max(m.Metallic, 0.85f) : m.Metallic);
         SetInt(p, p.Transparent, transparent ? 1 : 0);
-        SetFloat(p, p.Seed, (o.GetHashCode() & 1023) / 1023f);
+        SetFloat(p, p.Seed, item.Seed);
         SetVec2(p, p.TexScale, m.TextureScale);
         SetVec3(p, p.ObjectScale, o.LossyScale);
 

@@ -12,7 +12,10 @@ internal readonly record struct GpuTexture(Texture2D Texture, Rectangle Source, 
 /// <summary>
 /// The GPU copies of the game's textures, made once per texture and version. Pixel textures are
 /// uploaded as they are; drawings are painted once into a render texture (at twice their size
-/// when small, so their edges come out smooth once mipmapped) with the game font.
+/// when small, so their edges come out smooth once mipmapped) with the game font. The smaller
+/// levels of smooth pictures are made on worker threads (<see cref="MipChain"/>), not by the
+/// software renderer on the main thread. While <see cref="Deferring"/> (a scene's first frame),
+/// what is not ready is left for a later frame instead of being waited for.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -33,6 +36,22 @@ internal sealed unsafe class TextureCache : IDisposable
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 
     private readonly Dictionary<int, Entry> _entries = new();
+
+    /// <summary>A picture whose levels a worker thread is making.</summary>
+    private sealed class Job
+    {
+        public int Version;
+        public int Width, Height;
+        public Rectangle Source;
+        public Task<(byte[] Chain, bool Opaque)> Levels = null!;
+    }
+
+    private readonly Dictionary<int, Job> _jobs = new();
+    /// <summary>Main-thread time a deferring frame may spend painting and uploading.</summary>
+    private static readonly TimeSpan DeferringBudget = TimeSpan.FromMilliseconds(20);
+    private long _budgetEnd;
+    /// <summary>ORVANE_MIPMAPS=renderer has the renderer make the smaller levels, on the main thread (the plain way).</summary>
+    private static readonly bool RendererMipmaps = Environment.GetEnvironmentVariable("ORVANE_MIPMAPS") == "renderer";
     private readonly GameFont _font;
     private readonly ILog _log;
     private readonly List<int> _stale = new();
@@ -46,7 +65,24 @@ internal sealed unsafe class TextureCache : IDisposable
         _log = log;
     }
 
-    public void BeginFrame() => _frame++;
+    public void BeginFrame()
+    {
+        _frame++;
+        Pending = 0;
+        _budgetEnd = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(DeferringBudget.TotalSeconds * System.Diagnostics.Stopwatch.Frequency);
+    }
+
+    /// <summary>
+    /// While true, a texture that is not ready (its levels still being made, or this frame's
+    /// painting time spent) is counted in <see cref="Pending"/> and <see cref="Get"/> returns null;
+    /// otherwise <see cref="Get"/> waits for it.
+    /// </summary>
+    public bool Deferring { get; set; }
+
+    /// <summary>Textures asked for this frame that are not ready yet (only while <see cref="Deferring"/>).</summary>
+    public int Pending { get; private set; }
+
+    private bool OverBudget => Deferring && System.Diagnostics.Stopwatch.GetTimestamp() > _budgetEnd;
 
     /// <summary>The uploaded texture, or null while it cannot be made yet (a drawing with text before the font is ready).</summary>
     public GpuTexture? Get(Texture texture)
@@ -59,7 +95,36 @@ internal sealed unsafe class TextureCache : IDisposable
             _entries.Remove(texture.Id);
         }
         if (texture.Drawing != null && NeedsFont(texture.Drawing) && !_font.Ready) return null;
-        entry = texture.Drawing != null ? Paint(texture) : Upload(texture);
+        if (_jobs.TryGetValue(texture.Id, out var job) && job.Version != texture.Version)
+        {
+            _jobs.Remove(texture.Id);
+            job = null;
+        }
+        if (job == null)
+        {
+            if (OverBudget)
+            {
+                Pending++;
+                return null;
+            }
+            entry = texture.Drawing != null ? Paint(texture, out job) : Upload(texture, out job);
+            if (job != null)
+            {
+                job.Version = texture.Version;
+                _jobs[texture.Id] = job;
+            }
+            else if (entry == null) return null;
+        }
+        if (job != null)
+        {
+            if (Deferring && (!job.Levels.IsCompleted || OverBudget))
+            {
+                Pending++;
+                return null;
+            }
+            entry = Finish(job, texture.Smooth);
+            _jobs.Remove(texture.Id);
+        }
         if (entry == null) return null;
         entry.Version = texture.Version;
         entry.LastUsed = _frame;
@@ -99,17 +164,44 @@ internal sealed unsafe class TextureCache : IDisposable
         return false;
     }
 
-    private Entry? Upload(Texture texture)
+    private Entry? Upload(Texture texture, out Job? job)
     {
+        job = null;
         if (texture.Pixels == null || texture.Width <= 0 || texture.Height <= 0) return null;
+        if (texture.Smooth && !RendererMipmaps)
+        {
+            var pixels = texture.Pixels;
+            int w = texture.Width, h = texture.Height;
+            job = new Job
+            {
+                Width = w, Height = h, Source = new Rectangle(0, 0, w, h),
+                Levels = Task.Run(() => (MipChain.Build(pixels, w, h), AllOpaque(pixels))),
+            };
+            return null;
+        }
         Texture2D gpu;
         fixed (byte* data = texture.Pixels)
         {
             var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             gpu = Raylib.LoadTextureFromImage(image);
         }
-        Configure(ref gpu, texture.Smooth);
+        if (texture.Smooth) Raylib.GenTextureMipmaps(ref gpu);
+        SetSampler(gpu, texture.Smooth);
         return new Entry { Texture = gpu, Source = new Rectangle(0, 0, texture.Width, texture.Height), Opaque = AllOpaque(texture.Pixels) };
+    }
+
+    /// <summary>Uploads a picture with the levels a worker made for it.</summary>
+    private static Entry Finish(Job job, bool smooth)
+    {
+        var (chain, opaque) = job.Levels.GetAwaiter().GetResult();
+        Texture2D gpu;
+        fixed (byte* data = chain)
+        {
+            var image = new Image { Data = data, Width = job.Width, Height = job.Height, Mipmaps = MipChain.LevelCount(job.Width, job.Height), Format = PixelFormat.UncompressedR8G8B8A8 };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+        SetSampler(gpu, smooth);
+        return new Entry { Texture = gpu, Source = job.Source, Opaque = opaque };
     }
 
     private static bool AllOpaque(byte[] rgba)
@@ -124,24 +216,21 @@ internal sealed unsafe class TextureCache : IDisposable
     /// software renderer compiles a shader variant per sampler state, which stalls a frame for a
     /// tenth of a second each. Pictures that must not repeat are kept in bounds by their users.
     /// </summary>
-    private static void Configure(ref Texture2D gpu, bool smooth)
+    private static void SetSampler(Texture2D gpu, bool smooth)
     {
-        if (smooth)
-        {
-            Raylib.GenTextureMipmaps(ref gpu);
-            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
-        }
-        else Raylib.SetTextureFilter(gpu, TextureFilter.Point);
+        Raylib.SetTextureFilter(gpu, smooth ? TextureFilter.Trilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
     }
 
-    private Entry? Paint(Texture texture)
+    private Entry? Paint(Texture texture, out Job? job)
     {
+        job = null;
         var drawing = texture.Drawing!;
         if (drawing.Width <= 0 || drawing.Height <= 0) return null;
         // Pictures that come first in this one must exist before its render pass starts.
         foreach (var c in drawing.Commands)
-            if (c.Kind == DrawKind.Image && c.Image != null && c.Image != texture) Get(c.Image);
+            if (c.Kind == DrawKind.Image && c.Image != null && c.Image != texture && Get(c.Image) == null && Deferring)
+                return null;
 
         int k = Math.Max(drawing.Width, drawing.Height) <= 1024 ? 2 : 1;
         int w = drawing.Width * k, h = drawing.Height * k;
@@ -174,9 +263,26 @@ internal sealed unsafe class TextureCache : IDisposable
         // Ending the texture pass sets the window's own projection again.
         Raylib.EndTextureMode();
 
-        var gpu = target.Texture;
-        Configure(ref gpu, texture.Smooth);
-        return new Entry { Texture = gpu, Target = target, IsTarget = true, Source = new Rectangle(0, 0, w, h) };
+        if (!texture.Smooth || RendererMipmaps)
+        {
+            var painted = target.Texture;
+            if (texture.Smooth) Raylib.GenTextureMipmaps(ref painted);
+            SetSampler(painted, texture.Smooth);
+            target.Texture = painted;
+            return new Entry { Texture = painted, Target = target, IsTarget = true, Source = new Rectangle(0, 0, w, h) };
+        }
+        // The painted texels go to a worker for their levels; the render target is not kept.
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        var pixels = new byte[w * h * 4];
+        new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
+        Raylib.UnloadImage(image);
+        Raylib.UnloadRenderTexture(target);
+        job = new Job
+        {
+            Width = w, Height = h, Source = new Rectangle(0, 0, w, h),
+            Levels = Task.Run(() => (MipChain.Build(pixels, w, h), AllOpaque(pixels))),
+        };
+        return null;
     }
 
     private static RColor C(Orvane.Engine.Color c)

@@ -29,28 +29,39 @@ public sealed class RendererEquivalenceTests : IDisposable
 
     [DisplayTheory]
     // One program per surface, picture and light against the single program that decides per pixel.
-    [InlineData("MaterialTest", "ORVANE_SHADER", "single")]
-    [InlineData("Box2", "ORVANE_SHADER", "single")]
-    [InlineData("Home", "ORVANE_SHADER", "single")]
+    [InlineData("MaterialTest", "ORVANE_SHADER", "single", 0)]
+    [InlineData("Box2", "ORVANE_SHADER", "single", 0)]
+    [InlineData("Home", "ORVANE_SHADER", "single", 0)]
     // The 3D view stretched over the window without blending (it is opaque) against blended.
-    [InlineData("Box2", "ORVANE_STRETCH", "blend")]
+    [InlineData("Box2", "ORVANE_STRETCH", "blend", 0)]
     // A menu's opaque backdrop covers the 3D view and what lies under it: those are not drawn.
-    [InlineData("OptionsMenu", "ORVANE_COVER", "off")]
-    [InlineData("BoxesMenu", "ORVANE_COVER", "off")]
-    public void The_faster_way_draws_the_same_pixels_as_the_plain_way(string scene, string variable, string plainValue)
+    [InlineData("OptionsMenu", "ORVANE_COVER", "off", 0)]
+    [InlineData("BoxesMenu", "ORVANE_COVER", "off", 0)]
+    [InlineData("Transition", "ORVANE_COVER", "off", 0)]
+    // The shadow map kept while nothing moves against drawn every frame.
+    [InlineData("Box1", "ORVANE_SHADOW_CACHE", "off", 0)]
+    [InlineData("Transition", "ORVANE_SHADOW_CACHE", "off", 0)]
+    // Smaller texture levels made on worker threads against made by the renderer: they round a
+    // little differently, so a pixel may differ by a few levels of 255, never by more.
+    [InlineData("Box2", "ORVANE_MIPMAPS", "renderer", 8)]
+    [InlineData("Transition", "ORVANE_MIPMAPS", "renderer", 8)]
+    public void The_faster_way_draws_the_same_pixels_as_the_plain_way(string scene, string variable, string plainValue, int tolerance)
     {
         var plain = Draw(scene, "plain", new Dictionary<string, string> { [variable] = plainValue });
         var fast = Draw(scene, "fast", new Dictionary<string, string>());
         Assert.Equal((plain.Width, plain.Height), (fast.Width, fast.Height));
         Assert.True(plain.DistinctColours() > 40, "the plain picture is nearly blank: nothing was compared");
-        int differing = 0, firstX = -1, firstY = -1;
+        int differing = 0, worst = 0, worstX = -1, worstY = -1;
         for (int y = 0; y < plain.Height; y++)
             for (int x = 0; x < plain.Width; x++)
-                if (plain[x, y] != fast[x, y])
-                {
-                    if (differing++ == 0) (firstX, firstY) = (x, y);
-                }
+            {
+                var (r1, g1, b1) = plain[x, y];
+                var (r2, g2, b2) = fast[x, y];
+                int difference = Math.Max(Math.Abs(r1 - r2), Math.Max(Math.Abs(g1 - g2), Math.Abs(b1 - b2)));
+                if (difference > tolerance) differing++;
+                if (difference > worst) (worst, worstX, worstY) = (difference, x, y);
+            }
         if (differing > 0)
-            Assert.Fail($"{differing} pixels differ with {variable}={plainValue}; the first at ({firstX}, {firstY}): {plain[firstX, firstY]} against {fast[firstX, firstY]}");
+            Assert.Fail($"{differing} pixels differ by more than {tolerance} with {variable}={plainValue}; the worst at ({worstX}, {worstY}): {plain[worstX, worstY]} against {fast[worstX, worstY]}");
     }
 }
