@@ -26,9 +26,8 @@ public static partial class WindowBench
     /// <summary>The scenes measured: every 3D scene (boxes turning, as a player does), then the flat menus.</summary>
     private static List<Row> Rows()
     {
-        var engine = GameBoot.Boot(new GameRunOptions { Clock = new FixedClock(new DateTime(2025, 3, 7, 15, 30, 0)) });
         var rows = new List<Row> { new(SceneNames.Home, null, SceneNames.BoxesMenu, true) };
-        var boxes = SceneNames.Boxes.Where(engine.HasScene).ToList();
+        var boxes = BoxCatalogue.Built.Select(b => b.SceneName).ToList();
         for (int i = 0; i < boxes.Count; i++)
             rows.Add(new(boxes[i], "orbit", i + 1 < boxes.Count ? boxes[i + 1] : SceneNames.BoxesMenu, true));
         rows.Add(new(SceneNames.EnigmasBox, null, SceneNames.Home, true));
