@@ -162,7 +162,7 @@ public static partial class WindowBench
     public static int TrivialWindow(string[] args)
     {
         int width = 1280, height = 720;
-        if (args.Length > 0 && args[0].Split('x') is [var w, var h]) { width = int.Parse(w); height = int.Parse(h); }
+        if (args.Length > 0 && args[0].Split('x') is [var w, var h]) { width = int.Parse(w, CultureInfo.InvariantCulture); height = int.Parse(h, CultureInfo.InvariantCulture); }
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(width, height, "trivial");
         Raylib.BeginDrawing();

@@ -174,7 +174,9 @@ internal sealed unsafe class TextureCache : IDisposable
             int w = texture.Width, h = texture.Height;
             job = new Job
             {
-                Width = w, Height = h, Source = new Rectangle(0, 0, w, h),
+                Width = w,
+                Height = h,
+                Source = new Rectangle(0, 0, w, h),
                 Levels = Task.Run(() => (MipChain.Build(pixels, w, h), AllOpaque(pixels))),
             };
             return null;
@@ -279,7 +281,9 @@ internal sealed unsafe class TextureCache : IDisposable
         Raylib.UnloadRenderTexture(target);
         job = new Job
         {
-            Width = w, Height = h, Source = new Rectangle(0, 0, w, h),
+            Width = w,
+            Height = h,
+            Source = new Rectangle(0, 0, w, h),
             Levels = Task.Run(() => (MipChain.Build(pixels, w, h), AllOpaque(pixels))),
         };
         return null;
