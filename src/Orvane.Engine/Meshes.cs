@@ -29,6 +29,7 @@ public static class Meshes
         }
 
         public Vector3 Pos(int i) => new(P[i * 3], P[i * 3 + 1], P[i * 3 + 2]);
+        public Vector3 Normal(int i) => new(N[i * 3], N[i * 3 + 1], N[i * 3 + 2]);
 
         public Mesh Build(string name) => new(name, P.ToArray(), N.ToArray(), U.ToArray(), I.ToArray());
     }
@@ -65,6 +66,181 @@ public static class Meshes
             b.Tri(i0, i2, i3, n);
         }
         return b.Build(name);
+    }
+
+    /// <summary>
+    /// A box whose edges and corners are rounded with <paramref name="radius"/> (clamped to half the
+    /// smallest side), in <paramref name="segments"/> steps per quarter round: 1 gives a soft chamfer,
+    /// 3 or more a round. Normals follow the rounded surface, so light runs smoothly over the edges.
+    /// Each face keeps the texture mapping of <see cref="Box(string, Vector3)"/>, so pictures and
+    /// wood grain sit where they sat on the plain box.
+    /// </summary>
+    public static Mesh RoundedBox(string name, Vector3 size, float radius, int segments = 3)
+    {
+        var b = new Builder();
+        var h = size * 0.5f;
+        float r = Math.Clamp(radius, 0f, MathF.Min(h.X, MathF.Min(h.Y, h.Z)));
+        segments = Math.Max(1, segments);
+        var core = h - new Vector3(r);
+        (Vector3 n, Vector3 right, Vector3 down)[] faces =
+        [
+            (Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitY),
+            (-Vector3.UnitX, -Vector3.UnitZ, -Vector3.UnitY),
+            (Vector3.UnitZ, -Vector3.UnitX, -Vector3.UnitY),
+            (-Vector3.UnitZ, Vector3.UnitX, -Vector3.UnitY),
+            (Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ),
+            (-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
+        ];
+        foreach (var (n, right, down) in faces)
+        {
+            float du = MathF.Abs(Vector3.Dot(right, h)), dv = MathF.Abs(Vector3.Dot(down, h));
+            float ru = MathF.Abs(Vector3.Dot(right, core)), rv = MathF.Abs(Vector3.Dot(down, core));
+            var us = RoundSteps(du, ru, segments);
+            var vs = RoundSteps(dv, rv, segments);
+            int start = b.Count;
+            foreach (float v in vs)
+                foreach (float u in us)
+                {
+                    // A point of the flat face, pulled onto the rounded surface around the inner core.
+                    var flat = n * h + right * u + down * v;
+                    var inner = Vector3.Clamp(flat, -core, core);
+                    var d = flat - inner;
+                    var normal = d.LengthSquared() > 1e-12f ? Vector3.Normalize(d) : n;
+                    var uv = new Vector2(du > 0 ? (u + du) / (2 * du) : 0.5f, dv > 0 ? (v + dv) / (2 * dv) : 0.5f);
+                    b.V(inner + normal * r, normal, uv);
+                }
+            int row = us.Length;
+            for (int j = 0; j + 1 < vs.Length; j++)
+                for (int i = 0; i + 1 < us.Length; i++)
+                {
+                    int a = start + j * row + i, c = a + row;
+                    var outward = b.Normal(a) + b.Normal(a + 1) + b.Normal(c) + b.Normal(c + 1);
+                    b.Tri(a, a + 1, c + 1, outward);
+                    b.Tri(a, c + 1, c, outward);
+                }
+        }
+        return b.Build(name);
+    }
+
+    /// <summary>Positions along one side of a face: the rounding at each end, the flat part between.</summary>
+    private static float[] RoundSteps(float half, float core, int segments)
+    {
+        float r = half - core;
+        if (r <= 1e-6f) return [-half, half];
+        var steps = new List<float>(2 * segments + 2);
+        for (int k = 0; k <= segments; k++)
+            steps.Add(-core - r * MathF.Cos(MathF.PI / 2 * k / segments));
+        for (int k = segments; k >= 0; k--)
+        {
+            float x = core + r * MathF.Cos(MathF.PI / 2 * k / segments);
+            if (x - steps[^1] > 1e-6f) steps.Add(x);
+        }
+        return steps.ToArray();
+    }
+
+    /// <summary>
+    /// A cylinder along y whose two rims are rounded by <paramref name="bevel"/> (a coin, a knob, a
+    /// button, a foot): flat caps, a smooth round where cap meets side.
+    /// </summary>
+    public static Mesh RoundedCylinder(float radius, float height, float bevel, int segments = 32, string name = "roundedCylinder")
+    {
+        float hh = height / 2, e = Math.Clamp(bevel, 0f, MathF.Min(radius, hh));
+        var profile = new ProfileBuilder();
+        profile.Line(new Vector2(0, -hh), new Vector2(radius - e, -hh));
+        profile.Arc(new Vector2(radius - e, -hh + e), e, -90, 0, 4);
+        profile.Line(new Vector2(radius, -hh + e), new Vector2(radius, hh - e));
+        profile.Arc(new Vector2(radius - e, hh - e), e, 0, 90, 4);
+        profile.Line(new Vector2(radius - e, hh), new Vector2(0, hh));
+        return profile.Lathe(name, segments);
+    }
+
+    /// <summary>
+    /// A flat ring along y (a bezel, a washer, a collar): between two radii, <paramref name="height"/>
+    /// thick, its four edges rounded by <paramref name="bevel"/>.
+    /// </summary>
+    public static Mesh Ring(float innerRadius, float outerRadius, float height, float bevel, int segments = 40, string name = "ring")
+    {
+        float hh = height / 2;
+        float e = Math.Clamp(bevel, 0f, MathF.Min((outerRadius - innerRadius) / 2, hh));
+        var profile = new ProfileBuilder();
+        profile.Line(new Vector2(innerRadius + e, -hh), new Vector2(outerRadius - e, -hh));
+        profile.Arc(new Vector2(outerRadius - e, -hh + e), e, -90, 0, 3);
+        profile.Line(new Vector2(outerRadius, -hh + e), new Vector2(outerRadius, hh - e));
+        profile.Arc(new Vector2(outerRadius - e, hh - e), e, 0, 90, 3);
+        profile.Line(new Vector2(outerRadius - e, hh), new Vector2(innerRadius + e, hh));
+        profile.Arc(new Vector2(innerRadius + e, hh - e), e, 90, 180, 3);
+        profile.Line(new Vector2(innerRadius, hh - e), new Vector2(innerRadius, -hh + e));
+        profile.Arc(new Vector2(innerRadius + e, -hh + e), e, 180, 270, 3);
+        return profile.Lathe(name, segments);
+    }
+
+    /// <summary>
+    /// A turned profile made of straight runs and round arcs, each carrying its own normals: a
+    /// run has the flat normal of its edge, an arc the normal of its circle, so flat caps stay
+    /// crisp and rounds stay smooth. Points are (radius, height); the outside is to the right of
+    /// the direction of travel, as for <see cref="Lathe"/> (bottom to top on the outside).
+    /// </summary>
+    public sealed class ProfileBuilder
+    {
+        private readonly List<(Vector2 A, Vector2 B, Vector2 NormalA, Vector2 NormalB)> _bands = new();
+
+        public ProfileBuilder Line(Vector2 from, Vector2 to)
+        {
+            var e = to - from;
+            if (e.LengthSquared() < 1e-12f) return this;
+            var n = Vector2.Normalize(new Vector2(e.Y, -e.X));
+            _bands.Add((from, to, n, n));
+            return this;
+        }
+
+        /// <summary>An arc about <paramref name="centre"/> from one angle to another (degrees, 0 = +radius, 90 = +height).</summary>
+        public ProfileBuilder Arc(Vector2 centre, float radius, float fromDegrees, float toDegrees, int steps)
+        {
+            if (radius <= 1e-6f) return this;
+            // Seen travelling the arc, the outside lies away from the centre when the turn is counter-clockwise.
+            float sign = toDegrees > fromDegrees ? 1f : -1f;
+            for (int k = 0; k < steps; k++)
+            {
+                float a0 = (fromDegrees + (toDegrees - fromDegrees) * k / steps) * Rot.Deg2Rad;
+                float a1 = (fromDegrees + (toDegrees - fromDegrees) * (k + 1) / steps) * Rot.Deg2Rad;
+                var d0 = new Vector2(MathF.Cos(a0), MathF.Sin(a0));
+                var d1 = new Vector2(MathF.Cos(a1), MathF.Sin(a1));
+                _bands.Add((centre + d0 * radius, centre + d1 * radius, d0 * sign, d1 * sign));
+            }
+            return this;
+        }
+
+        public Mesh Lathe(string name, int segments)
+        {
+            var b = new Builder();
+            float total = 0;
+            foreach (var band in _bands) total += Vector2.Distance(band.A, band.B);
+            float run = 0;
+            foreach (var (p0, p1, n0, n1) in _bands)
+            {
+                float len = Vector2.Distance(p0, p1);
+                float v0 = 1 - run / total, v1 = 1 - (run + len) / total;
+                run += len;
+                int start = b.Count;
+                for (int i = 0; i <= segments; i++)
+                {
+                    float a = MathF.Tau * i / segments;
+                    float c = MathF.Cos(a), s = MathF.Sin(a);
+                    b.V(new Vector3(p0.X * c, p0.Y, p0.X * s), new Vector3(n0.X * c, n0.Y, n0.X * s), new Vector2(i / (float)segments, v0));
+                    b.V(new Vector3(p1.X * c, p1.Y, p1.X * s), new Vector3(n1.X * c, n1.Y, n1.X * s), new Vector2(i / (float)segments, v1));
+                }
+                var mid = (n0 + n1) * 0.5f;
+                for (int i = 0; i < segments; i++)
+                {
+                    int a0 = start + i * 2, a1 = a0 + 1, b0 = a0 + 2, b1 = a0 + 3;
+                    float m = MathF.Tau * (i + 0.5f) / segments;
+                    var outward = new Vector3(mid.X * MathF.Cos(m), mid.Y, mid.X * MathF.Sin(m));
+                    if (p0.X > 1e-6f) b.Tri(a0, b0, b1, outward);
+                    if (p1.X > 1e-6f) b.Tri(a0, b1, a1, outward);
+                }
+            }
+            return b.Build(name);
+        }
     }
 
     /// <summary>A cylinder along y, <paramref name="height"/> tall, with caps.</summary>
