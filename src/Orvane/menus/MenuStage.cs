@@ -81,35 +81,46 @@ public static class MenuStage
         root.LocalPosition = position;
 
         var plinth = scene.Create("plinth", root);
-        plinth.SetMesh(Meshes.Cylinder(0.78f, 0.12f, 48, "plinth"), new Material(Surface.Wood, Color.Hex(0x3B2416), ProceduralTextures.Wood(WoodKind.Walnut)));
+        plinth.SetMesh(Meshes.RoundedCylinder(0.78f, 0.12f, 0.035f, 64, "plinth"), new Material(Surface.Wood, Color.Hex(0x3B2416), ProceduralTextures.Wood(WoodKind.Walnut)));
         plinth.LocalPosition = new Vector3(0, 0.06f, 0);
         var plinthRim = scene.Create("plinthRim", root);
         plinthRim.SetMesh(Meshes.Torus(0.78f, 0.025f, 64, 10, "plinthRim"), DarkBrass());
         plinthRim.LocalPosition = new Vector3(0, 0.12f, 0);
 
+        // A round-nosed step on the plinth; the box stands on it.
+        var step = scene.Create("plinthStep", root);
+        step.SetMesh(Meshes.RoundedCylinder(0.68f, 0.07f, 0.034f, 64, "plinthStep"),
+            new Material(Surface.Wood, Color.Hex(0x4A2E1C), ProceduralTextures.Wood(WoodKind.Walnut)));
+        step.LocalPosition = new Vector3(0, 0.155f, 0);
+
         var turn = scene.Create(name + "Turn", root);
-        turn.LocalPosition = new Vector3(0, 0.12f, 0);
+        turn.LocalPosition = new Vector3(0, 0.19f, 0);
 
         var wood = new Material(Surface.Wood, Color.White, ProceduralTextures.Wood(WoodKind.Walnut)) { Roughness = 0.5f };
         const float w = 0.9f, h = 0.62f;
         var body = scene.Create("body", turn);
-        body.SetMesh(Meshes.Box("boxBody", new Vector3(w, h, w)), wood);
+        body.SetMesh(Meshes.RoundedBox("boxBody", new Vector3(w, h, w), 0.035f), wood);
         body.LocalPosition = new Vector3(0, h / 2, 0);
 
         var lid = scene.Create("lid", turn);
-        lid.SetMesh(Meshes.Box("boxLid", new Vector3(w + 0.06f, 0.12f, w + 0.06f)), wood);
+        lid.SetMesh(Meshes.RoundedBox("boxLid", new Vector3(w + 0.06f, 0.12f, w + 0.06f), 0.045f, 4), wood);
         lid.LocalPosition = new Vector3(0, h + 0.04f, 0);
+
+        // A raised field on the lid, framed by a small round moulding.
+        var field = scene.Create("lidField", turn);
+        field.SetMesh(Meshes.RoundedBox("lidField", new Vector3(w - 0.16f, 0.03f, w - 0.16f), 0.014f, 3), wood);
+        field.LocalPosition = new Vector3(0, h + 0.11f, 0);
 
         var brass = Brass();
         // Bands around the body under the lid and near the foot.
         foreach (float y in new[] { 0.07f, h - 0.06f })
         {
             var band = scene.Create("band", turn);
-            band.SetMesh(Meshes.Box("band", new Vector3(w + 0.02f, 0.04f, w + 0.02f)), brass);
+            band.SetMesh(Meshes.RoundedBox("band", new Vector3(w + 0.02f, 0.04f, w + 0.02f), 0.018f), brass);
             band.LocalPosition = new Vector3(0, y, 0);
         }
         // Corner caps.
-        var capMesh = Meshes.Box("cap", new Vector3(0.12f, 0.12f, 0.12f));
+        var capMesh = Meshes.RoundedBox("cap", new Vector3(0.12f, 0.12f, 0.12f), 0.035f);
         foreach (float cx in new[] { -1f, 1f })
             foreach (float cz in new[] { -1f, 1f })
                 foreach (float cy in new[] { 0.05f, h + 0.05f })
@@ -120,9 +131,9 @@ public static class MenuStage
                 }
 
         // A dial on two faces, a keyhole plate on the others.
-        var dialMesh = Meshes.Cylinder(0.17f, 0.04f, 40, "dial");
-        var ringMesh = Meshes.Torus(0.17f, 0.018f, 40, 8, "dialRing");
-        var knobMesh = Meshes.Cylinder(0.05f, 0.08f, 20, "knob");
+        var dialMesh = Meshes.RoundedCylinder(0.17f, 0.04f, 0.012f, 48, "dial");
+        var ringMesh = Meshes.Torus(0.17f, 0.018f, 48, 12, "dialRing");
+        var knobMesh = Meshes.RoundedCylinder(0.05f, 0.08f, 0.018f, 28, "knob");
         for (int face = 0; face < 4; face++)
         {
             var holder = scene.Create("face" + face, turn);
@@ -145,7 +156,7 @@ public static class MenuStage
                 for (int tick = 0; tick < 8; tick++)
                 {
                     var mark = scene.Create("tick", holder);
-                    mark.SetMesh(Meshes.Box("tick", new Vector3(0.018f, 0.05f, 0.012f)), new Material(Surface.Matte, MenuArt.Cream));
+                    mark.SetMesh(Meshes.RoundedBox("tick", new Vector3(0.018f, 0.05f, 0.012f), 0.005f, 1), new Material(Surface.Matte, MenuArt.Cream));
                     float a = tick * MathF.Tau / 8f;
                     mark.LocalPosition = new Vector3(MathF.Cos(a) * 0.115f, MathF.Sin(a) * 0.115f, -w / 2 - 0.045f);
                     mark.LocalRotation = Rot.Euler(0, 0, tick * 45 + 90);
@@ -154,7 +165,7 @@ public static class MenuStage
             else
             {
                 var plate = scene.Create("keyPlate", holder);
-                plate.SetMesh(Meshes.Box("keyPlate", new Vector3(0.2f, 0.28f, 0.02f)), brass);
+                plate.SetMesh(Meshes.RoundedBox("keyPlate", new Vector3(0.2f, 0.28f, 0.02f), 0.009f, 2), brass);
                 plate.LocalPosition = new Vector3(0, 0, -w / 2 - 0.01f);
                 var hole = scene.Create("keyHole", holder);
                 hole.SetMesh(Meshes.Cylinder(0.035f, 0.02f, 16, "keyHole"), new Material(Surface.Matte, MenuArt.Ink));
@@ -167,12 +178,12 @@ public static class MenuStage
         }
 
         var gemSeat = scene.Create("gemSeat", turn);
-        gemSeat.SetMesh(Meshes.Cylinder(0.12f, 0.04f, 32, "gemSeat"), brass);
-        gemSeat.LocalPosition = new Vector3(0, h + 0.12f, 0);
+        gemSeat.SetMesh(Meshes.RoundedCylinder(0.12f, 0.04f, 0.015f, 40, "gemSeat"), brass);
+        gemSeat.LocalPosition = new Vector3(0, h + 0.145f, 0);
         var gem = scene.Create("gem", turn);
-        gem.SetMesh(Meshes.Sphere(0.085f, 24, 16, "gem"),
+        gem.SetMesh(Meshes.Sphere(0.085f, 32, 20, "gem"),
             new Material(Surface.Glass, Color.Hex(0xC0392B, 0.9f)) { Emission = Color.Hex(0x3A0A06) });
-        gem.LocalPosition = new Vector3(0, h + 0.18f, 0);
+        gem.LocalPosition = new Vector3(0, h + 0.2f, 0);
         return turn;
     }
 

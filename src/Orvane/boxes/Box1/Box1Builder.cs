@@ -37,42 +37,50 @@ public static class Box1Builder
 
     private static void BuildBody(Scene scene, GameObject root)
     {
-        var body = Solid(scene, "boxBody", root, Meshes.Box("boxBody", new Vector3(2 * HalfX, 2 * HalfY, 2 * HalfZ)), Looks.Walnut(), Vector3.Zero);
+        var body = Solid(scene, "boxBody", root, Meshes.RoundedBox("boxBody", new Vector3(2 * HalfX, 2 * HalfY, 2 * HalfZ), 0.03f), Looks.Walnut(), Vector3.Zero);
         body.Renderer!.Material.TextureScale = new Vector2(3, 2);
         // Brass corner posts and bands, so the box reads as a crafted chest.
         var brass = Looks.Brass();
         for (int i = 0; i < 4; i++)
         {
             float x = (i & 1) == 0 ? -HalfX : HalfX, z = (i & 2) == 0 ? -HalfZ : HalfZ;
-            Make(scene, "cornerPost" + i, root, Meshes.Box("cornerPost", new Vector3(0.12f, 2 * HalfY + 0.04f, 0.12f)), brass, new Vector3(x, 0, z));
+            Make(scene, "cornerPost" + i, root, Meshes.RoundedBox("cornerPost", new Vector3(0.12f, 2 * HalfY + 0.04f, 0.12f), 0.035f), brass, new Vector3(x, 0, z));
         }
         foreach (float y in new[] { -HalfY + 0.04f, HalfY - 0.04f })
         {
-            Make(scene, "bandFront", root, Meshes.Box("band", new Vector3(2 * HalfX, 0.08f, 0.03f)), brass, new Vector3(0, y, -HalfZ - 0.01f));
-            Make(scene, "bandBack", root, Meshes.Box("band", new Vector3(2 * HalfX, 0.08f, 0.03f)), brass, new Vector3(0, y, HalfZ + 0.01f));
-            Make(scene, "bandLeft", root, Meshes.Box("bandSide", new Vector3(0.03f, 0.08f, 2 * HalfZ)), brass, new Vector3(-HalfX - 0.01f, y, 0));
-            Make(scene, "bandRight", root, Meshes.Box("bandSide", new Vector3(0.03f, 0.08f, 2 * HalfZ)), brass, new Vector3(HalfX + 0.01f, y, 0));
+            Make(scene, "bandFront", root, Meshes.RoundedBox("band", new Vector3(2 * HalfX, 0.08f, 0.03f), 0.012f), brass, new Vector3(0, y, -HalfZ - 0.01f));
+            Make(scene, "bandBack", root, Meshes.RoundedBox("band", new Vector3(2 * HalfX, 0.08f, 0.03f), 0.012f), brass, new Vector3(0, y, HalfZ + 0.01f));
+            Make(scene, "bandLeft", root, Meshes.RoundedBox("bandSide", new Vector3(0.03f, 0.08f, 2 * HalfZ), 0.012f), brass, new Vector3(-HalfX - 0.01f, y, 0));
+            Make(scene, "bandRight", root, Meshes.RoundedBox("bandSide", new Vector3(0.03f, 0.08f, 2 * HalfZ), 0.012f), brass, new Vector3(HalfX + 0.01f, y, 0));
         }
+        // Turned bun feet: a round foot under a collar, their soles where the table is.
+        var foot = new Meshes.ProfileBuilder()
+            .Line(new Vector2(0, -0.07f), new Vector2(0.07f, -0.07f))
+            .Arc(new Vector2(0.07f, 0f), 0.07f, -90, 90, 8)
+            .Line(new Vector2(0.07f, 0.07f), new Vector2(0.11f, 0.07f))
+            .Arc(new Vector2(0.11f, 0.085f), 0.015f, -90, 90, 3)
+            .Line(new Vector2(0.11f, 0.1f), new Vector2(0, 0.1f))
+            .Lathe("foot", 28);
         for (int i = 0; i < 4; i++)
-            Make(scene, "foot" + i, root, Meshes.Sphere(0.12f, 16, 10, "foot"), Looks.Brass(),
-                new Vector3(((i & 1) == 0 ? -1 : 1) * (HalfX - 0.2f), -HalfY + 0.02f, ((i & 2) == 0 ? -1 : 1) * (HalfZ - 0.2f)));
+            Make(scene, "foot" + i, root, foot, Looks.Brass(),
+                new Vector3(((i & 1) == 0 ? -1 : 1) * (HalfX - 0.2f), -HalfY - 0.03f, ((i & 2) == 0 ? -1 : 1) * (HalfZ - 0.2f)));
     }
 
     private static void BuildClock(Scene scene, GameObject root, Box1 box)
     {
         var c = new Vector3(-0.06f, 0f, -HalfZ);
-        Make(scene, "clockFrame", root, Meshes.Box("clockFrame", new Vector3(1.36f, 1.36f, 0.06f)), Looks.Brass(), c + new Vector3(0, 0, -0.02f));
+        Make(scene, "clockFrame", root, Meshes.RoundedBox("clockFrame", new Vector3(1.36f, 1.36f, 0.06f), 0.025f), Looks.Brass(), c + new Vector3(0, 0, -0.02f));
         Picture(scene, "clockDial", root, Box1Pictures.ClockDial(), new Vector2(1.2f, 1.2f), c + new Vector3(0, 0, -0.055f));
 
         // The hands turn about the box's -z axis; their pivot faces outward, so up on the dial is local +y.
         var handPivot = Pivot(scene, "clockHands", root, c + new Vector3(0, 0, -0.07f), new Vector3(0, 180, 0));
         var hour = Pivot(scene, "hourHand", handPivot, new Vector3(0, 0, 0.005f), new Vector3(0, 0, 60));
-        Make(scene, "hourHandMesh", hour, Meshes.Box("hourHand", new Vector3(0.07f, 0.28f, 0.015f)), Looks.Iron(), new Vector3(0, 0.12f, 0));
+        Make(scene, "hourHandMesh", hour, Meshes.RoundedBox("hourHand", new Vector3(0.07f, 0.28f, 0.015f), 0.006f, 1), Looks.Iron(), new Vector3(0, 0.12f, 0));
 
         var minute = Pivot(scene, "clockworkM", handPivot, new Vector3(0, 0, -0.01f));
-        Make(scene, "minuteHandMesh", minute, Meshes.Box("minuteHand", new Vector3(0.05f, 0.44f, 0.015f)), Looks.Iron(), new Vector3(0, 0.18f, 0));
+        Make(scene, "minuteHandMesh", minute, Meshes.RoundedBox("minuteHand", new Vector3(0.05f, 0.44f, 0.015f), 0.006f, 1), Looks.Iron(), new Vector3(0, 0.18f, 0));
         Make(scene, "minuteHandTip", minute, Meshes.Cone(0.04f, 0f, 0.07f, 12, "handTip"), Looks.Iron(), new Vector3(0, 0.43f, 0));
-        Make(scene, "clockCap", handPivot, Meshes.Cylinder(0.045f, 0.03f, 16, "clockCap"), Looks.Brass(), new Vector3(0, 0, -0.03f), new Vector3(90, 0, 0));
+        Make(scene, "clockCap", handPivot, Meshes.RoundedCylinder(0.045f, 0.03f, 0.012f, 24, "clockCap"), Looks.Brass(), new Vector3(0, 0, -0.03f), new Vector3(90, 0, 0));
         minute.AddCollider(new Vector3(0, 0.2f, 0), new Vector3(0.08f, 0.46f, 0.05f));
         box.MinuteHand = minute;
 
@@ -83,7 +91,7 @@ public static class Box1Builder
         // The glass cover hangs from a hinge above the dial and swings up when the golden buttons open it.
         var glass = Pivot(scene, "glass", root, c + new Vector3(0, 0.64f, -0.13f));
         Make(scene, "glassPane", glass, Meshes.Box("glassPane", new Vector3(1.26f, 1.26f, 0.02f)), Looks.Glass(), new Vector3(0, -0.63f, 0));
-        Make(scene, "glassRim", glass, Meshes.Box("glassRim", new Vector3(1.3f, 0.05f, 0.04f)), Looks.Brass(), new Vector3(0, -1.26f, 0));
+        Make(scene, "glassRim", glass, Meshes.RoundedBox("glassRim", new Vector3(1.3f, 0.05f, 0.04f), 0.015f), Looks.Brass(), new Vector3(0, -1.26f, 0));
         Make(scene, "glassHinge", root, Meshes.Cylinder(0.03f, 1.3f, 12, "glassHinge"), Looks.Brass(), c + new Vector3(0, 0.64f, -0.13f), new Vector3(0, 0, 90));
         glass.AddCollider(new Vector3(0, -0.63f, 0), new Vector3(1.26f, 1.26f, 0.04f));
         glass.AddClips().Add(new Clip("b1_glass").TurnEuler(glass, (0f, Vector3.Zero), (1.1f, new Vector3(160, 0, 0))).With(Ease.InOut));
@@ -95,18 +103,18 @@ public static class Box1Builder
     private static void BuildGoldenButtons(Scene scene, GameObject root, Box1 box)
     {
         var centre = new Vector3(-HalfX, -0.13f, -0.56f);
-        Make(scene, "buttonPlate", root, Meshes.Box("buttonPlate", new Vector3(0.04f, 0.9f, 0.9f)), Looks.Brass(), centre + new Vector3(-0.02f, 0, 0));
+        Make(scene, "buttonPlate", root, Meshes.RoundedBox("buttonPlate", new Vector3(0.04f, 0.9f, 0.9f), 0.015f), Looks.Brass(), centre + new Vector3(-0.02f, 0, 0));
         // Seen from the left of the box, screen-left is +z. Index 0 bottom-left, 1 upper-left, 2 upper-right, 3 bottom-right.
         Vector2[] offsets = [new(-0.2f, 0.2f), new(0.2f, 0.2f), new(0.2f, -0.2f), new(-0.2f, -0.2f)];
         box.GoldenButtons = new GameObject[4];
         for (int i = 0; i < 4; i++)
         {
-            var b = Solid(scene, "goldenButton" + i, root, Meshes.Cylinder(0.13f, 0.08f, 28, "goldenButton"), Looks.Gold(),
+            var b = Solid(scene, "goldenButton" + i, root, Meshes.RoundedCylinder(0.13f, 0.08f, 0.025f, 40, "goldenButton"), Looks.Gold(),
                 centre + new Vector3(-0.08f, offsets[i].X, offsets[i].Y), new Vector3(0, 0, 90));
             b.Renderer!.Tint = Color.Black;
             b.AddClips().Add(PressClip("b1_butt" + i, b, new Vector3(0.03f, 0, 0)));
             // A brass collar that stays brass, so an unlit button still reads as a button.
-            Make(scene, "goldenButtonRim" + i, root, Meshes.Torus(0.14f, 0.025f, 32, 10, "buttonRim"), Looks.Brass(),
+            Make(scene, "goldenButtonRim" + i, root, Meshes.Torus(0.14f, 0.025f, 40, 12, "buttonRim"), Looks.Brass(),
                 centre + new Vector3(-0.045f, offsets[i].X, offsets[i].Y), new Vector3(0, 0, 90));
             box.GoldenButtons[i] = b;
         }
@@ -120,7 +128,7 @@ public static class Box1Builder
         var drawer = scene.Create("hiddenSmallBox", root);
         drawer.LocalPosition = closed;
         var wood = Looks.Mahogany();
-        Make(scene, "drawerFront", drawer, Meshes.Box("drawerFront", new Vector3(0.04f, 0.36f, 0.62f)), wood, new Vector3(0.25f, 0, 0));
+        Make(scene, "drawerFront", drawer, Meshes.RoundedBox("drawerFront", new Vector3(0.04f, 0.36f, 0.62f), 0.012f), wood, new Vector3(0.25f, 0, 0));
         Make(scene, "drawerKnob", drawer, Meshes.Sphere(0.04f, 12, 8, "drawerKnob"), Looks.Brass(), new Vector3(0.29f, 0, 0));
         Make(scene, "drawerFloor", drawer, Meshes.Box("drawerFloor", new Vector3(0.46f, 0.03f, 0.58f)), Looks.Velvet(), new Vector3(0.02f, -0.165f, 0));
         Make(scene, "drawerSideA", drawer, Meshes.Box("drawerSide", new Vector3(0.46f, 0.3f, 0.03f)), wood, new Vector3(0.02f, -0.02f, 0.3f));
@@ -130,7 +138,7 @@ public static class Box1Builder
         drawer.AddClips().Add(new Clip("b1_smallBox").Move(drawer, (0f, closed), (1.0f, closed + new Vector3(0.42f, 0, 0))).With(Ease.Out));
         box.HiddenSmallBox = drawer;
 
-        var button = Solid(scene, "smallBoxButton", drawer, Meshes.Cylinder(0.08f, 0.06f, 24, "smallBoxButton"), Looks.Metal(Color.Hex(0xB8412E), 0.3f), new Vector3(0.02f, -0.12f, 0));
+        var button = Solid(scene, "smallBoxButton", drawer, Meshes.RoundedCylinder(0.08f, 0.06f, 0.02f, 32, "smallBoxButton"), Looks.Metal(Color.Hex(0xB8412E), 0.3f), new Vector3(0.02f, -0.12f, 0));
         var up = button.LocalPosition;
         button.AddClips().Add(new Clip("b1_smallBoxButton").Move(button, (0f, up), (0.15f, up + new Vector3(0, -0.03f, 0))));
         box.SmallBoxButton = button;
@@ -140,12 +148,12 @@ public static class Box1Builder
     {
         var lidRest = new Vector3(0, HalfY + 0.06f, 0);
         var lidRaised = new Vector3(0, HalfY + 1.15f, 0);
-        var lid = Solid(scene, "boxTop", root, Meshes.Box("boxTop", new Vector3(2 * HalfX + 0.06f, 0.12f, 2 * HalfZ + 0.06f)), Looks.Walnut(), lidRest);
-        Make(scene, "lidInlay", lid, Meshes.Box("lidInlay", new Vector3(2.2f, 0.01f, 1.6f)), Looks.Mahogany(), new Vector3(0, 0.065f, 0));
-        Make(scene, "lidEdge", lid, Meshes.Box("lidEdge", new Vector3(2 * HalfX + 0.1f, 0.04f, 2 * HalfZ + 0.1f)), Looks.Brass(), new Vector3(0, -0.05f, 0));
+        var lid = Solid(scene, "boxTop", root, Meshes.RoundedBox("boxTop", new Vector3(2 * HalfX + 0.06f, 0.12f, 2 * HalfZ + 0.06f), 0.045f, 4), Looks.Walnut(), lidRest);
+        Make(scene, "lidInlay", lid, Meshes.RoundedBox("lidInlay", new Vector3(2.2f, 0.01f, 1.6f), 0.005f, 1), Looks.Mahogany(), new Vector3(0, 0.065f, 0));
+        Make(scene, "lidEdge", lid, Meshes.RoundedBox("lidEdge", new Vector3(2 * HalfX + 0.1f, 0.04f, 2 * HalfZ + 0.1f), 0.018f), Looks.Brass(), new Vector3(0, -0.05f, 0));
         // Pillars hang under the lid inside the box; they rise with it and hold it up.
         for (int i = 0; i < 4; i++)
-            Make(scene, "lidPillar" + i, lid, Meshes.Cylinder(0.06f, 1.1f, 16, "lidPillar"), Looks.Brass(),
+            Make(scene, "lidPillar" + i, lid, Meshes.RoundedCylinder(0.06f, 1.1f, 0.02f, 20, "lidPillar"), Looks.Brass(),
                 new Vector3(((i & 1) == 0 ? -1 : 1) * (HalfX - 0.25f), -0.61f, ((i & 2) == 0 ? -1 : 1) * (HalfZ - 0.25f)));
         box.BoxTop = lid;
 
@@ -154,8 +162,8 @@ public static class Box1Builder
         var pedestalUp = new Vector3(-0.07f, HalfY, 0);
         var table = scene.Create("tableClock", root);
         table.LocalPosition = pedestalRest;
-        Make(scene, "pedestal", table, Meshes.Box("pedestal", new Vector3(0.56f, 0.08f, 0.3f)), Looks.Brass(), new Vector3(0, 0.04f, 0));
-        Make(scene, "dialStand", table, Meshes.Box("dialStand", new Vector3(0.62f, 0.6f, 0.04f)), Looks.Walnut(), new Vector3(0, 0.32f, 0.02f));
+        Make(scene, "pedestal", table, Meshes.RoundedBox("pedestal", new Vector3(0.56f, 0.08f, 0.3f), 0.025f), Looks.Brass(), new Vector3(0, 0.04f, 0));
+        Make(scene, "dialStand", table, Meshes.RoundedBox("dialStand", new Vector3(0.62f, 0.6f, 0.04f), 0.015f), Looks.Walnut(), new Vector3(0, 0.32f, 0.02f));
         Picture(scene, "topWheelDial", table, Box1Pictures.TopWheelDial(Box1Pictures.Symbol.Star, Box1Pictures.Symbol.Moon, Box1Pictures.Symbol.Sun),
             new Vector2(0.58f, 0.58f), new Vector3(0, 0.32f, -0.005f));
         table.AddCollider(new Vector3(0, 0.32f, -0.12f), new Vector3(0.7f, 0.66f, 0.06f));
@@ -163,8 +171,8 @@ public static class Box1Builder
 
         var wheelPivot = Pivot(scene, "clockWheelPivot", table, new Vector3(0, 0.32f, -0.05f), new Vector3(0, 180, 0));
         var wheel = Pivot(scene, "clockWheel", wheelPivot, Vector3.Zero);
-        Make(scene, "clockWheelDisc", wheel, Meshes.Cylinder(0.15f, 0.04f, 32, "clockWheelDisc"), Looks.Brass(), Vector3.Zero, new Vector3(90, 0, 0));
-        Make(scene, "clockWheelHub", wheel, Meshes.Cylinder(0.05f, 0.07f, 16, "clockWheelHub"), Looks.Walnut(), Vector3.Zero, new Vector3(90, 0, 0));
+        Make(scene, "clockWheelDisc", wheel, Meshes.RoundedCylinder(0.15f, 0.04f, 0.012f, 40, "clockWheelDisc"), Looks.Brass(), Vector3.Zero, new Vector3(90, 0, 0));
+        Make(scene, "clockWheelHub", wheel, Meshes.RoundedCylinder(0.05f, 0.07f, 0.018f, 24, "clockWheelHub"), Looks.Walnut(), Vector3.Zero, new Vector3(90, 0, 0));
         var arrow = Make(scene, "clockWheelArrow", wheel, Meshes.Extrude("wheelArrow", [new(-0.04f, 0), new(0.04f, 0), new(0, 0.09f)], 0.03f), Looks.Gold(), new Vector3(0, 0.13f, 0));
         arrow.AddCollider(new Vector3(0, 0.06f, 0), new Vector3(0.07f, 0.07f, 0.07f));
         wheel.AddCollider(Vector3.Zero, new Vector3(0.36f, 0.36f, 0.06f));
@@ -194,7 +202,7 @@ public static class Box1Builder
         for (int i = 0; i < 3; i++)
         {
             var pos = new Vector3(0.5f - 0.5f * i, -0.35f, HalfZ + 0.04f);
-            var b = Solid(scene, "symbolButton" + i, root, Meshes.Box("symbolButton", new Vector3(0.34f, 0.34f, 0.08f)), Looks.Gold(), pos);
+            var b = Solid(scene, "symbolButton" + i, root, Meshes.RoundedBox("symbolButton", new Vector3(0.34f, 0.34f, 0.08f), 0.025f), Looks.Gold(), pos);
             b.Renderer!.Tint = Color.Black;
             Picture(scene, "symbolPlate" + i, b, Box1Pictures.SymbolPlate(symbols[i]), new Vector2(0.24f, 0.24f), new Vector3(0, 0, 0.045f), new Vector3(0, 180, 0));
             box.SymbolButtons[i] = b;
@@ -209,7 +217,7 @@ public static class Box1Builder
         // The wheel's own z points out of the right face; up on the wheel is local +y.
         var pivot = Pivot(scene, "sideWheelPivot", root, c + new Vector3(0.02f, 0, 0), new Vector3(0, 90, 0));
         var wheel = Pivot(scene, "wheelDoubleHole", pivot, Vector3.Zero);
-        Make(scene, "sideWheelDisc", wheel, Meshes.Cylinder(0.25f, 0.06f, 40, "sideWheelDisc"), Looks.Copper(), new Vector3(0, 0, 0.03f), new Vector3(90, 0, 0));
+        Make(scene, "sideWheelDisc", wheel, Meshes.RoundedCylinder(0.25f, 0.06f, 0.018f, 48, "sideWheelDisc"), Looks.Copper(), new Vector3(0, 0, 0.03f), new Vector3(90, 0, 0));
         foreach (float y in new[] { 0.11f, -0.11f })
             Make(scene, "sideWheelHole", wheel, Meshes.Cylinder(0.05f, 0.01f, 20, "sideWheelHole"), Looks.Paint(Color.Hex(0x120C08)), new Vector3(0, y, 0.062f), new Vector3(90, 0, 0));
         Make(scene, "sideWheelNotch", wheel, Meshes.Extrude("notch", [new(-0.035f, 0), new(0.035f, 0), new(0, 0.07f)], 0.03f), Looks.Gold(), new Vector3(0, 0.22f, 0.06f));

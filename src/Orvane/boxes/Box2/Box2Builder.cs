@@ -79,22 +79,22 @@ public static class Box2Builder
     {
         var size = new Vector3(2 * HalfX, Top - Bottom, Back - Front);
         var centre = new Vector3(0, (Top + Bottom) / 2, (Back + Front) / 2);
-        var body = Solid(scene, "boxBody", root, Meshes.Box("b2_body", size), Looks.Walnut(), centre);
+        var body = Solid(scene, "boxBody", root, Meshes.RoundedBox("b2_body", size, 0.025f), Looks.Walnut(), centre);
         body.Renderer!.Material.TextureScale = new Vector2(2, 1);
 
         var brass = Looks.Brass();
         for (int i = 0; i < 4; i++)
         {
             float x = (i & 1) == 0 ? -HalfX : HalfX, z = (i & 2) == 0 ? Front : Back;
-            Make(scene, "cornerPost" + i, root, Meshes.Box("b2_cornerPost", new Vector3(0.1f, size.Y + 0.04f, 0.1f)), brass, new Vector3(x, centre.Y, z));
+            Make(scene, "cornerPost" + i, root, Meshes.RoundedBox("b2_cornerPost", new Vector3(0.1f, size.Y + 0.04f, 0.1f), 0.03f), brass, new Vector3(x, centre.Y, z));
         }
         // A band round the foot of the chest and one under the top edge.
         foreach (float y in new[] { Bottom + 0.04f, Top - 0.05f })
         {
-            Make(scene, "bandFront", root, Meshes.Box("b2_bandX", new Vector3(size.X, 0.06f, 0.02f)), brass, new Vector3(0, y, Front - 0.005f));
-            Make(scene, "bandBack", root, Meshes.Box("b2_bandX", new Vector3(size.X, 0.06f, 0.02f)), brass, new Vector3(0, y, Back + 0.005f));
-            Make(scene, "bandLeft", root, Meshes.Box("b2_bandZ", new Vector3(0.02f, 0.06f, size.Z)), brass, new Vector3(-HalfX - 0.005f, y, centre.Z));
-            Make(scene, "bandRight", root, Meshes.Box("b2_bandZ", new Vector3(0.02f, 0.06f, size.Z)), brass, new Vector3(HalfX + 0.005f, y, centre.Z));
+            Make(scene, "bandFront", root, Meshes.RoundedBox("b2_bandX", new Vector3(size.X, 0.06f, 0.02f), 0.008f), brass, new Vector3(0, y, Front - 0.005f));
+            Make(scene, "bandBack", root, Meshes.RoundedBox("b2_bandX", new Vector3(size.X, 0.06f, 0.02f), 0.008f), brass, new Vector3(0, y, Back + 0.005f));
+            Make(scene, "bandLeft", root, Meshes.RoundedBox("b2_bandZ", new Vector3(0.02f, 0.06f, size.Z), 0.008f), brass, new Vector3(-HalfX - 0.005f, y, centre.Z));
+            Make(scene, "bandRight", root, Meshes.RoundedBox("b2_bandZ", new Vector3(0.02f, 0.06f, size.Z), 0.008f), brass, new Vector3(HalfX + 0.005f, y, centre.Z));
         }
         // The dark well under the lid shows once the lid has risen.
         Make(scene, "lidWell", root, Meshes.Box("b2_lidWell", new Vector3(1.5f, 0.004f, 1.32f)), Looks.Velvet(Color.Hex(0x1C1410)),
@@ -104,8 +104,8 @@ public static class Box2Builder
     private static void BuildFeet(Scene scene, GameObject root, Box2 box)
     {
         float h = Bottom - TableTop;
-        var footMesh = Meshes.Box("b2_foot", new Vector3(0.2f, h, 0.2f));
-        var shoe = Meshes.Box("b2_footShoe", new Vector3(0.24f, 0.05f, 0.24f));
+        var footMesh = Meshes.RoundedBox("b2_foot", new Vector3(0.2f, h, 0.2f), 0.02f);
+        var shoe = Meshes.RoundedBox("b2_footShoe", new Vector3(0.24f, 0.05f, 0.24f), 0.018f);
         var feet = new[] { new Vector3(-0.9f, 0, 0.82f), new Vector3(0.9f, 0, 0.82f), new Vector3(-0.9f, 0, -1.13f), new Vector3(0.9f, 0, -1.13f) };
         for (int i = 0; i < feet.Length; i++)
         {
@@ -149,8 +149,8 @@ public static class Box2Builder
         SlotFrame(scene, root, "wheelSlot3", new Vector3(-HalfX - 0.008f, 0.5f, -0.35f), 90f);
     }
 
-    private static readonly Lazy<Mesh> WheelDisc = new(() => Meshes.Cylinder(0.24f, 0.12f, 48, "b2_wheelDisc"));
-    private static readonly Lazy<Mesh> WheelRib = new(() => Meshes.Box("b2_wheelRib", new Vector3(0.03f, 0.03f, 0.124f)));
+    private static readonly Lazy<Mesh> WheelDisc = new(() => Meshes.RoundedCylinder(0.24f, 0.12f, 0.025f, 56, "b2_wheelDisc"));
+    private static readonly Lazy<Mesh> WheelRib = new(() => Meshes.RoundedBox("b2_wheelRib", new Vector3(0.03f, 0.03f, 0.124f), 0.01f, 2));
     private static readonly Lazy<Mesh> WheelMark = new(() => Meshes.Box("b2_wheelMark", new Vector3(0.12f, 0.03f, 0.006f)));
 
     private static GameObject BuildWheel(Scene scene, GameObject root, string name, Vector3 position)
@@ -184,10 +184,10 @@ public static class Box2Builder
     {
         var frame = Pivot(scene, name, root, centre, new Vector3(0, yaw, 0));
         var brass = Looks.Brass();
-        Make(scene, name + "Top", frame, Meshes.Box("b2_slotBar", new Vector3(0.48f, 0.025f, 0.02f)), brass, new Vector3(0, 0.075f, 0));
-        Make(scene, name + "Bottom", frame, Meshes.Box("b2_slotBar", new Vector3(0.48f, 0.025f, 0.02f)), brass, new Vector3(0, -0.075f, 0));
-        Make(scene, name + "Left", frame, Meshes.Box("b2_slotSide", new Vector3(0.025f, 0.175f, 0.02f)), brass, new Vector3(-0.24f, 0, 0));
-        Make(scene, name + "Right", frame, Meshes.Box("b2_slotSide", new Vector3(0.025f, 0.175f, 0.02f)), brass, new Vector3(0.24f, 0, 0));
+        Make(scene, name + "Top", frame, Meshes.RoundedBox("b2_slotBar", new Vector3(0.48f, 0.025f, 0.02f), 0.007f, 2), brass, new Vector3(0, 0.075f, 0));
+        Make(scene, name + "Bottom", frame, Meshes.RoundedBox("b2_slotBar", new Vector3(0.48f, 0.025f, 0.02f), 0.007f, 2), brass, new Vector3(0, -0.075f, 0));
+        Make(scene, name + "Left", frame, Meshes.RoundedBox("b2_slotSide", new Vector3(0.025f, 0.175f, 0.02f), 0.007f, 2), brass, new Vector3(-0.24f, 0, 0));
+        Make(scene, name + "Right", frame, Meshes.RoundedBox("b2_slotSide", new Vector3(0.025f, 0.175f, 0.02f), 0.007f, 2), brass, new Vector3(0.24f, 0, 0));
         // The dark slot behind the wheel's rim.
         Make(scene, name + "Shadow", frame, Meshes.Box("b2_slotShadow", new Vector3(0.46f, 0.125f, 0.004f)), Looks.Paint(Color.Hex(0x0E0906)), new Vector3(0, 0, 0.006f));
     }
@@ -199,16 +199,16 @@ public static class Box2Builder
         var rest = new Vector3(0, LidTop, RingCentreZ);
         var raised = rest + new Vector3(0, LidRise, 0);
         var lid = Pivot(scene, "boxTop", root, rest);
-        Make(scene, "lidPanel", lid, Meshes.Box("b2_lidPanel", new Vector3(1.56f, 0.1f, 1.38f)), Looks.Mahogany(), new Vector3(0, -0.05f, 0));
+        Make(scene, "lidPanel", lid, Meshes.RoundedBox("b2_lidPanel", new Vector3(1.56f, 0.1f, 1.38f), 0.035f, 4), Looks.Mahogany(), new Vector3(0, -0.05f, 0));
         var brass = Looks.Brass();
-        Make(scene, "lidRimFront", lid, Meshes.Box("b2_lidRimX", new Vector3(1.6f, 0.03f, 0.03f)), brass, new Vector3(0, -0.012f, -0.69f));
-        Make(scene, "lidRimBack", lid, Meshes.Box("b2_lidRimX", new Vector3(1.6f, 0.03f, 0.03f)), brass, new Vector3(0, -0.012f, 0.69f));
-        Make(scene, "lidRimLeft", lid, Meshes.Box("b2_lidRimZ", new Vector3(0.03f, 0.03f, 1.38f)), brass, new Vector3(-0.79f, -0.012f, 0));
-        Make(scene, "lidRimRight", lid, Meshes.Box("b2_lidRimZ", new Vector3(0.03f, 0.03f, 1.38f)), brass, new Vector3(0.79f, -0.012f, 0));
+        Make(scene, "lidRimFront", lid, Meshes.RoundedBox("b2_lidRimX", new Vector3(1.6f, 0.03f, 0.03f), 0.012f), brass, new Vector3(0, -0.012f, -0.69f));
+        Make(scene, "lidRimBack", lid, Meshes.RoundedBox("b2_lidRimX", new Vector3(1.6f, 0.03f, 0.03f), 0.012f), brass, new Vector3(0, -0.012f, 0.69f));
+        Make(scene, "lidRimLeft", lid, Meshes.RoundedBox("b2_lidRimZ", new Vector3(0.03f, 0.03f, 1.38f), 0.012f), brass, new Vector3(-0.79f, -0.012f, 0));
+        Make(scene, "lidRimRight", lid, Meshes.RoundedBox("b2_lidRimZ", new Vector3(0.03f, 0.03f, 1.38f), 0.012f), brass, new Vector3(0.79f, -0.012f, 0));
         // Brass lines between the rings and round the outside, fixed to the lid.
         foreach (float r in new[] { 0.165f, 0.315f, 0.465f, 0.625f })
             Make(scene, "ringLine", lid, Meshes.Torus(r, 0.006f, 64, 6, "b2_ringLine" + r.ToString(CultureInfo.InvariantCulture)), brass, new Vector3(0, 0.016f, 0));
-        Make(scene, "ringHub", lid, Meshes.Cylinder(0.16f, 0.03f, 40, "b2_ringHub"), brass, new Vector3(0, 0.02f, 0));
+        Make(scene, "ringHub", lid, Meshes.RoundedCylinder(0.16f, 0.03f, 0.01f, 48, "b2_ringHub"), brass, new Vector3(0, 0.02f, 0));
         Make(scene, "ringHubCap", lid, Meshes.Sphere(0.05f, 20, 10, "b2_ringHubCap"), Looks.Gold(), new Vector3(0, 0.035f, 0));
         box.BoxTop = lid;
 
@@ -235,12 +235,12 @@ public static class Box2Builder
 
         // Under the lid: pillars that lift it, and the plate with the digits that unlock the gears.
         for (int i = 0; i < 4; i++)
-            Make(scene, "lidPillar" + i, lid, Meshes.Cylinder(0.035f, 0.62f, 16, "b2_lidPillar"), brass,
+            Make(scene, "lidPillar" + i, lid, Meshes.RoundedCylinder(0.035f, 0.62f, 0.012f, 20, "b2_lidPillar"), brass,
                 new Vector3(((i & 1) == 0 ? -1 : 1) * 0.66f, -0.39f, ((i & 2) == 0 ? -1 : 1) * 0.56f));
         var plaque = Picture(scene, "lidPlaque", lid, Box2Pictures.DigitPlate("b2_plaque470", Box2.UnlockCode), new Vector2(0.5f, 0.25f),
             new Vector3(0, -0.27f, -0.64f));
         plaque.Renderer!.Material = new Material(Surface.Metal, Color.White, Box2Pictures.DigitPlate("b2_plaque470", Box2.UnlockCode)) { Roughness = 0.45f, Metallic = 0.5f };
-        Make(scene, "lidPlaqueStem", lid, Meshes.Box("b2_plaqueStem", new Vector3(0.04f, 0.16f, 0.02f)), brass, new Vector3(0, -0.1f, -0.64f));
+        Make(scene, "lidPlaqueStem", lid, Meshes.RoundedBox("b2_plaqueStem", new Vector3(0.04f, 0.16f, 0.02f), 0.007f, 2), brass, new Vector3(0, -0.1f, -0.64f));
 
         lid.AddClips()
             .Add(new Clip("b2_topOpen").Move(lid, (0f, rest), (0.35f, rest + new Vector3(0, 0.03f, 0)), (2.2f, raised)).With(Ease.InOut))
@@ -375,15 +375,15 @@ public static class Box2Builder
 
     private static void BuildConsole(Scene scene, GameObject root, Box2 box)
     {
-        Make(scene, "consolePlate", root, Meshes.Box("b2_consolePlate", new Vector3(2.04f, 0.02f, 0.52f)), Looks.Brass(), new Vector3(0, ConsoleTop - 0.01f, -1.14f));
-        Make(scene, "consoleEdge", root, Meshes.Box("b2_consoleEdge", new Vector3(2.08f, 0.035f, 0.03f)), Looks.Walnut(), new Vector3(0, ConsoleTop, -0.865f));
+        Make(scene, "consolePlate", root, Meshes.RoundedBox("b2_consolePlate", new Vector3(2.04f, 0.02f, 0.52f), 0.008f, 2), Looks.Brass(), new Vector3(0, ConsoleTop - 0.01f, -1.14f));
+        Make(scene, "consoleEdge", root, Meshes.RoundedBox("b2_consoleEdge", new Vector3(2.08f, 0.035f, 0.03f), 0.012f), Looks.Walnut(), new Vector3(0, ConsoleTop, -0.865f));
 
         // The console is read from behind, leaning over the lid: 12 o'clock on every dial points to the front.
         var flatToFront = new Vector3(90, 180, 0);
         var dialMesh = FlatDisc("b2_gearDial", 0.13f, 48);
         var gearMesh = Meshes.Extrude("b2_innerGear", Meshes.GearOutline(0.1f, 0.084f, 16), 0.016f);
         var pointerMesh = Meshes.Extrude("b2_gearPointer", [new(-0.016f, 0.03f), new(0.016f, 0.03f), new(0.008f, 0.09f), new(0f, 0.103f), new(-0.008f, 0.09f)], 0.022f);
-        var buttonMesh = Meshes.Cylinder(0.05f, 0.03f, 32, "b2_circleButton");
+        var buttonMesh = Meshes.RoundedCylinder(0.05f, 0.03f, 0.01f, 32, "b2_circleButton");
         box.InnerGears = new GameObject[3];
         box.Buttons2 = new GameObject[3];
         for (int j = 0; j < 3; j++)
@@ -410,9 +410,9 @@ public static class Box2Builder
         plate.Renderer!.Material = new Material(Surface.Metal, Color.White, Box2Pictures.ClockPlate(ClockHours)) { Roughness = 0.5f, Metallic = 0.3f };
 
         // The gear button, red enamel with a brass gear on it.
-        var gb = Make(scene, "buttonForGears", root, Meshes.Cylinder(0.085f, 0.04f, 40, "b2_gearButton"), Looks.Paint(Color.Hex(0x8E1A14), 0.35f),
+        var gb = Make(scene, "buttonForGears", root, Meshes.RoundedCylinder(0.085f, 0.04f, 0.014f, 40, "b2_gearButton"), Looks.Paint(Color.Hex(0x8E1A14), 0.35f),
             new Vector3(-0.62f, ConsoleTop + 0.02f, GearZ));
-        Make(scene, "gearButtonRim", gb, Meshes.Torus(0.085f, 0.01f, 40, 8, "b2_gearButtonRim"), Looks.Brass(), new Vector3(0, 0.018f, 0));
+        Make(scene, "gearButtonRim", gb, Meshes.Torus(0.085f, 0.01f, 48, 10, "b2_gearButtonRim"), Looks.Brass(), new Vector3(0, 0.018f, 0));
         Make(scene, "gearButtonEmblem", gb, Meshes.Extrude("b2_gearEmblem", Meshes.GearOutline(0.05f, 0.038f, 10), 0.008f), Looks.Gold(),
             new Vector3(0, 0.022f, 0), new Vector3(90, 0, 0));
         gb.AddCollider(Vector3.Zero, new Vector3(0.2f, 0.06f, 0.2f));
@@ -428,7 +428,7 @@ public static class Box2Builder
         {
             var rest = new Vector3(xs[i], ConsoleTop + 0.05f, BackRowZ);
             var cyl = Make(scene, "gearCylinder" + i, root, drum, Looks.Brass(), rest, new Vector3(-90, 0, 0));
-            Make(scene, "gearCylinderCap" + i, cyl, Meshes.Cylinder(0.03f, 0.012f, 20, "b2_gearCylinderCap"), Looks.Iron(), new Vector3(0, 0, 0.055f), new Vector3(90, 0, 0));
+            Make(scene, "gearCylinderCap" + i, cyl, Meshes.RoundedCylinder(0.03f, 0.012f, 0.005f, 24, "b2_gearCylinderCap"), Looks.Iron(), new Vector3(0, 0, 0.055f), new Vector3(90, 0, 0));
             if (i == 2)
                 Make(scene, "gearCylinderBand", cyl, Meshes.Cylinder(0.058f, 0.03f, 28, "b2_gearCylinderBand"), Looks.Paint(Color.Hex(0x9A1C16), 0.4f), Vector3.Zero, new Vector3(90, 0, 0));
             var clip = new Clip("b2_gearCylinder" + i);
@@ -471,18 +471,18 @@ public static class Box2Builder
         Make(scene, "smallWallB", small, Meshes.Box("b2_smallWallZ", new Vector3(s - 2 * wall, height, wall)), wood, new Vector3(0, height / 2, s / 2 - wall / 2));
         var brass = Looks.Brass();
         for (int i = 0; i < 4; i++)
-            Make(scene, "smallCorner" + i, small, Meshes.Box("b2_smallCorner", new Vector3(0.035f, height + 0.01f, 0.035f)), brass,
+            Make(scene, "smallCorner" + i, small, Meshes.RoundedBox("b2_smallCorner", new Vector3(0.035f, height + 0.01f, 0.035f), 0.012f), brass,
                 new Vector3(((i & 1) == 0 ? -1 : 1) * s / 2, height / 2, ((i & 2) == 0 ? -1 : 1) * s / 2));
 
         // The lid is hinged on the edge toward the lid of the chest and opens away from the viewer.
         var hinge = Pivot(scene, "smallLidHinge", small, new Vector3(0, height, s / 2));
-        Make(scene, "smallLid", hinge, Meshes.Box("b2_smallLid", new Vector3(s + 0.01f, 0.035f, s + 0.01f)), wood, new Vector3(0, 0.018f, -s / 2));
+        Make(scene, "smallLid", hinge, Meshes.RoundedBox("b2_smallLid", new Vector3(s + 0.01f, 0.035f, s + 0.01f), 0.012f), wood, new Vector3(0, 0.018f, -s / 2));
         Make(scene, "smallLidKnob", hinge, Meshes.Sphere(0.022f, 12, 8, "b2_smallLidKnob"), brass, new Vector3(0, 0.045f, -s + 0.04f));
 
         // The cube inside: its top shows the digits for the back buttons; its front face, turned up
         // at the end, shows the second set.
         var cube = Pivot(scene, "smallCube", small, new Vector3(0, wall + 0.115f, 0));
-        Make(scene, "smallCubeBody", cube, Meshes.Box("b2_smallCube", new Vector3(0.23f, 0.23f, 0.23f)), Looks.Oak(), Vector3.Zero);
+        Make(scene, "smallCubeBody", cube, Meshes.RoundedBox("b2_smallCube", new Vector3(0.23f, 0.23f, 0.23f), 0.02f), Looks.Oak(), Vector3.Zero);
         var digits = Box2Pictures.DigitPlate("b2_cube254", Box2.SymbolCode, 512, 320);
         var top = Picture(scene, "smallCubeDigits", cube, digits, new Vector2(0.21f, 0.13f), new Vector3(0, 0.1155f, 0), new Vector3(90, 0, 0));
         top.Renderer!.Material = Looks.Sprite(digits);
@@ -513,10 +513,10 @@ public static class Box2Builder
 
     private static void BuildSymbolButtons(Scene scene, GameObject root, Box2 box)
     {
-        Make(scene, "symbolPlate", root, Meshes.Box("b2_symbolPlate", new Vector3(1.36f, 0.46f, 0.02f)), Looks.Brass(), new Vector3(0, SymbolButtonY, Back + 0.01f));
+        Make(scene, "symbolPlate", root, Meshes.RoundedBox("b2_symbolPlate", new Vector3(1.36f, 0.46f, 0.02f), 0.008f, 2), Looks.Brass(), new Vector3(0, SymbolButtonY, Back + 0.01f));
         box.Sprites = Box2Pictures.ButtonSprites();
         box.Buttons = new GameObject[3];
-        var mesh = Meshes.Box("b2_symbolButton", new Vector3(0.3f, 0.3f, 0.06f));
+        var mesh = Meshes.RoundedBox("b2_symbolButton", new Vector3(0.3f, 0.3f, 0.06f), 0.02f);
         for (int i = 0; i < 3; i++)
         {
             var b = Solid(scene, "symbolButton" + i, root, mesh, Looks.Gold(), new Vector3(SymbolButtonX[i], SymbolButtonY, Back + 0.05f));
