@@ -313,7 +313,7 @@ internal sealed class DesktopGame(LaunchOptions options)
             _engine.EndOfFrame();
             if (scene != null)
             {
-                _uiRenderer.DrawPointer(scene.Ui.PixelsPerUnit);
+                _uiRenderer.DrawPointer(scene.Ui.PixelsPerUnit, scene.Ui.PointerShape);
                 Rlgl.DrawRenderBatchActive();
             }
             _tour?.AfterFrame();

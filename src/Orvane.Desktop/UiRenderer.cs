@@ -103,10 +103,14 @@ internal sealed class UiRenderer
         }
     }
 
-    /// <summary>The pointer image in place of the system cursor, with its hot spot on the mouse.</summary>
-    public void DrawPointer(float ppu)
+    /// <summary>
+    /// The pointer image in place of the system cursor, with its hot spot on the mouse: the hand
+    /// over what answers a press. Without images of the game's own, the system's arrow and hand.
+    /// </summary>
+    public void DrawPointer(float ppu, PointerShape shape)
     {
-        var image = UiSystem.PointerImage;
+        var image = shape == PointerShape.Hand && UiSystem.HandPointerImage != null ? UiSystem.HandPointerImage : UiSystem.PointerImage;
+        var hotSpot = image != null && image == UiSystem.HandPointerImage ? UiSystem.HandPointerHotSpot : UiSystem.PointerHotSpot;
         if (image != _cursorShown)
         {
             _cursorShown = image;
@@ -117,15 +121,26 @@ internal sealed class UiRenderer
                 _cursorHidden = hide;
             }
         }
-        if (image == null || !Raylib.IsCursorOnScreen()) return;
+        if (image == null)
+        {
+            if (shape != _systemShape)
+            {
+                _systemShape = shape;
+                Raylib.SetMouseCursor(shape == PointerShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
+            }
+            return;
+        }
+        if (!Raylib.IsCursorOnScreen()) return;
         var gpu = _textures.Get(image);
         if (gpu == null) return;
         var mouse = Raylib.GetMousePosition();
         float k = ppu;
-        var hot = UiSystem.PointerHotSpot * k;
+        var hot = hotSpot * k;
         var dest = new Rectangle(mouse.X - hot.X, mouse.Y - hot.Y, image.Width * k, image.Height * k);
         Raylib.DrawTexturePro(gpu.Value.Texture, gpu.Value.Source, dest, Vector2.Zero, 0, RColor.White);
     }
+
+    private PointerShape _systemShape;
 
     private Rectangle ToScreen(Rect r)
     {

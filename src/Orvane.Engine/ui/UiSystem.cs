@@ -2,6 +2,9 @@ using System.Numerics;
 
 namespace Orvane.Engine;
 
+/// <summary>The pointer's look: the arrow, or a hand over what answers a press.</summary>
+public enum PointerShape { Arrow, Hand }
+
 /// <summary>
 /// The UI of a scene: a root canvas of 1920 x 1080 reference units that scales uniformly to fit
 /// the window; wider or taller windows widen or heighten the canvas, so anchored widgets stay on
@@ -32,6 +35,19 @@ public sealed class UiSystem
     /// <summary>The pointer image drawn in place of the system cursor, with its hot spot.</summary>
     public static Texture? PointerImage { get; set; }
     public static Vector2 PointerHotSpot { get; set; }
+    /// <summary>The pointer image over something that answers a press (a hand), with its hot spot.</summary>
+    public static Texture? HandPointerImage { get; set; }
+    public static Vector2 HandPointerHotSpot { get; set; }
+
+    /// <summary>
+    /// What the pointer looks like this frame. The UI step sets a hand over a button that takes
+    /// the press and the arrow elsewhere; the scene's own step may then set a hand over a part of
+    /// the scene that answers a press.
+    /// </summary>
+    public PointerShape PointerShape { get; set; }
+
+    /// <summary>True when the pointer is over an element that takes presses (a button, a panel).</summary>
+    public bool PointerOverUi => _hit != null;
 
     /// <summary>Whether the game's font can show a character; the renderer supplies the real answer.</summary>
     public static Func<char, bool> CanShowCharacter { get; set; } = DefaultCanShow;
@@ -60,6 +76,7 @@ public sealed class UiSystem
         _hit = HitTest(Root, p);
         var hoverButton = _hit as Button;
         ClearHover(Root, hoverButton);
+        PointerShape = hoverButton is { Interactable: true } ? PointerShape.Hand : PointerShape.Arrow;
 
         if (input.PointerPressed)
         {

@@ -53,7 +53,11 @@ public abstract partial class BoxController
         }
     }
 
-    public override void LateUpdate() => PlaceOrbitCamera();
+    public override void LateUpdate()
+    {
+        PlaceOrbitCamera();
+        ShowWhatCanBeTouched();
+    }
 
     /// <summary>
     /// Swipes turn the view while the orbit is on. The mouse is the first touch on the desktop, so
@@ -137,6 +141,7 @@ public abstract partial class BoxController
     public IEnumerator<Wait> LerpFromTo(Vector3 pos1, Vector3 pos2, Quaternion rot1, Quaternion rot2, bool zoomBox, float duration)
     {
         float t = 0f;
+        _gliding = true;
         while (t < duration)
         {
             CameraObject.Position = Mathx.Lerp(pos1, pos2, t / duration);
@@ -146,6 +151,7 @@ public abstract partial class BoxController
         }
         CameraObject.Position = pos2;
         CameraObject.Rotation = rot2;
+        _gliding = false;
         ZoomOutButton.SetActive(zoomBox);
         TapCount = 0;
         ZoomOnBox = zoomBox;

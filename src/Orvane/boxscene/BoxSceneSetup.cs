@@ -129,6 +129,20 @@ public static class BoxSceneSetup
         box.ShortWooshSound = SoundBank.Effect(SoundNames.ShortWoosh);
     }
 
+    /// <summary>Four soft corner marks that frame a zoom target under the pointer; they take no presses.</summary>
+    private static UiElement BuildZoomSign()
+    {
+        var sign = new UiElement("zoomSign") { Visible = false };
+        var glow = Color.Hex(0xF6E3B0, 0.9f);
+        const float arm = 26f, thickness = 4f;
+        foreach (var corner in new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 1), new Vector2(1, 1) })
+        {
+            sign.Add(new Panel("zoomSignAcross") { Anchor = corner, Pivot = corner, Size = new Vector2(arm, thickness), Color = glow, CornerRadius = thickness / 2 });
+            sign.Add(new Panel("zoomSignAlong") { Anchor = corner, Pivot = corner, Size = new Vector2(thickness, arm), Color = glow, CornerRadius = thickness / 2 });
+        }
+        return sign;
+    }
+
     private static void BuildHud(Scene scene, BoxController box)
     {
         var ui = scene.Ui;
@@ -142,6 +156,7 @@ public static class BoxSceneSetup
         box.HintButton = hud.Add(UiKit.IconButton("hintButton", HudIcons.Hint, UiKit.TopRight, new Vector2(-36, -30)));
         box.ZoomOutButton = hud.Add(UiKit.IconButton("zoomOutButton", HudIcons.Back, UiKit.Bottom, new Vector2(0, 40), 130));
         box.ZoomOutButton.SetActive(false);
+        box.ZoomSign = hud.Add(BuildZoomSign());
 
         // Hint panel: opens over the scene; the box stays playable beside it.
         var hint = hud.Add(UiKit.Panel("hintImg", UiKit.TopRight, new Vector2(-36, -290), new Vector2(760, 330)));

@@ -54,6 +54,8 @@ public sealed class Home : SceneController
         FadeOutImage.Play(ClipNames.FadeOut2);
         UiSystem.PointerImage = CursorTexture;
         UiSystem.PointerHotSpot = Vector2.Zero;
+        UiSystem.HandPointerImage = MenuArt.HandPointer;
+        UiSystem.HandPointerHotSpot = MenuArt.HandHotSpot;
 
         EnigmaNumber = Prefs.GetInt(Keys.EnigmaNumber, 0);
         Services.Log.Info("enigmaNr - HOME: " + EnigmaNumber);

@@ -19,6 +19,7 @@ public static class MenuArt
     private static readonly Lazy<Texture> _backdrop = new(BuildBackdrop);
     private static readonly Lazy<Texture> _vignette = new(BuildVignette);
     private static readonly Lazy<Texture> _pointer = new(BuildPointer);
+    private static readonly Lazy<Texture> _hand = new(BuildHandPointer);
     private static readonly Lazy<Texture> _heart = new(() => Icon("heart", DrawHeart));
     private static readonly Lazy<Texture> _back = new(() => Icon("back", DrawBackArrow));
     private static readonly Lazy<Texture> _gear = new(() => Icon("gear", DrawGear));
@@ -43,6 +44,9 @@ public static class MenuArt
     /// <summary>Clear in the middle, dark toward the edges; laid over a 3D scene.</summary>
     public static Texture Vignette => _vignette.Value;
     public static Texture Pointer => _pointer.Value;
+    /// <summary>The pointer over something that answers a press: a hand, its fingertip at <see cref="HandHotSpot"/>.</summary>
+    public static Texture HandPointer => _hand.Value;
+    public static readonly System.Numerics.Vector2 HandHotSpot = new(15, 1);
     public static Texture Heart => _heart.Value;
     public static Texture Back => _back.Value;
     public static Texture Gear => _gear.Value;
@@ -147,6 +151,51 @@ public static class MenuArt
         d.FillPolygon(inner, Brass);
         d.Line(4.5f, 8, 4.5f, 27, 1.6f, BrassLight);
         return Texture.FromDrawing("pointer", d);
+    }
+
+    private static Texture BuildHandPointer()
+    {
+        // A hand pointing up with its index finger; the fingertip is the hot spot.
+        var d = new Drawing(40, 48).Clear(Color.Clear);
+        (float X, float Y, float W, float H, float R)[] parts =
+        [
+            (11, 1, 9, 27, 4.5f),    // index finger
+            (19, 15, 7, 14, 3.5f),   // middle finger, curled
+            (25, 17, 7, 13, 3.5f),   // ring finger, curled
+            (31, 20, 6, 11, 3f),     // little finger, curled
+            (9, 21, 28, 25, 7f),     // palm
+        ];
+        float[] thumb = [3, 27, 7, 24, 13, 30, 13, 38, 8, 36];
+        void Shape(float grow, float dx, float dy, Color c)
+        {
+            foreach (var (x, y, w, h, r) in parts) d.FillRoundRect(x - grow + dx, y - grow + dy, w + 2 * grow, h + 2 * grow, r + grow, c);
+            d.FillPolygon(Grow(Shift(thumb, dx, dy), grow), c);
+        }
+        Shape(1.6f, 1.5f, 2f, Color.Hex(0x000000, 0.35f));
+        Shape(1.6f, 0, 0, Brass);
+        Shape(0, 0, 0, Cream);
+        // The joints of the curled fingers.
+        d.Line(19.5f, 22, 19.5f, 28, 1.2f, Brass);
+        d.Line(25.5f, 22, 25.5f, 29, 1.2f, Brass);
+        d.Line(31.5f, 24, 31.5f, 30, 1.2f, Brass);
+        return Texture.FromDrawing("handPointer", d);
+    }
+
+    /// <summary>A polygon pushed out from its centre by <paramref name="by"/> pixels (an outline around it).</summary>
+    private static float[] Grow(float[] pts, float by)
+    {
+        if (by == 0) return pts;
+        float cx = 0, cy = 0;
+        for (int i = 0; i < pts.Length; i += 2) { cx += pts[i]; cy += pts[i + 1]; }
+        cx /= pts.Length / 2; cy /= pts.Length / 2;
+        var r = new float[pts.Length];
+        for (int i = 0; i < pts.Length; i += 2)
+        {
+            float dx = pts[i] - cx, dy = pts[i + 1] - cy, len = MathF.Max(1e-3f, MathF.Sqrt(dx * dx + dy * dy));
+            r[i] = pts[i] + dx / len * by;
+            r[i + 1] = pts[i + 1] + dy / len * by;
+        }
+        return r;
     }
 
     private static float[] Shift(float[] pts, float dx, float dy)

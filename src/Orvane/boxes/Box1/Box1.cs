@@ -133,6 +133,24 @@ public sealed class Box1 : BoxController
         if (tapped == Envelope) OpenLetter();
     }
 
+    /// <summary>What a press on a part does now, under the conditions of <see cref="OnTap"/>.</summary>
+    protected override TouchResponse ResponseTo(GameObject part)
+    {
+        if (!ZoomOnBox)
+        {
+            if (part == Paper || part == GoldenButtonsTapPoint || part == ClockPanel || part == HiddenSmallBox
+                || part == TableClock || part == SymbolButtonsTapPoint || part == SideWheelTapPoint)
+                return TouchResponse.Zoom;
+            return TouchResponse.None;
+        }
+        if (_golden.IndexOf(part) >= 0) return TouchResponse.Press;
+        if (part == MinuteHand || part == ClockWheel) return TouchResponse.Drag;
+        if (part == SmallBoxButton && SmallBoxIsOpen && !SmallBoxButtonIsClicked) return TouchResponse.Press;
+        if (part == SelectedSymbolButton()) return TouchResponse.Press;
+        if (part == SideWheel && AreSymbolButtonsSolved) return TouchResponse.Drag;
+        return TouchResponse.None;
+    }
+
     /// <summary>The wheel on top picks the symbol button that reacts: position 0 the third, 1 the middle, 2 the first.</summary>
     private GameObject SelectedSymbolButton() => SymbolButtons[2 - Math.Clamp(ClockWheelPosition, 0, 2)];
 

@@ -146,6 +146,23 @@ public sealed class Box2 : BoxController
         if (tapped == Envelope) OpenLetter();
     }
 
+    /// <summary>What a press on a part does now, under the conditions of <see cref="OnTap"/>.</summary>
+    protected override TouchResponse ResponseTo(GameObject part)
+    {
+        if (part == FirstWheel || part == SecondWheel || part == ThirdWheel) return TouchResponse.Drag;
+        if (!ZoomOnBox)
+        {
+            if (part == PiecePaper || part == FirstWheelTapPoint || part == SecondWheelTapPoint || part == ThirdWheelTapPoint
+                || part == BoxSmall || part == SymbolOnFoot || part == ButtonsTapPoint || part == Buttons2TapPoint)
+                return TouchResponse.Zoom;
+            return TouchResponse.None;
+        }
+        if (_symbolButtons.IndexOf(part) >= 0) return TouchResponse.Press;
+        if (!AreGearsSolved && CanPressCircleButtons && _circleButtons.IndexOf(part) >= 0) return TouchResponse.Press;
+        if (part == ButtonForGears && !AreGearsSolved) return TouchResponse.Press;
+        return TouchResponse.None;
+    }
+
     /// <summary>The gear button reads the three gears: each of the three settings drives its own cylinder.</summary>
     private void PressGearButton()
     {

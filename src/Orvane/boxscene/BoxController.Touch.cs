@@ -1,0 +1,118 @@
+using System.Numerics;
+using Orvane.Engine;
+
+namespace Orvane.BoxScene;
+
+/// <summary>What a press on a part of the box does at this moment.</summary>
+public enum TouchResponse
+{
+    /// <summary>Nothing: the press turns the view.</summary>
+    None,
+    /// <summary>A tap does something now (a button, the envelope, a drawer).</summary>
+    Press,
+    /// <summary>A press takes hold of the part and the pointer moves it (a knob, a wheel, a slider).</summary>
+    Drag,
+    /// <summary>A double tap glides the camera to the part's zoom pose.</summary>
+    Zoom,
+}
+
+/// <summary>
+/// Shows the player what can be touched: on the desktop the pointer becomes a hand over a part
+/// that answers a press now, and a zoom target under the pointer is framed by four soft corner
+/// marks. Only what the box says responds lights up, so nothing promises what would not happen.
+/// </summary>
+public abstract partial class BoxController
+{
+    /// <summary>The four corner marks around the zoom target under the pointer; the builder makes it.</summary>
+    public UiElement ZoomSign = null!;
+
+    /// <summary>The part under the pointer at the end of the last frame, when it answers a press.</summary>
+    public GameObject? HoveredPart { get; private set; }
+    /// <summary>What a press on <see cref="HoveredPart"/> would do.</summary>
+    public TouchResponse HoveredResponse { get; private set; }
+
+    /// <summary>True while the camera glides between the orbit and a zoom pose: nothing is offered then.</summary>
+    private bool _gliding;
+
+    /// <summary>
+    /// What a press on <paramref name="part"/> (the object the pointer's ray hits) would do now.
+    /// A box answers for its own parts under the same conditions as its <see cref="OnTap"/>;
+    /// the envelope, which every box opens with a tap, is answered here.
+    /// </summary>
+    protected virtual TouchResponse ResponseTo(GameObject part) => TouchResponse.None;
+
+    private TouchResponse CurrentResponse(GameObject part)
+    {
+        if (part == Envelope) return TouchResponse.Press;
+        return ResponseTo(part);
+    }
+
+    /// <summary>The end of every frame: the pointer's look and the zoom sign follow what is under the pointer.</summary>
+    private void ShowWhatCanBeTouched()
+    {
+        HoveredPart = null;
+        HoveredResponse = TouchResponse.None;
+        var ui = Scene.Ui;
+        if (IsDraggingPart)
+        {
+            // The part in hand keeps the hand until it is let go.
+            HoveredResponse = TouchResponse.Drag;
+        }
+        else if (!LevelComplete && !RestartConfirmed && !_gliding && !ui.PointerOverUi && !Input.PointerHeld && Scene.MainCamera != null)
+        {
+            var ray = MainCam.ScreenPointToRay(Input.PointerPosition);
+            if (Scene.Raycast(ray, out var h))
+            {
+                var response = CurrentResponse(h.Object);
+                if (response != TouchResponse.None)
+                {
+                    HoveredPart = h.Object;
+                    HoveredResponse = response;
+                }
+            }
+        }
+        if (HoveredResponse != TouchResponse.None) ui.PointerShape = PointerShape.Hand;
+        PlaceZoomSign(HoveredResponse == TouchResponse.Zoom ? HoveredPart : null);
+    }
+
+    /// <summary>Frames the zoom target's collider, as the camera sees it, with the corner marks; hides them for anything else.</summary>
+    private void PlaceZoomSign(GameObject? target)
+    {
+        if (ZoomSign == null) return;
+        if (target?.Collider == null || !TryScreenRect(target.Collider, out var min, out var max))
+        {
+            ZoomSign.Visible = false;
+            return;
+        }
+        float ppu = Scene.Ui.PixelsPerUnit;
+        const float margin = 10f;
+        var size = (max - min) / ppu + new Vector2(2 * margin);
+        ZoomSign.Anchor = Vector2.Zero;
+        ZoomSign.Pivot = new Vector2(0.5f, 0.5f);
+        ZoomSign.Position = (min + max) * 0.5f / ppu;
+        ZoomSign.Size = Vector2.Max(size, new Vector2(60, 60));
+        // A slow breath, never loud.
+        ZoomSign.Alpha = 0.55f + 0.25f * MathF.Sin((float)Time.SceneTime * 3.2f);
+        ZoomSign.Visible = true;
+    }
+
+    /// <summary>The screen rectangle of a collider's eight corners, clipped to the window; false when it lies behind the camera.</summary>
+    private bool TryScreenRect(BoxCollider collider, out Vector2 min, out Vector2 max)
+    {
+        min = new Vector2(float.MaxValue);
+        max = new Vector2(float.MinValue);
+        var m = collider.Owner.WorldMatrix;
+        var h = collider.Size * 0.5f;
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = collider.Center + new Vector3((i & 1) == 0 ? -h.X : h.X, (i & 2) == 0 ? -h.Y : h.Y, (i & 4) == 0 ? -h.Z : h.Z);
+            var p = MainCam.WorldToScreenPoint(Vector3.Transform(corner, m));
+            if (p.Z <= MainCam.Near) return false;
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+        min = Vector2.Clamp(min, Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
+        max = Vector2.Clamp(max, Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
+        return max.X > min.X && max.Y > min.Y;
+    }
+}
