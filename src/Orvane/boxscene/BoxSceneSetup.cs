@@ -63,6 +63,7 @@ public static class BoxSceneSetup
 
         AddSounds(scene, box);
         BuildHud(scene, box);
+        box.AcknowledgeSparks = BuildSparks(scene);
         if (stage.Door != null)
         {
             box.Door = stage.Door;
@@ -127,6 +128,23 @@ public static class BoxSceneSetup
         box.MoveSound = SoundBank.Effect(SoundNames.Move);
         box.PageTurnSound = SoundBank.Effect(SoundNames.PageTurn);
         box.ShortWooshSound = SoundBank.Effect(SoundNames.ShortWoosh);
+    }
+
+    /// <summary>Golden sparks that rise a little and fade: the acknowledgement of an accepted step.</summary>
+    private static ParticleEmitter BuildSparks(Scene scene)
+    {
+        var sparks = scene.AddParticles(scene.Create("acknowledgeSparks"), 64);
+        sparks.Rate = 160f;
+        sparks.Lifetime = 0.7f;
+        sparks.Speed = 0.45f;
+        sparks.Spread = 0.9f;
+        sparks.Direction = Vector3.UnitY;
+        sparks.Gravity = new Vector3(0, -0.4f, 0);
+        sparks.StartSize = 0.035f;
+        sparks.EndSize = 0.005f;
+        sparks.StartColor = new Color(1f, 0.9f, 0.55f, 1f);
+        sparks.EndColor = new Color(1f, 0.6f, 0.2f, 0f);
+        return sparks;
     }
 
     /// <summary>Four soft corner marks that frame a zoom target under the pointer; they take no presses.</summary>

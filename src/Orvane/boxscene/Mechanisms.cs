@@ -156,6 +156,16 @@ public sealed class TurnKnob(GameObject part, Vector3 axis, DepthRule depth, Sou
     public Vector3 Axis { get; } = axis;
     public bool Dragging { get; set; }
 
+    /// <summary>
+    /// Degrees between the knob's detents, counted from where it stood when built (0: it turns
+    /// freely). Released, the knob settles into the nearest one before its marks are read.
+    /// </summary>
+    public float DetentDegrees { get; init; }
+    private readonly Quaternion _rest = part.LocalRotation;
+
+    /// <summary>On release: into the nearest detent, with a click when it moves there.</summary>
+    public void Settle(BoxController box) => Detents.Settle(box, Part, _rest, DetentDegrees);
+
     /// <summary>Every frame while dragged: point at the pointer and rattle.</summary>
     public void Follow(BoxController box)
     {
@@ -178,6 +188,15 @@ public sealed class DragWheel(GameObject part, float sign, SoundClip sound, floa
     public float Sign { get; } = sign;
     /// <summary>Degrees per pixel of movement (0.2 in every box).</summary>
     public float Sensitivity { get; set; } = 0.2f;
+    /// <summary>
+    /// Degrees between the wheel's detents, counted from where it stood when built (0: it turns
+    /// freely). Released, the wheel settles into the nearest one before its marks are read.
+    /// </summary>
+    public float DetentDegrees { get; init; }
+    private readonly Quaternion _rest = part.LocalRotation;
+
+    /// <summary>On release: into the nearest detent, with a click when it moves there.</summary>
+    public void Settle(BoxController box) => Detents.Settle(box, Part, _rest, DetentDegrees);
     private Vector3 _mouseReference;
     private Vector3 _mouseOffset;
     private Vector3 _rotation;
@@ -229,6 +248,34 @@ public sealed class Slider(GameObject part, GameObject upperLimit, GameObject lo
             Part.Position = new Vector3(p.X, ny, p.Z);
         }
         box.PlayWhileIdle(sound, volume);
+    }
+}
+
+/// <summary>The detents of knobs and wheels that turn about their own z axis.</summary>
+public static class Detents
+{
+    /// <summary>The turn of <paramref name="part"/> about its own z from <paramref name="rest"/>, in degrees (-180 .. 180].</summary>
+    public static float TurnFrom(GameObject part, Quaternion rest)
+    {
+        var delta = Quaternion.Inverse(rest) * part.LocalRotation;
+        float a = 2f * MathF.Atan2(delta.Z, delta.W) * Rot.Rad2Deg;
+        if (a > 180f) a -= 360f;
+        if (a <= -180f) a += 360f;
+        return a;
+    }
+
+    /// <summary>
+    /// Turns the part into the detent nearest its turn from the rest pose; plays the box's click
+    /// when the part moved there. Returns the settled turn in degrees.
+    /// </summary>
+    public static float Settle(BoxController box, GameObject part, Quaternion rest, float stepDegrees)
+    {
+        float turn = TurnFrom(part, rest);
+        if (stepDegrees <= 0f) return turn;
+        float settled = MathF.Round(turn / stepDegrees) * stepDegrees;
+        part.LocalRotation = rest * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, settled * Rot.Deg2Rad);
+        if (MathF.Abs(settled - turn) > 0.01f) box.Play(box.ClickSound, 0.35f);
+        return settled;
     }
 }
 

@@ -79,8 +79,9 @@ public sealed class Box1 : BoxController
         _golden = new ButtonSet(GoldenButtons, GoldenButtonStates, 2, BoxButtonSound, 0.6f, ButtonDisplay.ColourPair) { ClipPrefix = "b1_butt" };
         _symbols = new ButtonSet(SymbolButtons, SymbolButtonStates, 2, BoxButtonSound, 0.6f, ButtonDisplay.ColourPair);
         _minuteHand = new TurnKnob(MinuteHand, TurnKnob.Back, Depth.PartZMinusCameraZ, WheelRotateSound, 0.6f);
-        _topWheel = new TurnKnob(ClockWheel, TurnKnob.Back, Depth.PartZMinusCameraZ, WheelRotateSound, 0.6f);
-        _sideWheel = new TurnKnob(SideWheel, TurnKnob.RightAxis, Depth.PartYPlus(1f), WheelRotateSound, 0.6f);
+        // The wheel on top clicks into its three rest positions, the side wheel into eight.
+        _topWheel = new TurnKnob(ClockWheel, TurnKnob.Back, Depth.PartZMinusCameraZ, WheelRotateSound, 0.6f) { DetentDegrees = 120f };
+        _sideWheel = new TurnKnob(SideWheel, TurnKnob.RightAxis, Depth.PartYPlus(1f), WheelRotateSound, 0.6f) { DetentDegrees = 45f };
         SetHints(Box1Hints.All);
     }
 
@@ -163,12 +164,17 @@ public sealed class Box1 : BoxController
 
     protected override void OnRelease()
     {
+        if (IsTopWheelTouched) _topWheel.Settle(this);
+        if (IsSideWheelTouched) _sideWheel.Settle(this);
         IsMinuteHandTouched = false;
         IsTopWheelTouched = false;
         IsSideWheelTouched = false;
         IsMinuteHandAtSeven = Alignment.Aligned(MinuteHand, MinuteMarkAtSeven);
         CheckStatus();
+        int wheelWas = ClockWheelPosition;
         ClockWheelPosition = Markers.ReadBack(ClockWheelArrow, ClockSymbols, ClockWheelPosition);
+        // The symbol button the wheel now picks answers the acknowledgement.
+        if (ClockWheelPosition != wheelWas) Acknowledge(SelectedSymbolButton());
         IsSideWheelSolved = Alignment.Aligned(SideWheelMark, SideWheelTargetMark);
         CheckStatus();
     }
@@ -189,6 +195,7 @@ public sealed class Box1 : BoxController
         if (IsMinuteHandAtSeven && !IsClockSolved)
         {
             IsClockSolved = true;
+            Acknowledge(MinuteHand);
             StartZoomOutWithDelay();
             HintIndex = 2;
             StoreStage(2);
@@ -219,6 +226,7 @@ public sealed class Box1 : BoxController
             return;
         }
         HintIndex = 5;
+        if (!AreSymbolButtonsSolved) Acknowledge(SymbolButtons[1]);
         AreSymbolButtonsSolved = true;
         StoreStage(5);
         if (IsSideWheelSolved)

@@ -99,9 +99,10 @@ public sealed class Box2 : BoxController
             TurnAxis = System.Numerics.Vector3.UnitZ,
             StepDegrees = 30f,
         };
-        _wheel1 = new DragWheel(FirstWheel, -1f, WheelRotateSound, 0.6f);
-        _wheel2 = new DragWheel(SecondWheel, -1f, WheelRotateSound, 0.6f);
-        _wheel3 = new DragWheel(ThirdWheel, -1f, WheelRotateSound, 0.6f);
+        // Each wheel clicks into twelve detents, one for each tile of its ring under the arrow.
+        _wheel1 = new DragWheel(FirstWheel, -1f, WheelRotateSound, 0.6f) { DetentDegrees = 30f };
+        _wheel2 = new DragWheel(SecondWheel, -1f, WheelRotateSound, 0.6f) { DetentDegrees = 30f };
+        _wheel3 = new DragWheel(ThirdWheel, -1f, WheelRotateSound, 0.6f) { DetentDegrees = 30f };
         Sensitivity = 0.2f;
         // Each ring stands as its wheel does before the first drag.
         FollowWheel(TopCircle1, FirstWheel);
@@ -211,6 +212,9 @@ public sealed class Box2 : BoxController
 
     protected override void OnRelease()
     {
+        SettleWheel(_wheel1, TopCircle1);
+        SettleWheel(_wheel2, TopCircle2);
+        SettleWheel(_wheel3, TopCircle3);
         IsWheelTouch = false;
         IsSecondWheelTouched = false;
         IsThirdWheelTouched = false;
@@ -250,9 +254,18 @@ public sealed class Box2 : BoxController
             HintIndex = 3;
             CanPressCircleButtons = true;
             Play(ShortWooshSound, 0.9f);
+            Acknowledge(Buttons[1]);
             StoreStage(3);
         }
         if (AllTrue(IsSecondRingSetAligned) && AreGearsSolved && !LevelComplete) CompleteBox();
+    }
+
+    /// <summary>A released wheel settles so that a whole tile stands under the arrow; its ring follows.</summary>
+    private void SettleWheel(DragWheel wheel, GameObject ring)
+    {
+        if (!wheel.Dragging) return;
+        wheel.Settle(this);
+        FollowWheel(ring, wheel.Part);
     }
 
     private static bool AllTrue(bool[] tests) => tests[0] && tests[1] && tests[2];
