@@ -55,6 +55,21 @@ public class Box8FuzzTests
         Assert.DoesNotContain(kit.Log.Lines, l => l.Contains("failed", StringComparison.OrdinalIgnoreCase) || l.Contains("not found", StringComparison.OrdinalIgnoreCase));
     }
 
+    /// <summary>The way through with random play at the orbit between its steps, from a fresh save and from every stage.</summary>
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(2, 5)]
+    [InlineData(3, 8)]
+    [InlineData(5, 13)]
+    [InlineData(6, 21)]
+    public void The_way_through_with_noise_between_the_steps_stores_only_what_the_rules_allow(int storedStage, int seed)
+    {
+        using var kit = new BoxTestKit(SceneNames.Box8, p => { if (storedStage > 0) p.SetInt(Keys.Box8Data, storedStage); });
+        var stored = kit.PlayWithNoise(8, Box8Walkthrough.Steps(kit.Walker, storedStage), new Random(seed));
+        for (int i = 1; i < stored.Count; i++) Assert.True(MayFollow(stored[i - 1], stored[i]), $"stored {stored[i - 1]} then {stored[i]}");
+        Assert.Equal(Keys.BoxComplete, stored[^1]);
+    }
+
     [Fact]
     public void After_the_door_opens_random_play_changes_nothing()
     {

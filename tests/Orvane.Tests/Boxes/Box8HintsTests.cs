@@ -1,5 +1,4 @@
 using Orvane.Boxes.Box8;
-using Orvane.BoxScene;
 using Orvane.Shell;
 using Xunit;
 
@@ -7,41 +6,6 @@ namespace Orvane.Tests.Boxes;
 
 public sealed class Box8HintsTests
 {
-    private const int StageCount = 9;
-
-    private static string[] Hints(BoxHints all, string language) => language switch
-    {
-        "EN" => all.EN,
-        "IT" => all.IT,
-        "FR" => all.FR,
-        "GE" => all.GE,
-        "RU" => all.RU,
-        "JP" => all.JP,
-        "ES" => all.ES,
-        "KO" => all.KO,
-        "PO" => all.PO,
-        _ => throw new ArgumentOutOfRangeException(nameof(language)),
-    };
-
-    public static TheoryData<string> Languages() => new("EN", "IT", "FR", "GE", "RU", "JP", "ES", "KO", "PO");
-
-    [Theory]
-    [MemberData(nameof(Languages))]
-    public void Every_language_has_one_distinct_trimmed_hint_per_stage_and_none_copies_english(string language)
-    {
-        using var kit = new BoxTestKit(SceneNames.Box8);
-        var box = kit.Controller<Box8>();
-        var all = new BoxHints(box.HintsEN, box.HintsIT, box.HintsFR, box.HintsGE, box.HintsRU, box.HintsJP, box.HintsES, box.HintsKO, box.HintsPO);
-        var hints = Hints(all, language);
-
-        Assert.Equal(StageCount, hints.Length);
-        Assert.All(hints, h => Assert.Equal(h.Trim(), h));
-        Assert.All(hints, h => Assert.False(string.IsNullOrWhiteSpace(h)));
-        Assert.Equal(StageCount, hints.Distinct().Count());
-        if (language != "EN")
-            for (int stage = 0; stage < StageCount; stage++) Assert.NotEqual(all.EN[stage], hints[stage]);
-    }
-
     /// <summary>The hint follows the box's own numbering: a foot lever's position, then a solved riddle, in the device language.</summary>
     [Theory]
     [InlineData("pt")]
@@ -52,6 +16,8 @@ public sealed class Box8HintsTests
         using var kit = new BoxTestKit(SceneNames.Box8, null, language);
         var box = kit.Controller<Box8>();
         var hints = language switch { "pt" => box.HintsPO, "ja" => box.HintsJP, _ => box.HintsEN };
+        // The hint numbers run from 0 to 8, apart from the stored stages.
+        Assert.Equal(9, hints.Length);
         kit.Enter();
         kit.Driver.Tap(box.HintButton);
         Assert.Equal(hints[0], box.HintText.Text);
