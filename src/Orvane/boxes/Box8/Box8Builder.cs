@@ -45,6 +45,12 @@ public static class Box8Builder
         (new Vector3(CentreX, 1.1f, Z0), 0f),
     ];
 
+    /// <summary>The cabinet's pieces that never move, drawn as one mesh per material.</summary>
+    private static MeshGroup _static = null!;
+
+    private static Matrix4x4 Local(Vector3 position, Vector3? euler) =>
+        Matrix4x4.CreateFromQuaternion(Rot.Euler(euler ?? Vector3.Zero)) * Matrix4x4.CreateTranslation(position);
+
     private static Material _red = null!, _black = null!, _gold = null!, _brass = null!, _jade = null!, _dark = null!;
 
     public static void Build(Scene scene, BoxInfo info)
@@ -67,6 +73,7 @@ public static class Box8Builder
         _jade = new Material(Surface.Matte, Box8Pictures.JadeColor) { Roughness = 0.22f };
         _dark = Looks.Paint(Color.Hex(0x0B0707), 0.8f);
 
+        _static = new MeshGroup("b8_cabinet");
         BuildBody(scene, model);
         BuildLegs(scene, model, box);
         box.SidePanels = new GameObject[4];
@@ -79,6 +86,7 @@ public static class Box8Builder
         BuildLens(scene, frames[3], box);
         BuildTop(scene, model, box);
         BuildCasket(scene, model, box);
+        _static.Build(scene, model);
 
         box.Envelope = LetterEnvelope.Create(scene, "envelope", model);
         box.Envelope.LocalPosition = new Vector3(1.75f, TableTop + 0.002f, -1.95f);
@@ -101,17 +109,17 @@ public static class Box8Builder
         // The top: a black board round the hatch, overhanging the sides.
         var (hx0, hx1, hz0, hz1) = HatchOpening;
         float ty = Y1 - topBoard / 2, ox0 = X0 - 0.06f, ox1 = X1 + 0.06f, oz0 = Z0 - 0.06f, oz1 = Z1 + 0.06f;
-        Make(scene, "topFront", model, Meshes.Box("b8_topFront", new Vector3(ox1 - ox0, topBoard, hz0 - oz0)), _black, new Vector3((ox0 + ox1) / 2, ty, (oz0 + hz0) / 2));
-        Make(scene, "topBack", model, Meshes.Box("b8_topBack", new Vector3(ox1 - ox0, topBoard, oz1 - hz1)), _black, new Vector3((ox0 + ox1) / 2, ty, (hz1 + oz1) / 2));
-        Make(scene, "topLeft", model, Meshes.Box("b8_topLeft", new Vector3(hx0 - ox0, topBoard, hz1 - hz0)), _black, new Vector3((ox0 + hx0) / 2, ty, (hz0 + hz1) / 2));
-        Make(scene, "topRight", model, Meshes.Box("b8_topRight", new Vector3(ox1 - hx1, topBoard, hz1 - hz0)), _black, new Vector3((hx1 + ox1) / 2, ty, (hz0 + hz1) / 2));
+        _static.Add(Meshes.Box("b8_topFront", new Vector3(ox1 - ox0, topBoard, hz0 - oz0)), _black, new Vector3((ox0 + ox1) / 2, ty, (oz0 + hz0) / 2));
+        _static.Add(Meshes.Box("b8_topBack", new Vector3(ox1 - ox0, topBoard, oz1 - hz1)), _black, new Vector3((ox0 + ox1) / 2, ty, (hz1 + oz1) / 2));
+        _static.Add(Meshes.Box("b8_topLeft", new Vector3(hx0 - ox0, topBoard, hz1 - hz0)), _black, new Vector3((ox0 + hx0) / 2, ty, (hz0 + hz1) / 2));
+        _static.Add(Meshes.Box("b8_topRight", new Vector3(ox1 - hx1, topBoard, hz1 - hz0)), _black, new Vector3((hx1 + ox1) / 2, ty, (hz0 + hz1) / 2));
         // A gold line round the hatch.
-        Make(scene, "hatchRimFront", model, Meshes.Box("b8_hatchRimX", new Vector3(hx1 - hx0 + 0.04f, 0.012f, 0.02f)), _gold, new Vector3((hx0 + hx1) / 2, Y1 + 0.006f, hz0 - 0.01f));
-        Make(scene, "hatchRimBack", model, Meshes.Box("b8_hatchRimX", new Vector3(hx1 - hx0 + 0.04f, 0.012f, 0.02f)), _gold, new Vector3((hx0 + hx1) / 2, Y1 + 0.006f, hz1 + 0.01f));
-        Make(scene, "hatchRimLeft", model, Meshes.Box("b8_hatchRimZ", new Vector3(0.02f, 0.012f, hz1 - hz0)), _gold, new Vector3(hx0 - 0.01f, Y1 + 0.006f, (hz0 + hz1) / 2));
-        Make(scene, "hatchRimRight", model, Meshes.Box("b8_hatchRimZ", new Vector3(0.02f, 0.012f, hz1 - hz0)), _gold, new Vector3(hx1 + 0.01f, Y1 + 0.006f, (hz0 + hz1) / 2));
+        _static.Add(Meshes.Box("b8_hatchRimX", new Vector3(hx1 - hx0 + 0.04f, 0.012f, 0.02f)), _gold, new Vector3((hx0 + hx1) / 2, Y1 + 0.006f, hz0 - 0.01f));
+        _static.Add(Meshes.Box("b8_hatchRimX", new Vector3(hx1 - hx0 + 0.04f, 0.012f, 0.02f)), _gold, new Vector3((hx0 + hx1) / 2, Y1 + 0.006f, hz1 + 0.01f));
+        _static.Add(Meshes.Box("b8_hatchRimZ", new Vector3(0.02f, 0.012f, hz1 - hz0)), _gold, new Vector3(hx0 - 0.01f, Y1 + 0.006f, (hz0 + hz1) / 2));
+        _static.Add(Meshes.Box("b8_hatchRimZ", new Vector3(0.02f, 0.012f, hz1 - hz0)), _gold, new Vector3(hx1 + 0.01f, Y1 + 0.006f, (hz0 + hz1) / 2));
         // The well under the hatch, dark.
-        Make(scene, "hatchWell", model, Meshes.Box("b8_hatchWell", new Vector3(hx1 - hx0, 0.004f, hz1 - hz0)), _dark, new Vector3((hx0 + hx1) / 2, Y1 - topBoard + 0.003f, (hz0 + hz1) / 2));
+        _static.Add(Meshes.Box("b8_hatchWell", new Vector3(hx1 - hx0, 0.004f, hz1 - hz0)), _dark, new Vector3((hx0 + hx1) / 2, Y1 - topBoard + 0.003f, (hz0 + hz1) / 2));
 
         // Black corner posts with gold caps, and upturned gold horns at the top corners.
         var post = Meshes.Box("b8_post", new Vector3(0.1f, Y1 - Y0 + 0.02f, 0.1f));
@@ -120,19 +128,18 @@ public static class Box8Builder
         for (int i = 0; i < 4; i++)
         {
             float x = (i & 1) == 0 ? X0 : X1, z = (i & 2) == 0 ? Z0 : Z1;
-            Make(scene, "post" + i, model, post, _black, new Vector3(x, (Y0 + Y1) / 2, z));
-            Make(scene, "postCap" + i, model, cap, _gold, new Vector3(x, Y0 + 0.02f, z));
+            _static.Add(post, _black, new Vector3(x, (Y0 + Y1) / 2, z));
+            _static.Add(cap, _gold, new Vector3(x, Y0 + 0.02f, z));
             float ux = (i & 1) == 0 ? -1 : 1, uz = (i & 2) == 0 ? -1 : 1;
-            Make(scene, "horn" + i, model, horn, _gold, new Vector3(x + ux * 0.05f, Y1 + 0.06f, z + uz * 0.05f),
-                new Vector3(-uz * 35f, 0, ux * 35f));
+            _static.Add(horn, _gold, new Vector3(x + ux * 0.05f, Y1 + 0.06f, z + uz * 0.05f), new Vector3(-uz * 35f, 0, ux * 35f));
         }
         // Gold bands under the top and over the legs.
         foreach (float y in new[] { Y1 - 0.1f, Y0 + 0.08f })
         {
-            Make(scene, "bandFront", model, Meshes.Box("b8_bandX", new Vector3(X1 - X0, 0.035f, 0.02f)), _gold, new Vector3(CentreX, y, Z0 - 0.008f));
-            Make(scene, "bandBack", model, Meshes.Box("b8_bandX", new Vector3(X1 - X0, 0.035f, 0.02f)), _gold, new Vector3(CentreX, y, Z1 + 0.008f));
-            Make(scene, "bandLeft", model, Meshes.Box("b8_bandZ", new Vector3(0.02f, 0.035f, Z1 - Z0)), _gold, new Vector3(X0 - 0.008f, y, CentreZ));
-            Make(scene, "bandRight", model, Meshes.Box("b8_bandZ", new Vector3(0.02f, 0.035f, Z1 - Z0)), _gold, new Vector3(X1 + 0.008f, y, CentreZ));
+            _static.Add(Meshes.Box("b8_bandX", new Vector3(X1 - X0, 0.035f, 0.02f)), _gold, new Vector3(CentreX, y, Z0 - 0.008f));
+            _static.Add(Meshes.Box("b8_bandX", new Vector3(X1 - X0, 0.035f, 0.02f)), _gold, new Vector3(CentreX, y, Z1 + 0.008f));
+            _static.Add(Meshes.Box("b8_bandZ", new Vector3(0.02f, 0.035f, Z1 - Z0)), _gold, new Vector3(X0 - 0.008f, y, CentreZ));
+            _static.Add(Meshes.Box("b8_bandZ", new Vector3(0.02f, 0.035f, Z1 - Z0)), _gold, new Vector3(X1 + 0.008f, y, CentreZ));
         }
     }
 
@@ -155,26 +162,25 @@ public static class Box8Builder
         var claw = Meshes.Cone(0.03f, 0.01f, 0.12f, 10, "b8_claw");
         foreach (var (x, z) in LegSpots)
         {
-            var leg = Make(scene, "leg", model, legMesh, _black, new Vector3(x, (legTop + legBottom) / 2, z));
-            leg.AddCollider(Vector3.Zero, new Vector3(0.14f, legTop - legBottom, 0.14f));
-            Make(scene, "footBall", model, ball, _jade, new Vector3(x, TableTop + 0.085f, z));
+            _static.Add(legMesh, _black, new Vector3(x, (legTop + legBottom) / 2, z));
+            Area(scene, "leg", model, new Vector3(x, (legTop + legBottom) / 2, z), new Vector3(0.14f, legTop - legBottom, 0.14f));
+            _static.Add(ball, _jade, new Vector3(x, TableTop + 0.085f, z));
             for (int k = 0; k < 4; k++)
             {
                 float a = k * 90f + 45f;
                 var dir = new Vector3(MathF.Sin(a * Rot.Deg2Rad), 0, MathF.Cos(a * Rot.Deg2Rad));
-                Make(scene, "claw", model, claw, _gold, new Vector3(x, TableTop + 0.1f, z) + dir * 0.07f,
-                    new Vector3(dir.Z * 30f, 0, -dir.X * 30f));
+                _static.Add(claw, _gold, new Vector3(x, TableTop + 0.1f, z) + dir * 0.07f, new Vector3(dir.Z * 30f, 0, -dir.X * 30f));
             }
-            Make(scene, "legCollar", model, Meshes.Cylinder(0.085f, 0.04f, 20, "b8_legCollar"), _gold, new Vector3(x, legBottom + 0.02f, z));
+            _static.Add(Meshes.Cylinder(0.085f, 0.04f, 20, "b8_legCollar"), _gold, new Vector3(x, legBottom + 0.02f, z));
         }
         // The shelf between the legs, with a gold edge.
         var shelfSize = new Vector3(LegSpots[1].X - LegSpots[0].X, 0.04f, LegSpots[0].Z - LegSpots[2].Z);
-        var shelf = Make(scene, "shelf", model, Meshes.Box("b8_shelf", shelfSize), _red, new Vector3((LegSpots[0].X + LegSpots[1].X) / 2, ShelfTop - 0.02f, (LegSpots[0].Z + LegSpots[2].Z) / 2));
-        shelf.AddCollider(Vector3.Zero, shelfSize);
-        Make(scene, "shelfEdgeFront", model, Meshes.Box("b8_shelfEdge", new Vector3(shelfSize.X, 0.02f, 0.02f)), _gold, new Vector3(shelf.Position.X, ShelfTop - 0.01f, LegSpots[2].Z - 0.01f));
+        var shelfCentre = new Vector3((LegSpots[0].X + LegSpots[1].X) / 2, ShelfTop - 0.02f, (LegSpots[0].Z + LegSpots[2].Z) / 2);
+        _static.Add(Meshes.Box("b8_shelf", shelfSize), _red, shelfCentre);
+        var shelf = Area(scene, "shelf", model, shelfCentre, shelfSize);
+        _static.Add(Meshes.Box("b8_shelfEdge", new Vector3(shelfSize.X, 0.02f, 0.02f)), _gold, new Vector3(shelf.Position.X, ShelfTop - 0.01f, LegSpots[2].Z - 0.01f));
         // An apron under the body, cut like a cloud in the middle of the front.
-        Make(scene, "apronFront", model, Meshes.Extrude("b8_apron", ApronOutline(LegSpots[1].X - LegSpots[0].X - 0.14f), 0.03f), _black,
-            new Vector3(CentreX, Y0, Z0 + 0.03f));
+        _static.Add(Meshes.Extrude("b8_apron", ApronOutline(LegSpots[1].X - LegSpots[0].X - 0.14f), 0.03f), _black, new Vector3(CentreX, Y0, Z0 + 0.03f));
 
         box.FeetLevers = new GameObject[2];
         for (int k = 0; k < 2; k++)
@@ -187,8 +193,7 @@ public static class Box8Builder
             lever.AddCollider(new Vector3(0, 0, -0.12f), new Vector3(0.1f, 0.1f, 0.28f));
             box.FeetLevers[k] = lever;
             // A gold fan behind the lever marks its three positions.
-            Make(scene, "feetLeverFan" + k, model, Meshes.Extrude("b8_leverFan", FanOutline(0.12f, 50f), 0.01f), _gold,
-                new Vector3(x, LeverHeight - 0.035f, z - 0.075f), new Vector3(90, 0, 0));
+            _static.Add(Meshes.Extrude("b8_leverFan", FanOutline(0.12f, 50f), 0.01f), _gold, new Vector3(x, LeverHeight - 0.035f, z - 0.075f), new Vector3(90, 0, 0));
         }
     }
 
@@ -227,10 +232,10 @@ public static class Box8Builder
         const float w = PanelWidth, h = PanelHeight;
         var barX = Meshes.Box("b8_panelBarX", new Vector3(w + 0.08f, 0.04f, 0.024f));
         var barY = Meshes.Box("b8_panelBarY", new Vector3(0.04f, h, 0.024f));
-        Make(scene, "panelBarTop", frame, barX, _gold, new Vector3(0, h / 2 + 0.02f, -0.012f));
-        Make(scene, "panelBarBottom", frame, barX, _gold, new Vector3(0, -h / 2 - 0.02f, -0.012f));
-        Make(scene, "panelBarLeft", frame, barY, _gold, new Vector3(-w / 2 - 0.02f, 0, -0.012f));
-        Make(scene, "panelBarRight", frame, barY, _gold, new Vector3(w / 2 + 0.02f, 0, -0.012f));
+        _static.Add(barX, _gold, Local(new Vector3(0, h / 2 + 0.02f, -0.012f), null) * frame.WorldMatrix);
+        _static.Add(barX, _gold, Local(new Vector3(0, -h / 2 - 0.02f, -0.012f), null) * frame.WorldMatrix);
+        _static.Add(barY, _gold, Local(new Vector3(-w / 2 - 0.02f, 0, -0.012f), null) * frame.WorldMatrix);
+        _static.Add(barY, _gold, Local(new Vector3(w / 2 + 0.02f, 0, -0.012f), null) * frame.WorldMatrix);
 
         // The zoom target: the panel's opening, deep enough to hold what stands on it.
         box.SidePanels[i] = Area(scene, "sidePanel" + i, frame, new Vector3(0, 0, -0.085f), new Vector3(w, h, 0.17f));
@@ -238,16 +243,18 @@ public static class Box8Builder
         // The door hangs on the left edge and swings out.
         var hinge = Pivot(scene, "sidePanelDoor" + i, frame, new Vector3(-w / 2 - 0.02f, 0, -0.19f));
         var leafSize = new Vector3(w + 0.04f, h + 0.04f, 0.03f);
-        Make(scene, "doorLeaf" + i, hinge, Meshes.Box("b8_doorLeaf", leafSize), _red, new Vector3(leafSize.X / 2, 0, -0.015f));
+        var leaf = new MeshGroup("b8_doorLeaf" + i);
+        leaf.Add(Meshes.Box("b8_doorLeaf", leafSize), _red, new Vector3(leafSize.X / 2, 0, -0.015f));
         var roundel = Picture(scene, "doorRoundel" + i, hinge, Box8Pictures.DoorRoundel(), new Vector2(0.62f, 0.62f), new Vector3(leafSize.X / 2, 0, -0.031f));
         roundel.Renderer!.Material = new Material(Surface.Metal, Color.White, Box8Pictures.DoorRoundel()) { Roughness = 0.45f, Metallic = 0.35f };
         var trimX = Meshes.Box("b8_doorTrimX", new Vector3(leafSize.X, 0.03f, 0.012f));
         var trimY = Meshes.Box("b8_doorTrimY", new Vector3(0.03f, leafSize.Y, 0.012f));
-        Make(scene, "doorTrimTop", hinge, trimX, _black, new Vector3(leafSize.X / 2, leafSize.Y / 2 - 0.015f, -0.034f));
-        Make(scene, "doorTrimBottom", hinge, trimX, _black, new Vector3(leafSize.X / 2, -leafSize.Y / 2 + 0.015f, -0.034f));
-        Make(scene, "doorTrimLeft", hinge, trimY, _black, new Vector3(0.015f, 0, -0.034f));
-        Make(scene, "doorTrimRight", hinge, trimY, _black, new Vector3(leafSize.X - 0.015f, 0, -0.034f));
-        Make(scene, "doorRing" + i, hinge, Meshes.Torus(0.045f, 0.008f, 24, 8, "b8_doorRing"), _gold, new Vector3(leafSize.X - 0.09f, 0, -0.05f), new Vector3(90, 0, 0));
+        leaf.Add(trimX, _black, new Vector3(leafSize.X / 2, leafSize.Y / 2 - 0.015f, -0.034f));
+        leaf.Add(trimX, _black, new Vector3(leafSize.X / 2, -leafSize.Y / 2 + 0.015f, -0.034f));
+        leaf.Add(trimY, _black, new Vector3(0.015f, 0, -0.034f));
+        leaf.Add(trimY, _black, new Vector3(leafSize.X - 0.015f, 0, -0.034f));
+        leaf.Add(Meshes.Torus(0.045f, 0.008f, 24, 8, "b8_doorRing"), _gold, new Vector3(leafSize.X - 0.09f, 0, -0.05f), new Vector3(90, 0, 0));
+        leaf.Build(scene, hinge);
         hinge.AddCollider(new Vector3(leafSize.X / 2, 0, -0.02f), new Vector3(leafSize.X, leafSize.Y, 0.05f));
         // While the door is shut, an unseen seal fills the gap between it and the cabinet, so that
         // no tap slips in from the side to the panel behind.
@@ -308,7 +315,7 @@ public static class Box8Builder
 
         var plaque = Picture(scene, "dialPlaque", frame, Box8Pictures.DialPlaque(DialTargetAngles()), new Vector2(0.65f, 0.26f), new Vector3(0, -0.34f, -0.012f));
         plaque.Renderer!.Material = new Material(Surface.Paper, Color.White, Box8Pictures.DialPlaque(DialTargetAngles()));
-        Make(scene, "dialPlaqueFrame", frame, Meshes.Box("b8_plaqueFrame", new Vector3(0.68f, 0.28f, 0.008f)), _gold, new Vector3(0, -0.34f, -0.007f));
+        _static.Add(Meshes.Box("b8_plaqueFrame", new Vector3(0.68f, 0.28f, 0.008f)), _gold, Local(new Vector3(0, -0.34f, -0.007f), null) * frame.WorldMatrix);
     }
 
     /// <summary>A square facing -z showing one tile of the painting.</summary>
@@ -466,15 +473,17 @@ public static class Box8Builder
     {
         // The pearl button with its flames.
         var pearl = Pivot(scene, "buttonToOpenTop", model, PearlBase);
-        Make(scene, "pearlBase", pearl, Meshes.Cylinder(0.09f, 0.03f, 28, "b8_pearlBase"), _gold, new Vector3(0, 0.015f, 0));
+        var pearlGold = new MeshGroup("b8_pearlGold");
+        pearlGold.Add(Meshes.Cylinder(0.09f, 0.03f, 28, "b8_pearlBase"), _gold, new Vector3(0, 0.015f, 0));
         Make(scene, "pearl", pearl, Meshes.Sphere(0.062f, 24, 16, "b8_pearl"), Looks.Paint(Box8Pictures.Cinnabar, 0.15f), new Vector3(0, 0.095f, 0));
         for (int k = 0; k < 6; k++)
         {
             float a = k * 60f * Rot.Deg2Rad;
             var dir = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
-            Make(scene, "pearlFlame", pearl, Meshes.Cone(0.025f, 0.003f, 0.11f, 10, "b8_pearlFlame"), _gold, new Vector3(0, 0.06f, 0) + dir * 0.07f,
+            pearlGold.Add(Meshes.Cone(0.025f, 0.003f, 0.11f, 10, "b8_pearlFlame"), _gold, new Vector3(0, 0.06f, 0) + dir * 0.07f,
                 new Vector3(dir.Z * 28f, 0, -dir.X * 28f));
         }
+        pearlGold.Build(scene, pearl);
         pearl.AddCollider(new Vector3(0, 0.08f, 0), new Vector3(0.22f, 0.18f, 0.22f));
         pearl.AddClips().Add(new Clip("b8_buttonToOpenTop").Move(pearl, (0f, PearlBase), (0.12f, PearlBase - new Vector3(0, 0.025f, 0)), (0.35f, PearlBase)));
         box.ButtonToOpenTop = pearl;
@@ -518,19 +527,20 @@ public static class Box8Builder
         const float s = SmallBoxSize, h = SmallBoxHeight, wall = 0.025f;
         var small = Pivot(scene, "smallBox", pedestal, Vector3.Zero);
         var red = _red;
-        Make(scene, "smallBack", small, Meshes.Box("b8_smallWallZ", new Vector3(s, h, wall)), red, new Vector3(0, h / 2, s / 2 - wall / 2));
-        Make(scene, "smallFront", small, Meshes.Box("b8_smallWallZ", new Vector3(s, h, wall)), red, new Vector3(0, h / 2, -s / 2 + wall / 2));
-        Make(scene, "smallLeft", small, Meshes.Box("b8_smallWallX", new Vector3(wall, h, s - 2 * wall)), red, new Vector3(-s / 2 + wall / 2, h / 2, 0));
+        var shell = new MeshGroup("b8_smallBoxShell");
+        shell.Add(Meshes.Box("b8_smallWallZ", new Vector3(s, h, wall)), red, new Vector3(0, h / 2, s / 2 - wall / 2));
+        shell.Add(Meshes.Box("b8_smallWallZ", new Vector3(s, h, wall)), red, new Vector3(0, h / 2, -s / 2 + wall / 2));
+        shell.Add(Meshes.Box("b8_smallWallX", new Vector3(wall, h, s - 2 * wall)), red, new Vector3(-s / 2 + wall / 2, h / 2, 0));
         // On the right the drawer's front fills the lower half.
-        Make(scene, "smallRightUpper", small, Meshes.Box("b8_smallRight", new Vector3(wall, h - 0.16f, s - 2 * wall)), red, new Vector3(s / 2 - wall / 2, 0.16f + (h - 0.16f) / 2, 0));
-        Make(scene, "smallTop", small, Meshes.Box("b8_smallTop", new Vector3(s + 0.02f, 0.03f, s + 0.02f)), _red, new Vector3(0, h + 0.015f, 0));
-        Make(scene, "smallShelf", small, Meshes.Box("b8_smallShelf", new Vector3(s - 2 * wall, 0.012f, s - 2 * wall)), _black, new Vector3(0, 0.166f, 0));
+        shell.Add(Meshes.Box("b8_smallRight", new Vector3(wall, h - 0.16f, s - 2 * wall)), red, new Vector3(s / 2 - wall / 2, 0.16f + (h - 0.16f) / 2, 0));
+        shell.Add(Meshes.Box("b8_smallTop", new Vector3(s + 0.02f, 0.03f, s + 0.02f)), _red, new Vector3(0, h + 0.015f, 0));
+        shell.Add(Meshes.Box("b8_smallShelf", new Vector3(s - 2 * wall, 0.012f, s - 2 * wall)), _black, new Vector3(0, 0.166f, 0));
         for (int i = 0; i < 4; i++)
-            Make(scene, "smallCorner" + i, small, Meshes.Box("b8_smallCorner", new Vector3(0.03f, h, 0.03f)), _gold,
+            shell.Add(Meshes.Box("b8_smallCorner", new Vector3(0.03f, h, 0.03f)), _gold,
                 new Vector3(((i & 1) == 0 ? -1 : 1) * s / 2, h / 2, ((i & 2) == 0 ? -1 : 1) * s / 2));
+        shell.Build(scene, small);
         // The shell stops taps from reaching what is inside; the zoom target is a little larger.
-        var shell = Pivot(scene, "smallBoxShell", small, Vector3.Zero);
-        shell.AddCollider(new Vector3(0, h / 2, 0), new Vector3(s, h, s));
+        Area(scene, "smallBoxShell", small, new Vector3(0, h / 2, 0), new Vector3(s, h, s));
         small.AddCollider(new Vector3(0, h / 2 + 0.02f, 0), new Vector3(s + 0.02f, h + 0.06f, s + 0.02f));
         box.SmallBox = small;
 
@@ -590,11 +600,13 @@ public static class Box8Builder
         var closed = new Vector3(0, 0.012f, 0);
         var drawer = Pivot(scene, "smallBoxInnerBox", small, closed);
         float inner = s - 0.06f;
-        Make(scene, "drawerFloor", drawer, Meshes.Box("b8_drawerFloor", new Vector3(inner, 0.012f, inner)), _black, new Vector3(0, 0.006f, 0));
-        Make(scene, "drawerFront", drawer, Meshes.Box("b8_drawerFront", new Vector3(0.024f, 0.14f, s - 0.03f)), _red, new Vector3(s / 2 - 0.012f, 0.07f, 0));
-        Make(scene, "drawerKnob", drawer, Meshes.Sphere(0.018f, 12, 8, "b8_drawerKnob"), _gold, new Vector3(s / 2 + 0.01f, 0.075f, 0));
-        Make(scene, "drawerSideA", drawer, Meshes.Box("b8_drawerSide", new Vector3(inner, 0.05f, 0.012f)), _red, new Vector3(0, 0.025f, inner / 2));
-        Make(scene, "drawerSideB", drawer, Meshes.Box("b8_drawerSide", new Vector3(inner, 0.05f, 0.012f)), _red, new Vector3(0, 0.025f, -inner / 2));
+        var drawerParts = new MeshGroup("b8_drawer");
+        drawerParts.Add(Meshes.Box("b8_drawerFloor", new Vector3(inner, 0.012f, inner)), _black, new Vector3(0, 0.006f, 0));
+        drawerParts.Add(Meshes.Box("b8_drawerFront", new Vector3(0.024f, 0.14f, s - 0.03f)), _red, new Vector3(s / 2 - 0.012f, 0.07f, 0));
+        drawerParts.Add(Meshes.Sphere(0.018f, 12, 8, "b8_drawerKnob"), _gold, new Vector3(s / 2 + 0.01f, 0.075f, 0));
+        drawerParts.Add(Meshes.Box("b8_drawerSide", new Vector3(inner, 0.05f, 0.012f)), _red, new Vector3(0, 0.025f, inner / 2));
+        drawerParts.Add(Meshes.Box("b8_drawerSide", new Vector3(inner, 0.05f, 0.012f)), _red, new Vector3(0, 0.025f, -inner / 2));
+        drawerParts.Build(scene, drawer);
         drawer.AddCollider(new Vector3(0, 0.07f, 0), new Vector3(s - 0.02f, 0.14f, s - 0.03f));
         drawer.AddClips().Add(new Clip("b8_smallBoxInnerBox").Move(drawer, (0f, closed), (0.9f, closed + new Vector3(DrawerTravel, 0, 0))).With(Ease.InOut));
         box.SmallBoxInnerBox = drawer;
@@ -634,13 +646,15 @@ public static class Box8Builder
         // Turned like the camera that reads its card, so that the card faces it.
         var casket = Pivot(scene, "feetSmallBox", model, CasketCentre, new Vector3(0, Box8.SmallBoxHintNumberPose.Angles.Y, 0));
         const float w = 0.31f, h = 0.16f, d = 0.27f, wall = 0.02f;
-        Make(scene, "casketBottom", casket, Meshes.Box("b8_casketBottom", new Vector3(w, wall, d)), _black, new Vector3(0, -h / 2 + wall / 2, 0));
-        Make(scene, "casketFront", casket, Meshes.Box("b8_casketWallZ", new Vector3(w, h, wall)), _black, new Vector3(0, 0, -d / 2 + wall / 2));
-        Make(scene, "casketBack", casket, Meshes.Box("b8_casketWallZ", new Vector3(w, h, wall)), _black, new Vector3(0, 0, d / 2 - wall / 2));
-        Make(scene, "casketLeft", casket, Meshes.Box("b8_casketWallX", new Vector3(wall, h, d - 2 * wall)), _black, new Vector3(-w / 2 + wall / 2, 0, 0));
-        Make(scene, "casketRight", casket, Meshes.Box("b8_casketWallX", new Vector3(wall, h, d - 2 * wall)), _black, new Vector3(w / 2 - wall / 2, 0, 0));
-        Make(scene, "casketBand", casket, Meshes.Box("b8_casketBand", new Vector3(w + 0.006f, 0.02f, d + 0.006f)), _gold, new Vector3(0, -0.02f, 0));
+        var casketParts = new MeshGroup("b8_casket");
+        casketParts.Add(Meshes.Box("b8_casketBottom", new Vector3(w, wall, d)), _black, new Vector3(0, -h / 2 + wall / 2, 0));
+        casketParts.Add(Meshes.Box("b8_casketWallZ", new Vector3(w, h, wall)), _black, new Vector3(0, 0, -d / 2 + wall / 2));
+        casketParts.Add(Meshes.Box("b8_casketWallZ", new Vector3(w, h, wall)), _black, new Vector3(0, 0, d / 2 - wall / 2));
+        casketParts.Add(Meshes.Box("b8_casketWallX", new Vector3(wall, h, d - 2 * wall)), _black, new Vector3(-w / 2 + wall / 2, 0, 0));
+        casketParts.Add(Meshes.Box("b8_casketWallX", new Vector3(wall, h, d - 2 * wall)), _black, new Vector3(w / 2 - wall / 2, 0, 0));
+        casketParts.Add(Meshes.Box("b8_casketBand", new Vector3(w + 0.006f, 0.02f, d + 0.006f)), _gold, new Vector3(0, -0.02f, 0));
 
+        casketParts.Build(scene, casket);
         var hinge = Pivot(scene, "casketLidHinge", casket, new Vector3(0, h / 2, d / 2));
         Make(scene, "casketLid", hinge, Meshes.Box("b8_casketLid", new Vector3(w + 0.01f, 0.028f, d + 0.01f)), _red, new Vector3(0, 0.014f, -d / 2));
         Make(scene, "casketLidKnob", hinge, Meshes.Sphere(0.016f, 12, 8, "b8_casketKnob"), _gold, new Vector3(0, 0.034f, -d + 0.04f));

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Orvane.Engine;
+
+namespace Orvane.BoxScene;
+
+/// <summary>
+/// Gathers the pieces of a box that never move on their own (bands, posts, claws, frames) and
+/// builds them as one mesh per material under one parent, so that a box of many small parts draws
+/// in a few calls. Pieces are given in the parent's space; each keeps its own texture coordinates.
+/// </summary>
+public sealed class MeshGroup(string name)
+{
+    private readonly List<(Material Material, List<(Mesh Mesh, Matrix4x4 Transform)> Pieces)> _byMaterial = new();
+
+    public int PieceCount { get; private set; }
+
+    /// <summary>Adds a piece placed in the group's parent at a position and Euler angles (degrees).</summary>
+    public void Add(Mesh mesh, Material material, Vector3 localPosition, Vector3? localEuler = null, Vector3? scale = null) =>
+        Add(mesh, material, Matrix4x4.CreateScale(scale ?? Vector3.One) * Matrix4x4.CreateFromQuaternion(Rot.Euler(localEuler ?? Vector3.Zero))
+            * Matrix4x4.CreateTranslation(localPosition));
+
+    /// <summary>Adds a piece with its full transform into the group's parent (row vectors: v * M).</summary>
+    public void Add(Mesh mesh, Material material, Matrix4x4 transform)
+    {
+        var entry = _byMaterial.FirstOrDefault(e => ReferenceEquals(e.Material, material));
+        if (entry.Pieces == null)
+        {
+            entry = (material, new List<(Mesh, Matrix4x4)>());
+            _byMaterial.Add(entry);
+        }
+        entry.Pieces.Add((mesh, transform));
+        PieceCount++;
+    }
+
+    /// <summary>Builds one shown object per material under <paramref name="parent"/>; returns them.</summary>
+    public IReadOnlyList<GameObject> Build(Scene scene, GameObject parent)
+    {
+        var built = new List<GameObject>();
+        for (int m = 0; m < _byMaterial.Count; m++)
+        {
+            var (material, pieces) = _byMaterial[m];
+            var mesh = Merge(name + m, pieces);
+            var o = scene.Create(name + m, parent);
+            o.SetMesh(mesh, material);
+            built.Add(o);
+        }
+        return built;
+    }
+
+    /// <summary>One mesh of several, each moved by its transform; normals turn with it.</summary>
+    public static Mesh Merge(string name, IReadOnlyList<(Mesh Mesh, Matrix4x4 Transform)> pieces)
+    {
+        int vertices = 0, indices = 0;
+        foreach (var (mesh, _) in pieces)
+        {
+            vertices += mesh.VertexCount;
+            indices += mesh.Indices.Length;
+        }
+        var p = new float[vertices * 3];
+        var n = new float[vertices * 3];
+        var uv = new float[vertices * 2];
+        var idx = new int[indices];
+        int v = 0, i = 0;
+        foreach (var (mesh, transform) in pieces)
+        {
+            Matrix4x4.Invert(transform, out var inverse);
+            var normalMatrix = Matrix4x4.Transpose(inverse);
+            // A mirroring transform turns the triangles inside out: wind them the other way.
+            bool mirrored = transform.GetDeterminant() < 0;
+            for (int k = 0; k < mesh.VertexCount; k++)
+            {
+                var pos = Vector3.Transform(new Vector3(mesh.Positions[3 * k], mesh.Positions[3 * k + 1], mesh.Positions[3 * k + 2]), transform);
+                var nor = Vector3.TransformNormal(new Vector3(mesh.Normals[3 * k], mesh.Normals[3 * k + 1], mesh.Normals[3 * k + 2]), normalMatrix);
+                if (nor.LengthSquared() > 1e-12f) nor = Vector3.Normalize(nor);
+                p[3 * (v + k)] = pos.X; p[3 * (v + k) + 1] = pos.Y; p[3 * (v + k) + 2] = pos.Z;
+                n[3 * (v + k)] = nor.X; n[3 * (v + k) + 1] = nor.Y; n[3 * (v + k) + 2] = nor.Z;
+                uv[2 * (v + k)] = mesh.Uvs[2 * k]; uv[2 * (v + k) + 1] = mesh.Uvs[2 * k + 1];
+            }
+            for (int t = 0; t < mesh.Indices.Length; t += 3)
+            {
+                idx[i + t] = mesh.Indices[t] + v;
+                idx[i + t + 1] = mesh.Indices[mirrored ? t + 2 : t + 1] + v;
+                idx[i + t + 2] = mesh.Indices[mirrored ? t + 1 : t + 2] + v;
+            }
+            v += mesh.VertexCount;
+            i += mesh.Indices.Length;
+        }
+        return new Mesh(name, p, n, uv, idx);
+    }
+}
