@@ -581,7 +581,7 @@ public static class Box8Builder
     }
 
     /// <summary>Where the cylinder stands in the drawer (drawer metres).</summary>
-    public static readonly Vector3 CylinderSpot = new(0.05f, 0.018f, -0.07f);
+    public static readonly Vector3 CylinderSpot = new(0.04f, 0.018f, -0.04f);
     /// <summary>
     /// The cylinder's rest: its z axis up, turned so that after one press its notch points to the
     /// right as the drawer's zoom pose sees it, where the gold arrow on the floor is in plain view
@@ -618,17 +618,17 @@ public static class Box8Builder
         var notchAtOne = Vector3.Transform(Vector3.UnitY, cylinderRest * Rot.Euler(0, 0, 45f * Box8.OpenCylinderPosition));
         var inPicture = Vector3.Transform(notchAtOne, Quaternion.Inverse(floorRotation));
         float arrowAngle = MathF.Atan2(inPicture.X, inPicture.Y) * Rot.Rad2Deg;
-        var floor = Make(scene, "drawerFloorPicture", drawer, Meshes.Quad(0.3f, 0.3f, "b8_drawerFloorPicture"), Looks.Sprite(Box8Pictures.DrawerFloor(arrowAngle)), CylinderSpot + new Vector3(0, -0.005f, 0));
+        var floor = Make(scene, "drawerFloorPicture", drawer, Meshes.Quad(0.28f, 0.28f, "b8_drawerFloorPicture"), Looks.Sprite(Box8Pictures.DrawerFloor(arrowAngle)), CylinderSpot + new Vector3(0, -0.005f, 0));
         floor.Rotation = floorRotation;
 
         var cylinder = Pivot(scene, "rotatingCylinder", drawer, CylinderSpot + new Vector3(0, 0.025f, 0));
         cylinder.LocalRotation = cylinderRest;
         Make(scene, "cylinderBody", cylinder, Meshes.Cylinder(0.055f, 0.05f, 36, "b8_cylinder"), _jade, Vector3.Zero, new Vector3(90, 0, 0));
-        var top = Make(scene, "cylinderTop", cylinder, Meshes.Quad(0.108f, 0.108f, "b8_cylinderTop"), Looks.Sprite(Box8Pictures.CylinderTop()), new Vector3(0, 0, 0.0255f), new Vector3(0, 180, 0));
+        var top = Make(scene, "cylinderTop", cylinder, Meshes.Quad(0.077f, 0.077f, "b8_cylinderTop"), Looks.Sprite(Box8Pictures.CylinderTop()), new Vector3(0, 0, 0.0255f), new Vector3(0, 180, 0));
         top.Renderer!.Material = Looks.Sprite(Box8Pictures.CylinderTop());
         box.RotatingCylinder = cylinder;
 
-        var button = Pivot(scene, "buttonToRotateCylinder", drawer, new Vector3(0.06f, 0.012f, 0.1f));
+        var button = Pivot(scene, "buttonToRotateCylinder", drawer, new Vector3(0.07f, 0.012f, 0.12f));
         Make(scene, "rotateButtonBase", button, Meshes.Cylinder(0.04f, 0.012f, 24, "b8_rotateBase"), _gold, new Vector3(0, 0.006f, 0));
         Make(scene, "rotateButtonCap", button, Meshes.Cylinder(0.03f, 0.022f, 24, "b8_rotateCap"), Looks.Paint(Box8Pictures.Cinnabar, 0.25f), new Vector3(0, 0.022f, 0));
         button.AddCollider(new Vector3(0, 0.018f, 0), new Vector3(0.08f, 0.036f, 0.08f));
