@@ -104,6 +104,12 @@ public abstract partial class BoxController : SceneController
         if (!RestartConfirmed) Prefs.SetInt(key, value);
     }
 
+    /// <summary>As <see cref="StoreValue(string, int)"/>, for a value kept as text.</summary>
+    protected void StoreValue(string key, string value)
+    {
+        if (!RestartConfirmed) Prefs.SetString(key, value);
+    }
+
     /// <summary>Plays a one-shot effect on the box's effect source while sound is on.</summary>
     public void Play(SoundClip clip, float volume) => PlaySound(EffectsSource, clip, volume);
 

@@ -44,6 +44,13 @@ internal sealed class FixtureBox : BoxController
 
     public override void CheckStatus() => Checks++;
 
+    /// <summary>A side value the box keeps, stored as a box stores one.</summary>
+    public void Remember(string key, int number, string text)
+    {
+        StoreValue(key, number);
+        StoreValue(key + "Text", text);
+    }
+
     public static void Build(Scene scene)
     {
         var box = new FixtureBox { Info = new BoxInfo(3, "Fixture", "box3Data", () => "fixture", () => "", 0, true) };
@@ -278,5 +285,19 @@ public class MechanismTests : IDisposable
 
         walker.TurnKnobTo(_box.Knob, new Vector3(1, 0, 0));
         Assert.True(Vector3.Distance(new Vector3(1, 0, 0), _box.KnobPart.Up) < 0.05f, $"up {_box.KnobPart.Up}");
+    }
+
+    [Fact]
+    public void Side_values_are_stored_like_the_stage_and_not_at_all_once_a_restart_is_confirmed()
+    {
+        _box.Remember("side", 3, "ok");
+        Assert.Equal(3, Services.Preferences.GetInt("side"));
+        Assert.Equal("ok", Services.Preferences.GetString("sideText"));
+
+        _driver.Tap(_box.RestartButton);
+        _driver.Tap(_box.AlertOkButton);
+        _box.Remember("side", 4, "later");
+        Assert.Equal(3, Services.Preferences.GetInt("side"));
+        Assert.Equal("ok", Services.Preferences.GetString("sideText"));
     }
 }

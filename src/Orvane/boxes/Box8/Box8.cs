@@ -393,7 +393,7 @@ public sealed class Box8 : BoxController
     /// <summary>A solved side riddle is remembered under its own key, like the stage: never after a confirmed restart.</summary>
     private void StoreRiddleSolved(int riddle)
     {
-        if (!RestartConfirmed) Prefs.SetString(RiddleKeys[riddle], RiddleSolvedMark);
+        StoreValue(RiddleKeys[riddle], RiddleSolvedMark);
     }
 
     protected override void SwitchZoomTargetColliders(bool enabled)
