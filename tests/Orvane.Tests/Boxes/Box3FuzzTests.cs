@@ -31,11 +31,10 @@ public class Box3FuzzTests
     {
         using var kit = new BoxTestKit(SceneNames.Box3, p => { if (storedStage > 0) p.SetInt(Keys.Box3Data, storedStage); });
         var box = kit.Controller<Box3>();
-        var stored = new List<int> { storedStage };
-        Fuzz(kit, box, new Random(seed), 4000, stored, purposeful: purposeful);
+        var stored = Player(kit, box, new Random(seed), storedStage, purposeful: purposeful).Play(4000).Stored;
 
         Assert.Equal(SceneNames.Box3, kit.Scene.Name);
-        for (int i = 1; i < stored.Count; i++) Assert.True(MayFollow(stored[i - 1], stored[i]), $"stored {stored[i - 1]} then {stored[i]}");
+        RandomPlay.AssertEachMayFollow(stored, MayFollow);
         Assert.All(box.LetterStates, s => Assert.InRange(s, 0, 9));
         Assert.All(box.SwitchStates, s => Assert.InRange(s, 0, 1));
         Assert.All(box.TilesTapped, t => Assert.InRange(t, 0, 13));
@@ -54,7 +53,7 @@ public class Box3FuzzTests
         int from = storedStage is >= 1 and <= 4 ? storedStage : 0;
         var stored = kit.PlayWithNoise(3, Box3Walkthrough.Steps(kit.Walker, from), new Random(seed));
 
-        for (int i = 1; i < stored.Count; i++) Assert.True(MayFollow(stored[i - 1], stored[i]), $"stored {stored[i - 1]} then {stored[i]}");
+        RandomPlay.AssertEachMayFollow(stored, MayFollow);
         Assert.Equal(Keys.BoxComplete, stored[^1]);
         for (int stage = from + 1; stage <= 4; stage++) Assert.Contains(stage, stored);
     }
@@ -72,8 +71,7 @@ public class Box3FuzzTests
         int[] letters = [.. box.LetterStates], switches = [.. box.SwitchStates];
         var wheels = new[] { box.NumberWheelLeft.Rotation, box.NumberWheelRight.Rotation, box.SideWheel.Rotation };
         var camera = box.CameraObject.Position;
-        var stored = new List<int> { Keys.BoxComplete };
-        Fuzz(kit, box, new Random(7), 2000, stored, avoidEndPanel: true);
+        var stored = Player(kit, box, new Random(7), Keys.BoxComplete, avoidEndPanel: true).Play(2000).Stored;
 
         Assert.Equal([Keys.BoxComplete], stored);
         Assert.Equal(letters, box.LetterStates);
@@ -84,138 +82,44 @@ public class Box3FuzzTests
     }
 
     /// <summary>
-    /// Plays random frames: the pointer goes down at random points or on the box's parts, moves,
-    /// goes up; now and then two quick taps on a zoom target start a glide, and the next actions
-    /// land during it. Home and restart are left alone; so are Continue and Share once the end panel
-    /// shows. With <paramref name="purposeful"/>, every other move heads for the solution (a tile of a
-    /// pair, a wheel toward its digit, a button toward its code), so the noise falls between real steps.
+    /// Random play at box 3's zoom targets and parts. With <paramref name="purposeful"/>, every other
+    /// move heads for the solution (a tile of a pair, a wheel toward its digit, a button toward its code).
     /// </summary>
-    private static void Fuzz(BoxTestKit kit, Box3 box, Random rng, int frames, List<int> stored, bool avoidEndPanel = false, bool purposeful = false)
+    private static RandomPlay Player(BoxTestKit kit, Box3 box, Random rng, int storedStage, bool avoidEndPanel = false, bool purposeful = false) =>
+        new(kit, 3, rng, storedStage)
+        {
+            ZoomTargets = [box.BoxTop, box.FrontPanel, box.NumberWheelLeft, box.NumberWheelRight, box.BackSmallBox,
+                box.ShipWaterBarrels, box.ButtonsZoomPoint, box.SideWheelTapPoint],
+            Parts = [.. box.MemoryTiles, box.NumberWheelLeft, box.NumberWheelRight, .. box.LetterButtons, .. box.Switches, box.SideWheel],
+            AvoidEndPanel = avoidEndPanel,
+            AvoidEndPanelOnceComplete = true,
+            Purposeful = purposeful ? play => TowardTheSolution(play, box) : null,
+        };
+
+    /// <summary>One move toward the solution from where things stand, when one can be made from this view.</summary>
+    private static bool TowardTheSolution(RandomPlay play, Box3 box)
     {
-        var host = kit.Host;
-        var driver = kit.Driver;
-        GameObject[] zoomTargets = [box.BoxTop, box.FrontPanel, box.NumberWheelLeft, box.NumberWheelRight, box.BackSmallBox,
-            box.ShipWaterBarrels, box.ButtonsZoomPoint, box.SideWheelTapPoint];
-        GameObject[] parts = [.. box.MemoryTiles, box.NumberWheelLeft, box.NumberWheelRight, .. box.LetterButtons, .. box.Switches, box.SideWheel];
-        bool down = false;
-        int frame = 0;
-
-        void Step()
+        var driver = play.Driver;
+        foreach (var (a, b) in Box3.Pairs)
         {
-            host.Step();
-            frame++;
-            int now = kit.Stage(3);
-            if (now != stored[^1]) stored.Add(now);
+            if (!box.MemoryTiles[a].Collider!.Enabled) continue;
+            if (play.TapIfReachable(box.MemoryTiles[box.TilesTapped.Count == 1 ? b : a])) return true;
+            break;
         }
-
-        Vector2 RandomPoint()
+        if (driver.AimPoint(box.NumberWheelLeft) is { } l && !box.NumberWheelsAligned[0])
         {
-            while (true)
-            {
-                var p = new Vector2(rng.Next(0, Screen.Width), rng.Next(0, Screen.Height));
-                bool hudCorner = p.Y > Screen.Height * 0.82f && p.X < Screen.Width * 0.17f;
-                bool endPanel = (avoidEndPanel || box.LevelComplete) && p.X > Screen.Width * 0.28f && p.X < Screen.Width * 0.72f && p.Y > Screen.Height * 0.2f && p.Y < Screen.Height * 0.56f;
-                if (!hudCorner && !endPanel) return p;
-            }
+            play.DragWheel(l, Box3Walkthrough.DegreesToMark(box.NumberWheelLeft, box.NumberThreeLeft, box.NumberPointLeft), box.Sensitivity);
+            return true;
         }
-
-        Vector2 Target(GameObject[] among)
+        if (driver.AimPoint(box.NumberWheelRight) is { } r && !box.NumberWheelsAligned[1])
         {
-            int start = rng.Next(among.Length);
-            for (int i = 0; i < among.Length; i++)
-                if (driver.AimPoint(among[(start + i) % among.Length]) is { } p) return p;
-            return RandomPoint();
+            play.DragWheel(r, Box3Walkthrough.DegreesToMark(box.NumberWheelRight, box.NumberEightRight, box.NumberPointRight), box.Sensitivity);
+            return true;
         }
-
-        void TapAt(Vector2 p)
-        {
-            host.MovePointer(p);
-            Step();
-            host.PointerDown();
-            Step();
-            host.PointerUp();
-            Step();
-        }
-
-        void DragWheel(Vector2 at, float degrees)
-        {
-            float pixels = -degrees / box.Sensitivity;
-            host.MovePointer(at);
-            Step();
-            host.PointerDown();
-            Step();
-            for (int i = 1; i <= 10; i++)
-            {
-                host.MovePointer(at + new Vector2(pixels, pixels) * (i / 20f));
-                Step();
-            }
-            host.PointerUp();
-            Step();
-        }
-
-        bool Purposeful()
-        {
-            foreach (var (a, b) in Box3.Pairs)
-            {
-                if (!box.MemoryTiles[a].Collider!.Enabled) continue;
-                if (driver.AimPoint(box.MemoryTiles[box.TilesTapped.Count == 1 ? b : a]) is { } t) { TapAt(t); return true; }
-                break;
-            }
-            if (driver.AimPoint(box.NumberWheelLeft) is { } l && !box.NumberWheelsAligned[0])
-            {
-                DragWheel(l, Box3Walkthrough.DegreesToMark(box.NumberWheelLeft, box.NumberThreeLeft, box.NumberPointLeft));
-                return true;
-            }
-            if (driver.AimPoint(box.NumberWheelRight) is { } r && !box.NumberWheelsAligned[1])
-            {
-                DragWheel(r, Box3Walkthrough.DegreesToMark(box.NumberWheelRight, box.NumberEightRight, box.NumberPointRight));
-                return true;
-            }
-            for (int i = 0; i < 6; i++)
-                if (box.LetterStates[i] != Box3.DigitCode[i] - '0' && driver.AimPoint(box.LetterButtons[i]) is { } d) { TapAt(d); return true; }
-            for (int k = 0; k < 8; k++)
-                if (box.SwitchStates[k] != Box3.SwitchCode[k] - '0' && driver.AimPoint(box.Switches[k]) is { } s) { TapAt(s); return true; }
-            return false;
-        }
-
-        while (frame < frames)
-        {
-            int roll = rng.Next(100);
-            if (!down && purposeful && roll >= 50 && Purposeful()) continue;
-            if (down)
-            {
-                if (roll < 70) host.MovePointer(host.PointerPosition + new Vector2(rng.Next(-60, 61), rng.Next(-60, 61)));
-                else
-                {
-                    host.PointerUp();
-                    down = false;
-                }
-                Step();
-            }
-            else if (roll < 8)
-            {
-                var p = Target(zoomTargets);
-                TapAt(p);
-                TapAt(p);
-            }
-            else if (roll < 40)
-            {
-                host.MovePointer(roll < 25 ? Target(parts) : RandomPoint());
-                Step();
-                host.PointerDown();
-                down = true;
-                Step();
-            }
-            else if (roll < 45 && (box.ZoomOutButton.VisibleInHierarchy || box.LetterPanel.VisibleInHierarchy))
-            {
-                TapAt(driver.ScreenPoint(box.LetterPanel.VisibleInHierarchy ? box.CloseLetterButton : box.ZoomOutButton));
-            }
-            else
-            {
-                for (int i = rng.Next(1, 20); i > 0; i--) Step();
-            }
-        }
-        host.PointerUp();
-        Step();
+        for (int i = 0; i < 6; i++)
+            if (box.LetterStates[i] != Box3.DigitCode[i] - '0' && play.TapIfReachable(box.LetterButtons[i])) return true;
+        for (int k = 0; k < 8; k++)
+            if (box.SwitchStates[k] != Box3.SwitchCode[k] - '0' && play.TapIfReachable(box.Switches[k])) return true;
+        return false;
     }
 }
