@@ -112,6 +112,40 @@ public sealed class BoxTestKit : IDisposable
         return stored;
     }
 
+    /// <summary>A box's hints for a device language; a language without hints of its own reads English.</summary>
+    public static string[] HintsIn(BoxController box, string language) => language switch
+    {
+        "it" => box.HintsIT,
+        "fr" => box.HintsFR,
+        "de" => box.HintsGE,
+        "es" => box.HintsES,
+        "ja" => box.HintsJP,
+        "ru" => box.HintsRU,
+        "ko" => box.HintsKO,
+        "pt" => box.HintsPO,
+        _ => box.HintsEN,
+    };
+
+    /// <summary>
+    /// Opens a box at a stored stage in a device language and reads its hint; closes it, plays the
+    /// stage's step and reads the hint again: each time it is the hint of the stage the box is at.
+    /// </summary>
+    public static void AssertHintFollowsStage(int box, int storedStage, string language, Action<BoxTestKit> playStep)
+    {
+        var entry = BoxCatalogue.ByNumber(box)!;
+        using var kit = new BoxTestKit(entry.SceneName, p => p.SetInt(entry.Info.StageKey, storedStage), language);
+        var controller = kit.Controller<BoxController>();
+        var hints = HintsIn(controller, language);
+        kit.Enter();
+        kit.Driver.Tap(controller.HintButton);
+        Assert.Equal(hints[storedStage], controller.HintText.Text);
+        kit.Driver.Tap(controller.CloseHintButton);
+
+        playStep(kit);
+        kit.Driver.Tap(controller.HintButton);
+        Assert.Equal(hints[storedStage + 1], controller.HintText.Text);
+    }
+
     public void Dispose()
     {
         AudioSource.Recorder = null;
