@@ -1,6 +1,8 @@
 using System.Globalization;
+using Orvane.BoxScene;
 using Orvane.Engine;
 using Orvane.Enigmas;
+using static Orvane.BoxScene.PictureKit;
 
 namespace Orvane.Boxes.Box2;
 
@@ -26,20 +28,7 @@ public static class Box2Pictures
     public static readonly Color Enamel = Color.Hex(0x1E2A36);
     public static readonly Color PaperColor = Color.Hex(0xEFE2C0);
 
-    private static readonly Dictionary<string, Texture> Cache = new();
-
-    private static Texture Cached(string name, Func<Drawing> draw)
-    {
-        lock (Cache)
-        {
-            if (!Cache.TryGetValue(name, out var t))
-            {
-                t = Texture.FromDrawing(name, draw());
-                Cache[name] = t;
-            }
-            return t;
-        }
-    }
+    private static readonly PictureCache Cache = new();
 
     // ---- the eight button symbols ----
 
@@ -107,7 +96,7 @@ public static class Box2Pictures
     }
 
     /// <summary>The sprite a back button shows for one state: a brass symbol on dark enamel.</summary>
-    public static Texture ButtonSprite(ButtonSymbol s) => Cached("b2_button_" + s, () =>
+    public static Texture ButtonSprite(ButtonSymbol s) => Cache.Get("b2_button_" + s, () =>
     {
         var d = new Drawing(256, 256).Clear(Enamel);
         d.StrokeRect(8, 8, 240, 240, 10, Brass).StrokeRect(22, 22, 212, 212, 2, BrassDark);
@@ -172,7 +161,7 @@ public static class Box2Pictures
     }
 
     /// <summary>An ivory tile of a ring, 128 pixels square, with a symbol.</summary>
-    public static Texture SymbolTile(RingSymbol s) => Cached("b2_tile_" + s, () =>
+    public static Texture SymbolTile(RingSymbol s) => Cache.Get("b2_tile_" + s, () =>
     {
         var d = TileBase();
         DrawRingSymbol(d, s, 64, 64, 40, s == RingSymbol.Heart || s == RingSymbol.Diamond ? InkRed : Ink);
@@ -180,7 +169,7 @@ public static class Box2Pictures
     });
 
     /// <summary>An ivory tile of a ring with a letter or a number.</summary>
-    public static Texture TextTile(string text) => Cached("b2_tile_" + text, () =>
+    public static Texture TextTile(string text) => Cache.Get("b2_tile_" + text, () =>
     {
         var d = TileBase();
         float size = text.Length > 1 ? 62 : 78;
@@ -199,7 +188,7 @@ public static class Box2Pictures
     // ---- clues ----
 
     /// <summary>The paper on the table: which symbol stands for each digit.</summary>
-    public static Texture PaperKey() => Cached("b2_paperKey", () =>
+    public static Texture PaperKey() => Cache.Get("b2_paperKey", () =>
     {
         var d = new Drawing(800, 560).Clear(PaperColor);
         d.StrokeRect(18, 18, 764, 524, 4, Color.Hex(0x8A6A44)).StrokeRect(30, 30, 740, 500, 1.5f, Color.Hex(0xA88A60));
@@ -215,7 +204,7 @@ public static class Box2Pictures
     });
 
     /// <summary>A brass-framed plate with digits: inside the small cube and under the lid.</summary>
-    public static Texture DigitPlate(string name, string digits, int width = 512, int height = 256) => Cached(name, () =>
+    public static Texture DigitPlate(string name, string digits, int width = 512, int height = 256) => Cache.Get(name, () =>
     {
         var d = new Drawing(width, height).Clear(BrassDark);
         d.FillRoundRect(8, 8, width - 16, height - 16, 22, Brass);
@@ -231,7 +220,7 @@ public static class Box2Pictures
     });
 
     /// <summary>A symbol, a letter and a number side by side on an ivory plate: the foot's mark and the cube's last face.</summary>
-    public static Texture TriplePlate(string name, RingSymbol s, string letter, string number, bool round) => Cached(name, () =>
+    public static Texture TriplePlate(string name, RingSymbol s, string letter, string number, bool round) => Cache.Get(name, () =>
     {
         var d = new Drawing(512, 256).Clear(round ? Color.Hex(0x3A2616) : BrassDark);
         if (round)
@@ -252,7 +241,7 @@ public static class Box2Pictures
     });
 
     /// <summary>The console plate above the gears: one clock per gear, each with a single hand at the given hour.</summary>
-    public static Texture ClockPlate(int[] hours) => Cached("b2_clockPlate_" + string.Join("_", hours), () =>
+    public static Texture ClockPlate(int[] hours) => Cache.Get("b2_clockPlate_" + string.Join("_", hours), () =>
     {
         const int width = 1536;
         var d = new Drawing(width, 256).Clear(BrassDark);
@@ -277,7 +266,7 @@ public static class Box2Pictures
     });
 
     /// <summary>The dial under each gear: twelve marks, the top one (12 o'clock) longer and red.</summary>
-    public static Texture GearDial() => Cached("b2_gearDial", () =>
+    public static Texture GearDial() => Cache.Get("b2_gearDial", () =>
     {
         // The corners match the brass of the console, so the dial reads as a round inlay.
         var d = new Drawing(256, 256).Clear(Color.Hex(0xB8914E));
@@ -293,7 +282,7 @@ public static class Box2Pictures
     });
 
     /// <summary>The brass plate under a wheel: two curved arrows that tell it turns.</summary>
-    public static Texture WheelPlate() => Cached("b2_wheelPlate", () =>
+    public static Texture WheelPlate() => Cache.Get("b2_wheelPlate", () =>
     {
         var d = new Drawing(512, 256).Clear(BrassDark);
         d.FillRoundRect(6, 6, 500, 244, 26, Brass);
@@ -313,7 +302,7 @@ public static class Box2Pictures
     /// The letter's riddle: 2, 5, 10, 17 and a gap, each number drawn as a square of dots with
     /// one dot more; the next square is five by five, so the answer is 26.
     /// </summary>
-    public static Texture Riddle() => Cached("b2_riddle", () =>
+    public static Texture Riddle() => Cache.Get("b2_riddle", () =>
     {
         var card = new RiddleCardStyle("II");
         string[] terms = ["2", "5", "10", "17", "?"];
@@ -341,23 +330,6 @@ public static class Box2Pictures
     });
 
     // ---- drawing helpers ----
-
-    /// <summary>Text centred on (cx, cy): digits and capitals sit on the centre line.</summary>
-    public static void CentredText(Drawing d, string text, float cx, float cy, float size, Color c) =>
-        d.Text(text, cx, cy - size * 0.6f, size, c, TextAlign.Center);
-
-    private static float[] StarPoints(float cx, float cy, float outer, float inner, int points)
-    {
-        var pts = new float[points * 4];
-        for (int i = 0; i < points * 2; i++)
-        {
-            float rr = (i & 1) == 0 ? outer : inner;
-            float a = -MathF.PI / 2 + MathF.PI * i / points;
-            pts[2 * i] = cx + MathF.Cos(a) * rr;
-            pts[2 * i + 1] = cy + MathF.Sin(a) * rr;
-        }
-        return pts;
-    }
 
     private static float[] RegularPoints(float cx, float cy, float r, int sides, float turnDeg)
     {

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Orvane.BoxScene;
 using Orvane.Engine;
 using Orvane.Enigmas;
+using static Orvane.BoxScene.PictureKit;
 
 namespace Orvane.Boxes.Box3;
 
@@ -42,20 +44,7 @@ public static class Box3Pictures
     /// <summary>The badges over the number wheels: the bell's digit on the left, the fish's on the right.</summary>
     public const SeaPicture LeftWheelBadge = SeaPicture.Bell, RightWheelBadge = SeaPicture.Fish;
 
-    private static readonly Dictionary<string, Texture> Cache = new();
-
-    private static Texture Cached(string name, Func<Drawing> draw)
-    {
-        lock (Cache)
-        {
-            if (!Cache.TryGetValue(name, out var t))
-            {
-                t = Texture.FromDrawing(name, draw());
-                Cache[name] = t;
-            }
-            return t;
-        }
-    }
+    private static readonly PictureCache Cache = new();
 
     public static Color ColourOf(SeaPicture p) => p switch
     {
@@ -163,7 +152,7 @@ public static class Box3Pictures
     // ---- the memory tiles ----
 
     /// <summary>A tile's face: a sea picture on ivory inside a navy rope line.</summary>
-    public static Texture TileFace(SeaPicture p) => Cached("b3_tile_" + p, () =>
+    public static Texture TileFace(SeaPicture p) => Cache.Get("b3_tile_" + p, () =>
     {
         var d = new Drawing(256, 256).Clear(Navy);
         d.FillRoundRect(8, 8, 240, 240, 26, Ivory);
@@ -173,13 +162,13 @@ public static class Box3Pictures
     });
 
     /// <summary>The back every tile shows while face down: a gold compass star on deep blue.</summary>
-    public static Texture TileBack() => Cached("b3_tileBack", () =>
+    public static Texture TileBack() => Cache.Get("b3_tileBack", () =>
     {
         var d = new Drawing(256, 256).Clear(Color.Hex(0x132A3E));
         d.StrokeRect(14, 14, 228, 228, 6, Brass);
         d.StrokeCircle(128, 128, 76, 4, BrassDark);
         d.FillPolygon(StarPoints(128, 128, 92, 20, 4), Brass);
-        d.FillPolygon(RotatedStar(128, 128, 54, 14, 4, 45), BrassDark);
+        d.FillPolygon(StarPoints(128, 128, 54, 14, 4, -MathF.PI / 2 + 45 * Rot.Deg2Rad), BrassDark);
         d.FillCircle(128, 128, 10, Ivory);
         return d;
     });
@@ -187,7 +176,7 @@ public static class Box3Pictures
     // ---- behind the front flap ----
 
     /// <summary>The brass key between the number wheels: every picture with its digit.</summary>
-    public static Texture PictureKey() => Cached("b3_pictureKey", () =>
+    public static Texture PictureKey() => Cache.Get("b3_pictureKey", () =>
     {
         const int w = 780, h = 600;
         var d = new Drawing(w, h).Clear(BrassDark);
@@ -211,7 +200,7 @@ public static class Box3Pictures
     });
 
     /// <summary>A number wheel's face: the digits 0 to 9 clockwise from the top, round an ivory dial.</summary>
-    public static Texture WheelDial() => Cached("b3_wheelDial", () =>
+    public static Texture WheelDial() => Cache.Get("b3_wheelDial", () =>
     {
         var d = new Drawing(512, 512).Clear(BrassDark);
         d.FillCircle(256, 256, 254, Brass);
@@ -229,7 +218,7 @@ public static class Box3Pictures
     });
 
     /// <summary>A round ivory badge with one picture: it names the digit its wheel wants.</summary>
-    public static Texture Badge(SeaPicture p) => Cached("b3_badge_" + p, () =>
+    public static Texture Badge(SeaPicture p) => Cache.Get("b3_badge_" + p, () =>
     {
         var d = new Drawing(160, 160).Clear(Brass);
         d.FillCircle(80, 80, 78, BrassDark);
@@ -241,7 +230,7 @@ public static class Box3Pictures
     // ---- the small box ----
 
     /// <summary>The digit a button in the small box shows for one state.</summary>
-    public static Texture DigitSprite(int digit) => Cached("b3_digit_" + digit, () =>
+    public static Texture DigitSprite(int digit) => Cache.Get("b3_digit_" + digit, () =>
     {
         var d = new Drawing(128, 128).Clear(Brass);
         d.FillRoundRect(6, 6, 116, 116, 14, Color.Hex(0x16222E));
@@ -257,7 +246,7 @@ public static class Box3Pictures
     }
 
     /// <summary>The card inside the small box's lid: six pictures in a row, one per button.</summary>
-    public static Texture LidCard() => Cached("b3_lidCard", () =>
+    public static Texture LidCard() => Cache.Get("b3_lidCard", () =>
     {
         const int w = 1200, h = 300;
         var d = new Drawing(w, h).Clear(Color.Hex(0xE9D9B0));
@@ -278,7 +267,7 @@ public static class Box3Pictures
     public const int ClockMarkHour = 4;
 
     /// <summary>The clock round the side wheel: twelve hour dots and, at one hour, a red anchor.</summary>
-    public static Texture ClockFace() => Cached("b3_clockFace", () =>
+    public static Texture ClockFace() => Cache.Get("b3_clockFace", () =>
     {
         var d = new Drawing(512, 512).Clear(BrassDark);
         d.FillCircle(256, 256, 254, Brass);
@@ -299,7 +288,7 @@ public static class Box3Pictures
     });
 
     /// <summary>The brass name plate on the lid's front edge.</summary>
-    public static Texture NamePlate() => Cached("b3_namePlate", () =>
+    public static Texture NamePlate() => Cache.Get("b3_namePlate", () =>
     {
         var d = new Drawing(640, 120).Clear(BrassDark);
         d.FillRoundRect(6, 6, 628, 108, 20, Brass);
@@ -309,7 +298,7 @@ public static class Box3Pictures
     });
 
     /// <summary>The flap's outside: an anchor in a rope ring.</summary>
-    public static Texture FlapEmblem() => Cached("b3_flapEmblem", () =>
+    public static Texture FlapEmblem() => Cache.Get("b3_flapEmblem", () =>
     {
         var d = new Drawing(256, 256).Clear(Color.Hex(0x2B4A52));
         d.StrokeCircle(128, 128, 110, 12, Color.Hex(0xCBB68A));
@@ -323,7 +312,7 @@ public static class Box3Pictures
     });
 
     /// <summary>The sea in the chest: crests of small waves on deep green-blue.</summary>
-    public static Texture Water() => Cached("b3_water", () =>
+    public static Texture Water() => Cache.Get("b3_water", () =>
     {
         var d = new Drawing(512, 512).Clear(Sea);
         var rng = new Random(3);
@@ -337,7 +326,7 @@ public static class Box3Pictures
     });
 
     /// <summary>A schooner's sail, cream canvas with seams.</summary>
-    public static Texture Sail() => Cached("b3_sail", () =>
+    public static Texture Sail() => Cache.Get("b3_sail", () =>
     {
         var d = new Drawing(128, 128).Clear(Color.Hex(0xEDE3C8));
         for (int i = 1; i < 6; i++) d.Line(i * 21, 0, i * 21, 128, 2, Color.Hex(0xCBBE9C));
@@ -350,7 +339,7 @@ public static class Box3Pictures
     /// The letter's riddle: two anchors make 4, an anchor and a shell make 7, a shell less a fish
     /// makes 4; so an anchor and a shell less a fish make 2 + 5 - 1 = 6.
     /// </summary>
-    public static Texture Riddle() => Cached("b3_riddle", () =>
+    public static Texture Riddle() => Cache.Get("b3_riddle", () =>
     {
         var card = new RiddleCardStyle("III");
         var rows = new[]
@@ -385,26 +374,5 @@ public static class Box3Pictures
     {
         card.Tile(cx - 48, cy - 48, 96, 96);
         DrawPicture(card.Drawing, p, cx, cy, 36, ColourOf(p));
-    }
-
-    // ---- drawing helpers ----
-
-    /// <summary>Text centred on (cx, cy): digits and capitals sit on the centre line.</summary>
-    public static void CentredText(Drawing d, string text, float cx, float cy, float size, Color c) =>
-        d.Text(text, cx, cy - size * 0.6f, size, c, TextAlign.Center);
-
-    private static float[] StarPoints(float cx, float cy, float outer, float inner, int points) => RotatedStar(cx, cy, outer, inner, points, 0);
-
-    private static float[] RotatedStar(float cx, float cy, float outer, float inner, int points, float turnDeg)
-    {
-        var pts = new float[points * 4];
-        for (int i = 0; i < points * 2; i++)
-        {
-            float rr = (i & 1) == 0 ? outer : inner;
-            float a = -MathF.PI / 2 + turnDeg * Rot.Deg2Rad + MathF.PI * i / points;
-            pts[2 * i] = cx + MathF.Cos(a) * rr;
-            pts[2 * i + 1] = cy + MathF.Sin(a) * rr;
-        }
-        return pts;
     }
 }

@@ -1,5 +1,7 @@
+using Orvane.BoxScene;
 using Orvane.Engine;
 using Orvane.Enigmas;
+using static Orvane.BoxScene.PictureKit;
 
 namespace Orvane.Boxes.Box4;
 
@@ -24,20 +26,7 @@ public static class Box4Pictures
     public static readonly Color InkRed = Color.Hex(0x9A2A1E);
     public static readonly Color PaperColor = Color.Hex(0xE9DDBD);
 
-    private static readonly Dictionary<string, Texture> Cache = new();
-
-    private static Texture Cached(string name, Func<Drawing> draw)
-    {
-        lock (Cache)
-        {
-            if (!Cache.TryGetValue(name, out var t))
-            {
-                t = Texture.FromDrawing(name, draw());
-                Cache[name] = t;
-            }
-            return t;
-        }
-    }
+    private static readonly PictureCache Cache = new();
 
     // ---- the sky symbols ----
 
@@ -58,7 +47,7 @@ public static class Box4Pictures
                 d.FillCircle(cx + r * 0.36f, cy - r * 0.16f, r * 0.7f, background);
                 break;
             case SkySymbol.Star:
-                d.FillPolygon(StarPoints(cx, cy, r * 0.95f, r * 0.4f, 5, -90), c);
+                d.FillPolygon(StarPoints(cx, cy, r * 0.95f, r * 0.4f, 5, -90 * Rot.Deg2Rad), c);
                 break;
             case SkySymbol.Sun:
                 d.FillCircle(cx, cy, r * 0.44f, c);
@@ -133,7 +122,7 @@ public static class Box4Pictures
     }
 
     /// <summary>The sprite a cabinet button shows for one state: a pale-gold symbol on night-blue enamel in a silver ring.</summary>
-    public static Texture SymbolSprite(SkySymbol s) => Cached("b4_symbol_" + s, () =>
+    public static Texture SymbolSprite(SkySymbol s) => Cache.Get("b4_symbol_" + s, () =>
     {
         var d = new Drawing(256, 256).Clear(SilverDark);
         d.FillCircle(128, 128, 126, Silver).FillCircle(128, 128, 112, Night);
@@ -158,7 +147,7 @@ public static class Box4Pictures
     /// <summary>Index in <see cref="DialSymbols"/> of the moon.</summary>
     public static int DialMoonIndex => Array.IndexOf(DialSymbols, SkySymbol.Crescent);
 
-    public static Texture Dial() => Cached("b4_dial", () =>
+    public static Texture Dial() => Cache.Get("b4_dial", () =>
     {
         var d = new Drawing(512, 512).Clear(Color.Hex(0x2A3350));
         d.FillCircle(256, 256, 254, SilverDark).FillCircle(256, 256, 246, Night);
@@ -183,7 +172,7 @@ public static class Box4Pictures
     /// The almanac page on the table: the lever in its slot on the second of three dots, and the die
     /// showing three, under a row of moon phases.
     /// </summary>
-    public static Texture Almanac() => Cached("b4_almanac", () =>
+    public static Texture Almanac() => Cache.Get("b4_almanac", () =>
     {
         var d = new Drawing(800, 560).Clear(PaperColor);
         d.StrokeRect(16, 16, 768, 528, 4, Color.Hex(0x5A4A38)).StrokeRect(28, 28, 744, 504, 1.5f, Color.Hex(0x8A7556));
@@ -216,7 +205,7 @@ public static class Box4Pictures
     });
 
     /// <summary>The ivory plate in the left drawer: the four symbols of the cabinet's buttons, from left to right.</summary>
-    public static Texture CodePlate(string code) => Cached("b4_codePlate_" + code, () =>
+    public static Texture CodePlate(string code) => Cache.Get("b4_codePlate_" + code, () =>
     {
         var d = new Drawing(1024, 320).Clear(SilverDark);
         d.FillRoundRect(8, 8, 1008, 304, 30, Silver);
@@ -233,7 +222,7 @@ public static class Box4Pictures
     });
 
     /// <summary>One face of the die: ivory with dark pips.</summary>
-    public static Texture DieFace(int pips) => Cached("b4_dieFace" + pips, () =>
+    public static Texture DieFace(int pips) => Cache.Get("b4_dieFace" + pips, () =>
     {
         var d = new Drawing(128, 128).Clear(Color.Hex(0xCFC3A6));
         d.FillRoundRect(4, 4, 120, 120, 18, Ivory);
@@ -253,7 +242,7 @@ public static class Box4Pictures
     };
 
     /// <summary>The moon's face, wrapped round its sphere: pale silver with grey seas and craters.</summary>
-    public static Texture MoonSurface() => Cached("b4_moonSurface", () =>
+    public static Texture MoonSurface() => Cache.Get("b4_moonSurface", () =>
     {
         var d = new Drawing(512, 256).Clear(Color.Hex(0xE4E2DA));
         var sea = Color.Hex(0xB9B8B2);
@@ -266,7 +255,7 @@ public static class Box4Pictures
     });
 
     /// <summary>The band under the cornice: the moon waxing and waning, silver on night blue. It tiles along its width.</summary>
-    public static Texture PhaseBand() => Cached("b4_phaseBand", () =>
+    public static Texture PhaseBand() => Cache.Get("b4_phaseBand", () =>
     {
         var d = new Drawing(1024, 128).Clear(NightDeep);
         d.Line(0, 8, 1024, 8, 4, PaleGold).Line(0, 120, 1024, 120, 4, PaleGold);
@@ -275,7 +264,7 @@ public static class Box4Pictures
             float cx = 64 + i * 128;
             float phase = i < 4 ? i / 4f : (8 - i) / 4f;
             DrawPhase(d, cx, 64, 34, phase, Silver, NightDeep);
-            d.FillPolygon(StarPoints(cx + 64, 64, 9, 4, 4, -90), PaleGold);
+            d.FillPolygon(StarPoints(cx + 64, 64, 9, 4, 4, -90 * Rot.Deg2Rad), PaleGold);
         }
         return d;
     });
@@ -284,7 +273,7 @@ public static class Box4Pictures
     /// The letter's riddle: pairs of letters walk toward each other through the alphabet (B Z, C Y,
     /// D X, E W); the next pair is F V.
     /// </summary>
-    public static Texture Riddle() => Cached("b4_riddle", () =>
+    public static Texture Riddle() => Cache.Get("b4_riddle", () =>
     {
         var card = new RiddleCardStyle("IV");
         string[] pairs = ["BZ", "CY", "DX", "EW", "??"];
@@ -338,18 +327,5 @@ public static class Box4Pictures
         float dx = x1 - x0, dy = y1 - y0, len = MathF.Sqrt(dx * dx + dy * dy);
         float ux = dx / len, uy = dy / len;
         d.FillTriangle(x1 + ux * 14, y1 + uy * 14, x1 - ux * 14 - uy * 16, y1 - uy * 14 + ux * 16, x1 - ux * 14 + uy * 16, y1 - uy * 14 - ux * 16, c);
-    }
-
-    private static float[] StarPoints(float cx, float cy, float outer, float inner, int points, float turnDeg)
-    {
-        var pts = new float[points * 4];
-        for (int i = 0; i < points * 2; i++)
-        {
-            float rr = (i & 1) == 0 ? outer : inner;
-            float a = turnDeg * Rot.Deg2Rad + MathF.PI * i / points;
-            pts[2 * i] = cx + MathF.Cos(a) * rr;
-            pts[2 * i + 1] = cy + MathF.Sin(a) * rr;
-        }
-        return pts;
     }
 }

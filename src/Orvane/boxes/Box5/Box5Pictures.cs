@@ -1,6 +1,8 @@
 using System.Globalization;
+using Orvane.BoxScene;
 using Orvane.Engine;
 using Orvane.Enigmas;
+using static Orvane.BoxScene.PictureKit;
 
 namespace Orvane.Boxes.Box5;
 
@@ -22,23 +24,10 @@ public static class Box5Pictures
     public static readonly Color DarkWindow = Color.Hex(0x2E3446);
     public static readonly Color PaperColor = Color.Hex(0xEEE0BE);
 
-    private static readonly Dictionary<string, Texture> Cache = new();
-
-    private static Texture Cached(string name, Func<Drawing> draw)
-    {
-        lock (Cache)
-        {
-            if (!Cache.TryGetValue(name, out var t))
-            {
-                t = Texture.FromDrawing(name, draw());
-                Cache[name] = t;
-            }
-            return t;
-        }
-    }
+    private static readonly PictureCache Cache = new();
 
     /// <summary>An ivory tile with one digit, as it shows in a hole of the window panel.</summary>
-    public static Texture DigitTile(int digit) => Cached("b5_digit" + digit, () =>
+    public static Texture DigitTile(int digit) => Cache.Get("b5_digit" + digit, () =>
     {
         var d = new Drawing(256, 256).Clear(GoldDark);
         d.FillRoundRect(6, 6, 244, 244, 20, Ivory);
@@ -50,7 +39,7 @@ public static class Box5Pictures
     /// The frieze over the window panel: a night city of four towers, one over each hole, each
     /// with as many lit windows as the digit its hole must show.
     /// </summary>
-    public static Texture Skyline(string litWindows) => Cached("b5_skyline" + litWindows, () =>
+    public static Texture Skyline(string litWindows) => Cache.Get("b5_skyline" + litWindows, () =>
     {
         const int w = 1536, h = 614;
         var d = new Drawing(w, h).Clear(GoldDark);
@@ -90,7 +79,7 @@ public static class Box5Pictures
     });
 
     /// <summary>The scale beside a lever slot: six notches, I at the top to VI at the bottom.</summary>
-    public static Texture NotchScale() => Cached("b5_notchScale", () =>
+    public static Texture NotchScale() => Cache.Get("b5_notchScale", () =>
     {
         const int w = 256, h = 1024;
         var d = new Drawing(w, h).Clear(GoldDark);
@@ -114,7 +103,7 @@ public static class Box5Pictures
     /// The paper by the box: a drawing of the front panel with both lever handles where they
     /// belong (left at IV, right at III) and, under it, the hint that lit windows count.
     /// </summary>
-    public static Texture PaperClue(int leftNotch, int rightNotch) => Cached("b5_paper" + leftNotch + rightNotch, () =>
+    public static Texture PaperClue(int leftNotch, int rightNotch) => Cache.Get("b5_paper" + leftNotch + rightNotch, () =>
     {
         const int w = 800, h = 1000;
         var d = new Drawing(w, h).Clear(PaperColor);
@@ -144,7 +133,7 @@ public static class Box5Pictures
     });
 
     /// <summary>The dial on the floor of the small box: ticks all round and one red mark at the picture's left.</summary>
-    public static Texture KnobDial() => Cached("b5_knobDial", () =>
+    public static Texture KnobDial() => Cache.Get("b5_knobDial", () =>
     {
         var d = new Drawing(512, 512).Clear(GoldDark);
         d.FillCircle(256, 256, 250, Gold).FillCircle(256, 256, 236, Ivory);
@@ -161,7 +150,7 @@ public static class Box5Pictures
     });
 
     /// <summary>The sunrise painted under the lid: it rises behind the tower when the lid opens.</summary>
-    public static Texture Sunrise() => Cached("b5_sunrise", () =>
+    public static Texture Sunrise() => Cache.Get("b5_sunrise", () =>
     {
         const int w = 1024, h = 768;
         var d = new Drawing(w, h).Clear(Color.Hex(0x2A3A66));
@@ -188,7 +177,7 @@ public static class Box5Pictures
     });
 
     /// <summary>The name plate over the levers.</summary>
-    public static Texture NamePlate() => Cached("b5_namePlate", () =>
+    public static Texture NamePlate() => Cache.Get("b5_namePlate", () =>
     {
         var d = new Drawing(1024, 256).Clear(GoldDark);
         d.FillRoundRect(8, 8, 1008, 240, 40, Gold);
@@ -206,7 +195,7 @@ public static class Box5Pictures
     /// The letter's riddle: a chessboard with a walk down a diagonal, a6, b5, c4, d3, and the next
     /// square left open. The walk goes on to e2.
     /// </summary>
-    public static Texture Riddle() => Cached("b5_riddle", () =>
+    public static Texture Riddle() => Cache.Get("b5_riddle", () =>
     {
         var card = new RiddleCardStyle("V");
         var g = card.Drawing;
@@ -249,8 +238,4 @@ public static class Box5Pictures
 
         (float X, float Y) Square(string s) => (left + (s[0] - 'a') * cell + cell / 2, top + (8 - (s[1] - '0')) * cell + cell / 2);
     });
-
-    /// <summary>Text centred on (cx, cy): digits and capitals sit on the centre line.</summary>
-    public static void CentredText(Drawing d, string text, float cx, float cy, float size, Color c) =>
-        d.Text(text, cx, cy - size * 0.6f, size, c, TextAlign.Center);
 }

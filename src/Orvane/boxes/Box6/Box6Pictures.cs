@@ -1,6 +1,8 @@
+using Orvane.BoxScene;
 using Orvane.Engine;
 using Orvane.Enigmas;
 using Orvane.Shell;
+using static Orvane.BoxScene.PictureKit;
 
 namespace Orvane.Boxes.Box6;
 
@@ -23,20 +25,7 @@ public static class Box6Pictures
     public static readonly Color EnamelEdge = Color.Hex(0x2C5A45);
     public static readonly Color PaperColor = Color.Hex(0xEEE0BE);
 
-    private static readonly Dictionary<string, Texture> Cache = new();
-
-    private static Texture Cached(string name, Func<Drawing> draw)
-    {
-        lock (Cache)
-        {
-            if (!Cache.TryGetValue(name, out var t))
-            {
-                t = Texture.FromDrawing(name, draw());
-                Cache[name] = t;
-            }
-            return t;
-        }
-    }
+    private static readonly PictureCache Cache = new();
 
     // ---- the nine symbols ----
 
@@ -125,7 +114,7 @@ public static class Box6Pictures
     }
 
     /// <summary>The sprite a door button shows for one state: an ivory symbol on green enamel.</summary>
-    public static Texture ButtonSprite(Glyph g) => Cached("b6_button_" + g, () =>
+    public static Texture ButtonSprite(Glyph g) => Cache.Get("b6_button_" + g, () =>
     {
         var d = new Drawing(256, 256).Clear(Enamel);
         d.StrokeRect(8, 8, 240, 240, 10, Brass).StrokeRect(24, 24, 208, 208, 2, EnamelEdge);
@@ -164,7 +153,7 @@ public static class Box6Pictures
     /// The brass face of the disc: the six symbols of the small box's code round its rim, the first
     /// one step clockwise from the eye, and a curved arrow from the eye that gives the reading direction.
     /// </summary>
-    public static Texture DiscFace(string code) => Cached("b6_disc_" + code, () =>
+    public static Texture DiscFace(string code) => Cache.Get("b6_disc_" + code, () =>
     {
         const int size = 1024;
         const float c = size / 2f;
@@ -195,7 +184,7 @@ public static class Box6Pictures
     // ---- clues ----
 
     /// <summary>The card in the small box: six symbols in a row, the code that raises the tower.</summary>
-    public static Texture SmallBoxCard(string code) => Cached("b6_card_" + code, () =>
+    public static Texture SmallBoxCard(string code) => Cache.Get("b6_card_" + code, () =>
     {
         var d = new Drawing(1024, 420).Clear(PaperColor);
         d.StrokeRect(16, 16, 992, 388, 5, BrassDark).StrokeRect(30, 30, 964, 360, 2, Color.Hex(0xA88A60));
@@ -211,7 +200,7 @@ public static class Box6Pictures
     /// The paper on the cabinet, three drawings without words: the disc read clockwise from its lit
     /// eye; a wheel turned until its red notch meets its arrow; the lighter struck four times.
     /// </summary>
-    public static Texture PaperNote() => Cached("b6_paper", () =>
+    public static Texture PaperNote() => Cache.Get("b6_paper", () =>
     {
         var d = new Drawing(900, 640).Clear(PaperColor);
         d.StrokeRect(18, 18, 864, 604, 4, Color.Hex(0x8A6A44));
@@ -269,7 +258,7 @@ public static class Box6Pictures
     public static readonly Glyph[] PadlockGlyphs = [Glyph.Sun, Glyph.Moon, Glyph.Star, Glyph.Eye, Glyph.Key, Glyph.Flame, Glyph.Crown, Glyph.Ring];
 
     /// <summary>An ivory wheel face with the eight symbols round its rim.</summary>
-    public static Texture PadlockWheelFace() => Cached("b6_padlockWheel", () =>
+    public static Texture PadlockWheelFace() => Cache.Get("b6_padlockWheel", () =>
     {
         const int size = 512;
         const float c = size / 2f;
@@ -287,7 +276,7 @@ public static class Box6Pictures
     });
 
     /// <summary>The brass tag in the snake's mouth: the two symbols of the padlock, left and right.</summary>
-    public static Texture SnakeTag(Glyph left, Glyph right) => Cached("b6_tag_" + left + right, () =>
+    public static Texture SnakeTag(Glyph left, Glyph right) => Cache.Get("b6_tag_" + left + right, () =>
     {
         var d = new Drawing(512, 256).Clear(BrassDark);
         d.FillRoundRect(8, 8, 496, 240, 40, Brass);
@@ -300,7 +289,7 @@ public static class Box6Pictures
     });
 
     /// <summary>Green scales with a darker diamond pattern, to be repeated along the snake.</summary>
-    public static Texture SnakeScales() => Cached("b6_scales", () =>
+    public static Texture SnakeScales() => Cache.Get("b6_scales", () =>
     {
         var d = new Drawing(256, 128).Clear(Color.Hex(0x3E6B32));
         for (int row = 0; row < 4; row++)
@@ -316,7 +305,7 @@ public static class Box6Pictures
     });
 
     /// <summary>The carved inlay on the door under the buttons: a serpent falling from a branch.</summary>
-    public static Texture DoorInlay() => Cached("b6_doorInlay", () =>
+    public static Texture DoorInlay() => Cache.Get("b6_doorInlay", () =>
     {
         var d = new Drawing(1024, 512).Clear(Color.Hex(0x2E2014));
         d.StrokeRect(12, 12, 1000, 488, 8, Brass);
@@ -340,7 +329,7 @@ public static class Box6Pictures
     /// The letter's riddle: in every triangle the middle number is the two lower corners multiplied,
     /// less the top corner. The last triangle has 6 on top and 3 and 6 below: 3 × 6 − 6 = 12.
     /// </summary>
-    public static Texture Riddle() => Cached("b6_riddle", () =>
+    public static Texture Riddle() => Cache.Get("b6_riddle", () =>
     {
         var card = new RiddleCardStyle("VI");
         (string top, string left, string right, string middle)[] triangles =
@@ -374,19 +363,6 @@ public static class Box6Pictures
             float t = MathF.Tau * i / 24;
             pts[2 * i] = cx + MathF.Sin(t) * halfWidth * MathF.Pow(MathF.Abs(MathF.Sin(t)), 0.4f);
             pts[2 * i + 1] = cy - MathF.Cos(t) * halfHeight;
-        }
-        return pts;
-    }
-
-    private static float[] StarPoints(float cx, float cy, float outer, float inner, int points)
-    {
-        var pts = new float[points * 4];
-        for (int i = 0; i < points * 2; i++)
-        {
-            float rr = (i & 1) == 0 ? outer : inner;
-            float a = -MathF.PI / 2 + MathF.PI * i / points;
-            pts[2 * i] = cx + MathF.Cos(a) * rr;
-            pts[2 * i + 1] = cy + MathF.Sin(a) * rr;
         }
         return pts;
     }

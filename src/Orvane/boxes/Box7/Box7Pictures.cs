@@ -1,6 +1,8 @@
 using System.Globalization;
+using Orvane.BoxScene;
 using Orvane.Engine;
 using Orvane.Enigmas;
+using static Orvane.BoxScene.PictureKit;
 
 namespace Orvane.Boxes.Box7;
 
@@ -28,20 +30,7 @@ public static class Box7Pictures
     public const int RuneCount = 18;
     public const int EraseGlyph = 18, SealGlyph = 19;
 
-    private static readonly Dictionary<string, Texture> Cache = new();
-
-    private static Texture Cached(string name, Func<Drawing> draw)
-    {
-        lock (Cache)
-        {
-            if (!Cache.TryGetValue(name, out var t))
-            {
-                t = Texture.FromDrawing(name, draw());
-                Cache[name] = t;
-            }
-            return t;
-        }
-    }
+    private static readonly PictureCache Cache = new();
 
     // ---- the twenty glyphs ----
 
@@ -90,7 +79,7 @@ public static class Box7Pictures
     }
 
     /// <summary>The cap of key j: an ivory rune key, the erase key in red, the seal key in green.</summary>
-    public static Texture KeyCap(int j) => Cached("b7_key_" + j.ToString(CultureInfo.InvariantCulture), () =>
+    public static Texture KeyCap(int j) => Cache.Get("b7_key_" + j.ToString(CultureInfo.InvariantCulture), () =>
     {
         var rim = j == EraseGlyph ? Color.Hex(0x8E2A1E) : j == SealGlyph ? Color.Hex(0x2E6B3A) : CopperDark;
         var face = j == EraseGlyph ? Color.Hex(0xF2D3C8) : j == SealGlyph ? Color.Hex(0xD4EBD0) : Ivory;
@@ -101,7 +90,7 @@ public static class Box7Pictures
     });
 
     /// <summary>The rune that rune key j puts on the screen: a green glow on dark glass.</summary>
-    public static Texture ScreenRune(int j) => Cached("b7_screenRune_" + j.ToString(CultureInfo.InvariantCulture), () =>
+    public static Texture ScreenRune(int j) => Cache.Get("b7_screenRune_" + j.ToString(CultureInfo.InvariantCulture), () =>
     {
         var d = new Drawing(128, 128).Clear(ScreenDark);
         d.StrokeRect(6, 6, 116, 116, 3, ScreenGlow.WithAlpha(0.45f));
@@ -119,7 +108,7 @@ public static class Box7Pictures
     }
 
     /// <summary>An empty place on the screen: a dim frame.</summary>
-    public static Texture EmptySquare() => Cached("b7_emptySquare", () =>
+    public static Texture EmptySquare() => Cache.Get("b7_emptySquare", () =>
     {
         var d = new Drawing(128, 128).Clear(ScreenDark);
         d.StrokeRect(10, 10, 108, 108, 5, ScreenGlow.WithAlpha(0.55f));
@@ -149,7 +138,7 @@ public static class Box7Pictures
     /// <summary>The holes of the grid plate: (column, row of the plate, counted from its front). Its last row is solid.</summary>
     public static readonly (int Column, int Row)[] PlateHoles = [(0, 0), (2, 0), (1, 1), (0, 2), (2, 2)];
 
-    public static Texture RuneField() => Cached("b7_runeField", () =>
+    public static Texture RuneField() => Cache.Get("b7_runeField", () =>
     {
         const int cell = 160;
         var d = new Drawing(FieldColumns * cell, FieldRows * cell).Clear(Ebony);
@@ -168,7 +157,7 @@ public static class Box7Pictures
     // ---- the small box ----
 
     /// <summary>A digit on a dial: copper on ebony.</summary>
-    public static Texture DialDigit(int digit) => Cached("b7_dialDigit_" + digit.ToString(CultureInfo.InvariantCulture), () =>
+    public static Texture DialDigit(int digit) => Cache.Get("b7_dialDigit_" + digit.ToString(CultureInfo.InvariantCulture), () =>
     {
         var d = new Drawing(96, 96).Clear(Ebony);
         d.FillCircle(48, 48, 44, Color.Hex(0x2E231C));
@@ -177,7 +166,7 @@ public static class Box7Pictures
     });
 
     /// <summary>A plate of pips (a die face of 1 to 9 pips) beside a dial.</summary>
-    public static Texture PipPlate(int pips) => Cached("b7_pips_" + pips.ToString(CultureInfo.InvariantCulture), () =>
+    public static Texture PipPlate(int pips) => Cache.Get("b7_pips_" + pips.ToString(CultureInfo.InvariantCulture), () =>
     {
         var d = new Drawing(128, 128).Clear(CopperDark);
         d.FillRoundRect(6, 6, 116, 116, 14, Ivory);
@@ -251,7 +240,7 @@ public static class Box7Pictures
     }
 
     /// <summary>The paper on the table: the first pattern, under an eye that looks at both faces.</summary>
-    public static Texture Paper() => Cached("b7_paper", () =>
+    public static Texture Paper() => Cache.Get("b7_paper", () =>
     {
         var d = new Drawing(900, 560).Clear(PaperColor);
         d.StrokeRect(16, 16, 868, 528, 4, Color.Hex(0x8A6A44));
@@ -267,7 +256,7 @@ public static class Box7Pictures
     });
 
     /// <summary>The card that stands up in the pillar's inner box: the second pattern.</summary>
-    public static Texture PillarCard() => Cached("b7_pillarCard", () =>
+    public static Texture PillarCard() => Cache.Get("b7_pillarCard", () =>
     {
         var d = new Drawing(900, 480).Clear(Color.Hex(0xE9D9B4));
         d.StrokeRect(12, 12, 876, 456, 6, CopperDark);
@@ -287,7 +276,7 @@ public static class Box7Pictures
     // ---- ornaments ----
 
     /// <summary>The frieze round the cabinet's top edge: runes between copper rules.</summary>
-    public static Texture Frieze() => Cached("b7_frieze", () =>
+    public static Texture Frieze() => Cache.Get("b7_frieze", () =>
     {
         var d = new Drawing(1024, 128).Clear(Ebony);
         d.FillRect(0, 6, 1024, 8, Copper).FillRect(0, 114, 1024, 8, Copper);
@@ -301,7 +290,7 @@ public static class Box7Pictures
     });
 
     /// <summary>The plaque on the back of the top: the box's name in runes.</summary>
-    public static Texture Plaque() => Cached("b7_plaque", () =>
+    public static Texture Plaque() => Cache.Get("b7_plaque", () =>
     {
         var d = new Drawing(1024, 256).Clear(CopperDark);
         d.FillRoundRect(10, 10, 1004, 236, 30, Copper);
@@ -314,7 +303,7 @@ public static class Box7Pictures
     // ---- the letter ----
 
     /// <summary>The riddle of the letter: runes stand for numbers; its answer is "10".</summary>
-    public static Texture Riddle() => Cached("b7_riddle", () =>
+    public static Texture Riddle() => Cache.Get("b7_riddle", () =>
     {
         var card = new RiddleCardStyle("VII");
         var d = card.Drawing;
@@ -346,8 +335,4 @@ public static class Box7Pictures
             card.TextAt(result, x + 150, y, 96, result == "?" ? RiddleCardStyle.Red : RiddleCardStyle.Ink);
         }
     });
-
-    /// <summary>Text centred on (cx, cy): digits and capitals sit on the centre line.</summary>
-    public static void CentredText(Drawing d, string text, float cx, float cy, float size, Color c) =>
-        d.Text(text, cx, cy - size * 0.6f, size, c, TextAlign.Center);
 }
