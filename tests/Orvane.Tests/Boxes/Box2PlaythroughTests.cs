@@ -10,13 +10,8 @@ public class Box2PlaythroughTests
     /// <summary>Plays box 2 from the given stored stage to its opened door, checking what each step stored and showed.</summary>
     private static void PlayFrom(int storedStage)
     {
-        using var kit = new BoxTestKit(SceneNames.Box2, p => { if (storedStage > 0) p.SetInt(Keys.Box2Data, storedStage); });
-        var box = kit.Controller<Box2>();
-        var steps = new List<string>();
-        int stageBefore = storedStage;
-        foreach (var step in Box2Walkthrough.Steps(kit.Walker, storedStage))
+        var steps = BoxTestKit.PlayWayThrough<Box2>(2, storedStage, (kit, box, step, stageBefore) =>
         {
-            steps.Add(step);
             switch (step)
             {
                 case "entered":
@@ -86,9 +81,7 @@ public class Box2PlaythroughTests
                     Assert.True(box.ContinueButton.VisibleInHierarchy);
                     break;
             }
-            stageBefore = kit.Stage(2);
-        }
-        Assert.Equal("complete", steps[^1]);
+        });
         if (storedStage == 0) Assert.Contains("small box opened", steps);
         if (storedStage < 4) Assert.Contains("gear button pressed", steps);
     }

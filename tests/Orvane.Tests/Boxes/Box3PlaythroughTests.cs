@@ -10,13 +10,8 @@ public class Box3PlaythroughTests
     /// <summary>Plays box 3 from the given stored stage to its opened door, checking what each step stored and showed.</summary>
     private static void PlayFrom(int storedStage)
     {
-        using var kit = new BoxTestKit(SceneNames.Box3, p => { if (storedStage > 0) p.SetInt(Keys.Box3Data, storedStage); });
-        var box = kit.Controller<Box3>();
-        var steps = new List<string>();
-        int stageBefore = storedStage;
-        foreach (var step in Box3Walkthrough.Steps(kit.Walker, storedStage))
+        var steps = BoxTestKit.PlayWayThrough<Box3>(3, storedStage, (kit, box, step, stageBefore) =>
         {
-            steps.Add(step);
             switch (step)
             {
                 case "entered":
@@ -106,9 +101,7 @@ public class Box3PlaythroughTests
                     Assert.Equal(stageBefore, kit.Stage(3));
                     break;
             }
-            stageBefore = kit.Stage(3);
-        }
-        Assert.Equal("complete", steps[^1]);
+        });
         if (storedStage == 0) Assert.Contains("all pairs found", steps);
         if (storedStage < 4) Assert.Contains("side wheel uncovered", steps);
     }

@@ -10,12 +10,8 @@ public class Box4PlaythroughTests
     /// <summary>Plays box 4 from the given stored stage to its opened door, checking what each step stored and showed.</summary>
     private static void PlayFrom(int storedStage)
     {
-        using var kit = new BoxTestKit(SceneNames.Box4, p => { if (storedStage > 0) p.SetInt(Keys.Box4Data, storedStage); });
-        var box = kit.Controller<Box4>();
-        var steps = new List<string>();
-        foreach (var step in Box4Walkthrough.Steps(kit.Walker, storedStage))
+        BoxTestKit.PlayWayThrough<Box4>(4, storedStage, (kit, box, step, _) =>
         {
-            steps.Add(step);
             switch (step)
             {
                 case "entered":
@@ -92,8 +88,7 @@ public class Box4PlaythroughTests
                     Assert.True(box.FireParticles.AliveCount > 0);
                     break;
             }
-        }
-        Assert.Equal("complete", steps[^1]);
+        });
     }
 
     [Fact]

@@ -10,12 +10,8 @@ public class Box5PlaythroughTests
     /// <summary>Plays box 5 from the given stored stage to its opened tower door, checking what each step stored and showed.</summary>
     private static void PlayFrom(int storedStage)
     {
-        using var kit = new BoxTestKit(SceneNames.Box5, p => { if (storedStage > 0) p.SetInt(Keys.Box5Data, storedStage); });
-        var box = kit.Controller<Box5>();
-        var steps = new List<string>();
-        foreach (var step in Box5Walkthrough.Steps(kit.Walker, storedStage))
+        var steps = BoxTestKit.PlayWayThrough<Box5>(5, storedStage, (kit, box, step, _) =>
         {
-            steps.Add(step);
             switch (step)
             {
                 case "entered":
@@ -101,8 +97,7 @@ public class Box5PlaythroughTests
                     Assert.True(box.ContinueButton.VisibleInHierarchy);
                     break;
             }
-        }
-        Assert.Equal("complete", steps[^1]);
+        });
         if (storedStage < 4) Assert.Contains("tower shown", steps);
     }
 

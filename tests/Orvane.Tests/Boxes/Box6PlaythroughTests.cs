@@ -10,12 +10,8 @@ public class Box6PlaythroughTests
     /// <summary>Plays box 6 from the given stored stage to its opened door, checking what each step stored and showed.</summary>
     private static void PlayFrom(int storedStage)
     {
-        using var kit = new BoxTestKit(SceneNames.Box6, p => { if (storedStage > 0) p.SetInt(Keys.Box6Data, storedStage); });
-        var box = kit.Controller<Box6>();
-        var steps = new List<string>();
-        foreach (var step in Box6Walkthrough.Steps(kit.Walker, storedStage))
+        BoxTestKit.PlayWayThrough<Box6>(6, storedStage, (kit, box, step, _) =>
         {
-            steps.Add(step);
             switch (step)
             {
                 case "entered":
@@ -93,8 +89,7 @@ public class Box6PlaythroughTests
                     Assert.True(box.ZippoFlame.IsPlaying);
                     break;
             }
-        }
-        Assert.Equal("complete", steps[^1]);
+        });
     }
 
     [Fact]

@@ -10,13 +10,8 @@ public class Box7PlaythroughTests
     /// <summary>Plays box 7 from the given stored stage to its opened door, checking what each step stored and showed.</summary>
     private static void PlayFrom(int storedStage)
     {
-        using var kit = new BoxTestKit(SceneNames.Box7, p => { if (storedStage > 0) p.SetInt(Keys.Box7Data, storedStage); });
-        var box = kit.Controller<Box7>();
-        var steps = new List<string>();
-        int stageBefore = storedStage;
-        foreach (var step in Box7Walkthrough.Steps(kit.Walker, storedStage))
+        var steps = BoxTestKit.PlayWayThrough<Box7>(7, storedStage, (kit, box, step, stageBefore) =>
         {
-            steps.Add(step);
             switch (step)
             {
                 case "entered":
@@ -99,9 +94,7 @@ public class Box7PlaythroughTests
                     Assert.True(box.ContinueButton.VisibleInHierarchy);
                     break;
             }
-            stageBefore = kit.Stage(7);
-        }
-        Assert.Equal("complete", steps[^1]);
+        });
         if (storedStage == 0) Assert.Contains("glass door opened", steps);
         if (storedStage < 4) Assert.Contains("top opened", steps);
     }

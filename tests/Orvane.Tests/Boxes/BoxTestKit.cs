@@ -112,6 +112,28 @@ public sealed class BoxTestKit : IDisposable
         return stored;
     }
 
+    /// <summary>
+    /// Plays a box's way through from a stored stage to its opened door, handing each step to
+    /// <paramref name="check"/> with the stage stored before it; the way ends on "complete".
+    /// Returns the steps played.
+    /// </summary>
+    public static List<string> PlayWayThrough<T>(int box, int storedStage, Action<BoxTestKit, T, string, int> check) where T : BoxController
+    {
+        var entry = BoxCatalogue.ByNumber(box)!;
+        using var kit = new BoxTestKit(entry.SceneName, p => { if (storedStage > 0) p.SetInt(entry.Info.StageKey, storedStage); });
+        var controller = kit.Controller<T>();
+        var steps = new List<string>();
+        int stageBefore = storedStage;
+        foreach (var step in entry.Walkthrough!(kit.Walker, storedStage))
+        {
+            steps.Add(step);
+            check(kit, controller, step, stageBefore);
+            stageBefore = kit.Stage(box);
+        }
+        Assert.Equal("complete", steps[^1]);
+        return steps;
+    }
+
     /// <summary>A box's hints for a device language; a language without hints of its own reads English.</summary>
     public static string[] HintsIn(BoxController box, string language) => language switch
     {
