@@ -295,77 +295,45 @@ public sealed class Box4 : BoxController
 
     // ---- restoring a stored stage ----
 
-    protected override void RestoreStage(int stage)
+    protected override void ApplyStage(int n)
     {
-        switch (stage)
+        switch (n)
         {
-            case 1: SetScene1(); break;
-            case 2: SetScene2(); break;
-            case 3: SetScene3(); break;
-            case 4: SetScene4(); break;
-            case 5: SetScene5(); break;
-            case 6: SetScene6(); break;
+            case 1:
+                IsSmallBox1Open = true;
+                SmallBox1Button.Play("b4_buttonSmallBox");
+                SmallBox1.Play("b4_SmallBox1");
+                SetCollider(SmallBox1Button, false);
+                break;
+            case 2:
+                IsSmallBox2Open = true;
+                SmallBox2.Play("b4_smallBox2");
+                SetCollider(SmallBox1Wheel, false);
+                break;
+            case 3:
+                SmallBox3Button.Play("b4_buttonSmallBox3");
+                CanRollDice = true;
+                SmallBox3.Play("b4_smallBox3");
+                SetCollider(SmallBox3Button, false);
+                break;
+            case 4:
+                SmallBox4Button.Play("b4_buttonSmallBox4");
+                SmallBox4.Play("b4_smallBox4");
+                SetCollider(SmallBox4Button, false);
+                IsSmallBox4Open = true;
+                break;
+            case 5:
+                BoxTopIsOpen = true;
+                foreach (var b in SymbolButtons) SetCollider(b, false);
+                StartTask(MoveMoonAway());
+                BoxTop.Play("b4_boxTop");
+                break;
+            case 6:
+                CanTapFinishButton = true;
+                TopWheels[0].LocalRotation = Rot.Euler(-90f, 0f, 180f);
+                TopWheels[1].LocalRotation = Rot.Euler(-90f, 0f, 360f);
+                break;
         }
     }
 
-    public void SetScene1()
-    {
-        IsSmallBox1Open = true;
-        SmallBox1Button.Play("b4_buttonSmallBox");
-        SmallBox1.Play("b4_SmallBox1");
-        SetCollider(SmallBox1Button, false);
-    }
-
-    public void SetScene2()
-    {
-        SetScene1();
-        IsSmallBox2Open = true;
-        SmallBox2.Play("b4_smallBox2");
-        SetCollider(SmallBox1Wheel, false);
-    }
-
-    public void SetScene3()
-    {
-        SetScene1();
-        SetScene2();
-        SmallBox3Button.Play("b4_buttonSmallBox3");
-        CanRollDice = true;
-        SmallBox3.Play("b4_smallBox3");
-        SetCollider(SmallBox3Button, false);
-    }
-
-    public void SetScene4()
-    {
-        SetScene1();
-        SetScene2();
-        SetScene3();
-        SmallBox4Button.Play("b4_buttonSmallBox4");
-        SmallBox4.Play("b4_smallBox4");
-        SetCollider(SmallBox4Button, false);
-        IsSmallBox4Open = true;
-    }
-
-    public void SetScene5()
-    {
-        SetScene1();
-        SetScene2();
-        SetScene3();
-        SetScene4();
-        BoxTopIsOpen = true;
-        foreach (var b in SymbolButtons) SetCollider(b, false);
-        StartTask(MoveMoonAway());
-        BoxTop.Play("b4_boxTop");
-    }
-
-    public void SetScene6()
-    {
-        SetScene1();
-        SetScene2();
-        SetScene3();
-        SetScene4();
-        SetScene5();
-        CanTapFinishButton = true;
-        TopWheels[0].LocalRotation = Rot.Euler(-90f, 0f, 180f);
-        TopWheels[1].LocalRotation = Rot.Euler(-90f, 0f, 360f);
-    }
 }

@@ -301,60 +301,40 @@ public sealed class Box6 : BoxController
 
     // ---- restoring a stored stage ----
 
-    protected override void RestoreStage(int stage)
+    protected override void ApplyStage(int n)
     {
-        switch (stage)
+        switch (n)
         {
-            case 1: SetScene1(); break;
-            case 2: SetScene2(); break;
-            case 3: SetScene3(); break;
-            case 4: SetScene4(); break;
-            case 5: SetScene5(); break;
+            // The small box open, the buttons showing the first code (the other three keep the scene's symbols).
+            case 1:
+                BoxSmallIsOpen = true;
+                BoxSmall.Play("b6_boxSmall");
+                foreach (int i in new[] { 1, 3, 4 }) SetButton(i, 4);
+                break;
+            case 2:
+                BoxTopIsOpen = true;
+                SetButton(0, 8);
+                SetButton(2, 3);
+                SetButton(5, 6);
+                BoxTopMovingUp.Play("b6_boxTopMovingUp");
+                SetCollider(BoxTopRotating, false);
+                break;
+            case 3:
+                IsBoxTopMovingCapOpen = true;
+                BoxTopMovingCap.Play("b6_boxTopMovingCAP");
+                break;
+            case 4:
+                IsBodyOpen = true;
+                ButtonToOpenBody.Play("b6_buttonToOpenBody");
+                BodyToOpen.Play("b6_bodyToOpen");
+                SetCollider(PanelButtonsTapCollider, false);
+                break;
+            case 5:
+                ZippoIsOn = true;
+                ZippoFlame.Play();
+                Snake.Play("b6_snake");
+                break;
         }
-    }
-
-    /// <summary>The small box open, the buttons showing the first code (the other three keep the scene's symbols).</summary>
-    public void SetScene1()
-    {
-        BoxSmallIsOpen = true;
-        BoxSmall.Play("b6_boxSmall");
-        foreach (int i in new[] { 1, 3, 4 }) SetButton(i, 4);
-    }
-
-    public void SetScene2()
-    {
-        SetScene1();
-        BoxTopIsOpen = true;
-        SetButton(0, 8);
-        SetButton(2, 3);
-        SetButton(5, 6);
-        BoxTopMovingUp.Play("b6_boxTopMovingUp");
-        SetCollider(BoxTopRotating, false);
-    }
-
-    public void SetScene3()
-    {
-        SetScene1();
-        SetScene2();
-        IsBoxTopMovingCapOpen = true;
-        BoxTopMovingCap.Play("b6_boxTopMovingCAP");
-    }
-
-    public void SetScene4()
-    {
-        SetScene3();
-        IsBodyOpen = true;
-        ButtonToOpenBody.Play("b6_buttonToOpenBody");
-        BodyToOpen.Play("b6_bodyToOpen");
-        SetCollider(PanelButtonsTapCollider, false);
-    }
-
-    public void SetScene5()
-    {
-        SetScene4();
-        ZippoIsOn = true;
-        ZippoFlame.Play();
-        Snake.Play("b6_snake");
     }
 
     private void SetButton(int i, int state)
