@@ -332,12 +332,7 @@ public class Box2EdgeCaseTests
     public void The_letter_takes_exactly_26(string answer, bool right)
     {
         using var kit = Start(0, out var box);
-        kit.Driver.TurnViewUntilReachable(box.Envelope);
-        kit.Driver.Tap(box.Envelope);
-        Assert.True(box.LetterPanel.Visible);
-        kit.Driver.Tap(box.AnswerInput);
-        if (answer.Length > 0) kit.Host.Type(answer);
-        kit.Driver.Tap(box.ConfirmAnswerButton);
+        kit.AnswerLetter(answer);
         Assert.Equal(right, box.SecretLabel.Visible);
         Assert.Equal(right ? Lang.RiddleRightAnswerText() : Lang.RiddleWrongAnswerText(), box.LetterText.Text);
         if (right) Assert.Equal(Lang.SecretText2(), box.SecretLabel.Text);

@@ -311,12 +311,7 @@ public class Box3EdgeCaseTests
     public void The_letter_takes_exactly_6(string answer, bool right)
     {
         using var kit = Start(0, out var box);
-        kit.Driver.TurnViewUntilReachable(box.Envelope);
-        kit.Driver.Tap(box.Envelope);
-        Assert.True(box.LetterPanel.Visible);
-        kit.Driver.Tap(box.AnswerInput);
-        if (answer.Length > 0) kit.Host.Type(answer);
-        kit.Driver.Tap(box.ConfirmAnswerButton);
+        kit.AnswerLetter(answer);
         Assert.Equal(right, box.SecretLabel.Visible);
         if (right) Assert.Equal(Lang.SecretText3(), box.SecretLabel.Text);
         Assert.Equal(0, kit.Stage(3));

@@ -394,12 +394,7 @@ public class Box5EdgeCaseTests
     public void The_letter_takes_e2_or_2e_in_either_case(string answer, bool right)
     {
         using var kit = Start(0, out var box);
-        kit.Driver.TurnViewUntilReachable(box.Envelope);
-        kit.Driver.Tap(box.Envelope);
-        Assert.True(box.LetterPanel.Visible);
-        kit.Driver.Tap(box.AnswerInput);
-        if (answer.Length > 0) kit.Host.Type(answer);
-        kit.Driver.Tap(box.ConfirmAnswerButton);
+        kit.AnswerLetter(answer);
         Assert.Equal(right, box.SecretLabel.Visible);
         Assert.Equal(right ? Lang.RiddleRightAnswerText() : Lang.RiddleWrongAnswerText(), box.LetterText.Text);
         if (right) Assert.Equal(Lang.SecretText5(), box.SecretLabel.Text);

@@ -68,6 +68,18 @@ public sealed class BoxTestKit : IDisposable
 
     public void DragTo(GameObject part, Vector3 worldTarget, int frames = 20) => Walker.DragTo(part, worldTarget, frames);
 
+    /// <summary>Turns the view to the envelope, opens the letter, types the answer (nothing when it is empty) and confirms it.</summary>
+    public void AnswerLetter(string answer)
+    {
+        var box = Walker.Box;
+        Driver.TurnViewUntilReachable(box.Envelope);
+        Driver.Tap(box.Envelope);
+        Assert.True(box.LetterPanel.Visible);
+        Driver.Tap(box.AnswerInput);
+        if (answer.Length > 0) Host.Type(answer);
+        Driver.Tap(box.ConfirmAnswerButton);
+    }
+
     public int Stage(int box) => Prefs.GetInt(Keys.BoxData[box - 1], 0);
 
     /// <summary>
