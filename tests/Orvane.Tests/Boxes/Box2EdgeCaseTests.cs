@@ -11,13 +11,7 @@ public class Box2EdgeCaseTests
 {
     private static readonly Vector2 TopOfView = new(640, 670);
 
-    private static BoxTestKit Start(int storedStage, out Box2 box)
-    {
-        var kit = new BoxTestKit(SceneNames.Box2, p => { if (storedStage > 0) p.SetInt(Keys.Box2Data, storedStage); });
-        box = kit.Controller<Box2>();
-        kit.Enter();
-        return kit;
-    }
+    private static BoxTestKit Start(int storedStage, out Box2 box) => BoxTestKit.Entered(2, storedStage, out box);
 
     private static int Plays(string clip) => ClipHistory.Played.Count(c => c == clip);
 
@@ -239,7 +233,7 @@ public class Box2EdgeCaseTests
     [Fact]
     public void Restoring_stage_4_replays_the_small_box_and_turns_the_cube_after_a_moment()
     {
-        using var kit = new BoxTestKit(SceneNames.Box2, p => p.SetInt(Keys.Box2Data, 4));
+        using var kit = BoxTestKit.ForBox(2, 4);
         var box = kit.Controller<Box2>();
         Assert.Contains("b2_gearCylinder2", ClipHistory.Played);
         Assert.Equal("b2_boxSmall", box.BoxSmall.Clips!.LastPlayed);

@@ -29,7 +29,7 @@ public class Box2FuzzTests
     [InlineData(61, 99, true)]
     public void Random_play_never_throws_and_stores_only_reachable_stages(int seed, int storedStage, bool purposeful)
     {
-        using var kit = new BoxTestKit(SceneNames.Box2, p => { if (storedStage > 0) p.SetInt(Keys.Box2Data, storedStage); });
+        using var kit = BoxTestKit.ForBox(2, storedStage);
         var box = kit.Controller<Box2>();
         var stored = Player(kit, box, new Random(seed), storedStage, purposeful: purposeful).Play(4000).Stored;
 
@@ -43,7 +43,7 @@ public class Box2FuzzTests
     [Fact]
     public void After_the_door_opens_random_play_changes_nothing()
     {
-        using var kit = new BoxTestKit(SceneNames.Box2, p => p.SetInt(Keys.Box2Data, 4));
+        using var kit = BoxTestKit.ForBox(2, 4);
         var box = kit.Controller<Box2>();
         foreach (var step in Box2Walkthrough.Steps(kit.Walker, 4))
             if (step == "door opening") break;

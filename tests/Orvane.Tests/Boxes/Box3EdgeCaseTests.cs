@@ -9,13 +9,7 @@ namespace Orvane.Tests.Boxes;
 /// <summary>Box 3's rules at their edges, played through taps and drags at the parts.</summary>
 public class Box3EdgeCaseTests
 {
-    private static BoxTestKit Start(int storedStage, out Box3 box)
-    {
-        var kit = new BoxTestKit(SceneNames.Box3, p => { if (storedStage != 0) p.SetInt(Keys.Box3Data, storedStage); });
-        box = kit.Controller<Box3>();
-        kit.Enter();
-        return kit;
-    }
+    private static BoxTestKit Start(int storedStage, out Box3 box) => BoxTestKit.Entered(3, storedStage, out box);
 
     private static string? Last(GameObject tile) => tile.Clips!.LastPlayed;
 

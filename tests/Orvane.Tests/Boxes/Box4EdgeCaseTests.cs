@@ -7,13 +7,7 @@ namespace Orvane.Tests.Boxes;
 
 public class Box4EdgeCaseTests
 {
-    private static BoxTestKit Start(int storedStage, out Box4 box)
-    {
-        var kit = new BoxTestKit(SceneNames.Box4, p => { if (storedStage != 0) p.SetInt(Keys.Box4Data, storedStage); });
-        box = kit.Controller<Box4>();
-        kit.Enter();
-        return kit;
-    }
+    private static BoxTestKit Start(int storedStage, out Box4 box) => BoxTestKit.Entered(4, storedStage, out box);
 
     // ---- the die and the corner button ----
 

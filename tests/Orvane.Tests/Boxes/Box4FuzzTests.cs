@@ -27,7 +27,7 @@ public class Box4FuzzTests
     [InlineData(67, 99)]
     public void Random_play_never_throws_and_stores_only_reachable_stages(int seed, int storedStage)
     {
-        using var kit = new BoxTestKit(SceneNames.Box4, p => { if (storedStage > 0) p.SetInt(Keys.Box4Data, storedStage); });
+        using var kit = BoxTestKit.ForBox(4, storedStage);
         var box = kit.Controller<Box4>();
         var stored = Player(kit, box, new Random(seed), storedStage).Play(4000).Stored;
 
@@ -43,7 +43,7 @@ public class Box4FuzzTests
     [Fact]
     public void After_the_door_opens_random_play_changes_nothing()
     {
-        using var kit = new BoxTestKit(SceneNames.Box4, p => p.SetInt(Keys.Box4Data, 6));
+        using var kit = BoxTestKit.ForBox(4, 6);
         var box = kit.Controller<Box4>();
         foreach (var step in Box4Walkthrough.Steps(kit.Walker, 6))
             if (step == "door opening") break;

@@ -11,7 +11,7 @@ public class Box5EdgeCaseTests
 {
     private static BoxTestKit Start(int storedStage, out Box5 box, bool enter = true)
     {
-        var kit = new BoxTestKit(SceneNames.Box5, p => { if (storedStage != 0) p.SetInt(Keys.Box5Data, storedStage); });
+        var kit = BoxTestKit.ForBox(5, storedStage);
         box = kit.Controller<Box5>();
         if (enter) kit.Enter();
         return kit;

@@ -10,7 +10,7 @@ public sealed class Box5HintsTests
     [Fact]
     public void There_is_one_english_hint_per_stage()
     {
-        using var kit = new BoxTestKit(SceneNames.Box5);
+        using var kit = BoxTestKit.ForBox(5);
         Assert.Equal(5, kit.Controller<Box5>().HintsEN.Length);
     }
 

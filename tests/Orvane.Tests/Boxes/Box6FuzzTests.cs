@@ -27,7 +27,7 @@ public class Box6FuzzTests
     [InlineData(59, 99)]
     public void Random_play_never_throws_and_stores_only_reachable_stages(int seed, int storedStage)
     {
-        using var kit = new BoxTestKit(SceneNames.Box6, p => { if (storedStage > 0) p.SetInt(Keys.Box6Data, storedStage); });
+        using var kit = BoxTestKit.ForBox(6, storedStage);
         var box = kit.Controller<Box6>();
         var stored = Player(kit, box, new Random(seed), storedStage).Play(4000).Stored;
 
@@ -40,7 +40,7 @@ public class Box6FuzzTests
     [Fact]
     public void After_the_door_opens_random_play_changes_nothing()
     {
-        using var kit = new BoxTestKit(SceneNames.Box6, p => p.SetInt(Keys.Box6Data, 5));
+        using var kit = BoxTestKit.ForBox(6, 5);
         var box = kit.Controller<Box6>();
         foreach (var step in Box6Walkthrough.Steps(kit.Walker, 5))
             if (step == "door opening") break;

@@ -9,13 +9,7 @@ namespace Orvane.Tests.Boxes;
 /// <summary>Box 7's rules at their edges, played through taps and drags at the parts.</summary>
 public class Box7EdgeCaseTests
 {
-    private static BoxTestKit Start(int storedStage, out Box7 box)
-    {
-        var kit = new BoxTestKit(SceneNames.Box7, p => { if (storedStage != 0) p.SetInt(Keys.Box7Data, storedStage); });
-        box = kit.Controller<Box7>();
-        kit.Enter();
-        return kit;
-    }
+    private static BoxTestKit Start(int storedStage, out Box7 box) => BoxTestKit.Entered(7, storedStage, out box);
 
     private static int Plays(string clip) => ClipHistory.Played.Count(c => c == clip);
 

@@ -34,6 +34,22 @@ public sealed class BoxTestKit : IDisposable
         Driver = new PointerDriver(Host);
     }
 
+    /// <summary>A kit on a box's scene with the box's stage stored (nothing stored for 0, as in a fresh save).</summary>
+    public static BoxTestKit ForBox(int box, int storedStage = 0, string language = "en")
+    {
+        var entry = BoxCatalogue.ByNumber(box)!;
+        return new BoxTestKit(entry.SceneName, p => { if (storedStage != 0) p.SetInt(entry.Info.StageKey, storedStage); }, language);
+    }
+
+    /// <summary>A kit on a box's scene with its stage stored, the camera come in.</summary>
+    public static BoxTestKit Entered<T>(int box, int storedStage, out T controller) where T : BoxController
+    {
+        var kit = ForBox(box, storedStage);
+        controller = kit.Controller<T>();
+        kit.Enter();
+        return kit;
+    }
+
     public MemoryPreferences Prefs { get; }
     public NullLog Log { get; }
     public NullShareSheet Share { get; }
@@ -132,7 +148,7 @@ public sealed class BoxTestKit : IDisposable
     public static List<string> PlayWayThrough<T>(int box, int storedStage, Action<BoxTestKit, T, string, int> check) where T : BoxController
     {
         var entry = BoxCatalogue.ByNumber(box)!;
-        using var kit = new BoxTestKit(entry.SceneName, p => { if (storedStage > 0) p.SetInt(entry.Info.StageKey, storedStage); });
+        using var kit = ForBox(box, storedStage);
         var controller = kit.Controller<T>();
         var steps = new List<string>();
         int stageBefore = storedStage;
