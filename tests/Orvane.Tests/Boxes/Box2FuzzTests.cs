@@ -43,14 +43,7 @@ public class Box2FuzzTests
     [Fact]
     public void After_the_door_opens_random_play_changes_nothing()
     {
-        using var kit = BoxTestKit.ForBox(2, 4);
-        var box = kit.Controller<Box2>();
-        foreach (var step in Box2Walkthrough.Steps(kit.Walker, 4))
-            if (step == "door opening") break;
-        Assert.True(box.LevelComplete);
-        // The camera glides to its view of the door; from then on nothing may move it.
-        kit.Host.Wait(2f);
-
+        using var kit = BoxTestKit.WithDoorOpen(2, out Box2 box);
         int[] ints = [.. box.Ints], ints2 = [.. box.Ints2];
         var rings = new[] { box.TopCircle1.Rotation, box.TopCircle2.Rotation, box.TopCircle3.Rotation };
         var camera = box.CameraObject.Position;

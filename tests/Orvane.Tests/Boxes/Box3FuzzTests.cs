@@ -61,13 +61,7 @@ public class Box3FuzzTests
     [Fact]
     public void After_the_door_opens_random_play_changes_nothing()
     {
-        using var kit = BoxTestKit.ForBox(3, 4);
-        var box = kit.Controller<Box3>();
-        foreach (var step in Box3Walkthrough.Steps(kit.Walker, 4))
-            if (step == "door opening") break;
-        Assert.True(box.LevelComplete);
-        kit.Host.Wait(2f);
-
+        using var kit = BoxTestKit.WithDoorOpen(3, out Box3 box);
         int[] letters = [.. box.LetterStates], switches = [.. box.SwitchStates];
         var wheels = new[] { box.NumberWheelLeft.Rotation, box.NumberWheelRight.Rotation, box.SideWheel.Rotation };
         var camera = box.CameraObject.Position;

@@ -43,13 +43,7 @@ public class Box4FuzzTests
     [Fact]
     public void After_the_door_opens_random_play_changes_nothing()
     {
-        using var kit = BoxTestKit.ForBox(4, 6);
-        var box = kit.Controller<Box4>();
-        foreach (var step in Box4Walkthrough.Steps(kit.Walker, 6))
-            if (step == "door opening") break;
-        Assert.True(box.LevelComplete);
-        kit.Host.Wait(2f);
-
+        using var kit = BoxTestKit.WithDoorOpen(4, out Box4 box);
         int[] symbols = [.. box.SymbolStates], top = [.. box.TopButtonStates];
         var wheels = box.TopWheels.Select(w => w.Rotation).ToArray();
         var camera = box.CameraObject.Position;

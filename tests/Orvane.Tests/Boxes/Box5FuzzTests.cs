@@ -63,13 +63,7 @@ public class Box5FuzzTests
     [Fact]
     public void After_the_tower_door_opens_random_play_changes_nothing()
     {
-        using var kit = BoxTestKit.ForBox(5, 4);
-        var box = kit.Controller<Box5>();
-        foreach (var step in Box5Walkthrough.Steps(kit.Walker, 4))
-            if (step == "door opening") break;
-        Assert.True(box.LevelComplete);
-        kit.Host.Wait(2f);
-
+        using var kit = BoxTestKit.WithDoorOpen(5, out Box5 box);
         int[] ints = [.. box.Ints];
         var handles = (box.LeftLeverHandle.Position, box.RightLeverHandle.Position);
         var mask = box.MaskBase.Rotation;

@@ -40,13 +40,7 @@ public class Box6FuzzTests
     [Fact]
     public void After_the_door_opens_random_play_changes_nothing()
     {
-        using var kit = BoxTestKit.ForBox(6, 5);
-        var box = kit.Controller<Box6>();
-        foreach (var step in Box6Walkthrough.Steps(kit.Walker, 5))
-            if (step == "door opening") break;
-        Assert.True(box.LevelComplete);
-        kit.Host.Wait(2f);
-
+        using var kit = BoxTestKit.WithDoorOpen(6, out Box6 box);
         int[] states = [.. box.ButtonStates];
         var wheels = box.PadlockWheels.Select(w => w.Rotation).ToArray();
         var camera = box.CameraObject.Position;

@@ -59,13 +59,7 @@ public class Box7FuzzTests
     [Fact]
     public void After_the_door_opens_random_play_changes_nothing()
     {
-        using var kit = BoxTestKit.ForBox(7, 4);
-        var box = kit.Controller<Box7>();
-        foreach (var step in Box7Walkthrough.Steps(kit.Walker, 4))
-            if (step == "door opening") break;
-        Assert.True(box.LevelComplete);
-        kit.Host.Wait(2f);
-
+        using var kit = BoxTestKit.WithDoorOpen(7, out Box7 box);
         int[] states = [.. box.ButtonStates];
         var dials = box.SmallBoxWheels.Select(d => d.Rotation).ToArray();
         var word = box.SymbolsSequence.ToArray();

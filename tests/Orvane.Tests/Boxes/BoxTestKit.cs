@@ -41,6 +41,23 @@ public sealed class BoxTestKit : IDisposable
         return new BoxTestKit(entry.SceneName, p => { if (storedStage != 0) p.SetInt(entry.Info.StageKey, storedStage); }, language);
     }
 
+    /// <summary>
+    /// A kit on a box restored at its last stage and played on until its door opens; the camera has
+    /// glided to its view of the door, and from then on nothing may move it.
+    /// </summary>
+    public static BoxTestKit WithDoorOpen<T>(int box, out T controller) where T : BoxController
+    {
+        var entry = BoxCatalogue.ByNumber(box)!;
+        int last = entry.Info.LastRestoredStage;
+        var kit = ForBox(box, last);
+        controller = kit.Controller<T>();
+        foreach (var step in entry.Walkthrough!(kit.Walker, last))
+            if (step == "door opening") break;
+        Assert.True(controller.LevelComplete);
+        kit.Host.Wait(2f);
+        return kit;
+    }
+
     /// <summary>A kit on a box's scene with its stage stored, the camera come in.</summary>
     public static BoxTestKit Entered<T>(int box, int storedStage, out T controller) where T : BoxController
     {
