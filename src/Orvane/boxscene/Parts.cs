@@ -73,6 +73,17 @@ public static class Parts
         return Make(scene, name, parent, Meshes.Quad(size.X, size.Y, name), m, localPosition, localEuler);
     }
 
+    /// <summary>
+    /// The rotation of a picture lying face up whose top points where the camera of the pose has its
+    /// screen's top: it then reads upright from that pose.
+    /// </summary>
+    public static Quaternion FlatFacing(in BoxController.ZoomPose pose)
+    {
+        var up = Rot.Up(Rot.Euler(pose.Angles));
+        var flatUp = Vector3.Normalize(new Vector3(up.X, 0, up.Z));
+        return Rot.LookRotation(new Vector3(0, -1, 0), flatUp);
+    }
+
     /// <summary>A press clip: the part moves by <paramref name="push"/> and back.</summary>
     public static Clip PressClip(string name, GameObject part, Vector3 push, float duration = 0.22f)
     {

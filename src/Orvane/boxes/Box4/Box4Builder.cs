@@ -483,17 +483,6 @@ public static class Box4Builder
 
     // ---- helpers ----
 
-    /// <summary>
-    /// The rotation of a picture lying face up whose top points where the camera of the pose has its
-    /// screen's top: it then reads upright from that pose.
-    /// </summary>
-    public static Quaternion FlatFacing(in BoxController.ZoomPose pose)
-    {
-        var up = Rot.Up(Rot.Euler(pose.Angles));
-        var flatUp = Vector3.Normalize(new Vector3(up.X, 0, up.Z));
-        return Rot.LookRotation(new Vector3(0, -1, 0), flatUp);
-    }
-
     /// <summary>The outline of a crescent, horns to the right, counter-clockwise.</summary>
     public static Vector2[] CrescentOutline(float radius, int steps = 20)
     {

@@ -564,12 +564,4 @@ public static class Box5Builder
         box.Envelope.LocalPosition = new Vector3(-1.85f, TableTop + 0.002f, 0.35f);
         box.Envelope.LocalRotation = Rot.Euler(0, 28, 0);
     }
-
-    /// <summary>A picture lying face up whose top points where the pose's screen has its top.</summary>
-    private static Quaternion FlatFacing(in BoxController.ZoomPose pose)
-    {
-        var up = Rot.Up(Rot.Euler(pose.Angles));
-        var flatUp = Vector3.Normalize(new Vector3(up.X, 0, up.Z));
-        return Rot.LookRotation(new Vector3(0, -1, 0), flatUp);
-    }
 }

@@ -535,17 +535,6 @@ public static class Box6Builder
 
     // ---- shapes ----
 
-    /// <summary>
-    /// The rotation of a picture lying face up whose top points where the camera of the pose has
-    /// its screen's top: it then reads upright from that pose.
-    /// </summary>
-    public static Quaternion FlatFacing(in BoxController.ZoomPose pose)
-    {
-        var up = Rot.Up(Rot.Euler(pose.Angles));
-        var flatUp = Vector3.Normalize(new Vector3(up.X, 0, up.Z));
-        return Rot.LookRotation(new Vector3(0, -1, 0), flatUp);
-    }
-
     /// <summary>A pointed oval outline in the x-y plane.</summary>
     private static Vector2[] LensOutline(float halfWidth, float halfHeight)
     {

@@ -594,12 +594,4 @@ public static class Box7Builder
         box.Envelope.LocalPosition = new Vector3(-0.7f, TableTop + 0.002f, -1.9f);
         box.Envelope.LocalRotation = Rot.Euler(0, 14, 0);
     }
-
-    /// <summary>A picture lying face up whose top points where the pose's camera has its screen's top.</summary>
-    public static Quaternion FlatFacing(in BoxController.ZoomPose pose)
-    {
-        var up = Rot.Up(Rot.Euler(pose.Angles));
-        var flatUp = Vector3.Normalize(new Vector3(up.X, 0, up.Z));
-        return Rot.LookRotation(new Vector3(0, -1, 0), flatUp);
-    }
 }
