@@ -51,6 +51,8 @@ internal sealed unsafe class GameFont : ITextMeasure, IDisposable
     private Glyph[] _glyphs = [];
     private Texture2D _atlas;
     private bool _ownsAtlas;
+    // Advances come from the font file's own metrics (as the headless layout measures them) unless the built-in font stands in.
+    private bool _advancesFromFile;
     // Font units: em size and the ascent of the rasteriser's line box.
     private float _unitsPerEm = 1, _lineAscent = 1, _lineBox = 1, _typoAscent = 0.88f;
 
@@ -63,6 +65,7 @@ internal sealed unsafe class GameFont : ITextMeasure, IDisposable
         {
             var bytes = File.ReadAllBytes(path);
             _coverage = FontCoverage.Parse(bytes);
+            _advancesFromFile = true;
             _unitsPerEm = _coverage.UnitsPerEm;
             _lineAscent = _coverage.Ascender;
             _lineBox = _coverage.Ascender - _coverage.Descender;
@@ -141,6 +144,7 @@ internal sealed unsafe class GameFont : ITextMeasure, IDisposable
     private void UseBuiltInFont()
     {
         var font = Raylib.GetFontDefault();
+        _advancesFromFile = false;
         _atlas = font.Texture;
         _ownsAtlas = false;
         _unitsPerEm = font.BaseSize;
@@ -229,6 +233,7 @@ internal sealed unsafe class GameFont : ITextMeasure, IDisposable
     /// <summary>How far the pen moves for <paramref name="c"/> at an em of <paramref name="emPixels"/>.</summary>
     public float Advance(char c, float emPixels)
     {
+        if (_advancesFromFile) return _coverage!.Has(c) || c == '\t' ? _coverage.Advance(c, emPixels) : 0;
         int g = _glyphOfChar[c];
         if (g < 0) return c == '\t' ? Advance(' ', emPixels) * 4 : 0;
         return _glyphs[g].Advance * Scale(emPixels);
@@ -282,7 +287,7 @@ internal sealed unsafe class GameFont : ITextMeasure, IDisposable
                     Raylib.DrawTexturePro(_atlas, g.Source, dest, Vector2.Zero, 0f, tint);
                 }
             }
-            x += g.Advance * k;
+            x += _advancesFromFile ? _coverage!.Advance(c, emPixels) : g.Advance * k;
         }
     }
 

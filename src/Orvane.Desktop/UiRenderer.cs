@@ -302,28 +302,11 @@ internal sealed class UiRenderer
             layout.Key3 = maxHeight;
             layout.Key4 = label.LineSpacing + label.MinFontSize * 1000f;
             layout.Key5 = flags;
-            float wrapWidth = label.Wrap ? maxWidth : float.PositiveInfinity;
-            float size = label.FontSize * scale;
-            layout.Build(_font, text, size, wrapWidth, label.LineSpacing);
-            if (label.AutoSize && !Fits(layout, maxWidth, maxHeight))
-            {
-                // Largest size between the minimum and the nominal one that fits the box.
-                float lo = Math.Min(label.MinFontSize, label.FontSize) * scale, hi = size;
-                for (int step = 0; step < 8 && hi - lo > 0.5f; step++)
-                {
-                    float mid = (lo + hi) * 0.5f;
-                    layout.Build(_font, text, mid, wrapWidth, label.LineSpacing);
-                    if (Fits(layout, maxWidth, maxHeight)) lo = mid; else hi = mid;
-                }
-                layout.Build(_font, text, lo, wrapWidth, label.LineSpacing);
-            }
+            TextFit.Fit(layout, _font, label, scale, maxWidth, maxHeight);
         }
         emPixels = layout.EmPixels;
         return layout;
     }
-
-    private static bool Fits(TextLayout layout, float maxWidth, float maxHeight) =>
-        layout.Height <= maxHeight + 0.5f && layout.Width <= maxWidth + 0.5f;
 
     /// <summary>Draws a label in its rectangle; <paramref name="clip"/> keeps one-line fields inside their box.</summary>
     private void DrawLabel(Label label, Color tint, Rectangle? clip)

@@ -1,0 +1,157 @@
+using System.Reflection;
+using Orvane.BoxScene;
+using Orvane.Engine;
+using Orvane.Shell;
+using Orvane.Tests.Menus;
+using Xunit;
+
+namespace Orvane.Tests.Shell;
+
+/// <summary>
+/// Every text of every language, laid out in the control that shows it with the shipped font's own
+/// metrics and the renderer's fitting rules: it must fit its box without breaking inside a word.
+/// The scenes are the real ones; texts a control receives later (statuses, hints, letters, alerts)
+/// are put into it as the game would.
+/// </summary>
+public sealed class CaptionFitTests
+{
+    private static readonly Lazy<FontCoverage> Font = new(() =>
+        FontCoverage.Read(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "OrvaneSans.otf")));
+
+    /// <summary>No text is drawn smaller than this many pixels to the em, in any window the game supports.</summary>
+    private const float ReadablePixels = 12f;
+
+    public static readonly string[] Languages = ["en", "it", "fr", "de", "es", "ja", "ru", "ko", "pt"];
+
+    public static TheoryData<string, string> ScenesAndLanguages()
+    {
+        var data = new TheoryData<string, string>();
+        string[] menus = [SceneNames.Home, SceneNames.BoxesMenu, SceneNames.Transition, SceneNames.OptionsMenu, SceneNames.AboutScene, SceneNames.EnigmasBox];
+        foreach (var scene in menus.Concat(BoxCatalogue.Built.Select(b => b.SceneName)))
+            foreach (var language in Languages) data.Add(scene, language);
+        return data;
+    }
+
+    [Theory, MemberData(nameof(ScenesAndLanguages))]
+    public void Every_text_fits_its_control_without_breaking_a_word(string sceneName, string language)
+    {
+        var faults = new List<string>();
+        int checkedTexts = 0;
+        foreach (var (width, height) in new[] { (1280, 720), (800, 600) })
+        {
+            using var rig = new MenuRig(language: language, width: width, height: height, realBoxes: true);
+            rig.Prefs.SetString(Keys.LevelNumber, "4"); // the transition screen then fills its alert
+            rig.Load(sceneName);
+            rig.Host.Step();
+            rig.Scene.Ui.Layout();
+            foreach (var (label, text) in TextsOf(rig.Scene))
+            {
+                checkedTexts++;
+                if (Check(label, text, rig.Scene.Ui.PixelsPerUnit) is { } fault)
+                    faults.Add($"{width}x{height} {label.Name}: {fault}: \"{Excerpt(text)}\"");
+            }
+        }
+        Assert.True(checkedTexts >= 10, $"only {checkedTexts} texts found in {sceneName}");
+        Console.WriteLine($"{sceneName} {language}: {checkedTexts}");
+        Assert.True(faults.Count == 0, $"{sceneName} in {language}:\n" + string.Join("\n", faults.Distinct()));
+    }
+
+    /// <summary>The label's own text, and for the labels that change while the scene runs, every text they can receive.</summary>
+    private static IEnumerable<(Label Label, string Text)> TextsOf(Scene scene)
+    {
+        var variants = Variants(scene);
+        foreach (var label in Labels(scene.Ui.Root))
+        {
+            if (label.Parent is InputField field && label == field.TextLabel) continue; // the player's typing scrolls
+            if (!string.IsNullOrEmpty(label.Text)) yield return (label, label.Text);
+            if (variants.TryGetValue(label.Name, out var texts))
+                foreach (var t in texts) yield return (label, t);
+        }
+    }
+
+    private static Dictionary<string, List<string>> Variants(Scene scene)
+    {
+        var v = new Dictionary<string, List<string>>();
+        void Add(string label, params string[] texts)
+        {
+            if (!v.TryGetValue(label, out var list)) v[label] = list = new List<string>();
+            list.AddRange(texts);
+        }
+        var boxes = BoxCatalogue.Infos;
+        Add("enBoxDescTtxt", Lang.EnigmasBoxDescriptionText(), Lang.EnigmasBoxWaitForNewEnigma(), Lang.AllEnigmasSolvedText());
+        for (int k = 1; k <= boxes.Count; k++)
+            Add("priceTxt" + k, Lang.LevelCompletedText(), Lang.TutorialText(), Lang.UnlockedText(), Lang.ComingSoonText());
+        foreach (var info in boxes)
+        {
+            Add("levelNameTxt", info.Title());
+            Add("transitionHintsTxt", info.Introduction());
+        }
+        if (scene.Name == SceneNames.EnigmasBox)
+        {
+            Add("letterTxt", Lang.LetterRiddleText(), Lang.RiddleWrongAnswerText(), Lang.EnigmaSolvedText());
+            Add("descriptionTxt", Lang.EnigmasBoxDescriptionText(), Lang.AllEnigmasSolvedText());
+            Add("alertTitleTxt", Lang.AreYouSureText());
+            Add("alertMessageTxt", Lang.AreYouSureMessageText());
+            Add("alertOKButtonLabel", Lang.CloseTheBoxButtonText());
+            Add("alertCancelButtonLabel", Lang.TryAgainEnigmaText());
+        }
+        if (scene.FindBehaviour<BoxController>() is { } box)
+        {
+            int number = BoxCatalogue.ByScene(scene.Name)!.Number;
+            Add("hintTxt", HintsInLanguage(box));
+            Add("letterTxt", Lang.LetterRiddleText(), Lang.RiddleRightAnswerText(), Lang.RiddleWrongAnswerText());
+            Add("secretTxt", LangText("SecretText" + number));
+            Add("congratsTxt", Lang.CongratsText(), Lang.CongratsTextEnd());
+            Add("continueButtonLabel", Lang.ContinueButtonText(), Lang.ContinueButtonEndText());
+            Add("tutorialTxt", Enumerable.Range(0, 8).Select(i => LangText($"Tutorial{i}Text")).ToArray());
+        }
+        return v;
+    }
+
+    private static string[] HintsInLanguage(BoxController box) => Services.Language.Language switch
+    {
+        "it" => box.HintsIT, "fr" => box.HintsFR, "de" => box.HintsGE, "ru" => box.HintsRU, "ja" => box.HintsJP,
+        "es" => box.HintsES, "ko" => box.HintsKO, "pt" => box.HintsPO, _ => box.HintsEN,
+    };
+
+    private static string LangText(string key) =>
+        (string)typeof(Lang).GetMethod(key, BindingFlags.Public | BindingFlags.Static)!.Invoke(null, null)!;
+
+    private static IEnumerable<Label> Labels(UiElement e)
+    {
+        if (e is Label l) yield return l;
+        foreach (var c in e.Children)
+            foreach (var x in Labels(c)) yield return x;
+    }
+
+    /// <summary>What is wrong with <paramref name="text"/> in <paramref name="label"/>'s box, or null.</summary>
+    private static string? Check(Label label, string text, float pixelsPerUnit)
+    {
+        var rect = label.LayoutRect.Scaled(pixelsPerUnit);
+        if (rect.Width <= 0 || rect.Height <= 0) return $"has no room ({rect.Width:0}x{rect.Height:0} px)";
+        float scale = label.EffectiveScale * pixelsPerUnit;
+        var layout = new TextLayout();
+        if (label.Parent is InputField)
+        {
+            // A placeholder keeps its size on one line.
+            layout.Build(Font.Value, text, label.FontSize * scale, float.PositiveInfinity, label.LineSpacing);
+            return layout.Width > rect.Width + 0.5f ? $"is {layout.Width:0} px wide in a field of {rect.Width:0} px" : null;
+        }
+        TextFit.Fit(layout, Font.Value, text, label.FontSize * scale, Math.Min(label.MinFontSize, label.FontSize) * scale,
+            rect.Width, rect.Height, label.Wrap, label.AutoSize, label.LineSpacing);
+        if (layout.BreaksInsideWord) return $"breaks inside a word ({Lines(layout, text)})";
+        if (layout.Overflows || layout.Width > rect.Width + 0.5f) return $"is {layout.Width:0} px wide in {rect.Width:0} px";
+        if (layout.Height > rect.Height + 0.5f) return $"is {layout.Height:0} px tall in {rect.Height:0} px ({layout.LineCount} lines at {layout.EmPixels:0.#} px)";
+        if (layout.EmPixels < ReadablePixels - 0.01f) return $"shrinks to {layout.EmPixels:0.#} px ({layout.LineCount} lines)";
+        return null;
+    }
+
+    private static string Lines(TextLayout layout, string text) =>
+        string.Join(" | ", Enumerable.Range(0, layout.LineCount).Select(i => text.Substring(layout.Start(i), layout.Length(i))));
+
+    private static string Excerpt(string text)
+    {
+        text = text.Replace("\n", "\\n");
+        return text.Length > 60 ? text[..60] + "..." : text;
+    }
+}
