@@ -31,6 +31,12 @@ public sealed class UiSystem
     /// <summary>Window pixels per reference unit.</summary>
     public float PixelsPerUnit { get; private set; } = 1f;
     public Vector2 CanvasSize { get; private set; } = new(ReferenceWidth, ReferenceHeight);
+    /// <summary>
+    /// The narrowest the canvas may become before it scales down: at the reference width a 4:3
+    /// window shows the 16:9 canvas shrunk with bands above and below; a scene whose layout
+    /// adapts to narrower canvases sets less (1440 fills a 4:3 window) and keeps its text larger.
+    /// </summary>
+    public float NarrowestCanvasWidth { get; set; } = ReferenceWidth;
 
     /// <summary>The pointer image drawn in place of the system cursor, with its hot spot.</summary>
     public static Texture? PointerImage { get; set; }
@@ -63,7 +69,7 @@ public sealed class UiSystem
     public void Layout()
     {
         float w = Math.Max(1, Screen.Width), h = Math.Max(1, Screen.Height);
-        PixelsPerUnit = Math.Min(w / ReferenceWidth, h / ReferenceHeight);
+        PixelsPerUnit = Math.Min(w / Math.Clamp(NarrowestCanvasWidth, 1, ReferenceWidth), h / ReferenceHeight);
         CanvasSize = new Vector2(w / PixelsPerUnit, h / PixelsPerUnit);
         Root.Layout(new Rect(0, 0, CanvasSize.X, CanvasSize.Y), 1f, 1f);
     }

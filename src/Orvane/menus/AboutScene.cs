@@ -57,22 +57,23 @@ public static class AboutSceneBuilder
         var about = new AboutScene { EffectsSource = audio, ClickSound = SoundBank.Effect(SoundNames.Click) };
 
         var ui = scene.Ui;
+        ui.NarrowestCanvasWidth = BoxesMenuBuilder.NarrowestCanvas;
         MenuStage.Backdrop(ui);
 
-        var card = ui.Add(UiKit.Panel("aboutCard", UiKit.Center, new Vector2(0, -20), new Vector2(1320, 900)));
+        var card = ui.Add(UiKit.Panel("aboutCard", UiKit.Center, new Vector2(0, -40), new Vector2(1240, 880)));
         var emblem = card.Add(new Panel("aboutEmblem") { Color = UiKit.ButtonDark, CornerRadius = 60, BorderColor = UiKit.PanelEdge, BorderWidth = 3, Shadow = 8 });
         emblem.At(UiKit.Top, Vector2.Zero, new Vector2(120, 120), UiKit.Center);
         emblem.Add(new Panel("aboutEmblemHeart") { Image = MenuArt.Heart, Stretch = true, Margin = 26, Color = Color.Hex(0xE57368) });
 
-        about.AboutTitleText = card.Add(UiKit.Title("abTitleTxt", "", UiKit.Top, new Vector2(0, -74), new Vector2(1200, 160), 66));
+        about.AboutTitleText = card.Add(UiKit.Title("abTitleTxt", "", UiKit.Top, new Vector2(0, -74), new Vector2(1160, 160), 66));
         about.AboutTitleText.Pivot = UiKit.Top;
         about.AboutTitleText.LineSpacing = 1.05f;
         var rule = card.Add(new Panel("aboutRule") { Image = MenuArt.Divider });
         rule.At(UiKit.Top, new Vector2(0, -246), new Vector2(640, 20), UiKit.Top);
 
-        about.AboutText = card.Add(UiKit.Label("abAboutTxt", "", UiKit.Top, new Vector2(0, -290), new Vector2(1160, 170), 40));
+        about.AboutText = card.Add(UiKit.Label("abAboutTxt", "", UiKit.Top, new Vector2(0, -290), new Vector2(1120, 170), 40));
         about.AboutText.Pivot = UiKit.Top;
-        about.DonateText = card.Add(UiKit.Label("abDonateTxt", "", UiKit.Top, new Vector2(0, -480), new Vector2(1160, 170), 38, UiKit.TextLight.WithAlpha(0.85f)));
+        about.DonateText = card.Add(UiKit.Label("abDonateTxt", "", UiKit.Top, new Vector2(0, -480), new Vector2(1120, 170), 38, UiKit.TextLight.WithAlpha(0.85f)));
         about.DonateText.Pivot = UiKit.Top;
 
         about.DonateButton = card.Add(UiKit.Button("abDonateButton", "", UiKit.Bottom, new Vector2(-300, 60), new Vector2(540, 120), fontSize: 40));

@@ -31,9 +31,13 @@ public sealed class BoxesMenu : SceneController
     public Panel FadeOutImage = null!;
     public AudioSource EffectsSource = null!;
     public SoundClip ClickSound = null!;
+    /// <summary>Lays the cards out for a canvas of the given width (a 4:3 window is narrower, an ultrawide one wider).</summary>
+    public Action<float>? Arrange;
+    private float _arrangedForWidth;
 
     public override void Start()
     {
+        ArrangeForCanvas();
         FadeOutImage.Play(ClipNames.FadeOut2);
         ReadAudioSettings(null);
 
@@ -71,6 +75,18 @@ public sealed class BoxesMenu : SceneController
             }
             if (k < CompletedBadges.Count) CompletedBadges[k].SetActive(complete);
         }
+    }
+
+    public override void Update() => ArrangeForCanvas();
+
+    /// <summary>Arranges the cards again whenever the window's shape changes the canvas.</summary>
+    private void ArrangeForCanvas()
+    {
+        Scene.Ui.Layout();
+        float width = Scene.Ui.CanvasSize.X;
+        if (width == _arrangedForWidth) return;
+        _arrangedForWidth = width;
+        Arrange?.Invoke(width);
     }
 
     private void Click() => PlaySound(EffectsSource, ClickSound, 1.0f);
@@ -111,6 +127,10 @@ public static class BoxesMenuBuilder
 {
     private static readonly Vector2 CardSize = new(304, 320);
     private const float CardGap = 36;
+    /// <summary>The narrowest canvas the menu lays out for: a 4:3 window, which keeps its text larger than a shrunk 16:9 layout would.</summary>
+    public const float NarrowestCanvas = 1440;
+    private const float SideMargin = 60;
+    private const float ChaptersWidth = 1560;
     private const float FirstRowY = 228;
     private const float SecondRowY = -112;
 
@@ -121,6 +141,7 @@ public static class BoxesMenuBuilder
         var menu = new BoxesMenu { Boxes = boxes, EffectsSource = audio, ClickSound = SoundBank.Effect(SoundNames.Click) };
 
         var ui = scene.Ui;
+        ui.NarrowestCanvasWidth = NarrowestCanvas;
         MenuStage.Backdrop(ui);
 
         menu.TitleText = ui.Add(UiKit.Title("titleTxt", "", UiKit.Top, new Vector2(0, -24), new Vector2(1100, 100), 76));
@@ -145,13 +166,37 @@ public static class BoxesMenuBuilder
             AddCard(menu, row, k, x);
         }
 
-        AddChapters(menu, ui);
+        var chapters = AddChapters(menu, ui);
+        menu.Arrange = canvasWidth => Arrange(menu, firstBoxes, chapters, canvasWidth);
         menu.CopyrightText = MenuStage.Footer(ui);
         menu.FadeOutImage = UiKit.FadeImage(ui);
         scene.AddBehaviour(cameraObject, menu);
     }
 
     private static float RowWidth => 5 * CardSize.X + 4 * CardGap;
+
+    /// <summary>
+    /// Cards narrow with the canvas down to a 4:3 window (their text keeps its size, a long title
+    /// takes two lines) and widen on an ultrawide one, so the rows span the screen without bands.
+    /// </summary>
+    private static void Arrange(BoxesMenu menu, UiElement firstBoxes, UiElement chapters, float canvasWidth)
+    {
+        float gap = canvasWidth < 1800 ? 22 : canvasWidth > 2100 ? 56 : CardGap;
+        float widest = canvasWidth > 2100 ? 380 : CardSize.X;
+        float cardWidth = Math.Clamp((canvasWidth - 2 * SideMargin - 4 * gap) / 5, 240, widest);
+        float rowWidth = 5 * cardWidth + 4 * gap;
+        foreach (var row in new[] { firstBoxes, menu.LastBoxesContainer }) row.Size = new Vector2(rowWidth, CardSize.Y);
+        for (int k = 0; k < menu.BoxButtons.Count; k++)
+        {
+            var card = menu.BoxButtons[k];
+            card.Size = new Vector2(cardWidth, CardSize.Y);
+            card.Position = new Vector2(-rowWidth / 2 + cardWidth / 2 + (k % 5) * (cardWidth + gap), 0);
+            menu.BoxTitleTexts[k].Size = new Vector2(cardWidth - 24, 68);
+            if (menu.StatusTexts[k].Parent is { } plate) plate.Size = new Vector2(cardWidth - 56, 42);
+            menu.StatusTexts[k].Size = new Vector2(cardWidth - 64, 40);
+        }
+        chapters.Scale = Math.Min(1f, (canvasWidth - 2 * SideMargin) / ChaptersWidth);
+    }
 
     private static void AddCard(BoxesMenu menu, UiElement row, int k, float x)
     {
@@ -175,9 +220,11 @@ public static class BoxesMenuBuilder
         var number = card.Add(UiKit.Label("boxNumber" + boxNr, boxNr.ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.TopLeft, new Vector2(18, -12), new Vector2(60, 44), 30, UiKit.Accent));
         number.Align = TextAlign.Left;
 
-        var title = card.Add(UiKit.Label("boxTitleTxt" + boxNr, "", UiKit.Bottom, new Vector2(0, 60), new Vector2(CardSize.X - 24, 66), 27));
+        // Two lines of title sit between the picture and the status plate, clear of both.
+        var title = card.Add(UiKit.Label("boxTitleTxt" + boxNr, "", UiKit.Bottom, new Vector2(0, 62), new Vector2(CardSize.X - 24, 68), 30));
         title.Pivot = UiKit.Bottom;
-        title.MinFontSize = 18;
+        title.MinFontSize = 22;
+        title.LineSpacing = 1.0f;
         menu.BoxTitleTexts.Add(title);
 
         var statusPlate = card.Add(new Panel("statusPlate" + boxNr) { Color = Color.Hex(0x120D09, 0.75f), CornerRadius = 20, BorderColor = UiKit.PanelEdge.WithAlpha(0.5f), BorderWidth = 1.5f });
@@ -193,10 +240,10 @@ public static class BoxesMenuBuilder
         menu.BoxButtons.Add(card);
     }
 
-    private static void AddChapters(BoxesMenu menu, UiSystem ui)
+    private static UiElement AddChapters(BoxesMenu menu, UiSystem ui)
     {
         var strip = ui.Add(new UiElement("chapters"));
-        strip.At(UiKit.Bottom, new Vector2(0, 74), new Vector2(1560, 130), UiKit.Bottom);
+        strip.At(UiKit.Bottom, new Vector2(0, 74), new Vector2(ChaptersWidth, 130), UiKit.Bottom);
         var rule = strip.Add(new Panel("chaptersRule") { Image = MenuArt.Divider, Alpha = 0.8f });
         rule.At(UiKit.Top, new Vector2(0, 26), new Vector2(1200, 20), UiKit.Top);
 
@@ -214,5 +261,6 @@ public static class BoxesMenuBuilder
             buttons[i] = b;
         }
         (menu.ChapterButton1, menu.ChapterButton2, menu.ChapterButton3, menu.ChapterButton4) = (buttons[0], buttons[1], buttons[2], buttons[3]);
+        return strip;
     }
 }

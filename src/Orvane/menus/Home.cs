@@ -213,6 +213,7 @@ public static class HomeBuilder
         };
 
         var ui = scene.Ui;
+        ui.NarrowestCanvasWidth = BoxesMenuBuilder.NarrowestCanvas;
         MenuStage.Vignette(ui);
 
         var title = ui.Add(UiKit.Title("titleTxt", GameSettings.Current.GameTitle, UiKit.Top, new Vector2(0, -34), new Vector2(1300, 230), 200));

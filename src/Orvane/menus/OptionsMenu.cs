@@ -134,6 +134,7 @@ public static class OptionsMenuBuilder
         };
 
         var ui = scene.Ui;
+        ui.NarrowestCanvasWidth = BoxesMenuBuilder.NarrowestCanvas;
         MenuStage.Backdrop(ui);
         options.TitleText = ui.Add(UiKit.Title("titleTxt", "", UiKit.Top, new Vector2(0, -40), new Vector2(1100, 120), 84));
         options.TitleText.Pivot = UiKit.Top;

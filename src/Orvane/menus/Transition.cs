@@ -129,16 +129,17 @@ public static class TransitionBuilder
 
         var transition = new Transition { EffectsSource = audio, ClickSound = SoundBank.Effect(SoundNames.Click), Gear = looper, Boxes = boxes };
         var ui = scene.Ui;
+        ui.NarrowestCanvasWidth = BoxesMenuBuilder.NarrowestCanvas;
         MenuStage.Vignette(ui);
 
-        transition.LevelNameText = ui.Add(UiKit.Title("levelNameTxt", "", UiKit.Top, new Vector2(0, -60), new Vector2(1600, 140), 96));
+        transition.LevelNameText = ui.Add(UiKit.Title("levelNameTxt", "", UiKit.Top, new Vector2(0, -60), new Vector2(1360, 140), 96));
         transition.LevelNameText.Pivot = UiKit.Top;
         var rule = ui.Add(new Panel("titleRule") { Image = MenuArt.Divider });
         rule.At(UiKit.Top, new Vector2(0, -210), new Vector2(700, 20), UiKit.Top);
 
         var hintPlate = ui.Add(new Panel("hintPlate") { Color = Color.Hex(0x120D09, 0.72f), CornerRadius = 28, BorderColor = UiKit.PanelEdge.WithAlpha(0.6f), BorderWidth = 2 });
-        hintPlate.At(UiKit.Bottom, new Vector2(0, 70), new Vector2(1500, 170), UiKit.Bottom);
-        transition.TransitionHintsText = hintPlate.Add(UiKit.Label("transitionHintsTxt", "", UiKit.Center, Vector2.Zero, new Vector2(1420, 150), 42));
+        hintPlate.At(UiKit.Bottom, new Vector2(0, 70), new Vector2(1320, 170), UiKit.Bottom);
+        transition.TransitionHintsText = hintPlate.Add(UiKit.Label("transitionHintsTxt", "", UiKit.Center, Vector2.Zero, new Vector2(1250, 150), 42));
         transition.TransitionHintsText.MinFontSize = 24;
 
         var alert = UiKit.Alert(ui);

@@ -111,7 +111,7 @@ public static class UiKit
     /// <summary>The footer line at the bottom of the menus.</summary>
     public static Label Footer(UiSystem ui, string text)
     {
-        var l = Label("copyrightTxt", text, Bottom, new Vector2(0, 18), new Vector2(1800, 50), 26, TextLight.WithAlpha(0.6f));
+        var l = Label("copyrightTxt", text, Bottom, new Vector2(0, 18), new Vector2(1200, 50), 26, TextLight.WithAlpha(0.6f));
         l.Pivot = Bottom;
         return ui.Add(l);
     }

@@ -44,10 +44,14 @@ public sealed class CaptionFitTests
             rig.Load(sceneName);
             rig.Host.Step();
             rig.Scene.Ui.Layout();
+            // A scene whose layout does not adapt to a narrower window is shown shrunk there: its
+            // texts must still fit and keep their words, but their size is judged in 16:9 windows.
+            var ui = rig.Scene.Ui;
+            bool judgeSize = ui.NarrowestCanvasWidth <= width * UiSystem.ReferenceHeight / height + 0.5f;
             foreach (var (label, text) in TextsOf(rig.Scene))
             {
                 checkedTexts++;
-                if (Check(label, text, rig.Scene.Ui.PixelsPerUnit) is { } fault)
+                if (Check(label, text, ui.PixelsPerUnit, judgeSize) is { } fault)
                     faults.Add($"{width}x{height} {label.Name}: {fault}: \"{Excerpt(text)}\"");
             }
         }
@@ -125,7 +129,7 @@ public sealed class CaptionFitTests
     }
 
     /// <summary>What is wrong with <paramref name="text"/> in <paramref name="label"/>'s box, or null.</summary>
-    private static string? Check(Label label, string text, float pixelsPerUnit)
+    private static string? Check(Label label, string text, float pixelsPerUnit, bool judgeSize)
     {
         var rect = label.LayoutRect.Scaled(pixelsPerUnit);
         if (rect.Width <= 0 || rect.Height <= 0) return $"has no room ({rect.Width:0}x{rect.Height:0} px)";
@@ -142,7 +146,7 @@ public sealed class CaptionFitTests
         if (layout.BreaksInsideWord) return $"breaks inside a word ({Lines(layout, text)})";
         if (layout.Overflows || layout.Width > rect.Width + 0.5f) return $"is {layout.Width:0} px wide in {rect.Width:0} px";
         if (layout.Height > rect.Height + 0.5f) return $"is {layout.Height:0} px tall in {rect.Height:0} px ({layout.LineCount} lines at {layout.EmPixels:0.#} px)";
-        if (layout.EmPixels < ReadablePixels - 0.01f) return $"shrinks to {layout.EmPixels:0.#} px ({layout.LineCount} lines)";
+        if (judgeSize && layout.EmPixels < ReadablePixels - 0.01f) return $"shrinks to {layout.EmPixels:0.#} px ({layout.LineCount} lines)";
         return null;
     }
 
