@@ -45,6 +45,8 @@ public sealed class EnigmasBox : SceneController
     public Button HomeButton = null!;
     public Label LevelTitleText = null!;
     public Label DescriptionText = null!;
+    /// <summary>The plate behind the description: shown and hidden with it.</summary>
+    public Panel? DescriptionPlate;
     public Panel FadeOutImage = null!;
     public Panel Alert = null!;
     public Label AlertTitleText = null!;
@@ -60,6 +62,12 @@ public sealed class EnigmasBox : SceneController
     public SoundClip LevelCompleteSound = null!;
     public SoundClip ShortWooshSound = null!;
     public SoundClip ClickSound = null!;
+
+    private void ShowDescription(bool shown)
+    {
+        DescriptionText.SetActive(shown);
+        DescriptionPlate?.SetActive(shown);
+    }
 
     public override void Start()
     {
@@ -218,7 +226,7 @@ public sealed class EnigmasBox : SceneController
         if (EnigmaIsSolved)
         {
             FadeOutImage.Play(ClipNames.FadeIn);
-            DescriptionText.SetActive(false);
+            ShowDescription(false);
             IsGiveUpEnigma = false;
             LetterUI.SetActive(false);
             BlockCollider.SetActive(false);
@@ -234,7 +242,7 @@ public sealed class EnigmasBox : SceneController
         AlertCancelButton.Caption = Lang.TryAgainEnigmaText();
         Alert.SetActive(true);
         BlockCollider.SetActive(true);
-        DescriptionText.SetActive(false);
+        ShowDescription(false);
         State = EnigmasBoxState.GiveUpAlert;
     }
 

@@ -92,11 +92,14 @@ public static class EnigmasBoxBuilder
         // ---- HUD ----
         var ui = scene.Ui;
         c.HomeButton = ui.Add(UiKit.IconButton("homeButton", HudIcons.Home, UiKit.TopLeft, new Vector2(40, -40)));
-        c.LevelTitleText = ui.Add(UiKit.Title("levelTitleTxt", "", UiKit.Top, new Vector2(0, -28), new Vector2(1300, 120), 76));
-        c.LevelTitleText.Pivot = UiKit.Top;
-        c.DescriptionText = ui.Add(UiKit.Label("descriptionTxt", "", UiKit.Bottom, new Vector2(0, 54), new Vector2(1500, 150), 46));
-        c.DescriptionText.Pivot = UiKit.Bottom;
-        c.DescriptionText.Shadow = true;
+        // The title and the line under the box each stand on a plate, readable over the desk.
+        var titlePlate = ui.Add(Plate("levelTitlePlate"));
+        titlePlate.At(UiKit.Top, new Vector2(0, -22), new Vector2(900, 124), UiKit.Top);
+        c.LevelTitleText = titlePlate.Add(UiKit.Title("levelTitleTxt", "", UiKit.Center, Vector2.Zero, new Vector2(840, 112), 72));
+        c.DescriptionPlate = ui.Add(Plate("descriptionPlate"));
+        c.DescriptionPlate.At(UiKit.Bottom, new Vector2(0, 40), new Vector2(1280, 150), UiKit.Bottom);
+        c.DescriptionText = c.DescriptionPlate.Add(UiKit.Label("descriptionTxt", "", UiKit.Center, Vector2.Zero, new Vector2(1200, 134), 44));
+        c.DescriptionText.MinFontSize = 26;
 
         var letter = LetterPanel.Build(ui);
         c.Letter = letter;
@@ -183,6 +186,11 @@ public static class EnigmasBoxBuilder
     // ---- the box --------------------------------------------------------------------------------
 
     /// <summary>Builds the box under <paramref name="parent"/> and returns the lid's hinge.</summary>
+    private static Panel Plate(string name) => new(name)
+    {
+        Color = Color.Hex(0x1E1712, 0.86f), CornerRadius = 28, BorderColor = UiKit.PanelEdge.WithAlpha(0.75f), BorderWidth = 2, Shadow = 10,
+    };
+
     private static GameObject BuildBox(Scene scene, GameObject parent)
     {
         var walnut = Looks.Walnut();
@@ -195,8 +203,8 @@ public static class EnigmasBoxBuilder
         Part(scene, parent, "boxLeft", new Vector3(Wall, BoxH, BoxD - 2 * Wall), new Vector3(-BoxW / 2 + Wall / 2, baseY + BoxH / 2, 0), walnut);
         Part(scene, parent, "boxRight", new Vector3(Wall, BoxH, BoxD - 2 * Wall), new Vector3(BoxW / 2 - Wall / 2, baseY + BoxH / 2, 0), walnut);
 
-        // Red velvet lining.
-        var velvet = Looks.Velvet();
+        // A lining of walnut-brown velvet, in the palette of the other screens.
+        var velvet = Looks.Velvet(Color.Hex(0x4A3426));
         float innerW = BoxW - 2 * Wall, innerD = BoxD - 2 * Wall;
         Part(scene, parent, "liningFloor", new Vector3(innerW, 0.003f, innerD), new Vector3(0, baseY + Wall + 0.0015f, 0), velvet);
         Part(scene, parent, "liningFront", new Vector3(innerW, BoxH - Wall - 0.01f, 0.003f), new Vector3(0, baseY + Wall + (BoxH - Wall) / 2, -innerD / 2 + 0.0015f), velvet);
@@ -234,7 +242,7 @@ public static class EnigmasBoxBuilder
         var hinge = scene.Create("lidHinge", parent);
         hinge.LocalPosition = new Vector3(0, baseY + BoxH, BoxD / 2);
         var lid = scene.Create("lid", hinge);
-        lid.SetMesh(Meshes.Box("lid", new Vector3(BoxW + 0.012f, LidH, BoxD + 0.012f)), Looks.Mahogany());
+        lid.SetMesh(Meshes.Box("lid", new Vector3(BoxW + 0.012f, LidH, BoxD + 0.012f)), Looks.Walnut());
         lid.LocalPosition = new Vector3(0, LidH / 2, -BoxD / 2);
         Part(scene, lid, "lidPanel", new Vector3(BoxW - 0.07f, 0.006f, BoxD - 0.07f), new Vector3(0, LidH / 2 + 0.003f, 0), walnut);
         Part(scene, lid, "lidInlayX", new Vector3(BoxW - 0.07f, 0.0065f, 0.006f), new Vector3(0, LidH / 2 + 0.0032f, 0), brass);
@@ -289,12 +297,18 @@ public static class EnigmasBoxBuilder
         Part(scene, room, "wallRight", new Vector3(0.1f, 3.2f, 7), new Vector3(2.6f, 1.6f, 0.5f), Looks.Wall(3f));
 
         // The desk.
-        var deskWood = Looks.Mahogany();
+        var deskWood = Looks.Walnut();
         deskWood.TextureScale = new Vector2(2.5f, 1.5f);
-        // Darker and less red than the lid, so the box stands out against the desk under the lamp.
-        deskWood.BaseColor = new Color(0.62f, 0.52f, 0.5f);
+        // Darker than the box, so the box stands out against the desk under the lamp.
+        deskWood.BaseColor = new Color(0.62f, 0.56f, 0.52f);
         Part(scene, room, "deskTop", new Vector3(1.9f, 0.05f, 1.0f), new Vector3(0, DeskTop - 0.025f, 0.32f), deskWood);
-        Part(scene, room, "deskLeather", new Vector3(1.1f, 0.004f, 0.62f), new Vector3(0, DeskTop + 0.002f, 0.26f), Looks.Velvet(Color.Hex(0x24452F)));
+        // A tan leather blotter framed in brass, with a cream sheet under the box.
+        Part(scene, room, "deskLeather", new Vector3(1.1f, 0.004f, 0.62f), new Vector3(0, DeskTop + 0.002f, 0.26f), Looks.Velvet(Color.Hex(0x6B4A30)));
+        foreach (float side in new[] { -1f, 1f })
+        {
+            Part(scene, room, "blotterRailX" + side, new Vector3(1.12f, 0.006f, 0.014f), new Vector3(0, DeskTop + 0.003f, 0.26f + side * 0.31f), Looks.Brass());
+            Part(scene, room, "blotterRailZ" + side, new Vector3(0.014f, 0.006f, 0.62f), new Vector3(side * 0.553f, DeskTop + 0.003f, 0.26f), Looks.Brass());
+        }
         Part(scene, room, "deskApron", new Vector3(1.8f, 0.12f, 0.9f), new Vector3(0, DeskTop - 0.11f, 0.32f), Looks.Walnut());
         for (int i = 0; i < 4; i++)
         {
@@ -314,7 +328,7 @@ public static class EnigmasBoxBuilder
         stem.SetMesh(Meshes.Cylinder(0.011f, 0.36f, 16, "lampStem"), Looks.Brass());
         stem.LocalPosition = new Vector3(0, 0.2f, 0);
         var shade = scene.Create("lampShade", lamp);
-        shade.SetMesh(Meshes.Cone(0.15f, 0.07f, 0.09f, 32, "lampShade"), new Material(Surface.Glass, Color.Hex(0x1E6B3A, 0.92f)) { Roughness = 0.15f });
+        shade.SetMesh(Meshes.Cone(0.15f, 0.07f, 0.09f, 32, "lampShade"), new Material(Surface.Glass, Color.Hex(0xB08A48, 0.92f)) { Roughness = 0.15f });
         shade.LocalPosition = new Vector3(-0.02f, 0.42f, -0.04f);
         var bulb = scene.Create("lampBulb", lamp);
         bulb.SetMesh(Meshes.Sphere(0.03f, 16, 10, "lampBulb"), Looks.Glow(Color.Hex(0xFFE2A8), 1.6f));
@@ -323,9 +337,9 @@ public static class EnigmasBoxBuilder
         // Books, an inkwell and a quill.
         (string Name, Vector3 Size, Vector3 Pos, float Yaw, uint Colour)[] books =
         [
-            ("bookA", new Vector3(0.27f, 0.05f, 0.2f), new Vector3(-0.66f, DeskTop + 0.025f, 0.5f), 8, 0x5A1F1A),
-            ("bookB", new Vector3(0.24f, 0.045f, 0.18f), new Vector3(-0.65f, DeskTop + 0.0725f, 0.49f), -6, 0x1F3A5A),
-            ("bookC", new Vector3(0.21f, 0.035f, 0.16f), new Vector3(-0.66f, DeskTop + 0.1125f, 0.5f), 14, 0x3D4A1E),
+            ("bookA", new Vector3(0.27f, 0.05f, 0.2f), new Vector3(-0.66f, DeskTop + 0.025f, 0.5f), 8, 0x4A3020),
+            ("bookB", new Vector3(0.24f, 0.045f, 0.18f), new Vector3(-0.65f, DeskTop + 0.0725f, 0.49f), -6, 0x6E5535),
+            ("bookC", new Vector3(0.21f, 0.035f, 0.16f), new Vector3(-0.66f, DeskTop + 0.1125f, 0.5f), 14, 0x2E231B),
         ];
         foreach (var (name, size, pos, yaw, colour) in books)
         {
