@@ -226,6 +226,25 @@ public sealed class RiddleCardStyle
     // ---- clocks, dice, digits ---------------------------------------------------------------------
 
     /// <summary>An analogue clock face; hands hidden when <paramref name="hour"/> is negative (a question mark shows instead).</summary>
+    /// <summary>How far the minute hand reaches, as a part of the radius, on a face with numerals (they begin further out).</summary>
+    public const float HandReach = 0.56f;
+
+    /// <summary>The smallest text on a card: 12 pixels on a 1024 x 768 window, where the card is drawn about half size.</summary>
+    public const float MinimumTextSize = 24f;
+
+    /// <summary>A dashed line: a hidden edge.</summary>
+    public void DashedLine(float x1, float y1, float x2, float y2, float thickness, Color c, float dash = 18, float gap = 12)
+    {
+        float length = MathF.Sqrt((x2 - x1) * (x2 - x1) + (y2 - y1) * (y2 - y1));
+        if (length <= 0) return;
+        float ux = (x2 - x1) / length, uy = (y2 - y1) / length;
+        for (float t = 0; t < length; t += dash + gap)
+        {
+            float e = Math.Min(length, t + dash);
+            Drawing.Line(x1 + ux * t, y1 + uy * t, x1 + ux * e, y1 + uy * e, thickness, c);
+        }
+    }
+
     public void Clock(float cx, float cy, float r, int hour, int minute, bool numerals = true, bool hideHourHand = false)
     {
         Drawing.FillCircle(cx + 3, cy + 5, r + 6, InkSoft.WithAlpha(0.35f));
@@ -239,13 +258,14 @@ public sealed class RiddleCardStyle
             float r0 = r * (major ? 0.86f : 0.92f);
             Drawing.Line(cx + MathF.Cos(a) * r0, cy + MathF.Sin(a) * r0, cx + MathF.Cos(a) * r * 0.98f, cy + MathF.Sin(a) * r * 0.98f, major ? 4 : 1.5f, Ink);
         }
+        // The numerals sit on a ring outside the reach of the hands, so no hand ever covers one.
         if (numerals)
         {
-            float size = r * 0.22f;
+            float size = Math.Max(r * 0.22f, MinimumTextSize);
             for (int n = 1; n <= 12; n++)
             {
                 float a = (n * 30 - 90) * Rot.Deg2Rad;
-                TextAt(n.ToString(System.Globalization.CultureInfo.InvariantCulture), cx + MathF.Cos(a) * r * 0.7f, cy + MathF.Sin(a) * r * 0.7f, size);
+                TextAt(n.ToString(System.Globalization.CultureInfo.InvariantCulture), cx + MathF.Cos(a) * r * 0.74f, cy + MathF.Sin(a) * r * 0.74f, size);
             }
         }
         if (hour < 0)
@@ -255,9 +275,10 @@ public sealed class RiddleCardStyle
         }
         float minuteAngle = (minute * 6 - 90) * Rot.Deg2Rad;
         float hourAngle = ((hour % 12) * 30 + minute * 0.5f - 90) * Rot.Deg2Rad;
+        float minuteReach = numerals ? HandReach : 0.8f;
         if (!hideHourHand)
-            Drawing.Line(cx, cy, cx + MathF.Cos(hourAngle) * r * 0.5f, cy + MathF.Sin(hourAngle) * r * 0.5f, r * 0.09f, Ink);
-        Drawing.Line(cx, cy, cx + MathF.Cos(minuteAngle) * r * 0.8f, cy + MathF.Sin(minuteAngle) * r * 0.8f, r * 0.05f, Ink);
+            Drawing.Line(cx, cy, cx + MathF.Cos(hourAngle) * r * minuteReach * 0.66f, cy + MathF.Sin(hourAngle) * r * minuteReach * 0.66f, r * 0.09f, Ink);
+        Drawing.Line(cx, cy, cx + MathF.Cos(minuteAngle) * r * minuteReach, cy + MathF.Sin(minuteAngle) * r * minuteReach, r * 0.05f, Ink);
         Drawing.FillCircle(cx, cy, r * 0.07f, Red);
         if (hideHourHand) TextAt("?", cx, cy + r * 0.32f, r * 0.42f, Red);
     }

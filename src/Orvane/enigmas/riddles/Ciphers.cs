@@ -87,8 +87,9 @@ public sealed class Riddle06 : Riddle
         {
             float x = x0 + i % 9 * cw, y = y0 + i / 9 * ch;
             card.Drawing.FillRoundRect(x + 4, y + 4, cw - 8, ch - 8, 8, RiddleCardStyle.TileFill.WithAlpha(0.7f));
-            card.LettersAt(((char)('a' + i)).ToString(), x + cw / 2, y + 26, 32, RiddleCardStyle.Blue);
-            Symbols(card, Code[i], x + cw / 2, y + 60, 5, 17, 5);
+            // Letters and signs of the key large enough to read on a small window.
+            card.LettersAt(((char)('a' + i)).ToString(), x + cw / 2, y + 26, 36, RiddleCardStyle.Blue);
+            Symbols(card, Code[i], x + cw / 2, y + 60, 7, 22, 4);
         }
         float total = 0;
         foreach (var m in Message) total += GroupWidth(m, 11, 46, 11) + 44;

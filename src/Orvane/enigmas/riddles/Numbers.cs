@@ -7,25 +7,34 @@ namespace Orvane.Enigmas;
 // Numbers: sequences, shapes, clocks and counting.
 // =====================================================================================================
 
-/// <summary>Solution 4710548: the clocks show 4, 7, 10, 5, 4 and 8 o'clock, read in order.</summary>
+/// <summary>
+/// Solution 4710548: the clocks show 1, 4, 7, 2, 1 and 5 o'clock; the sign says three hours later,
+/// and the example shows 9 becoming 12, so the hours to read are 4, 7, 10, 5, 4 and 8.
+/// </summary>
 public sealed class Riddle02 : Riddle
 {
-    public readonly int[] Hours = [4, 7, 10, 5, 4, 8];
+    public readonly int[] Hours = [1, 4, 7, 2, 1, 5];
+    public readonly int HoursLater = 3;
+    public readonly int ExampleHour = 9;
 
-    public override string Solve() => Digits(Hours);
+    private int Later(int hour) => (hour + HoursLater - 1) % 12 + 1;
+
+    public override string Solve() => Digits(Hours.Select(Later));
 
     public override void Draw(RiddleCardStyle card)
     {
+        // The sign with its example: 9 o'clock, three hours on, is 12 o'clock.
+        card.Clock(120, 196, 52, ExampleHour, 0, numerals: false);
+        card.Tile(190, 166, 110, 60, "+" + N(HoursLater) + "h", 36, RiddleCardStyle.TileShade);
+        card.Arrow(308, 196, 350, 196, 5, RiddleCardStyle.InkSoft);
+        card.Clock(412, 196, 52, Later(ExampleHour), 0, numerals: false);
+        card.Tile(640, 160, 140, 72, "+" + N(HoursLater) + "h", 44, RiddleCardStyle.TileShade, RiddleCardStyle.Red);
         for (int i = 0; i < Hours.Length; i++)
         {
-            float cx = 222 + i % 3 * 290, cy = 250 + i / 3 * 262;
-            card.Clock(cx, cy, 100, Hours[i], 0);
-            if (i % 3 < 2) card.Arrow(cx + 118, cy, cx + 172, cy, 6, RiddleCardStyle.InkSoft);
+            float cx = 222 + i % 3 * 290, cy = 366 + i / 3 * 190;
+            card.Clock(cx, cy, 80, Hours[i], 0);
+            if (i % 3 < 2) card.Arrow(cx + 98, cy, cx + 192, cy, 6, RiddleCardStyle.InkSoft);
         }
-        // Row one leads into row two.
-        card.Drawing.Line(802, 372, 802, 392, 5, RiddleCardStyle.InkSoft);
-        card.Drawing.Line(802, 392, 222, 392, 5, RiddleCardStyle.InkSoft);
-        card.Arrow(222, 390, 222, 410, 5, RiddleCardStyle.InkSoft);
     }
 }
 
@@ -85,7 +94,10 @@ public sealed class Riddle04 : Riddle
     }
 }
 
-/// <summary>Solution 6: ▲ weighs as much as three ■, and ■ as much as two ●, so ▲ balances six ●.</summary>
+/// <summary>
+/// Solution 6: ▲ weighs as much as three ■, and ■ as much as two ●, so ▲ balances six ●. The third
+/// scale asks "▲ = ● × ?", so the question mark is a count of circles, not one more weight.
+/// </summary>
 public sealed class Riddle07 : Riddle
 {
     /// <summary>Pans: counts of triangles, squares, circles on the left and on the right.</summary>
@@ -127,10 +139,15 @@ public sealed class Riddle07 : Riddle
         list.AddRange(Enumerable.Repeat(CardSymbol.Square, items.S));
         list.AddRange(Enumerable.Repeat(CardSymbol.Circle, items.C));
         const float size = 44;
-        int count = list.Count + (question ? 1 : 0);
+        // The asked pan reads "● × ?": how many circles, not one circle more.
+        int count = list.Count + (question ? 2 : 0);
         float x = cx - (count * size) / 2 + size / 2;
-        if (question) { card.TextAt("?", x, topY - size / 2, 48, RiddleCardStyle.Red); x += size; }
         foreach (var s in list) { card.Symbol(s, x, topY - size / 2, size); x += size; }
+        if (question)
+        {
+            card.Operator('x', x, topY - size / 2, 34, RiddleCardStyle.Ink);
+            card.TextAt("?", x + size, topY - size / 2, 52, RiddleCardStyle.Red);
+        }
     }
 }
 
@@ -373,11 +390,13 @@ public sealed class Riddle20 : Riddle
         d.FillPolygon(Face(I(0, 0, 0), I(1, 0, 0), I(1, 1, 0), I(0, 1, 0)), RiddleCardStyle.Blue.WithAlpha(0.3f));
         d.FillPolygon(Face(I(0, 1, 0), I(1, 1, 0), I(1, 1, 1), I(0, 1, 1)), RiddleCardStyle.Blue.WithAlpha(0.2f));
         d.FillPolygon(Face(I(1, 0, 0), I(1, 0, 1), I(1, 1, 1), I(1, 1, 0)), RiddleCardStyle.Blue.WithAlpha(0.42f));
+        // Every edge in the edge colour: the three behind the cube dashed, as hidden edges are drawn.
         foreach (var (a, b) in Edges())
         {
             var (p, q) = (Project(Corners[a]), Project(Corners[b]));
             bool hidden = Corners[a] == (0, 0, 1) || Corners[b] == (0, 0, 1);
-            d.Line(p.X, p.Y, q.X, q.Y, hidden ? 3 : 7, RiddleCardStyle.Green.WithAlpha(hidden ? 0.6f : 1f));
+            if (hidden) card.DashedLine(p.X, p.Y, q.X, q.Y, 6, RiddleCardStyle.Green);
+            else d.Line(p.X, p.Y, q.X, q.Y, 7, RiddleCardStyle.Green);
         }
         foreach (var c in Corners)
         {
@@ -389,7 +408,8 @@ public sealed class Riddle20 : Riddle
         card.TextAt("= 8", lx + 100, 240, 60);
         d.FillRect(lx - 22, 338, 44, 44, RiddleCardStyle.Blue.WithAlpha(0.6f));
         card.TextAt("= 6", lx + 100, 360, 60);
-        d.Line(lx - 26, 480, lx + 26, 480, 8, RiddleCardStyle.Green);
+        d.Line(lx - 30, 468, lx + 30, 468, 7, RiddleCardStyle.Green);
+        card.DashedLine(lx - 30, 496, lx + 30, 496, 6, RiddleCardStyle.Green, 14, 9);
         card.TextAt("= ?", lx + 100, 480, 60, RiddleCardStyle.Red);
     }
 }
