@@ -188,7 +188,11 @@ public static class EnigmasBoxBuilder
     /// <summary>Builds the box under <paramref name="parent"/> and returns the lid's hinge.</summary>
     private static Panel Plate(string name) => new(name)
     {
-        Color = Color.Hex(0x1E1712, 0.86f), CornerRadius = 28, BorderColor = UiKit.PanelEdge.WithAlpha(0.75f), BorderWidth = 2, Shadow = 10,
+        Color = Color.Hex(0x1E1712, 0.86f),
+        CornerRadius = 28,
+        BorderColor = UiKit.PanelEdge.WithAlpha(0.75f),
+        BorderWidth = 2,
+        Shadow = 10,
     };
 
     private static GameObject BuildBox(Scene scene, GameObject parent)

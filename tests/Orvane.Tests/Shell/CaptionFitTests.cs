@@ -114,8 +114,15 @@ public sealed class CaptionFitTests
 
     private static string[] HintsInLanguage(BoxController box) => Services.Language.Language switch
     {
-        "it" => box.HintsIT, "fr" => box.HintsFR, "de" => box.HintsGE, "ru" => box.HintsRU, "ja" => box.HintsJP,
-        "es" => box.HintsES, "ko" => box.HintsKO, "pt" => box.HintsPO, _ => box.HintsEN,
+        "it" => box.HintsIT,
+        "fr" => box.HintsFR,
+        "de" => box.HintsGE,
+        "ru" => box.HintsRU,
+        "ja" => box.HintsJP,
+        "es" => box.HintsES,
+        "ko" => box.HintsKO,
+        "pt" => box.HintsPO,
+        _ => box.HintsEN,
     };
 
     private static string LangText(string key) =>
