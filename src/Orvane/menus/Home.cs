@@ -216,10 +216,12 @@ public static class HomeBuilder
         ui.NarrowestCanvasWidth = BoxesMenuBuilder.NarrowestCanvas;
         MenuStage.Vignette(ui);
 
-        var title = ui.Add(UiKit.Title("titleTxt", GameSettings.Current.GameTitle, UiKit.Top, new Vector2(0, -34), new Vector2(1300, 230), 200));
-        title.Pivot = UiKit.Top;
+        // The game's name as its word mark; the name in the settings is what the picture spells.
+        var title = ui.Add(new Panel("titleTxt") { Image = WordMark.Picture, PreserveAspect = true });
+        title.At(UiKit.Top, new Vector2(0, -6), new Vector2(WordMark.Width * 0.82f, WordMark.Height * 0.82f), UiKit.Top);
         var rule = ui.Add(new Panel("titleRule") { Image = MenuArt.Divider });
-        rule.At(UiKit.Top, new Vector2(0, -250), new Vector2(640, 20), UiKit.Top);
+        rule.At(UiKit.Top, new Vector2(0, -318), new Vector2(640, 20), UiKit.Top);
+        rule.SetActive(false); // the word mark carries its own swash
 
         // Left: settings and the welcome panel.
         var menuPanel = ui.Add(UiKit.Panel("menuPanel", UiKit.Left, new Vector2(70, -10), new Vector2(460, 330)));

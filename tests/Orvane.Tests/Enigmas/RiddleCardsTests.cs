@@ -93,4 +93,18 @@ public sealed class RiddleCardsTests : IDisposable
             Assert.Equal('?', PixelFont.Read(glyph));
         }
     }
+
+    /// <summary>A card is shown about half size in a 1024 x 768 window: its text must still be 12 pixels or more.</summary>
+    [Theory]
+    [MemberData(nameof(Indices))]
+    public void Every_text_on_a_card_stays_legible_in_a_small_window(int index)
+    {
+        foreach (var language in NineLanguages)
+        {
+            var small = RiddleCards.Build(index, language).Drawing.Commands
+                .Where(c => c.Kind == DrawKind.Text && c.C < RiddleCardStyle.MinimumTextSize - 0.01f)
+                .Select(c => $"\"{c.Text}\" at {c.C:0.#}");
+            Assert.Empty(small);
+        }
+    }
 }

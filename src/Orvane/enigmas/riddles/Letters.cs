@@ -7,26 +7,45 @@ namespace Orvane.Enigmas;
 // Letters and sequences.
 // =====================================================================================================
 
-/// <summary>Solution jl: every second letter: b d f h, then j and l.</summary>
+/// <summary>
+/// Solution jl: on the letter board the stones 1 to 4 lie on b, d, f and h, every second letter;
+/// stones 5 and 6 go on the next two such squares, j and l.
+/// </summary>
 public sealed class Riddle05 : Riddle
 {
-    public readonly string Shown = "bdfh";
+    public const int Columns = 5;
+    /// <summary>The squares (0 = a) where stones 1 to 4 lie.</summary>
+    public readonly int[] Stones = [1, 3, 5, 7];
     public readonly int Missing = 2;
 
     public override string Solve()
     {
-        int step = Shown[1] - Shown[0];
-        for (int i = 2; i < Shown.Length; i++)
-            if (Shown[i] - Shown[i - 1] != step) throw new InvalidOperationException("the letters do not step evenly");
-        return new string(Enumerable.Range(1, Missing).Select(k => (char)(Shown[^1] + step * k)).ToArray());
+        int step = Stones[1] - Stones[0];
+        for (int i = 2; i < Stones.Length; i++)
+            if (Stones[i] - Stones[i - 1] != step) throw new InvalidOperationException("the stones do not step evenly");
+        return new string(Enumerable.Range(1, Missing).Select(k => (char)('a' + Stones[^1] + step * k)).ToArray());
     }
 
     public override void Draw(RiddleCardStyle card)
     {
-        var items = Shown.Select(c => c.ToString()).Concat(Enumerable.Repeat("?", Missing)).ToArray();
-        var xs = card.TileRow(items, 512, 300, 118, 24, 70, lowerCase: true, ink: i => i >= Shown.Length ? RiddleCardStyle.Red : null);
-        for (int i = 0; i + 1 < xs.Length; i++) card.ArcArrow(xs[i] + 59 + 71, 300, 62, 215, 325, 4, RiddleCardStyle.InkSoft);
-        card.TextAt("a b c … z", 512, 520, 40, RiddleCardStyle.InkSoft);
+        // The board a .. y, five to a row; the stones hide the letters they lie on.
+        const float cell = 96, x0 = 150, y0 = 132;
+        card.Grid(x0, y0, Columns, 5, cell, (c, r) => ((char)('a' + r * Columns + c)).ToString(), 44, lowerCase: true);
+        for (int i = 0; i < Stones.Length; i++)
+        {
+            float cx = x0 + Stones[i] % Columns * cell + cell / 2, cy = y0 + Stones[i] / Columns * cell + cell / 2;
+            card.Drawing.FillCircle(cx + 3, cy + 4, cell * 0.42f, RiddleCardStyle.InkSoft.WithAlpha(0.45f));
+            card.Drawing.FillCircle(cx, cy, cell * 0.42f, RiddleCardStyle.Blue);
+            card.TextAt(N(i + 1), cx, cy, 44, RiddleCardStyle.TileFill);
+        }
+        // Stones 5 and 6 wait beside the board.
+        for (int k = 0; k < Missing; k++)
+        {
+            float cx = 740 + k * 120, cy = 330;
+            card.Drawing.FillCircle(cx, cy, cell * 0.42f, RiddleCardStyle.Blue.WithAlpha(0.45f));
+            card.TextAt(N(Stones.Length + k + 1), cx, cy, 44, RiddleCardStyle.TileFill);
+            card.TextAt("?", cx, cy + 92, 56, RiddleCardStyle.Red);
+        }
     }
 }
 

@@ -453,21 +453,45 @@ public sealed class Riddle21 : Riddle
     }
 }
 
-/// <summary>Solution 21: the die's six faces together carry 1+2+3+4+5+6 = 21 pips.</summary>
+/// <summary>
+/// Solution 21: what lies under the dice. Opposite faces of a die add up to seven (the example
+/// turns a 2 over and finds 5), so under 1, 2, 3 and 1 lie 6, 5, 4 and 6: 21 pips.
+/// </summary>
 public sealed class Riddle24 : Riddle
 {
-    /// <summary>The unfolded die: (column, row) of each face and its value.</summary>
-    public readonly (int Col, int Row, int Value)[] Faces = [(1, 0, 2), (0, 1, 3), (1, 1, 1), (2, 1, 4), (3, 1, 6), (1, 2, 5)];
+    public const int OppositeFacesAddUpTo = 7;
+    public readonly (int Shown, int Under) Example = (2, 5);
+    public readonly int[] Shown = [1, 2, 3, 1];
 
-    public override string Solve() => N(Faces.Sum(f => RiddleCardStyle.Pips(f.Value).Length));
+    public override string Solve()
+    {
+        if (Example.Shown + Example.Under != OppositeFacesAddUpTo) throw new InvalidOperationException("the example breaks the rule");
+        return N(Shown.Sum(v => OppositeFacesAddUpTo - v));
+    }
 
     public override void Draw(RiddleCardStyle card)
     {
-        const float x0 = 90, y0 = 150, size = 112;
-        foreach (var (col, row, value) in Faces) card.Die(x0 + col * (size + 4), y0 + row * (size + 4), size, value, value == 1 ? RiddleCardStyle.Red : null);
-        card.Sigma(690, 390, 170, RiddleCardStyle.Blue);
-        card.Operator('=', 800, 390, 84);
-        card.TextAt("?", 880, 390, 96, RiddleCardStyle.Red);
+        var d = card.Drawing;
+        // The example: a die turned over, its top becoming its underside.
+        card.Die(300, 150, 96, Example.Shown);
+        card.ArcArrow(512, 230, 92, 200, 340, 6, RiddleCardStyle.InkSoft);
+        card.Die(628, 150, 96, Example.Under, RiddleCardStyle.Red);
+        d.Line(280, 262, 744, 262, 2, RiddleCardStyle.InkSoft.WithAlpha(0.6f));
+        // The four dice on the table, and the sum of the faces they rest on.
+        const float size = 104, gap = 40;
+        float x0 = 512 - (Shown.Length * size + (Shown.Length - 1) * gap) / 2 - 90;
+        for (int i = 0; i < Shown.Length; i++)
+        {
+            float x = x0 + i * (size + gap);
+            card.Die(x, 380, size, Shown[i]);
+            // The table under them, and a turned-over arrow for each: the face below counts.
+            card.Arrow(x + size / 2, 500, x + size / 2, 548, 5, RiddleCardStyle.InkSoft);
+        }
+        d.FillRect(x0 - 20, 486, Shown.Length * (size + gap) - gap + 40, 8, RiddleCardStyle.InkSoft);
+        float sx = x0 + Shown.Length * (size + gap) + 20;
+        card.Sigma(sx + 40, 590, 90, RiddleCardStyle.Blue);
+        card.Operator('=', sx + 110, 590, 60);
+        card.TextAt("?", sx + 170, 590, 80, RiddleCardStyle.Red);
     }
 }
 
@@ -521,23 +545,38 @@ public sealed class Riddle28 : Riddle
     }
 }
 
-/// <summary>Solution 444: 37 times 3, 6, 9 gives 111, 222, 333; times 12 it gives 444.</summary>
+/// <summary>
+/// Solution 444: count the shapes scattered over the card: four triangles, four squares and four
+/// circles, written in the order the key asks (▲ ■ ●).
+/// </summary>
 public sealed class Riddle29 : Riddle
 {
-    public readonly int Factor = 37;
-    public readonly int[] Multipliers = [3, 6, 9, 12];
+    public readonly CardSymbol[] Order = [CardSymbol.Triangle, CardSymbol.Square, CardSymbol.Circle];
 
-    public override string Solve() => N(Multipliers[^1] * Factor);
+    /// <summary>The shapes on the card and where they lie; stars and moons are there to be left out.</summary>
+    public readonly (CardSymbol Symbol, float X, float Y, float Size)[] Scattered =
+    [
+        (CardSymbol.Triangle, 140, 190, 58), (CardSymbol.Circle, 250, 250, 46), (CardSymbol.Square, 372, 170, 50),
+        (CardSymbol.Star, 480, 240, 56), (CardSymbol.Triangle, 600, 180, 44), (CardSymbol.Circle, 720, 230, 60),
+        (CardSymbol.Square, 850, 180, 52), (CardSymbol.Moon, 150, 330, 54), (CardSymbol.Square, 280, 380, 42),
+        (CardSymbol.Circle, 420, 330, 50), (CardSymbol.Triangle, 540, 400, 60), (CardSymbol.Star, 660, 330, 44),
+        (CardSymbol.Circle, 780, 390, 42), (CardSymbol.Triangle, 890, 330, 50), (CardSymbol.Square, 200, 480, 56),
+        (CardSymbol.Moon, 860, 480, 46),
+    ];
+
+    public override string Solve() => string.Concat(Order.Select(o => N(Scattered.Count(s => s.Symbol == o))));
 
     public override void Draw(RiddleCardStyle card)
     {
-        for (int i = 0; i < Multipliers.Length; i++)
+        foreach (var (symbol, x, y, size) in Scattered) card.Symbol(symbol, x, y, size);
+        // The key: one box per shape, in the order of the answer.
+        float x0 = 512 - (Order.Length * 150) / 2f + 75;
+        for (int i = 0; i < Order.Length; i++)
         {
-            float y = 190 + i * 110;
-            bool last = i == Multipliers.Length - 1;
-            card.Drawing.Text($"{N(Multipliers[i])} × {N(Factor)}", 520, y - 40, 68, RiddleCardStyle.Ink, TextAlign.Right);
-            card.Drawing.Text("=", 580, y - 40, 68, RiddleCardStyle.Ink, TextAlign.Center);
-            card.Drawing.Text(last ? "?" : N(Multipliers[i] * Factor), 640, y - 40, 68, last ? RiddleCardStyle.Red : RiddleCardStyle.Blue);
+            float cx = x0 + i * 150;
+            card.Drawing.FillRoundRect(cx - 62, 520, 124, 110, 14, RiddleCardStyle.TileShade);
+            card.Symbol(Order[i], cx - 26, 575, 44);
+            card.TextAt("?", cx + 30, 575, 52, RiddleCardStyle.Red);
         }
     }
 }
