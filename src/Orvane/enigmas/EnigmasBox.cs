@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orvane.Engine;
 using Orvane.Shell;
 
@@ -201,6 +202,8 @@ public sealed class EnigmasBox : SceneController
         LetterText.Text = Lang.EnigmaSolvedText();
         AnswerInput.SetActive(false);
         ConfirmAnswerButton.SetActive(false);
+        // The message takes the room the answer row leaves under the card, clear of the sheet's top edge.
+        LetterText.At(new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(1300, 136));
 
         EnigmaIsSolved = true;
         EnigmaNumber++;
