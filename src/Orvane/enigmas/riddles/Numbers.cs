@@ -182,10 +182,19 @@ public sealed class Riddle08 : Riddle
     }
 }
 
-/// <summary>Solution 2221418: the Roman numerals XXII, II, XIV, XVIII are 22, 2, 14, 18.</summary>
+/// <summary>
+/// Solution 2221418: the tablets are seen in a mirror. I, V and X look the same mirrored, so a
+/// mirror reverses their order (the example shows XI in the glass as IX): IIXX, II, VIX and IIIVX
+/// are XXII, II, XIV and XVIII, that is 22, 2, 14 and 18. Read straight off the glass they would
+/// give other numbers.
+/// </summary>
 public sealed class Riddle11 : Riddle
 {
-    public readonly string[] Numerals = ["XXII", "II", "XIV", "XVIII"];
+    public readonly string Example = "XI";
+    /// <summary>What the mirror shows of each tablet.</summary>
+    public readonly string[] InTheMirror = ["IIXX", "II", "VIX", "IIIVX"];
+
+    public static string Mirrored(string numeral) => new(numeral.Reverse().ToArray());
 
     public static int Roman(string s)
     {
@@ -199,23 +208,39 @@ public sealed class Riddle11 : Riddle
         return total;
     }
 
-    public override string Solve() => Digits(Numerals.Select(Roman));
+    public override string Solve() => Digits(InTheMirror.Select(m => Roman(Mirrored(m))));
 
     public override void Draw(RiddleCardStyle card)
     {
         var d = card.Drawing;
-        float[] widths = Numerals.Select(n => 60f + n.Length * 42f).ToArray();
-        float x = 512 - (widths.Sum() + 30 * (widths.Length - 1)) / 2;
-        for (int i = 0; i < Numerals.Length; i++)
+        // The example: a tablet, the mirror's edge, and its reflection.
+        Tablet(card, 300, 150, Example, 52);
+        d.FillRoundRect(444, 136, 152, 142, 14, Color.Hex(0xC9D6DB));
+        d.FillRect(430, 134, 12, 146, RiddleCardStyle.Gold);
+        Tablet(card, 470, 150, Mirrored(Example), 52);
+        // The mirror: a framed glass holding the four tablets' reflections.
+        d.FillRoundRect(96, 300, 832, 290, 40, RiddleCardStyle.Gold);
+        d.FillRoundRect(110, 314, 804, 262, 30, Color.Hex(0xC9D6DB));
+        for (int i = 0; i < 5; i++)
+            d.Line(150 + i * 170, 330, 110 + i * 170, 560, 10, Color.Hex(0xE4ECEF).WithAlpha(0.7f));
+        float[] widths = InTheMirror.Select(n => 40f + n.Length * 36f).ToArray();
+        float x = 512 - (widths.Sum() + 26 * (widths.Length - 1)) / 2;
+        for (int i = 0; i < InTheMirror.Length; i++)
         {
-            // Stone tablets.
-            d.FillRoundRect(x + 4, 246, widths[i], 150, 26, RiddleCardStyle.InkSoft.WithAlpha(0.4f));
-            d.FillRoundRect(x, 240, widths[i], 150, 26, Color.Hex(0x8E877B));
-            d.FillRoundRect(x + 8, 248, widths[i] - 16, 134, 20, Color.Hex(0xB3AC9F));
-            card.TextAt(Numerals[i], x + widths[i] / 2, 315, 64, Color.Hex(0x2B2722));
-            x += widths[i] + 30;
+            Tablet(card, x, 380, InTheMirror[i], 56, widths[i]);
+            x += widths[i] + 26;
         }
-        card.TextAt("I = 1    V = 5    X = 10", 512, 520, 40, RiddleCardStyle.InkSoft);
+        card.TextAt("I = 1    V = 5    X = 10", 680, 192, 34, RiddleCardStyle.InkSoft, TextAlign.Left);
+    }
+
+    private static void Tablet(RiddleCardStyle card, float x, float y, string numeral, float size, float? width = null)
+    {
+        var d = card.Drawing;
+        float w = width ?? 40f + numeral.Length * 36f, h = 120;
+        d.FillRoundRect(x + 4, y + 6, w, h, 22, RiddleCardStyle.InkSoft.WithAlpha(0.4f));
+        d.FillRoundRect(x, y, w, h, 22, Color.Hex(0x8E877B));
+        d.FillRoundRect(x + 7, y + 7, w - 14, h - 14, 17, Color.Hex(0xB3AC9F));
+        card.TextAt(numeral, x + w / 2, y + h / 2, size, Color.Hex(0x2B2722));
     }
 }
 
