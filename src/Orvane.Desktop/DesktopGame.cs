@@ -263,9 +263,9 @@ internal sealed class DesktopGame(LaunchOptions options)
                 _engine.Frame(dt, raw);
                 gameTime += dt;
                 waited = false;
+                if (firstFrame) Stage("first update done");
             }
             _audio?.Update();
-            if (firstFrame) Stage("first update done");
 
             var scene = _engine.Current;
             _textures.Deferring = _entering;

@@ -33,6 +33,7 @@ internal sealed unsafe class GameFont : ITextMeasure, IDisposable
 
     private sealed class Raster
     {
+        /// <summary>Grey and alpha texels with all their smaller levels (see <see cref="MipChain"/>); dropped once uploaded.</summary>
         public byte[] Pixels = [];
         public int Width, Height;
         public Glyph[] Glyphs = [];
@@ -126,11 +127,19 @@ internal sealed unsafe class GameFont : ITextMeasure, IDisposable
         Texture2D texture;
         fixed (byte* data = raster.Pixels)
         {
-            var image = new Image { Data = data, Width = raster.Width, Height = raster.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            var image = new Image
+            {
+                Data = data,
+                Width = raster.Width,
+                Height = raster.Height,
+                Mipmaps = MipChain.LevelCount(raster.Width, raster.Height),
+                Format = PixelFormat.UncompressedGrayAlpha,
+            };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // The window's copy is all that is drawn from; the atlas's tens of megabytes go.
+        raster.Pixels = [];
         return texture;
     }
 
@@ -193,8 +202,8 @@ internal sealed unsafe class GameFont : ITextMeasure, IDisposable
                 x += w + Padding;
                 shelf = Math.Max(shelf, h);
             }
-            int height = 1;
-            while (height < y + shelf + Padding) height *= 2;
+            // As tall as the glyphs need (a power of two would leave up to half of it empty).
+            int height = (y + shelf + Padding + 3) / 4 * 4;
             var pixels = new byte[AtlasWidth * height * 2];
             for (int i = 0; i < pixels.Length; i += 2) pixels[i] = 255;
             for (int i = 0; i < codepoints.Length; i++)
@@ -217,7 +226,8 @@ internal sealed unsafe class GameFont : ITextMeasure, IDisposable
                     Advance = info.AdvanceX != 0 ? info.AdvanceX : img.Width,
                 };
             }
-            return new Raster { Pixels = pixels, Width = AtlasWidth, Height = height, Glyphs = glyphs, Codepoints = codepoints };
+            // The smaller levels are made here, on the rasteriser's thread, not by the renderer on the main thread.
+            return new Raster { Pixels = MipChain.Build(pixels, AtlasWidth, height, channels: 2), Width = AtlasWidth, Height = height, Glyphs = glyphs, Codepoints = codepoints };
         }
         finally
         {

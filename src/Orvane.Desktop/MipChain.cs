@@ -1,7 +1,7 @@
 namespace Orvane.Desktop;
 
 /// <summary>
-/// The smaller copies of an RGBA picture that trilinear sampling reads when a texture is drawn
+/// The smaller copies of a picture (RGBA, or grey and alpha) that trilinear sampling reads when a texture is drawn
 /// small, made on the CPU so they can be made on any thread: a software renderer makes them on the
 /// main thread, at a cost of up to a tenth of a second for a big picture. Each level halves the
 /// one above (rounding down, never below 1) and samples it bilinearly at the new texel centres,
@@ -13,26 +13,26 @@ internal static class MipChain
     public static int LevelCount(int width, int height) => 1 + (int)Math.Floor(Math.Log2(Math.Max(1, Math.Max(width, height))));
 
     /// <summary>Bytes of all levels one after another, as OpenGL takes them level by level.</summary>
-    public static int TotalBytes(int width, int height)
+    public static int TotalBytes(int width, int height, int channels = 4)
     {
         int total = 0;
         for (int level = 0, w = width, h = height; level < LevelCount(width, height); level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
-            total += w * h * 4;
+            total += w * h * channels;
         return total;
     }
 
-    /// <summary>The picture followed by all its smaller levels.</summary>
-    public static byte[] Build(ReadOnlySpan<byte> rgba, int width, int height)
+    /// <summary>The picture followed by all its smaller levels; <paramref name="channels"/> bytes a texel (4 for RGBA, 2 for grey and alpha).</summary>
+    public static byte[] Build(ReadOnlySpan<byte> pixels, int width, int height, int channels = 4)
     {
-        var chain = new byte[TotalBytes(width, height)];
-        rgba[..(width * height * 4)].CopyTo(chain);
+        var chain = new byte[TotalBytes(width, height, channels)];
+        pixels[..(width * height * channels)].CopyTo(chain);
         int levels = LevelCount(width, height);
         int source = 0, w = width, h = height;
         for (int level = 1; level < levels; level++)
         {
             int dw = Math.Max(1, w / 2), dh = Math.Max(1, h / 2);
-            int target = source + w * h * 4;
-            Halve(chain, source, w, h, target, dw, dh);
+            int target = source + w * h * channels;
+            Halve(chain, source, w, h, target, dw, dh, channels);
             source = target;
             w = dw;
             h = dh;
@@ -40,18 +40,18 @@ internal static class MipChain
         return chain;
     }
 
-    private static void Halve(byte[] data, int source, int w, int h, int target, int dw, int dh)
+    private static void Halve(byte[] data, int source, int w, int h, int target, int dw, int dh, int n)
     {
         if (w == dw * 2 && h == dh * 2)
         {
             for (int y = 0; y < dh; y++)
             {
-                int row0 = source + (y * 2) * w * 4, row1 = row0 + w * 4, outRow = target + y * dw * 4;
+                int row0 = source + (y * 2) * w * n, row1 = row0 + w * n, outRow = target + y * dw * n;
                 for (int x = 0; x < dw; x++)
                 {
-                    int a = row0 + x * 8, b = row1 + x * 8, o = outRow + x * 4;
-                    for (int c = 0; c < 4; c++)
-                        data[o + c] = (byte)((data[a + c] + data[a + 4 + c] + data[b + c] + data[b + 4 + c] + 2) >> 2);
+                    int a = row0 + x * 2 * n, b = row1 + x * 2 * n, o = outRow + x * n;
+                    for (int c = 0; c < n; c++)
+                        data[o + c] = (byte)((data[a + c] + data[a + n + c] + data[b + c] + data[b + n + c] + 2) >> 2);
                 }
             }
             return;
@@ -68,10 +68,10 @@ internal static class MipChain
                 float fx = Math.Clamp((x + 0.5f) * sx - 0.5f, 0, w - 1);
                 int x0 = (int)fx, x1 = Math.Min(w - 1, x0 + 1);
                 float tx = fx - x0;
-                int p00 = source + (y0 * w + x0) * 4, p01 = source + (y0 * w + x1) * 4;
-                int p10 = source + (y1 * w + x0) * 4, p11 = source + (y1 * w + x1) * 4;
-                int o = target + (y * dw + x) * 4;
-                for (int c = 0; c < 4; c++)
+                int p00 = source + (y0 * w + x0) * n, p01 = source + (y0 * w + x1) * n;
+                int p10 = source + (y1 * w + x0) * n, p11 = source + (y1 * w + x1) * n;
+                int o = target + (y * dw + x) * n;
+                for (int c = 0; c < n; c++)
                 {
                     float top = data[p00 + c] + (data[p01 + c] - data[p00 + c]) * tx;
                     float bottom = data[p10 + c] + (data[p11 + c] - data[p10 + c]) * tx;

@@ -32,6 +32,15 @@ public sealed class MipChainTests
     }
 
     [Fact]
+    public void Grey_and_alpha_texels_average_channel_by_channel()
+    {
+        byte[] picture = [10, 255, 20, 255, 30, 0, 41, 0];
+        var chain = MipChain.Build(picture, 2, 2, channels: 2);
+        Assert.Equal(10, chain.Length);
+        Assert.Equal(new byte[] { 25, 128 }, chain[8..10]);
+    }
+
+    [Fact]
     public void An_odd_level_blends_its_neighbours_and_keeps_a_flat_picture_flat()
     {
         var flat = new byte[5 * 3 * 4];
