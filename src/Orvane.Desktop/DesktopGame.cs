@@ -177,7 +177,7 @@ internal sealed class DesktopGame(LaunchOptions options)
     {
         var browser = new SystemBrowser(_log);
         Services.Browser = browser;
-        Services.ScreenCapture = new RaylibScreenCapture(_log);
+        Services.ScreenCapture = new RaylibScreenCapture(_log, DrawFrame);
         Services.ShareSheet = new ShareSheetOverlay(_engine, new RaylibClipboard(), browser.OpenMail, PictureLoader.Load,
             PictureFolders(folders), _log);
     }
@@ -258,7 +258,8 @@ internal sealed class DesktopGame(LaunchOptions options)
             if (!waitingForPictures)
             {
                 // After a wait the scene goes on from where it stood.
-                float dt = firstFrame || waited || _tour != null ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep);
+                float dt = firstFrame || waited || _tour != null ? 1f / 60f
+                    : Math.Clamp((float)Stopwatch.GetElapsedTime(lastFrameStart, frameStart).TotalSeconds, 0f, MaxFrameStep);
                 var raw = _tour != null ? _tour.BeforeFrame() : _input.TakeFrame();
                 _engine.Frame(dt, raw);
                 gameTime += dt;
@@ -292,26 +293,13 @@ internal sealed class DesktopGame(LaunchOptions options)
             _entering = false;
             _textures.Deferring = false;
             if (firstFrame) Stage("first frame's textures and meshes uploaded");
-            Raylib.BeginDrawing();
-            if (scene != null)
-            {
-                if (firstLayer < 0)
-                {
-                    _canvas.Begin();
-                    _sceneRenderer.Draw(scene);
-                    _canvas.End();
-                }
-                // Drawing the 3D view is the long part of a frame without a GPU: look at the mouse
-                // in between, so that a quick click is not lost.
-                if (_tour == null) _input.PollNow();
-                _uiRenderer.Draw(scene.Ui, sinceStart, firstLayer);
-            }
-            else Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Rlgl.DrawRenderBatchActive();
+            _frameDrawn = false;
+            _pendingDraw = (scene, firstLayer, sinceStart);
+            if (!LooksAsDrawn(scene, firstLayer, sinceStart)) DrawFrame();
             // The drawn frame is still in the back buffer: screen captures happen now, before the
-            // pointer is drawn over it.
+            // pointer is drawn over it (a capture in a frame that was not drawn draws it first).
             _engine.EndOfFrame();
-            if (scene != null)
+            if (scene != null && _frameDrawn)
             {
                 _uiRenderer.DrawPointer(scene.Ui.PixelsPerUnit, scene.Ui.PointerShape);
                 Rlgl.DrawRenderBatchActive();
@@ -339,7 +327,8 @@ internal sealed class DesktopGame(LaunchOptions options)
             }
             long workEnd = Stopwatch.GetTimestamp();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-            Raylib.EndDrawing();
+            if (_frameDrawn) Raylib.EndDrawing();
+            else WaitForNextFrame(frameStart, fps);
 
             if (firstFrame)
             {
@@ -388,6 +377,68 @@ internal sealed class DesktopGame(LaunchOptions options)
     }
 
     private double StartupMilliseconds { get; set; } = double.NaN;
+
+    /// <summary>Draw frames that look like the one on screen anyway (ORVANE_IDLE=draw); scripted runs always draw.</summary>
+    private bool DrawsEveryFrame => _options.Automated || Environment.GetEnvironmentVariable("ORVANE_IDLE") == "draw";
+    private static readonly TimeSpan RedrawAtLeastEvery = TimeSpan.FromSeconds(0.5);
+    private ulong _drawnSignature;
+    private long _drawnAt;
+    private bool _frameDrawn;
+    private (Scene? Scene, int FirstLayer, double Time) _pendingDraw;
+
+    /// <summary>
+    /// True when this frame would look exactly like the last one drawn (same fingerprint, nothing
+    /// moving of its own accord, drawn less than half a second ago): it is then not drawn at all.
+    /// The half-second redraw repairs whatever the desktop did to the window meanwhile.
+    /// </summary>
+    private bool LooksAsDrawn(Scene? scene, int firstLayer, double time)
+    {
+        if (DrawsEveryFrame || scene == null) return false;
+        var signature = new FrameSignature();
+        signature.Add(firstLayer);
+        bool moving = _sceneRenderer.Sign(ref signature, scene);
+        _uiRenderer.Sign(ref signature, scene.Ui, time);
+        bool same = !moving && signature.Value == _drawnSignature && Stopwatch.GetElapsedTime(_drawnAt) < RedrawAtLeastEvery;
+        if (!same)
+        {
+            _drawnSignature = signature.Value;
+            _drawnAt = Stopwatch.GetTimestamp();
+        }
+        return same;
+    }
+
+    /// <summary>Draws this frame (3D view, UI) into the back buffer, once per frame.</summary>
+    private void DrawFrame()
+    {
+        if (_frameDrawn) return;
+        _frameDrawn = true;
+        var (scene, firstLayer, time) = _pendingDraw;
+        Raylib.BeginDrawing();
+        if (scene != null)
+        {
+            if (firstLayer < 0)
+            {
+                _canvas.Begin();
+                _sceneRenderer.Draw(scene);
+                _canvas.End();
+            }
+            // Drawing the 3D view is the long part of a frame without a GPU: look at the mouse
+            // in between, so that a quick click is not lost.
+            if (_tour == null) _input.PollNow();
+            _uiRenderer.Draw(scene.Ui, time, firstLayer);
+        }
+        else Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>A frame that was not drawn still takes its time (and reads the window's events), as a drawn one would.</summary>
+    private void WaitForNextFrame(long frameStart, int fps)
+    {
+        _input.PollNow();
+        if (fps <= 0) return;
+        double left = 1.0 / fps - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+        if (left > 0.001) Thread.Sleep(TimeSpan.FromSeconds(left));
+    }
 
     private void PrintBenchmark(FrameStats stats, FrameStats? floor, double residentMegabytes, SceneChangeStats? change) =>
         Console.WriteLine(BenchmarkReport.Format(_options.Scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), stats, floor,

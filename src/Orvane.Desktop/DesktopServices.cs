@@ -4,12 +4,17 @@ using Raylib_cs;
 
 namespace Orvane.Desktop;
 
-/// <summary>Writes the frame just drawn as a 24-bit RGB PNG, replacing the file in one step.</summary>
-internal sealed class RaylibScreenCapture(ILog log) : IScreenCapture
+/// <summary>
+/// Writes the frame just drawn as a 24-bit RGB PNG, replacing the file in one step.
+/// <paramref name="drawFrame"/> makes sure the frame is in the back buffer (a frame that looked
+/// like the last one is not drawn unless something wants its picture).
+/// </summary>
+internal sealed class RaylibScreenCapture(ILog log, Action? drawFrame = null) : IScreenCapture
 {
     public bool CaptureToPng(string path)
     {
         if (!Raylib.IsWindowReady()) return false;
+        drawFrame?.Invoke();
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         // ExportImage picks the format by extension, so the temporary file ends in .png too.
         string temporary = path + ".part.png";

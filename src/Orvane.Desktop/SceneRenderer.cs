@@ -202,6 +202,61 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (shadow) DrawShadowMap(lighting);
     }
 
+    /// <summary>
+    /// Adds what the view would show (after <see cref="Prepare"/>) to <paramref name="signature"/>;
+    /// true when it is moving of its own accord (live particles), so every frame differs.
+    /// </summary>
+    public bool Sign(ref FrameSignature signature, Scene scene)
+    {
+        var cam = scene.MainCamera;
+        signature.Add(cam != null);
+        if (cam == null) return false;
+        signature.Add(cam.Owner.Position);
+        signature.Add(cam.Owner.Rotation);
+        signature.Add(cam.FieldOfView);
+        signature.Add(cam.Near);
+        signature.Add(cam.Far);
+        signature.Add(cam.Background);
+        var l = scene.Lighting;
+        signature.Add(l.KeyDirection);
+        signature.Add(l.KeyColor);
+        signature.Add(l.KeyIntensity);
+        signature.Add(l.FillDirection);
+        signature.Add(l.FillColor);
+        signature.Add(l.FillIntensity);
+        signature.Add(l.Ambient);
+        signature.Add(l.LampPosition ?? new Vector3(float.NaN));
+        signature.Add(l.LampColor);
+        signature.Add(l.LampRange);
+        signature.Add(l.FogColor);
+        signature.Add(l.FogDensity);
+        signature.Add(_opaqueCount);
+        for (int i = 0; i < _opaqueCount; i++) Sign(ref signature, in _opaque[i]);
+        signature.Add(_transparentCount);
+        for (int i = 0; i < _transparentCount; i++) Sign(ref signature, in _transparent[i]);
+        var emitters = scene.ParticleEmitters;
+        for (int e = 0; e < emitters.Count; e++)
+            if (emitters[e].AliveCount > 0 && emitters[e].Owner.ActiveInHierarchy) return true;
+        return false;
+    }
+
+    private static void Sign(ref FrameSignature signature, in DrawItem item)
+    {
+        var r = item.Object.Renderer!;
+        var m = r.Material;
+        signature.Add(r.Mesh.Id);
+        signature.Add(item.Object.WorldMatrix);
+        signature.Add((int)m.Surface);
+        signature.Add(m.BaseColor);
+        signature.Add(m.Emission);
+        signature.Add(m.Roughness);
+        signature.Add(m.Metallic);
+        signature.Add(m.TextureScale);
+        signature.Add(r.Tint);
+        signature.Add(item.Texture);
+        signature.Add(item.Seed);
+    }
+
     private void ChooseProgram(ref DrawItem item, bool transparent, bool lamp, bool fog, bool shadow)
     {
         var gpu = item.Texture != null ? _textures.Get(item.Texture) : null;

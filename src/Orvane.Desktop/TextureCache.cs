@@ -135,6 +135,9 @@ internal sealed unsafe class TextureCache : IDisposable
         return new GpuTexture(entry.Texture, entry.Source, entry.Clamp);
     }
 
+    /// <summary>True when the texture is uploaded as it is now.</summary>
+    public bool IsReady(Texture texture) => _entries.TryGetValue(texture.Id, out var entry) && entry.Version == texture.Version;
+
     /// <summary>True when the texture is uploaded and every one of its pixels is fully opaque.</summary>
     public bool IsOpaque(Texture texture) =>
         _entries.TryGetValue(texture.Id, out var entry) && entry.Version == texture.Version && entry.Opaque;

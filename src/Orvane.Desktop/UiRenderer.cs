@@ -81,6 +81,76 @@ internal sealed class UiRenderer
         return p.Image == null || (!p.PreserveAspect && _textures.IsOpaque(p.Image));
     }
 
+    /// <summary>Adds what the UI would show (after <see cref="Layout"/>) at <paramref name="time"/> to <paramref name="signature"/>.</summary>
+    public void Sign(ref FrameSignature signature, UiSystem ui, double time)
+    {
+        signature.Add(_ppu);
+        signature.Add(_screenHeight);
+        signature.Add(Raylib.GetScreenWidth());
+        signature.Add(_font.Ready);
+        Sign(ref signature, ui.Root, time);
+        var pointer = UiSystem.PointerImage;
+        signature.Add(pointer);
+        if (pointer != null)
+        {
+            signature.Add((bool)Raylib.IsCursorOnScreen());
+            signature.Add(Raylib.GetMousePosition());
+        }
+    }
+
+    private void Sign(ref FrameSignature signature, UiElement e, double time)
+    {
+        if (!e.Visible || e.EffectiveAlpha <= 0.002f) return;
+        signature.Add(e.GetType().GetHashCode());
+        signature.Add(e.LayoutRect);
+        signature.Add(e.EffectiveAlpha);
+        signature.Add(e.EffectiveScale);
+        signature.Add(e.RotationDegrees);
+        signature.Add(e.Color);
+        switch (e)
+        {
+            case Panel p:
+                signature.Add(p.Image);
+                signature.Add(p.Image != null && _textures.IsReady(p.Image));
+                signature.Add(p.CornerRadius);
+                signature.Add(p.BorderColor);
+                signature.Add(p.BorderWidth);
+                signature.Add(p.Shadow);
+                signature.Add(p.PreserveAspect);
+                if (p is Button b)
+                {
+                    signature.Add(b.Interactable);
+                    signature.Add(b.Hovered);
+                    signature.Add(b.Pressed);
+                    signature.Add(b.HoverColor);
+                    signature.Add(b.PressedColor);
+                    signature.Add(b.DisabledColor);
+                }
+                if (p is InputField field)
+                {
+                    signature.Add(field.Text);
+                    signature.Add(field.Focused);
+                    // The caret blinks.
+                    signature.Add(field.Focused && time % CaretPeriod <= CaretPeriod * 0.5f);
+                }
+                break;
+            case Label label:
+                signature.Add(label.Text);
+                signature.Add(label.FontSize);
+                signature.Add((int)label.Align);
+                signature.Add((int)label.VAlign);
+                signature.Add(label.Wrap);
+                signature.Add(label.AutoSize);
+                signature.Add(label.MinFontSize);
+                signature.Add(label.LineSpacing);
+                signature.Add(label.Shadow);
+                break;
+        }
+        var children = e.Children;
+        signature.Add(children.Count);
+        for (int i = 0; i < children.Count; i++) Sign(ref signature, children[i], time);
+    }
+
     /// <summary>Draws the UI from top-level element <paramref name="firstLayer"/> on (see <see cref="Layout"/>).</summary>
     public void Draw(UiSystem ui, double time, int firstLayer)
     {
