@@ -9,6 +9,7 @@ using Box5 = Orvane.Boxes.Box5;
 using Box6 = Orvane.Boxes.Box6;
 using Box7 = Orvane.Boxes.Box7;
 using Box8 = Orvane.Boxes.Box8;
+using Box9 = Orvane.Boxes.Box9;
 
 namespace Orvane;
 
@@ -37,7 +38,7 @@ public static class BoxCatalogue
         Box(6, Lang.Box6TitleText, Lang.Introduction6Text, 5, Box6.Box6Builder.Build, Box6.Box6Walkthrough.Steps),
         Box(7, Lang.Box7TitleText, Lang.Introduction7Text, 4, Box7.Box7Builder.Build, Box7.Box7Walkthrough.Steps),
         Box(8, Lang.Box8TitleText, Lang.Introduction8Text, 6, Box8.Box8Builder.Build, Box8.Box8Walkthrough.Steps),
-        Box(9, Lang.Box9TitleText, Lang.Introduction9Text),
+        Box(9, Lang.Box9TitleText, Lang.Introduction9Text, 7, Box9.Box9Builder.Build, Box9.Box9Walkthrough.Steps),
         Box(10, Lang.Box10TitleText, Lang.Introduction10Text),
     ];
 
