@@ -63,7 +63,7 @@ public static class Box9Builder
     public static readonly Vector3 RobotRisen = new(0.003f, HighTop, -0.3f);
     public const float RobotLowered = 0.45f;
     public const float PanelY = 0.17f;
-    public const float DotRadius = 0.025f, LabelRadius = 0.036f;
+    public const float DotRadius = 0.022f, LabelRadius = 0.031f;
     /// <summary>Dot i's angle round the robot wheel as seen from behind, degrees counter-clockwise from the right.</summary>
     public static readonly float[] DotAngles = [225f, 180f, 135f, 90f, 45f, 0f, -45f];
     /// <summary>The robot's screens and buttons, left to right as seen from behind: local x.</summary>
@@ -116,6 +116,8 @@ public static class Box9Builder
     private static Material Chrome() => Looks.Metal(Color.Hex(0xC9CED4), 0.22f);
     /// <summary>A lit screen: its picture shown at full brightness.</summary>
     private static Material ScreenMaterial(Texture picture) => new(Surface.Emissive, Color.White, picture) { Emission = Color.Hex(0x060A08) };
+    /// <summary>A painted clue plate, faintly lit from within so it reads on the side away from the lamp too.</summary>
+    private static Material Plate(Texture picture) => new(Surface.Matte, Color.White, picture) { Roughness = 0.9f, Emission = Color.Hex(0x3A3A3A) };
     private static Material SignalRed() => Looks.Paint(Color.Hex(0xC22A22), 0.35f);
 
     /// <summary>A rotation that shows a picture's front to a viewer looking along <paramref name="view"/>, its top along <paramref name="up"/>.</summary>
@@ -195,7 +197,11 @@ public static class Box9Builder
         Make(scene, "deck", machine, Block("b9_deck", new Vector3(w + 0.04f, Deck, d + 0.04f)), EnamelDark(), new Vector3(0, Deck / 2, 0));
         // Brass bands round the hull and brass edges up its corners.
         Make(scene, "bandLow", machine, Block("b9_bandLow", new Vector3(w + 0.02f, 0.03f, d + 0.02f)), Looks.Brass(), new Vector3(0, plinthTop + 0.015f, 0));
-        Make(scene, "bandTop", machine, Block("b9_bandTop", new Vector3(w + 0.05f, 0.02f, d + 0.05f)), Looks.Brass(), new Vector3(0, Deck, 0));
+        // The rim round the deck: four brass strips.
+        Make(scene, "rimFront", machine, Block("b9_rimX", new Vector3(w + 0.06f, 0.03f, 0.04f)), Looks.Brass(), new Vector3(0, Deck, Front - 0.01f));
+        Make(scene, "rimBack", machine, Block("b9_rimX", new Vector3(w + 0.06f, 0.03f, 0.04f)), Looks.Brass(), new Vector3(0, Deck, Back + 0.01f));
+        Make(scene, "rimLeft", machine, Block("b9_rimZ", new Vector3(0.04f, 0.03f, d + 0.02f)), Looks.Brass(), new Vector3(Left - 0.01f, Deck, 0));
+        Make(scene, "rimRight", machine, Block("b9_rimZ", new Vector3(0.04f, 0.03f, d + 0.02f)), Looks.Brass(), new Vector3(Right + 0.01f, Deck, 0));
         for (int i = 0; i < 4; i++)
             Make(scene, "edge" + i, machine, Block("b9_edge", new Vector3(0.05f, Deck - plinthTop, 0.05f)), Looks.Brass(),
                 new Vector3(((i & 1) == 0 ? Left : Right), (plinthTop + Deck) / 2, ((i & 2) == 0 ? Front : Back)));
@@ -245,8 +251,9 @@ public static class Box9Builder
             wheel.Rotate(0, 0, WheelStart[k]);
             Make(scene, "wheelDisc" + k, wheel, Disc("b9_wheelDisc", 0.1f, 0.04f, 48), Looks.Brass(), Vector3.Zero, new Vector3(90, 0, 0));
             Make(scene, "wheelKnurl" + k, wheel, Shared("b9_wheelKnurl", () => Meshes.Torus(0.1f, 0.012f, 48, 8, "b9_wheelKnurl")), Looks.Metal(Color.Hex(0xA88748), 0.5f), Vector3.Zero, new Vector3(90, 0, 0));
-            Make(scene, "wheelCap" + k, wheel, Disc("b9_wheelCap", 0.05f, 0.02f, 32), EnamelDark(), new Vector3(0, 0, 0.025f), new Vector3(90, 0, 0));
+            Make(scene, "wheelCap" + k, wheel, Disc("b9_wheelCap", 0.05f, 0.02f, 32), Looks.Metal(Color.Hex(0x8E6A30), 0.4f), new Vector3(0, 0, 0.025f), new Vector3(90, 0, 0));
             Make(scene, "wheelMark" + k, wheel, Block("b9_wheelMark", new Vector3(0.014f, 0.04f, 0.008f)), Looks.Paint(Box9Pictures.Ivory, 0.4f), new Vector3(0, 0.072f, 0.022f));
+            Make(scene, "wheelCapMark" + k, wheel, Block("b9_wheelCapMark", new Vector3(0.01f, 0.05f, 0.006f)), Looks.Paint(Box9Pictures.Ivory, 0.4f), new Vector3(0, 0.022f, 0.036f));
             wheel.AddCollider(Vector3.Zero, new Vector3(0.22f, 0.22f, 0.05f));
             box.FrequencyWheels[k] = wheel;
             Make(scene, "wheelSocket" + k, machine, Shared("b9_wheelSocket", () => Meshes.Torus(0.125f, 0.015f, 40, 8, "b9_wheelSocket")), Looks.Brass(),
@@ -403,7 +410,7 @@ public static class Box9Builder
         box.SmallBox = small;
 
         // The rocket plate on the back, which turns over as the small box opens.
-        var side = Make(scene, "sidePanel", machine, Flat("b9_sidePanel", 0.3f, 0.3f), Looks.Sprite(Box9Pictures.Rocket()), new Vector3(0.62f, -0.45f, Back + 0.012f));
+        var side = Make(scene, "sidePanel", machine, Flat("b9_sidePanel", 0.3f, 0.3f), Plate(Box9Pictures.Rocket()), new Vector3(0.62f, -0.45f, Back + 0.012f));
         side.LocalRotation = Facing(-Vector3.UnitZ, -Vector3.UnitY);
         Make(scene, "sidePanelRing", machine, Shared("b9_sidePanelRing", () => Meshes.Torus(0.16f, 0.014f, 40, 8, "b9_sidePanelRing")), Looks.Brass(),
             new Vector3(0.62f, -0.45f, Back + 0.01f), new Vector3(90, 0, 0));
@@ -411,12 +418,12 @@ public static class Box9Builder
 
         // The plate beside the small box: its inner wheel with the arrow on the dot.
         float solvedAngle = MathF.Atan2(-pointDirection.Z, -pointDirection.X) * Rot.Rad2Deg;
-        var plate = Make(scene, "arrowHint1", machine, Flat("b9_innerPlate", 0.3f, 0.219f), Looks.Sprite(Box9Pictures.InnerWheelPlate(solvedAngle)),
+        var plate = Make(scene, "arrowHint1", machine, Flat("b9_innerPlate", 0.3f, 0.219f), Plate(Box9Pictures.InnerWheelPlate(solvedAngle)),
             new Vector3(-0.86f, 0.2f, 0.42f));
         plate.LocalRotation = Facing(-Vector3.UnitZ, Vector3.UnitY);
         plate.AddCollider(Vector3.Zero, new Vector3(0.3f, 0.22f, 0.01f));
         Make(scene, "arrowHint1Back", machine, Block("b9_innerPlateBack", new Vector3(0.32f, 0.24f, 0.012f)), Looks.Brass(), new Vector3(-0.86f, 0.2f, 0.41f));
-        Make(scene, "arrowHint1Stand", machine, Block("b9_innerPlateStand", new Vector3(0.04f, 0.1f, 0.04f)), Looks.Brass(), new Vector3(-0.86f, Deck + 0.05f, 0.4f));
+        Make(scene, "arrowHint1Stand", machine, Block("b9_innerPlateStand", new Vector3(0.04f, 0.1f, 0.04f)), Looks.Brass(), new Vector3(-0.86f, Deck + 0.05f, 0.37f));
         box.ArrowHints[1] = plate;
     }
 
@@ -464,7 +471,7 @@ public static class Box9Builder
         BuildTube(scene, machine, box, left: false, new Vector3(0.9f, 0, -0.55f), 0.13f);
 
         // The plate on the back of the high top: the call sign.
-        var sign = Make(scene, "topboxText", machine, Flat("b9_callSign", 0.33f, 0.22f), Looks.Sprite(Box9Pictures.CallSign("PN")), new Vector3(0.46f, 0.44f, HighBack + 0.012f));
+        var sign = Make(scene, "topboxText", machine, Flat("b9_callSign", 0.33f, 0.22f), Plate(Box9Pictures.CallSign("PN")), new Vector3(0.46f, 0.44f, HighBack + 0.012f));
         sign.LocalRotation = Facing(-Vector3.UnitZ, Vector3.UnitY);
         sign.AddCollider(Vector3.Zero, new Vector3(0.33f, 0.22f, 0.01f));
         Make(scene, "topboxTextFrame", machine, Block("b9_callSignFrame", new Vector3(0.35f, 0.24f, 0.01f)), Looks.Brass(), new Vector3(0.46f, 0.44f, HighBack + 0.005f));
@@ -525,6 +532,7 @@ public static class Box9Builder
         for (int p = 0; p < 4; p++)
         {
             var place = Make(scene, "screenNumber" + p, machine, Flat("b9_screenPlace", 0.068f, 0.09f), ScreenMaterial(box.NumberSprites[0]), new Vector3(ScreenRowX, HighTop + 0.0155f, -0.78f + p * 0.08f));
+            place.Renderer!.Texture = box.NumberSprites[0];
             place.LocalRotation = flatUp;
             place.SetActive(false);
             box.ScreenNumbers[p] = place;
@@ -571,7 +579,7 @@ public static class Box9Builder
 
         // The control panel at the bottom of the opening.
         var panel = Make(scene, "robotPanelFace", robot, Flat("b9_robotPanel", 0.2f, 0.16f),
-            Looks.Sprite(Box9Pictures.RobotPanel(DotAngles, DotRadius, LabelRadius, 0.1f, 0.08f)), new Vector3(0, PanelY, 0.021f));
+            Plate(Box9Pictures.RobotPanel(DotAngles, DotRadius, LabelRadius, 0.1f, 0.08f)), new Vector3(0, PanelY, 0.021f));
         panel.LocalRotation = Facing(-Vector3.UnitZ, Vector3.UnitY);
         box.RobotControlPanel = Area(scene, "robotControlPanel", robot, new Vector3(0, PanelY, 0.085f), new Vector3(0.2f, 0.16f, 0.01f));
 
@@ -597,7 +605,8 @@ public static class Box9Builder
         for (int m = 0; m < 4; m++)
         {
             float x = RobotColumnX[m];
-            var screen = Make(scene, "robotScreenNumber" + m, robot, Flat("b9_robotScreen", 0.018f, 0.024f), ScreenMaterial(box.NumberSprites[0]), new Vector3(x, PanelY + 0.052f, 0.025f));
+            var screen = Make(scene, "robotScreenNumber" + m, robot, Flat("b9_robotScreen", 0.016f, 0.021f), ScreenMaterial(box.NumberSprites[0]), new Vector3(x, PanelY + 0.047f, 0.025f));
+            screen.Renderer!.Texture = box.NumberSprites[0];
             screen.LocalRotation = Facing(-Vector3.UnitZ, Vector3.UnitY);
             box.RobotScreenNumbers[m] = screen;
 

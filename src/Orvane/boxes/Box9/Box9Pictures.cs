@@ -320,7 +320,6 @@ public static class Box9Pictures
             d.FillCircle(x + 45, 470, 30, Signal);
             for (int b = 0; b <= k; b++) d.FillRect(x + 45 - k * 6 + b * 12 - 3, 456, 6, 28, Ivory);
         }
-        CentredText(d, "?", 256, 560, 70, Ink);
         return d;
     });
 

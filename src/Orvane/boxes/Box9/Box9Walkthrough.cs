@@ -126,10 +126,10 @@ public static class Box9Walkthrough
         yield return "complete";
     }
 
-    /// <summary>Presses each button of a set until it shows its wanted state.</summary>
+    /// <summary>Presses each button of a set, from the first, until it shows its digit of the code.</summary>
     public static void SetButtons(BoxWalker w, GameObject[] buttons, int[] states, string code)
     {
-        for (int i = 0; i < buttons.Length; i++) Press(w, buttons[i], states, i, code[i] - '0');
+        for (int i = 0; i < Math.Min(buttons.Length, code.Length); i++) Press(w, buttons[i], states, i, code[i] - '0');
     }
 
     public static void SetButtons(BoxWalker w, GameObject[] buttons, int[] states, int[] wanted)
