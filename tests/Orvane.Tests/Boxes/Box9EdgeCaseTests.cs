@@ -195,7 +195,7 @@ public class Box9EdgeCaseTests
         Key(kit, box, '8');
         Assert.Equal("", box.Sequence);
         Assert.Null(box.KeypadButtons[8].Clips!.LastPlayed);
-        Assert.DoesNotContain(kit.Log.Lines, l => l.StartsWith("KEYPAD SEQUENCE: "));
+        Assert.DoesNotContain(kit.Log.Lines, l => l.StartsWith("KEYPAD SEQUENCE: ", StringComparison.Ordinal));
     }
 
     [Fact]
