@@ -89,6 +89,12 @@ public sealed class ButtonSet
         return names;
     }
 
+    /// <summary>Shows the state of every button.</summary>
+    public void ShowAll()
+    {
+        for (int i = 0; i < Buttons.Length; i++) Show(i);
+    }
+
     /// <summary>Shows the state of button i (colour or sprite); step turns are shown by turning.</summary>
     public void Show(int i)
     {

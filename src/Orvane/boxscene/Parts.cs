@@ -57,6 +57,14 @@ public static class Parts
         return o;
     }
 
+    /// <summary>The scene's objects named <paramref name="prefix"/> followed by 0, 1, ... up to <paramref name="count"/> - 1.</summary>
+    public static GameObject[] Numbered(Scene scene, string prefix, int count)
+    {
+        var parts = new GameObject[count];
+        for (int i = 0; i < count; i++) parts[i] = scene.Get(prefix + i);
+        return parts;
+    }
+
     /// <summary>An empty object that other parts hang from (a hinge, a pivot).</summary>
     public static GameObject Pivot(Scene scene, string name, GameObject parent, Vector3 localPosition, Vector3? localEuler = null)
     {

@@ -83,15 +83,13 @@ public sealed class Box2 : BoxController
     /// <summary>Called by the builder once the parts exist: the mechanisms and the hints.</summary>
     public void Assemble(Scene scene)
     {
-        var displays = new GameObject[Buttons.Length];
-        for (int i = 0; i < displays.Length; i++) displays[i] = scene.Get("symbolButt" + i);
         _symbolButtons = new ButtonSet(Buttons, Ints, 8, BoxButtonSound, 0.8f, ButtonDisplay.Sprites)
         {
             ClipPrefix = "b2_butt",
             Sprites = Sprites,
-            SpriteDisplays = displays,
+            SpriteDisplays = Parts.Numbered(scene, "symbolButt", Buttons.Length),
         };
-        for (int i = 0; i < Buttons.Length; i++) _symbolButtons.Show(i);
+        _symbolButtons.ShowAll();
         _circleButtons = new ButtonSet(Buttons2, Ints2, 12, BoxButtonSound, 0.8f, ButtonDisplay.StepTurn)
         {
             ClipPrefix = "b2_butt2",

@@ -90,15 +90,13 @@ public sealed class Box3 : BoxController
     public void Assemble(Scene scene)
     {
         LetterStates ??= new int[LetterButtons.Length];
-        var displays = new GameObject[LetterButtons.Length];
-        for (int i = 0; i < displays.Length; i++) displays[i] = scene.Get("letter" + i);
         _digitButtons = new ButtonSet(LetterButtons, LetterStates, LetterSprites.Length, BoxButtonSound, 0.8f, ButtonDisplay.Sprites)
         {
             ClipPrefix = "b3_butt2",
             Sprites = LetterSprites,
-            SpriteDisplays = displays,
+            SpriteDisplays = Parts.Numbered(scene, "letter", LetterButtons.Length),
         };
-        for (int i = 0; i < LetterButtons.Length; i++) _digitButtons.Show(i);
+        _digitButtons.ShowAll();
         _switches = new ButtonSet(Switches, SwitchStates, 2, BoxButtonSound, 0.8f, ButtonDisplay.None)
         {
             ClipForState = (_, state) => state == 1 ? "b3_butt3_on" : "b3_butt3_off",

@@ -91,15 +91,13 @@ public sealed class Box4 : BoxController
     /// <summary>Called by the builder once the parts exist: the mechanisms and the hints.</summary>
     public void Assemble(Scene scene)
     {
-        var displays = new GameObject[SymbolButtons.Length];
-        for (int i = 0; i < displays.Length; i++) displays[i] = scene.Get("buttSymbol" + i);
         _symbolButtons = new ButtonSet(SymbolButtons, SymbolStates, 9, BoxButtonSound, 0.8f, ButtonDisplay.Sprites)
         {
             ClipPrefix = "b4_butt",
             Sprites = Symbols,
-            SpriteDisplays = displays,
+            SpriteDisplays = Parts.Numbered(scene, "buttSymbol", SymbolButtons.Length),
         };
-        for (int i = 0; i < SymbolButtons.Length; i++) _symbolButtons.Show(i);
+        _symbolButtons.ShowAll();
         _topButtons = new ButtonSet(TopButtons, TopButtonStates, 6, BoxButtonSound, 0.9f, ButtonDisplay.StepTurn)
         {
             TurnParts = TopWheels,

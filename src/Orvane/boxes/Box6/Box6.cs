@@ -101,15 +101,13 @@ public sealed class Box6 : BoxController
     /// <summary>Called by the builder once the parts exist, before the stored stage is restored.</summary>
     public void Assemble(Scene scene)
     {
-        var displays = new GameObject[Buttons.Length];
-        for (int i = 0; i < displays.Length; i++) displays[i] = scene.Get("buttSymbol" + i);
         _panel = new ButtonSet(Buttons, ButtonStates, 9, BoxButtonSound, 0.8f, ButtonDisplay.Sprites)
         {
             ClipPrefix = "b6_butt",
             Sprites = ButtonSymbols,
-            SpriteDisplays = displays,
+            SpriteDisplays = Parts.Numbered(scene, "buttSymbol", Buttons.Length),
         };
-        for (int i = 0; i < Buttons.Length; i++) _panel.Show(i);
+        _panel.ShowAll();
         _disc = new DragWheel(BoxTopRotating, -1f, WheelRotateSound, 0.7f);
         _internalWheels = [new DragWheel(InternalWheels[0], -1f, WheelRotateSound, 0.7f), new DragWheel(InternalWheels[1], -1f, WheelRotateSound, 0.7f)];
         _padlockWheels =
