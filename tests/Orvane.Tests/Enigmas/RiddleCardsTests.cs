@@ -107,4 +107,33 @@ public sealed class RiddleCardsTests : IDisposable
             Assert.Empty(small);
         }
     }
+
+    /// <summary>The hands of a clock on a card end inside the ring of numerals, at every time and size.</summary>
+    [Theory]
+    [InlineData(80f)]
+    [InlineData(100f)]
+    [InlineData(165f)]
+    public void Clock_hands_never_reach_the_numerals(float radius)
+    {
+        const float cx = 512, cy = 384;
+        for (int hour = 0; hour < 12; hour++)
+            for (int minute = 0; minute < 60; minute += 5)
+            {
+                var card = new RiddleCardStyle("clock");
+                int before = card.Drawing.Commands.Count;
+                card.Clock(cx, cy, radius, hour, minute);
+                var drawn = card.Drawing.Commands.Skip(before).ToList();
+                var numerals = drawn.Where(c => c.Kind == DrawKind.Text).ToList();
+                Assert.Equal(12, numerals.Count);
+                // A numeral's nearest ink to the centre: its centre less half its size.
+                float nearestNumeral = numerals.Min(c => MathF.Sqrt(MathF.Pow(c.A - cx, 2) + MathF.Pow(c.B + c.C * 0.6f - cy, 2)) - c.C * 0.5f);
+                var hands = drawn.Where(c => c.Kind == DrawKind.Line && c.A == cx && c.B == cy).ToList();
+                Assert.Equal(2, hands.Count);
+                foreach (var hand in hands)
+                {
+                    float reach = MathF.Sqrt(MathF.Pow(hand.C - cx, 2) + MathF.Pow(hand.D - cy, 2));
+                    Assert.True(reach < nearestNumeral, $"{hour}:{minute:00} at r {radius}: a hand reaches {reach:0} px, a numeral begins at {nearestNumeral:0}");
+                }
+            }
+    }
 }
