@@ -124,22 +124,29 @@ internal static class SurfaceShader
         uniform float uShadowTexel;
         uniform float uShadowOffset;
 
-        // 1 where the key light reaches the point, 0 in the shadow of another part; soft-edged.
-        float keyLightReaches(vec3 world, vec3 n)
+        // 1 where the key light reaches the point, 0 in the shadow of another part. The four map
+        // texels around the point are each compared and then blended by where the point lies
+        // between them, so a shadow's edge is a smooth ramp instead of texel-sized teeth; the bias
+        // grows with the slope of the surface to the light, so slanted faces do not shadow themselves.
+        float keyLightReaches(vec3 world, vec3 n, float facing)
         {
             if (!HAS_SHADOW) return 1.0;
             vec4 ls = uLightVP * vec4(world + n * uShadowOffset, 1.0);
             vec3 p = ls.xyz / ls.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = 0.0015;
-            float lit = 0.0;
-            vec2 o = vec2(uShadowTexel);
-            lit += step(p.z - bias, texture(uShadowMap, p.xy).r);
-            lit += step(p.z - bias, texture(uShadowMap, p.xy + vec2(-o.x, -o.y)).r);
-            lit += step(p.z - bias, texture(uShadowMap, p.xy + vec2(o.x, -o.y)).r);
-            lit += step(p.z - bias, texture(uShadowMap, p.xy + vec2(-o.x, o.y)).r);
-            lit += step(p.z - bias, texture(uShadowMap, p.xy + vec2(o.x, o.y)).r);
-            return lit / 5.0;
+            float c = clamp(facing, 0.05, 1.0);
+            float slope = min(sqrt(1.0 - c * c) / c, 6.0);
+            float z = p.z - (0.0012 + 0.0005 * slope);
+            vec2 texels = p.xy / uShadowTexel - 0.5;
+            vec2 cell = floor(texels);
+            vec2 f = texels - cell;
+            vec2 uv = (cell + 0.5) * uShadowTexel;
+            float t = uShadowTexel;
+            float a = step(z, texture(uShadowMap, uv).r);
+            float b = step(z, texture(uShadowMap, uv + vec2(t, 0.0)).r);
+            float d = step(z, texture(uShadowMap, uv + vec2(0.0, t)).r);
+            float e = step(z, texture(uShadowMap, uv + vec2(t, t)).r);
+            return mix(mix(a, b, f.x), mix(d, e, f.x), f.y);
         }
 
         vec3 toLinear(vec3 c) { return pow(max(c, vec3(0.0)), vec3(2.2)); }
@@ -283,7 +290,7 @@ internal static class SurfaceShader
                 float ndl = max((dot(n, l) + wrap) / (1.0 + wrap), 0.0);
                 vec3 h = normalize(l + v);
                 float s = pow(max(dot(n, h), 0.0), shininess) * glossNorm * step(0.0, dot(n, l));
-                float shade = keyLightReaches(vWorld, face);
+                float shade = keyLightReaches(vWorld, face, dot(face, l));
                 light += uKeyColor * ndl * mix(0.18, 1.0, shade);
                 gloss += uKeyColor * s * shade;
             }
@@ -308,8 +315,11 @@ internal static class SurfaceShader
                 light += uLampColor * ndl * fall;
                 gloss += uLampColor * s * fall;
             }
+            // Light the key throws on the room comes back from the other side, so faces turned
+            // away from both lights still show their shape and their symbols.
+            light += uKeyColor * vec3(0.95, 0.85, 0.72) * 0.16 * max(dot(n, uKeyDir), 0.0);
             float sky = 0.5 + 0.5 * n.y;
-            vec3 ambient = uAmbient * mix(0.55, 1.35, sky);
+            vec3 ambient = uAmbient * mix(0.75, 1.35, sky);
 
             vec3 glossColor = mix(f0 + (1.0 - f0) * fresnel, f0 * (1.0 + fresnel), metal);
             float envAmount = mix(fresnel * 0.35 * (1.0 - rough), 1.0, metal) * mix(1.0, 0.45, rough * rough);
