@@ -130,11 +130,11 @@ public static class BoxRoom
         const float rise = 0.32f, run = 0.46f, stairStart = 2.0f;
         float endZ = startZ + length;
 
-        // Light falls off from the window at the top of the steps: 1 at the window, about a third at the door.
+        // Light falls off from the window at the top of the steps: full at the window, half at the door.
         Material Lit(Func<Material> look, float along, float repeatsX, float repeatsY, float shade = 1f)
         {
             var m = look();
-            float light = (0.34f + 0.66f * along * along) * shade;
+            float light = (0.5f + 0.6f * along * along) * shade;
             return new Material(Surface.Emissive, new Color(1f * light, 0.9f * light, 0.74f * light), m.Texture)
             {
                 TextureScale = new Vector2(repeatsX, repeatsY),
