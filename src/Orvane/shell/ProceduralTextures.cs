@@ -165,9 +165,9 @@ public static class ProceduralTextures
         const int size = 512;
         var (light, dark, rings, poreStrength, seed) = kind switch
         {
-            WoodKind.Oak => (Rgb.Hex(0xCDA06A), Rgb.Hex(0x8E633A), 12, 0.35f, 7),
-            WoodKind.Mahogany => (Rgb.Hex(0x7A3522), Rgb.Hex(0x3E140C), 9, 0.18f, 13),
-            _ => (Rgb.Hex(0x70503A), Rgb.Hex(0x2E1C12), 10, 0.22f, 3),
+            WoodKind.Oak => (Rgb.Hex(0xCDA06A), Rgb.Hex(0x8E633A), 20, 0.35f, 7),
+            WoodKind.Mahogany => (Rgb.Hex(0x7A3522), Rgb.Hex(0x3E140C), 16, 0.18f, 13),
+            _ => (Rgb.Hex(0x70503A), Rgb.Hex(0x2E1C12), 18, 0.22f, 3),
         };
         var height = new float[size * size];
         var tone = new float[size * size];
@@ -177,8 +177,8 @@ public static class ProceduralTextures
             for (int x = 0; x < size; x++)
             {
                 float u = x / (float)size;
-                // Rings: bands across the width, bent by slow noise so they wander like a plank's figure.
-                float warp = Fbm(u, v, 2, 2, 3, seed) * 1.1f + Noise(u * 4, v * 2, 4, 2, seed + 5) * 0.25f;
+                // Rings: fine bands across the width, bent gently by slow noise, as in a quarter-sawn plank.
+                float warp = Fbm(u, v, 2, 2, 3, seed) * 0.5f + Noise(u * 4, v * 2, 4, 2, seed + 5) * 0.1f;
                 float ring = Frac(v * rings + warp);
                 // Earlywood fades into darker latewood, then the next ring starts sharply.
                 float late = Smooth(0.45f, 1f, ring);
@@ -189,7 +189,7 @@ public static class ProceduralTextures
                 // Pores: short dark dashes.
                 float pore = Smooth(0.74f, 0.88f, Noise(u * 32, v * 256, 32, 256, seed + 23));
                 float broad = Noise(u * 2, v * 2, 2, 2, seed + 31);
-                float t = late * 0.46f + (streak - 0.5f) * 0.42f + (fibre - 0.5f) * 0.22f + pore * poreStrength * 0.45f + (broad - 0.5f) * 0.2f;
+                float t = late * 0.34f + (streak - 0.5f) * 0.32f + (fibre - 0.5f) * 0.3f + pore * poreStrength * 0.45f + (broad - 0.5f) * 0.2f;
                 int i = y * size + x;
                 tone[i] = Math.Clamp(t + 0.12f, 0f, 1f);
                 height[i] = -pore * poreStrength + fibre * 0.06f;
