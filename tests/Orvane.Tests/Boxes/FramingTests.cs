@@ -1,7 +1,7 @@
 using System.Numerics;
-using Orvane.BoxScene;
 using Orvane.Boxes.Box1;
 using Orvane.Boxes.Box2;
+using Orvane.BoxScene;
 using Orvane.Engine;
 using Orvane.Shell;
 using Xunit;
