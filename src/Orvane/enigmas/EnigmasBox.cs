@@ -121,6 +121,8 @@ public sealed class EnigmasBox : SceneController
     public override void Update()
     {
         if (Input.ScenePressed && GetClickedObject(out Hit) == Envelope) OpenLetter();
+        // The pointer becomes a hand over the envelope, the one part here that answers a tap.
+        if (!Scene.Ui.PointerOverUi && !Input.PointerHeld && GetClickedObject(out _) == Envelope) Scene.Ui.PointerShape = PointerShape.Hand;
         // The help button keeps pulsing while it shows.
         if (HelpButton.Visible && HelpButton.Clips is { IsPlaying: false } pulse) pulse.Play(HelpButtonClip);
     }

@@ -140,6 +140,25 @@ public sealed class EnigmasBoxTests : IDisposable
     // ---- the visit --------------------------------------------------------------------------------
 
     [Fact]
+    public void The_pointer_is_a_hand_over_the_envelope_once_it_can_be_opened_and_an_arrow_elsewhere()
+    {
+        var box = Enter();
+        _host.Wait(0.6f);
+        // Spinning: the block pane takes taps, so the envelope offers nothing yet.
+        _host.MovePointer(new System.Numerics.Vector2(640, 360));
+        _host.Step();
+        Assert.Equal(PointerShape.Arrow, box.Scene.Ui.PointerShape);
+
+        _host.Wait(3.6f);
+        _host.MovePointer(_pointer.ScreenPoint(box.Envelope));
+        _host.Step();
+        Assert.Equal(PointerShape.Hand, box.Scene.Ui.PointerShape);
+        _host.MovePointer(new System.Numerics.Vector2(40, 200));
+        _host.Step();
+        Assert.Equal(PointerShape.Arrow, box.Scene.Ui.PointerShape);
+    }
+
+    [Fact]
     public void The_box_flies_in_spins_open_and_only_then_lets_the_envelope_be_tapped()
     {
         var box = Enter();

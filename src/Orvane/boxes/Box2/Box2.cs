@@ -53,7 +53,7 @@ public sealed class Box2 : BoxController
     public static readonly ZoomPose SmallBoxPose = new(0.25f, 2.2f, 1.2f, 80f, -145f, 0f);
     public static readonly ZoomPose FootPose = new(-0.38f, -0.3f, 1.5f, 19f, -142f, 0f);
     public static readonly ZoomPose SymbolButtonsPose = new(0f, 0f, 3.2f, 0f, 180f, 0f);
-    public static readonly ZoomPose GearsPose = new(-0.1f, 2.46f, -0.44f, 66f, 180f, 0f);
+    public static readonly ZoomPose GearsPose = new(-0.1f, 2.53f, -0.76f, 78f, 180f, 0f);
 
     public const string SymbolCode = "254";
     public const string UnlockCode = "470";
