@@ -68,7 +68,9 @@ public static class BoxRoom
             t.SetMesh(Meshes.RoundedBox(name, size, 0.05f), frameMat);
             t.LocalPosition = pos;
         }
-        BuildPassage(scene, room, f, h + 0.2f);
+        // The passage is hidden behind the closed door; it shows when the door starts to open.
+        var passage = BuildPassage(scene, room, f, h + 0.2f);
+        passage.SetActive(false);
 
         var hinge = scene.Create("Door", room);
         hinge.LocalPosition = new Vector3(-doorW / 2, f, h + 0.05f);
@@ -86,6 +88,7 @@ public static class BoxRoom
         }
         hinge.AddClips().Add(new Clip(ClipNames.DoorOpening)
             .TurnEuler(hinge, (0f, Vector3.Zero), (0.4f, new Vector3(0, -4, 0)), (2.2f, new Vector3(0, -105, 0)))
+            .Show(passage, (0f, true))
             .With(Ease.Out));
         door = hinge;
 
@@ -122,7 +125,7 @@ public static class BoxRoom
     /// window full of daylight. The passage is lit by that window, brighter the nearer it is, so
     /// its surfaces carry their own light rather than the room's lamp (which the wall keeps out).
     /// </summary>
-    private static void BuildPassage(Scene scene, GameObject room, float floorY, float startZ)
+    private static GameObject BuildPassage(Scene scene, GameObject room, float floorY, float startZ)
     {
         var passage = scene.Create("passage", room);
         const float halfWidth = 2.1f, length = 7.4f, height = 6.4f;
@@ -195,6 +198,7 @@ public static class BoxRoom
         pool.SetMesh(Meshes.Box("daylightOnLanding", new Vector3(windowW * 1.1f, 0.01f, 1.3f)),
             new Material(Surface.Emissive, new Color(0.55f, 0.5f, 0.4f, 0.5f)));
         pool.LocalPosition = new Vector3(0, landingTop + 0.006f, endZ - 0.8f);
+        return passage;
     }
 
     private static void AddWall(Scene scene, GameObject room, string name, Vector3 pos, Vector3 size)

@@ -48,10 +48,10 @@ public static class Box1Builder
         }
         foreach (float y in new[] { -HalfY + 0.04f, HalfY - 0.04f })
         {
-            Make(scene, "bandFront", root, Meshes.RoundedBox("band", new Vector3(2 * HalfX, 0.08f, 0.03f), 0.012f), brass, new Vector3(0, y, -HalfZ - 0.01f));
-            Make(scene, "bandBack", root, Meshes.RoundedBox("band", new Vector3(2 * HalfX, 0.08f, 0.03f), 0.012f), brass, new Vector3(0, y, HalfZ + 0.01f));
-            Make(scene, "bandLeft", root, Meshes.RoundedBox("bandSide", new Vector3(0.03f, 0.08f, 2 * HalfZ), 0.012f), brass, new Vector3(-HalfX - 0.01f, y, 0));
-            Make(scene, "bandRight", root, Meshes.RoundedBox("bandSide", new Vector3(0.03f, 0.08f, 2 * HalfZ), 0.012f), brass, new Vector3(HalfX + 0.01f, y, 0));
+            Make(scene, "bandFront", root, Meshes.RoundedBox("band", new Vector3(2 * HalfX, 0.08f, 0.03f), 0.012f, 2), brass, new Vector3(0, y, -HalfZ - 0.01f));
+            Make(scene, "bandBack", root, Meshes.RoundedBox("band", new Vector3(2 * HalfX, 0.08f, 0.03f), 0.012f, 2), brass, new Vector3(0, y, HalfZ + 0.01f));
+            Make(scene, "bandLeft", root, Meshes.RoundedBox("bandSide", new Vector3(0.03f, 0.08f, 2 * HalfZ), 0.012f, 2), brass, new Vector3(-HalfX - 0.01f, y, 0));
+            Make(scene, "bandRight", root, Meshes.RoundedBox("bandSide", new Vector3(0.03f, 0.08f, 2 * HalfZ), 0.012f, 2), brass, new Vector3(HalfX + 0.01f, y, 0));
         }
         // Turned bun feet: a round foot under a collar, their soles where the table is.
         var foot = new Meshes.ProfileBuilder()
@@ -91,7 +91,7 @@ public static class Box1Builder
         // The glass cover hangs from a hinge above the dial and swings up when the golden buttons open it.
         var glass = Pivot(scene, "glass", root, c + new Vector3(0, 0.64f, -0.13f));
         Make(scene, "glassPane", glass, Meshes.Box("glassPane", new Vector3(1.26f, 1.26f, 0.02f)), Looks.Glass(), new Vector3(0, -0.63f, 0));
-        Make(scene, "glassRim", glass, Meshes.RoundedBox("glassRim", new Vector3(1.3f, 0.05f, 0.04f), 0.015f), Looks.Brass(), new Vector3(0, -1.26f, 0));
+        Make(scene, "glassRim", glass, Meshes.RoundedBox("glassRim", new Vector3(1.3f, 0.05f, 0.04f), 0.015f, 2), Looks.Brass(), new Vector3(0, -1.26f, 0));
         Make(scene, "glassHinge", root, Meshes.Cylinder(0.03f, 1.3f, 12, "glassHinge"), Looks.Brass(), c + new Vector3(0, 0.64f, -0.13f), new Vector3(0, 0, 90));
         glass.AddCollider(new Vector3(0, -0.63f, 0), new Vector3(1.26f, 1.26f, 0.04f));
         glass.AddClips().Add(new Clip("b1_glass").TurnEuler(glass, (0f, Vector3.Zero), (1.1f, new Vector3(160, 0, 0))).With(Ease.InOut));
@@ -103,7 +103,7 @@ public static class Box1Builder
     private static void BuildGoldenButtons(Scene scene, GameObject root, Box1 box)
     {
         var centre = new Vector3(-HalfX, -0.13f, -0.56f);
-        Make(scene, "buttonPlate", root, Meshes.RoundedBox("buttonPlate", new Vector3(0.04f, 0.9f, 0.9f), 0.015f), Looks.Brass(), centre + new Vector3(-0.02f, 0, 0));
+        Make(scene, "buttonPlate", root, Meshes.RoundedBox("buttonPlate", new Vector3(0.04f, 0.9f, 0.9f), 0.015f, 2), Looks.Brass(), centre + new Vector3(-0.02f, 0, 0));
         // Seen from the left of the box, screen-left is +z. Index 0 bottom-left, 1 upper-left, 2 upper-right, 3 bottom-right.
         Vector2[] offsets = [new(-0.2f, 0.2f), new(0.2f, 0.2f), new(0.2f, -0.2f), new(-0.2f, -0.2f)];
         box.GoldenButtons = new GameObject[4];
@@ -128,7 +128,7 @@ public static class Box1Builder
         var drawer = scene.Create("hiddenSmallBox", root);
         drawer.LocalPosition = closed;
         var wood = Looks.Mahogany();
-        Make(scene, "drawerFront", drawer, Meshes.RoundedBox("drawerFront", new Vector3(0.04f, 0.36f, 0.62f), 0.012f), wood, new Vector3(0.25f, 0, 0));
+        Make(scene, "drawerFront", drawer, Meshes.RoundedBox("drawerFront", new Vector3(0.04f, 0.36f, 0.62f), 0.012f, 2), wood, new Vector3(0.25f, 0, 0));
         Make(scene, "drawerKnob", drawer, Meshes.Sphere(0.04f, 12, 8, "drawerKnob"), Looks.Brass(), new Vector3(0.29f, 0, 0));
         Make(scene, "drawerFloor", drawer, Meshes.Box("drawerFloor", new Vector3(0.46f, 0.03f, 0.58f)), Looks.Velvet(), new Vector3(0.02f, -0.165f, 0));
         Make(scene, "drawerSideA", drawer, Meshes.Box("drawerSide", new Vector3(0.46f, 0.3f, 0.03f)), wood, new Vector3(0.02f, -0.02f, 0.3f));
@@ -163,7 +163,7 @@ public static class Box1Builder
         var table = scene.Create("tableClock", root);
         table.LocalPosition = pedestalRest;
         Make(scene, "pedestal", table, Meshes.RoundedBox("pedestal", new Vector3(0.56f, 0.08f, 0.3f), 0.025f), Looks.Brass(), new Vector3(0, 0.04f, 0));
-        Make(scene, "dialStand", table, Meshes.RoundedBox("dialStand", new Vector3(0.62f, 0.6f, 0.04f), 0.015f), Looks.Walnut(), new Vector3(0, 0.32f, 0.02f));
+        Make(scene, "dialStand", table, Meshes.RoundedBox("dialStand", new Vector3(0.62f, 0.6f, 0.04f), 0.015f, 2), Looks.Walnut(), new Vector3(0, 0.32f, 0.02f));
         Picture(scene, "topWheelDial", table, Box1Pictures.TopWheelDial(Box1Pictures.Symbol.Star, Box1Pictures.Symbol.Moon, Box1Pictures.Symbol.Sun),
             new Vector2(0.58f, 0.58f), new Vector3(0, 0.32f, -0.005f));
         table.AddCollider(new Vector3(0, 0.32f, -0.12f), new Vector3(0.7f, 0.66f, 0.06f));

@@ -91,10 +91,10 @@ public static class Box2Builder
         // A band round the foot of the chest and one under the top edge.
         foreach (float y in new[] { Bottom + 0.04f, Top - 0.05f })
         {
-            Make(scene, "bandFront", root, Meshes.RoundedBox("b2_bandX", new Vector3(size.X, 0.06f, 0.02f), 0.008f), brass, new Vector3(0, y, Front - 0.005f));
-            Make(scene, "bandBack", root, Meshes.RoundedBox("b2_bandX", new Vector3(size.X, 0.06f, 0.02f), 0.008f), brass, new Vector3(0, y, Back + 0.005f));
-            Make(scene, "bandLeft", root, Meshes.RoundedBox("b2_bandZ", new Vector3(0.02f, 0.06f, size.Z), 0.008f), brass, new Vector3(-HalfX - 0.005f, y, centre.Z));
-            Make(scene, "bandRight", root, Meshes.RoundedBox("b2_bandZ", new Vector3(0.02f, 0.06f, size.Z), 0.008f), brass, new Vector3(HalfX + 0.005f, y, centre.Z));
+            Make(scene, "bandFront", root, Meshes.RoundedBox("b2_bandX", new Vector3(size.X, 0.06f, 0.02f), 0.008f, 2), brass, new Vector3(0, y, Front - 0.005f));
+            Make(scene, "bandBack", root, Meshes.RoundedBox("b2_bandX", new Vector3(size.X, 0.06f, 0.02f), 0.008f, 2), brass, new Vector3(0, y, Back + 0.005f));
+            Make(scene, "bandLeft", root, Meshes.RoundedBox("b2_bandZ", new Vector3(0.02f, 0.06f, size.Z), 0.008f, 2), brass, new Vector3(-HalfX - 0.005f, y, centre.Z));
+            Make(scene, "bandRight", root, Meshes.RoundedBox("b2_bandZ", new Vector3(0.02f, 0.06f, size.Z), 0.008f, 2), brass, new Vector3(HalfX + 0.005f, y, centre.Z));
         }
         // The dark well under the lid shows once the lid has risen.
         Make(scene, "lidWell", root, Meshes.Box("b2_lidWell", new Vector3(1.5f, 0.004f, 1.32f)), Looks.Velvet(Color.Hex(0x1C1410)),
@@ -201,10 +201,10 @@ public static class Box2Builder
         var lid = Pivot(scene, "boxTop", root, rest);
         Make(scene, "lidPanel", lid, Meshes.RoundedBox("b2_lidPanel", new Vector3(1.56f, 0.1f, 1.38f), 0.035f, 4), Looks.Mahogany(), new Vector3(0, -0.05f, 0));
         var brass = Looks.Brass();
-        Make(scene, "lidRimFront", lid, Meshes.RoundedBox("b2_lidRimX", new Vector3(1.6f, 0.03f, 0.03f), 0.012f), brass, new Vector3(0, -0.012f, -0.69f));
-        Make(scene, "lidRimBack", lid, Meshes.RoundedBox("b2_lidRimX", new Vector3(1.6f, 0.03f, 0.03f), 0.012f), brass, new Vector3(0, -0.012f, 0.69f));
-        Make(scene, "lidRimLeft", lid, Meshes.RoundedBox("b2_lidRimZ", new Vector3(0.03f, 0.03f, 1.38f), 0.012f), brass, new Vector3(-0.79f, -0.012f, 0));
-        Make(scene, "lidRimRight", lid, Meshes.RoundedBox("b2_lidRimZ", new Vector3(0.03f, 0.03f, 1.38f), 0.012f), brass, new Vector3(0.79f, -0.012f, 0));
+        Make(scene, "lidRimFront", lid, Meshes.RoundedBox("b2_lidRimX", new Vector3(1.6f, 0.03f, 0.03f), 0.012f, 2), brass, new Vector3(0, -0.012f, -0.69f));
+        Make(scene, "lidRimBack", lid, Meshes.RoundedBox("b2_lidRimX", new Vector3(1.6f, 0.03f, 0.03f), 0.012f, 2), brass, new Vector3(0, -0.012f, 0.69f));
+        Make(scene, "lidRimLeft", lid, Meshes.RoundedBox("b2_lidRimZ", new Vector3(0.03f, 0.03f, 1.38f), 0.012f, 2), brass, new Vector3(-0.79f, -0.012f, 0));
+        Make(scene, "lidRimRight", lid, Meshes.RoundedBox("b2_lidRimZ", new Vector3(0.03f, 0.03f, 1.38f), 0.012f, 2), brass, new Vector3(0.79f, -0.012f, 0));
         // Brass lines between the rings and round the outside, fixed to the lid.
         foreach (float r in new[] { 0.165f, 0.315f, 0.465f, 0.625f })
             Make(scene, "ringLine", lid, Meshes.Torus(r, 0.006f, 64, 6, "b2_ringLine" + r.ToString(CultureInfo.InvariantCulture)), brass, new Vector3(0, 0.016f, 0));
@@ -376,7 +376,7 @@ public static class Box2Builder
     private static void BuildConsole(Scene scene, GameObject root, Box2 box)
     {
         Make(scene, "consolePlate", root, Meshes.RoundedBox("b2_consolePlate", new Vector3(2.04f, 0.02f, 0.52f), 0.008f, 2), Looks.Brass(), new Vector3(0, ConsoleTop - 0.01f, -1.14f));
-        Make(scene, "consoleEdge", root, Meshes.RoundedBox("b2_consoleEdge", new Vector3(2.08f, 0.035f, 0.03f), 0.012f), Looks.Walnut(), new Vector3(0, ConsoleTop, -0.865f));
+        Make(scene, "consoleEdge", root, Meshes.RoundedBox("b2_consoleEdge", new Vector3(2.08f, 0.035f, 0.03f), 0.012f, 2), Looks.Walnut(), new Vector3(0, ConsoleTop, -0.865f));
 
         // The console is read from behind, leaning over the lid: 12 o'clock on every dial points to the front.
         var flatToFront = new Vector3(90, 180, 0);
@@ -471,12 +471,12 @@ public static class Box2Builder
         Make(scene, "smallWallB", small, Meshes.Box("b2_smallWallZ", new Vector3(s - 2 * wall, height, wall)), wood, new Vector3(0, height / 2, s / 2 - wall / 2));
         var brass = Looks.Brass();
         for (int i = 0; i < 4; i++)
-            Make(scene, "smallCorner" + i, small, Meshes.RoundedBox("b2_smallCorner", new Vector3(0.035f, height + 0.01f, 0.035f), 0.012f), brass,
+            Make(scene, "smallCorner" + i, small, Meshes.RoundedBox("b2_smallCorner", new Vector3(0.035f, height + 0.01f, 0.035f), 0.012f, 2), brass,
                 new Vector3(((i & 1) == 0 ? -1 : 1) * s / 2, height / 2, ((i & 2) == 0 ? -1 : 1) * s / 2));
 
         // The lid is hinged on the edge toward the lid of the chest and opens away from the viewer.
         var hinge = Pivot(scene, "smallLidHinge", small, new Vector3(0, height, s / 2));
-        Make(scene, "smallLid", hinge, Meshes.RoundedBox("b2_smallLid", new Vector3(s + 0.01f, 0.035f, s + 0.01f), 0.012f), wood, new Vector3(0, 0.018f, -s / 2));
+        Make(scene, "smallLid", hinge, Meshes.RoundedBox("b2_smallLid", new Vector3(s + 0.01f, 0.035f, s + 0.01f), 0.012f, 2), wood, new Vector3(0, 0.018f, -s / 2));
         Make(scene, "smallLidKnob", hinge, Meshes.Sphere(0.022f, 12, 8, "b2_smallLidKnob"), brass, new Vector3(0, 0.045f, -s + 0.04f));
 
         // The cube inside: its top shows the digits for the back buttons; its front face, turned up
