@@ -35,6 +35,7 @@ internal sealed class DesktopGame(LaunchOptions options)
     /// scene never shows with pictures missing. At most <see cref="LongestEntry"/>.
     /// </summary>
     private bool _entering;
+    private Task<Scene>? _building;
     private long _enteredAt;
     private static readonly TimeSpan LongestEntry = TimeSpan.FromSeconds(3);
     private long _releaseTexturesBefore = -1, _releaseMeshesBefore = -1;
@@ -252,6 +253,21 @@ internal sealed class DesktopGame(LaunchOptions options)
             {
                 fontLogged = true;
                 _log.Info($"Font ready {MillisecondsSinceProcessStart():F0} ms after start ({(_font.IsGameFont ? "game font" : "built-in font")})");
+            }
+            // The next scene is built on a worker thread (as the first one is), the window answering meanwhile.
+            if (_building == null && _engine.PendingScene is { } pending) _building = Task.Run(() => _engine.LoadSceneNow(pending));
+            if (_building != null)
+            {
+                if (!_building.IsCompleted)
+                {
+                    if (_tour == null) _input.PollNow();
+                    Thread.Sleep(1);
+                    change?.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+                    continue;
+                }
+                _building.GetAwaiter().GetResult();
+                _building = null;
+                waited = true;
             }
             PollLinks();
             UpdateScreenSize();
