@@ -173,7 +173,7 @@ public static class Box9Builder
         {
             var drum = Pivot(scene, "tableButton" + i, root, new Vector3(DrumX[i], TableTop + 0.045f, DrumZ));
             Make(scene, "drumBody" + i, drum, Disc("b9_drum", 0.12f, 0.04f, 40), Looks.Brass(), Vector3.Zero);
-            var display = Make(scene, "buttNr" + i, drum, Flat("b9_drumFace", 0.2f, 0.2f), Looks.Sprite(box.DigitSprites[Box9.StartingTableStates[i]]), new Vector3(0, 0.021f, 0));
+            var display = Make(scene, "buttNr" + i, drum, Flat("b9_drumFace", 0.17f, 0.17f), Looks.Sprite(box.DigitSprites[Box9.StartingTableStates[i]]), new Vector3(0, 0.021f, 0));
             display.LocalRotation = Facing(-Vector3.UnitY, Vector3.UnitZ);
             drum.AddCollider(Vector3.Zero, new Vector3(0.24f, 0.05f, 0.24f));
             box.Buttons[i] = drum;
@@ -278,7 +278,7 @@ public static class Box9Builder
             gear.Rotate(0, 0, g * 9f);
             gear.AddCollider(Vector3.Zero, new Vector3(0.2f, 0.2f, 0.03f));
             box.Gears[g] = gear;
-            Make(scene, "gearHub" + g, machine, Flat("b9_gearHub", 0.13f, 0.13f), Looks.Sprite(Box9Pictures.GearHub(GearDigits[g], GearOrder[g])), at + new Vector3(0, 0, -0.016f));
+            Make(scene, "gearHub" + g, machine, Flat("b9_gearHub", 0.115f, 0.115f), Looks.Sprite(Box9Pictures.GearHub(GearDigits[g], GearOrder[g])), at + new Vector3(0, 0, -0.016f));
             Make(scene, "gearAxle" + g, machine, Disc("b9_gearAxle", 0.075f, 0.02f, 28), Looks.Brass(), at + new Vector3(0, 0, -0.004f), new Vector3(90, 0, 0));
         }
 
@@ -301,7 +301,7 @@ public static class Box9Builder
         {
             var button = Pivot(scene, "letterButton" + j, machine, new Vector3(Right + 0.02f, LetterY, LetterZ[j]));
             Make(scene, "letterButtonBody" + j, button, Disc("b9_letterButton", 0.1f, 0.04f, 40), Looks.Brass(), Vector3.Zero, new Vector3(0, 0, 90));
-            var display = Make(scene, "lbLetter" + j, button, Flat("b9_letterFace", 0.16f, 0.16f), Looks.Sprite(box.LetterSprites[Box9.StartingLetterStates[j]]), new Vector3(0.021f, 0, 0));
+            var display = Make(scene, "lbLetter" + j, button, Flat("b9_letterFace", 0.14f, 0.14f), Looks.Sprite(box.LetterSprites[Box9.StartingLetterStates[j]]), new Vector3(0.021f, 0, 0));
             display.LocalRotation = Facing(-Vector3.UnitX, Vector3.UnitY);
             button.AddCollider(Vector3.Zero, new Vector3(0.04f, 0.2f, 0.2f));
             box.LetterButtons[j] = button;
@@ -347,6 +347,13 @@ public static class Box9Builder
             button.AddCollider(Vector3.Zero, new Vector3(0.04f, 0.13f, 0.13f));
             button.AddClips().Add(PressClip("b9_sideButton" + k.ToString(CultureInfo.InvariantCulture), button, new Vector3(0.015f, 0, 0)));
             box.SideButtons[k] = button;
+        }
+        // Two portholes on the back half of the left side.
+        for (int i = 0; i < 2; i++)
+        {
+            var at = new Vector3(Left - 0.01f, -0.38f, 0.42f + i * 0.34f);
+            Make(scene, "leftPorthole" + i, machine, Shared("b9_porthole", () => Meshes.Torus(0.11f, 0.02f, 32, 8, "b9_porthole")), Looks.Brass(), at, new Vector3(0, 0, 90));
+            Make(scene, "leftPortholeGlass" + i, machine, Disc("b9_portholeGlass", 0.1f, 0.01f, 28), Looks.Glow(Color.Hex(0x2A6D8F), 0.45f), at, new Vector3(0, 0, 90));
         }
         box.SideButtonsTapArea = Area(scene, "sideButtonsTapArea", machine, new Vector3(Left - 0.06f, -0.4f, -0.45f), new Vector3(0.02f, 0.72f, 1.16f));
     }

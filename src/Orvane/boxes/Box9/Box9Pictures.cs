@@ -103,8 +103,9 @@ public static class Box9Pictures
     /// <summary>A drum's digit, white on enamel.</summary>
     public static Texture DrumDigit(int digit) => Cached("b9_drumDigit" + digit, () =>
     {
-        var d = new Drawing(128, 128).Clear(Enamel);
-        d.StrokeCircle(64, 64, 58, 5, Brass);
+        var d = new Drawing(128, 128).Clear(Brass);
+        d.FillCircle(64, 64, 60, Enamel);
+        d.StrokeCircle(64, 64, 54, 4, Brass);
         CentredText(d, Text(digit), 64, 66, 92, Ivory);
         return d;
     });
@@ -169,8 +170,9 @@ public static class Box9Pictures
 
     public static Texture Letter(int index) => Cached("b9_letter" + index, () =>
     {
-        var d = new Drawing(128, 128).Clear(Ivory);
-        d.StrokeCircle(64, 64, 58, 6, BrassDark);
+        var d = new Drawing(128, 128).Clear(Brass);
+        d.FillCircle(64, 64, 62, Ivory);
+        d.StrokeCircle(64, 64, 56, 5, BrassDark);
         CentredText(d, ((char)('A' + index)).ToString(), 64, 66, 86, Ink);
         return d;
     });
@@ -229,9 +231,9 @@ public static class Box9Pictures
     /// <summary>The hub in front of a gear: its digit large, its place in the order small under it.</summary>
     public static Texture GearHub(int digit, int order) => Cached("b9_gearHub" + digit + "_" + order, () =>
     {
-        var d = new Drawing(256, 256).Clear(BrassDark);
-        d.FillCircle(128, 128, 124, Brass);
-        d.FillCircle(128, 128, 108, Ivory);
+        var d = new Drawing(256, 256).Clear(Brass);
+        d.FillCircle(128, 128, 126, BrassDark);
+        d.FillCircle(128, 128, 112, Ivory);
         CentredText(d, Text(digit), 128, 104, 120, Ink);
         d.Line(70, 170, 186, 170, 4, BrassDark);
         CentredText(d, Roman[order], 128, 206, 48, Signal);
