@@ -116,11 +116,11 @@ public static class MenuStage
         foreach (float y in new[] { 0.07f, h - 0.06f })
         {
             var band = scene.Create("band", turn);
-            band.SetMesh(Meshes.RoundedBox("band", new Vector3(w + 0.02f, 0.04f, w + 0.02f), 0.018f), brass);
+            band.SetMesh(Meshes.RoundedBox("band", new Vector3(w + 0.02f, 0.04f, w + 0.02f), 0.018f, 2), brass);
             band.LocalPosition = new Vector3(0, y, 0);
         }
         // Corner caps.
-        var capMesh = Meshes.RoundedBox("cap", new Vector3(0.12f, 0.12f, 0.12f), 0.035f);
+        var capMesh = Meshes.RoundedBox("cap", new Vector3(0.12f, 0.12f, 0.12f), 0.035f, 2);
         foreach (float cx in new[] { -1f, 1f })
             foreach (float cz in new[] { -1f, 1f })
                 foreach (float cy in new[] { 0.05f, h + 0.05f })
