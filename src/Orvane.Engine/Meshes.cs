@@ -75,7 +75,7 @@ public static class Meshes
     /// Each face keeps the texture mapping of <see cref="Box(string, Vector3)"/>, so pictures and
     /// wood grain sit where they sat on the plain box.
     /// </summary>
-    public static Mesh RoundedBox(string name, Vector3 size, float radius, int segments = 3)
+    public static Mesh RoundedBox(string name, Vector3 size, float radius, int segments = 2)
     {
         var b = new Builder();
         var h = size * 0.5f;
@@ -147,9 +147,9 @@ public static class Meshes
         float hh = height / 2, e = Math.Clamp(bevel, 0f, MathF.Min(radius, hh));
         var profile = new ProfileBuilder();
         profile.Line(new Vector2(0, -hh), new Vector2(radius - e, -hh));
-        profile.Arc(new Vector2(radius - e, -hh + e), e, -90, 0, 4);
+        profile.Arc(new Vector2(radius - e, -hh + e), e, -90, 0, 3);
         profile.Line(new Vector2(radius, -hh + e), new Vector2(radius, hh - e));
-        profile.Arc(new Vector2(radius - e, hh - e), e, 0, 90, 4);
+        profile.Arc(new Vector2(radius - e, hh - e), e, 0, 90, 3);
         profile.Line(new Vector2(radius - e, hh), new Vector2(0, hh));
         return profile.Lathe(name, segments);
     }
