@@ -10,6 +10,7 @@ using Box6 = Orvane.Boxes.Box6;
 using Box7 = Orvane.Boxes.Box7;
 using Box8 = Orvane.Boxes.Box8;
 using Box9 = Orvane.Boxes.Box9;
+using Box10 = Orvane.Boxes.Box10;
 
 namespace Orvane;
 
@@ -39,7 +40,7 @@ public static class BoxCatalogue
         Box(7, Lang.Box7TitleText, Lang.Introduction7Text, 4, Box7.Box7Builder.Build, Box7.Box7Walkthrough.Steps),
         Box(8, Lang.Box8TitleText, Lang.Introduction8Text, 6, Box8.Box8Builder.Build, Box8.Box8Walkthrough.Steps),
         Box(9, Lang.Box9TitleText, Lang.Introduction9Text, 7, Box9.Box9Builder.Build, Box9.Box9Walkthrough.Steps),
-        Box(10, Lang.Box10TitleText, Lang.Introduction10Text),
+        Box(10, Lang.Box10TitleText, Lang.Introduction10Text, 2, Box10.Box10Builder.Build, Box10.Box10Walkthrough.Steps),
     ];
 
     /// <summary>What the menus see of the boxes, in order.</summary>
