@@ -479,10 +479,9 @@ public sealed class Box10 : BoxController
     {
         string key = PartKeys[k];
         if (!Prefs.HasKey(key)) return false;
-        const string notText = "\u0000";
-        string value = Prefs.GetString(key, notText);
+        string value = Prefs.GetString(key, "");
         if (value == SolvedMark) return true;
-        NoteOddValue(value == notText ? key + " is not text" : key + "=\"" + value + "\"");
+        NoteOddValue(key + "=\"" + value + "\"");
         return false;
     }
 

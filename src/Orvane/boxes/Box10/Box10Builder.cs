@@ -43,7 +43,7 @@ public static class Box10Builder
     /// <summary>The dot (0 the highest of five) each lever must stand on; the plates show them.</summary>
     public static readonly int[] LeverTargets = [1, 3, 0];
     public const int LeverDots = 5;
-    public const float LeverDotSpacing = 0.1f, LeverTravel = 0.26f;
+    public const float LeverDotSpacing = 0.1f, LeverTravel = 0.24f;
     /// <summary>Angles on the crank's wheel of the ruby dot (0) and the sapphire dot (1), degrees from its up.</summary>
     public static readonly float[] WheelDotAngles = [130f, 235f];
     public const float CrankWheelRadius = 0.125f, DotRadius = 0.1f;

@@ -339,17 +339,20 @@ public static class Box10Pictures
     /// </summary>
     public static Texture LeverBoard(float[] slotX, float[] dotY) => Cached("b10_leverBoard", () =>
     {
-        var d = new Drawing(1024, 640).Clear(Color.Hex(0x3A2A22));
+        var d = new Drawing(1024, 640).Clear(Color.Hex(0x8A5E3C));
+        d.FillRect(24, 24, 976, 592, Color.Hex(0x9C6C46));
         d.StrokeRect(12, 12, 1000, 616, 6, Gold);
         for (int i = 0; i < slotX.Length; i++)
         {
             float cx = slotX[i];
-            CentredText(d, Numerals[i], cx - 105, 60, 60, Gold);
+            CentredText(d, Numerals[i], cx - 105, 60, 60, Lacquer);
             d.FillRoundRect(cx - 20, dotY[0] - 90, 40, dotY[^1] - dotY[0] + 180, 20, Lacquer);
             foreach (float cy in dotY)
             {
-                d.FillCircle(cx + 62, cy, 13, Gold);
-                d.FillCircle(cx - 62, cy, 13, Gold);
+                d.FillCircle(cx + 62, cy, 15, Lacquer);
+                d.FillCircle(cx + 62, cy, 10, Gold);
+                d.FillCircle(cx - 62, cy, 15, Lacquer);
+                d.FillCircle(cx - 62, cy, 10, Gold);
             }
         }
         return d;
