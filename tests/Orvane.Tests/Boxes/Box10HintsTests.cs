@@ -1,0 +1,90 @@
+using Orvane.Boxes.Box10;
+using Orvane.BoxScene;
+using Orvane.Shell;
+using Xunit;
+
+namespace Orvane.Tests.Boxes;
+
+public sealed class Box10HintsTests
+{
+    /// <summary>Hint index 0 to 6: no wing, wings I to IV open, the casket, a plate.</summary>
+    private const int HintCount = 7;
+
+    private static string[] Hints(BoxHints all, string language) => language switch
+    {
+        "EN" => all.EN,
+        "IT" => all.IT,
+        "FR" => all.FR,
+        "GE" => all.GE,
+        "RU" => all.RU,
+        "JP" => all.JP,
+        "ES" => all.ES,
+        "KO" => all.KO,
+        "PO" => all.PO,
+        _ => throw new ArgumentOutOfRangeException(nameof(language)),
+    };
+
+    public static TheoryData<string> Languages() => new("EN", "IT", "FR", "GE", "RU", "JP", "ES", "KO", "PO");
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_language_has_one_distinct_trimmed_hint_per_index_and_none_copies_english(string language)
+    {
+        using var kit = new BoxTestKit(SceneNames.Box10);
+        var box = kit.Controller<Box10>();
+        var all = new BoxHints(box.HintsEN, box.HintsIT, box.HintsFR, box.HintsGE, box.HintsRU, box.HintsJP, box.HintsES, box.HintsKO, box.HintsPO);
+        var hints = Hints(all, language);
+
+        Assert.Equal(HintCount, hints.Length);
+        Assert.All(hints, h => Assert.Equal(h.Trim(), h));
+        Assert.All(hints, h => Assert.False(string.IsNullOrWhiteSpace(h)));
+        Assert.Equal(HintCount, hints.Distinct().Count());
+        if (language != "EN")
+            for (int i = 0; i < HintCount; i++) Assert.NotEqual(all.EN[i], hints[i]);
+    }
+
+    [Theory]
+    [InlineData("de")]
+    [InlineData("ko")]
+    [InlineData("nl")]
+    public void The_hint_follows_the_open_wing_and_falls_back_to_zero_when_it_is_solved(string language)
+    {
+        using var kit = new BoxTestKit(SceneNames.Box10, language: language);
+        var box = kit.Controller<Box10>();
+        var hints = language switch { "de" => box.HintsGE, "ko" => box.HintsKO, _ => box.HintsEN };
+        kit.Enter();
+
+        void Expect(int index)
+        {
+            kit.Driver.Tap(box.HintButton);
+            Assert.Equal(hints[index], box.HintText.Text);
+            kit.Driver.Tap(box.CloseHintButton);
+        }
+
+        Expect(0);
+        Box10Walkthrough.OpenWing(kit.Walker, box, 1);
+        Expect(2);
+        Box10Walkthrough.OpenWing(kit.Walker, box, 0);
+        Expect(1);
+        kit.ZoomOn(box.BoxParts[0]);
+        for (int j = 0; j < 4; j++) Box10Walkthrough.PressUntil(kit.Walker, box.Part1Buttons[j], () => box.Part1States[j] == Box10.SymbolCode[j] - '0');
+        kit.WaitForAutoZoomOut();
+        Expect(0);
+        Assert.True(box.BoxPartsOpen[0]);
+    }
+
+    [Fact]
+    public void The_casket_and_a_fallen_plate_have_hints_of_their_own()
+    {
+        using var kit = new BoxTestKit(SceneNames.Box10, p => Box10PlaythroughTests.Seed(p, 1, 15, 0));
+        var box = kit.Controller<Box10>();
+        kit.Enter();
+        kit.Driver.Tap(box.HintButton);
+        Assert.Equal(box.HintsEN[5], box.HintText.Text);
+        kit.Driver.Tap(box.CloseHintButton);
+        kit.ZoomOn(box.HiddenTapAreas[1]);
+        Box10Walkthrough.SetDials(kit.Walker, box, Box10.PlateCodes[2]);
+        kit.Driver.Tap(box.HintButton);
+        Assert.Equal(box.HintsEN[6], box.HintText.Text);
+    }
+}
