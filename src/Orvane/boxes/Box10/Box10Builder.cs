@@ -331,11 +331,11 @@ public static class Box10Builder
         // Only a look along the front reads it, and that look is free while the tray stands out.
         var look = Rot.Forward(Rot.Euler(Box10.Part3FromTrayPose.Angles));
         var facing = Rot.LookRotation(new Vector3(look.X, 0, look.Z), Vector3.UnitY);
-        var sign = Pivot(scene, "numberSign", root, new Vector3(-0.22f, 0.42f, Front - 0.17f));
+        var sign = Pivot(scene, "numberSign", root, new Vector3(-0.33f, 0.42f, Front - 0.17f));
         sign.Rotation = facing;
         Make(scene, "numberSignBoard", sign, Block("b10_numberSignBoard", new(0.32f, 0.22f, 0.012f)), GoldTrim(), new(0, 0, 0.008f));
         Make(scene, "numberCard", sign, QuadMesh("b10_numberCard", 0.3f, 0.2f), Looks.Sprite(Box10Pictures.NumberCard(WheelTargets)), new(0, 0, 0.001f));
-        Make(scene, "numberSignArm", root, Block("b10_numberSignArm", new(0.025f, 0.025f, 0.2f)), GoldTrim(), new(-0.2f, 0.42f, Front - 0.09f));
+        Make(scene, "numberSignArm", root, Block("b10_numberSignArm", new(0.025f, 0.025f, 0.2f)), GoldTrim(), new(-0.31f, 0.42f, Front - 0.09f));
     }
 
     /// <summary>The arrows the paper shows: each cube's arrow in the solved turn, in the tray's own frame (up along the tray).</summary>
