@@ -213,6 +213,22 @@ public sealed class BoxTestKit : IDisposable
         Assert.Equal(hints[storedStage + 1], controller.HintText.Text);
     }
 
+    /// <summary>
+    /// A save at a stored stage as play leaves it. Box 10 keeps its wings in keys of their own, and its
+    /// stage 2 (a plate moved) comes only after all four wings are solved.
+    /// </summary>
+    public static void SeedAsPlayLeavesIt(IPreferences p, BoxEntry box, int storedStage)
+    {
+        // Box 8's stages 1 to 3 name only the side riddle solved last, in any order, and each
+        // riddle keeps a key of its own: with its riddles kept from an earlier play (as a restart
+        // leaves them) its stages rise like every box's.
+        if (box.Number == 8)
+            foreach (var key in new[] { Orvane.Shell.Keys.Riddle0, Orvane.Shell.Keys.Riddle1, Orvane.Shell.Keys.Riddle2 }) p.SetString(key, "ok");
+        if (storedStage != 0) p.SetInt(box.Info.StageKey, storedStage);
+        if (box.Number == 10 && storedStage == 2)
+            foreach (var key in Orvane.Boxes.Box10.Box10.PartKeys) p.SetString(key, Orvane.Boxes.Box10.Box10.SolvedMark);
+    }
+
     public void Dispose()
     {
         AudioSource.Recorder = null;

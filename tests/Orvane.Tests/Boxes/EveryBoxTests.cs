@@ -65,16 +65,18 @@ public sealed class EveryBoxTests
     {
         var entry = Box(number);
         string last = entry.Info.LastRestoredStage.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Assert.NotEqual(SceneAfterEntry(entry, null), SceneAfterEntry(entry, last));
+        // As play leaves it: a box that keeps parts of its progress in keys of its own has them too.
+        Assert.NotEqual(SceneAfterEntry(entry, null), SceneAfterEntry(entry, last, asPlayLeavesIt: true));
     }
 
     /// <summary>Every part's place, turn and visibility once the camera has come in.</summary>
-    private static string SceneAfterEntry(BoxEntry entry, string? stored)
+    private static string SceneAfterEntry(BoxEntry entry, string? stored, bool asPlayLeavesIt = false)
     {
         using var kit = new BoxTestKit(entry.SceneName, p =>
         {
             if (stored == null) return;
             if (stored.StartsWith("text:", StringComparison.Ordinal)) p.SetString(entry.Info.StageKey, stored[5..]);
+            else if (asPlayLeavesIt) BoxTestKit.SeedAsPlayLeavesIt(p, entry, int.Parse(stored, System.Globalization.CultureInfo.InvariantCulture));
             else p.SetInt(entry.Info.StageKey, int.Parse(stored, System.Globalization.CultureInfo.InvariantCulture));
         });
         kit.Enter();

@@ -47,23 +47,6 @@ public sealed class KilledPlaythroughTests : IDisposable
     }
 
     /// <summary>
-    /// A save at a stored stage as play leaves it. Box 10 keeps its wings in keys of their own, and its
-    /// stage 2 (a plate moved) comes only after all four wings are solved.
-    /// </summary>
-    private static void SeedAsPlayLeavesIt(Orvane.Engine.IPreferences p, BoxEntry box, int storedStage)
-    {
-        // Box 8's stages 1 to 3 name only the side riddle solved last, in any order, and each
-        // riddle keeps a key of its own: with its riddles kept from an earlier play (as a restart
-        // leaves them) its stages rise like every box's.
-        if (box.Number == 8)
-            foreach (var key in new[] { Orvane.Shell.Keys.Riddle0, Orvane.Shell.Keys.Riddle1, Orvane.Shell.Keys.Riddle2 }) p.SetString(key, "ok");
-        if (storedStage <= 0) return;
-        p.SetInt(box.Info.StageKey, storedStage);
-        if (box.Number == 10 && storedStage == 2)
-            foreach (var key in Orvane.Boxes.Box10.Box10.PartKeys) p.SetString(key, Orvane.Boxes.Box10.Box10.SolvedMark);
-    }
-
-    /// <summary>
     /// What a kill could find, frame by frame, without the luck of a kill: every commit of a whole
     /// playthrough, from a fresh save and from every restored stage. A step that stores several stages
     /// (Box 1's clock step after a restore stores 2, then 3 to 5) commits only the last.
@@ -73,7 +56,7 @@ public sealed class KilledPlaythroughTests : IDisposable
     public void No_frame_commits_a_stage_below_one_committed_before(string scene, int storedStage)
     {
         var box = BoxCatalogue.ByScene(scene)!;
-        using var kit = new BoxTestKit(scene, p => SeedAsPlayLeavesIt(p, box, storedStage));
+        using var kit = new BoxTestKit(scene, p => BoxTestKit.SeedAsPlayLeavesIt(p, box, storedStage));
         var committed = new List<(long Frame, int Stage)>();
         kit.Prefs.Committed += p => committed.Add((kit.Engine.Time.FrameCount, p.GetInt(box.Info.StageKey)));
 
