@@ -2,6 +2,7 @@ using Orvane.BoxScene;
 using Orvane.Engine;
 using Orvane.Shell;
 using Box1 = Orvane.Boxes.Box1;
+using Box10 = Orvane.Boxes.Box10;
 using Box2 = Orvane.Boxes.Box2;
 using Box3 = Orvane.Boxes.Box3;
 using Box4 = Orvane.Boxes.Box4;
@@ -10,7 +11,6 @@ using Box6 = Orvane.Boxes.Box6;
 using Box7 = Orvane.Boxes.Box7;
 using Box8 = Orvane.Boxes.Box8;
 using Box9 = Orvane.Boxes.Box9;
-using Box10 = Orvane.Boxes.Box10;
 
 namespace Orvane;
 

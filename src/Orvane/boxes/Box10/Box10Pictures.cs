@@ -1,6 +1,6 @@
 using System.Globalization;
-using Orvane.Enigmas;
 using Orvane.Engine;
+using Orvane.Enigmas;
 
 namespace Orvane.Boxes.Box10;
 
