@@ -46,6 +46,13 @@ internal sealed class DesktopGame(LaunchOptions options)
 
     public int Run()
     {
+        // A start scene that does not exist is a mistake in the command line, told before anything else.
+        if (!IsScene(_options.Scene))
+        {
+            Console.Error.WriteLine($"orvane: there is no scene named \"{_options.Scene}\"");
+            return 2;
+        }
+
         // Nothing is written before it is clear that a window can be opened at all.
         if (DisplayCheck.Missing(Environment.GetEnvironmentVariable) is { } noDisplay)
         {
@@ -89,13 +96,6 @@ internal sealed class DesktopGame(LaunchOptions options)
             OnSaveProblem = problem => Console.Error.WriteLine($"orvane: progress cannot be saved: {problem}"),
         });
         Stage("services and scenes set up");
-        if (!_engine.HasScene(_options.Scene))
-        {
-            Console.Error.WriteLine($"orvane: there is no scene named \"{_options.Scene}\"");
-            log.Warn($"Start scene \"{_options.Scene}\" does not exist.");
-            _instance?.Dispose();
-            return 2;
-        }
 
         // The first scene is plain C# (objects, textures made in code, UI): it is built while the
         // window and the audio device open, which is most of the wait before the first frame.
@@ -494,6 +494,15 @@ internal sealed class DesktopGame(LaunchOptions options)
     {
         Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
         Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+    }
+
+    /// <summary>Whether the game (or this host's extra scenes) has a scene of that name.</summary>
+    private static bool IsScene(string name)
+    {
+        var scenes = new GameLoop();
+        SceneRegistry.RegisterAll(scenes);
+        DesktopScenes.Register(scenes);
+        return scenes.HasScene(name);
     }
 
     private void ToggleFullscreen()
