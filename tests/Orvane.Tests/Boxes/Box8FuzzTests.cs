@@ -110,107 +110,33 @@ public class Box8FuzzTests
     /// </summary>
     private static void Fuzz(BoxTestKit kit, Box8 box, Random rng, int frames, List<int> stored, bool avoidEndPanel = false, bool purposeful = false)
     {
-        var host = kit.Host;
-        var driver = kit.Driver;
-        GameObject[] zoomTargets = [box.FeetSmallBox, box.SmallBoxHintNumber, .. box.SidePanels, box.ButtonToOpenTop, box.SmallBox,
-            box.SmallBoxInnerBox, box.ButtonToOpenDoor];
-        GameObject[] parts = [.. box.FeetLevers, .. box.Buttons, .. box.LetterWheels, .. box.SlideLevers, box.GlassLens, .. box.SmallBoxButtons,
-            box.ButtonToRotateCylinder, box.ButtonToOpenDoor, box.ButtonToOpenTop, box.FeetSmallBox];
-        bool down = false;
-        int frame = 0;
         int codeIndex = 0;
-
-        void Step()
-        {
-            host.Step();
-            frame++;
-            int now = kit.Stage(8);
-            if (now != stored[^1]) stored.Add(now);
-        }
-
-        Vector2 RandomPoint()
-        {
-            while (true)
-            {
-                var p = new Vector2(rng.Next(0, Screen.Width), rng.Next(0, Screen.Height));
-                bool hudCorner = p.Y > Screen.Height * 0.82f && p.X < Screen.Width * 0.17f;
-                // Once the door opens, Continue and Share are left alone: they would leave the scene.
-                bool endPanel = (avoidEndPanel || box.LevelComplete) && p.X > Screen.Width * 0.28f && p.X < Screen.Width * 0.72f && p.Y > Screen.Height * 0.2f && p.Y < Screen.Height * 0.56f;
-                if (!hudCorner && !endPanel) return p;
-            }
-        }
-
-        Vector2 Target(GameObject[] among)
-        {
-            int start = rng.Next(among.Length);
-            for (int i = 0; i < among.Length; i++)
-                if (driver.AimPoint(among[(start + i) % among.Length]) is { } p) return p;
-            return RandomPoint();
-        }
-
-        void TapAt(Vector2 p)
-        {
-            host.MovePointer(p);
-            Step();
-            host.PointerDown();
-            Step();
-            host.PointerUp();
-            Step();
-        }
-
-        bool Purposeful()
+        bool TowardTheSolution(RandomPlay play)
         {
             for (int i = 0; i < box.Buttons.Length; i++)
-                if (box.ButtonStates[i] != Box8.DrumSolution[i] - '0' && driver.AimPoint(box.Buttons[i]) is { } d) { TapAt(d); return true; }
-            if (!box.SmallBoxSequenceAccepted && driver.AimPoint(Box8Walkthrough.Key(box, Box8.SmallBoxCode[codeIndex % 5])) is { } k)
+                if (box.ButtonStates[i] != Box8.DrumSolution[i] - '0' && play.TapIfReachable(box.Buttons[i])) return true;
+            if (!box.SmallBoxSequenceAccepted && play.TapIfReachable(Box8Walkthrough.Key(box, Box8.SmallBoxCode[codeIndex % 5])))
             {
-                TapAt(k);
                 codeIndex++;
                 return true;
             }
-            if (box.CylinderPosition != Box8.OpenCylinderPosition && driver.AimPoint(box.ButtonToRotateCylinder) is { } c) { TapAt(c); return true; }
-            if (driver.AimPoint(box.FeetLevers[rng.Next(2)]) is { } l) { TapAt(l); return true; }
-            return false;
+            if (box.CylinderPosition != Box8.OpenCylinderPosition && play.TapIfReachable(box.ButtonToRotateCylinder)) return true;
+            return play.TapIfReachable(box.FeetLevers[play.Rng.Next(2)]);
         }
 
-        while (frame < frames)
+        var play = new RandomPlay(kit, 8, rng, stored[0])
         {
-            int roll = rng.Next(100);
-            if (!down && purposeful && roll >= 50 && Purposeful()) continue;
-            if (down)
-            {
-                if (roll < 70) host.MovePointer(host.PointerPosition + new Vector2(rng.Next(-60, 61), rng.Next(-60, 61)));
-                else
-                {
-                    host.PointerUp();
-                    down = false;
-                }
-                Step();
-            }
-            else if (roll < 8)
-            {
-                var p = Target(zoomTargets);
-                TapAt(p);
-                TapAt(p);
-            }
-            else if (roll < 40)
-            {
-                host.MovePointer(roll < 25 ? Target(parts) : RandomPoint());
-                Step();
-                host.PointerDown();
-                down = true;
-                Step();
-            }
-            else if (roll < 45 && (box.ZoomOutButton.VisibleInHierarchy || box.LetterPanel.VisibleInHierarchy))
-            {
-                TapAt(driver.ScreenPoint(box.LetterPanel.VisibleInHierarchy ? box.CloseLetterButton : box.ZoomOutButton));
-            }
-            else
-            {
-                for (int i = rng.Next(1, 20); i > 0; i--) Step();
-            }
-        }
-        host.PointerUp();
-        Step();
+            ZoomTargets = [box.FeetSmallBox, box.SmallBoxHintNumber, .. box.SidePanels, box.ButtonToOpenTop, box.SmallBox,
+                box.SmallBoxInnerBox, box.ButtonToOpenDoor],
+            Parts = [.. box.FeetLevers, .. box.Buttons, .. box.LetterWheels, .. box.SlideLevers, box.GlassLens, .. box.SmallBoxButtons,
+                box.ButtonToRotateCylinder, box.ButtonToOpenDoor, box.ButtonToOpenTop, box.FeetSmallBox],
+            Purposeful = purposeful ? TowardTheSolution : null,
+            // Once the door opens, Continue and Share are left alone: they would leave the scene.
+            AvoidEndPanel = avoidEndPanel,
+            AvoidEndPanelOnceComplete = true,
+        };
+        play.Play(frames);
+        stored.Clear();
+        stored.AddRange(play.Stored);
     }
 }

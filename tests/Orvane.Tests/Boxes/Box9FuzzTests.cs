@@ -92,98 +92,22 @@ public class Box9FuzzTests
         Assert.Equal(SceneNames.Box9, kit.Scene.Name);
     }
 
-    /// <summary>
-    /// Plays random frames: the pointer goes down at random points or on the box's parts, moves,
-    /// goes up; now and then two quick taps on a zoom target start a glide, and the next actions
-    /// land during it. Home and restart are left alone (they leave or reload the scene); so are
-    /// Continue and Share once the end panel shows.
-    /// </summary>
+    /// <summary>Random play over the box's zoom targets and parts (see <see cref="RandomPlay"/>); every stage stored goes into <paramref name="stored"/>.</summary>
     private static void Fuzz(BoxTestKit kit, Box9 box, Random rng, int frames, List<int> stored, bool avoidEndPanel = false)
     {
-        var host = kit.Host;
-        var driver = kit.Driver;
-        GameObject[] zoomTargets = [box.TableButtonsTapPoint, .. box.Gears, box.TopBoxText, box.TubeText, .. box.ArrowHints, box.FrequencyPanel,
-            box.LetterButtonsTapArea, box.SideButtonsTapArea, box.SmallBox, box.BoxTopHigh, box.RobotBackCap, box.RobotControlPanel];
-        GameObject[] parts = [.. box.Buttons, .. box.FrequencyWheels, .. box.LetterButtons, .. box.SideButtons, box.SmallBoxInnerWheel,
-            .. box.KeypadButtons, box.RobotBackCap, .. box.RobotButtons, box.RobotWheel];
-        bool down = false;
-        int frame = 0;
-
-        void Step()
+        var play = new RandomPlay(kit, 9, rng, stored[0])
         {
-            host.Step();
-            frame++;
-            int now = kit.Stage(9);
-            if (now != stored[^1]) stored.Add(now);
-        }
-
-        Vector2 RandomPoint()
-        {
-            while (true)
-            {
-                var p = new Vector2(rng.Next(0, Screen.Width), rng.Next(0, Screen.Height));
-                bool hudCorner = p.Y > Screen.Height * 0.82f && p.X < Screen.Width * 0.17f;
-                bool endPanel = (avoidEndPanel || box.LevelComplete) && p.X > Screen.Width * 0.28f && p.X < Screen.Width * 0.72f && p.Y > Screen.Height * 0.2f && p.Y < Screen.Height * 0.56f;
-                if (!hudCorner && !endPanel) return p;
-            }
-        }
-
-        Vector2 Target(GameObject[] among)
-        {
-            int start = rng.Next(among.Length);
-            for (int i = 0; i < among.Length; i++)
-                if (among[(start + i) % among.Length].ActiveInHierarchy && driver.AimPoint(among[(start + i) % among.Length]) is { } p) return p;
-            return RandomPoint();
-        }
-
-        void TapAt(Vector2 p)
-        {
-            host.MovePointer(p);
-            Step();
-            host.PointerDown();
-            Step();
-            host.PointerUp();
-            Step();
-        }
-
-        while (frame < frames)
-        {
-            int roll = rng.Next(100);
-            if (down)
-            {
-                if (roll < 70) host.MovePointer(host.PointerPosition + new Vector2(rng.Next(-60, 61), rng.Next(-60, 61)));
-                else
-                {
-                    host.PointerUp();
-                    down = false;
-                }
-                Step();
-            }
-            else if (roll < 8)
-            {
-                // Two quick taps on one zoom target: a glide begins, and whatever follows happens during it.
-                var p = Target(zoomTargets);
-                TapAt(p);
-                TapAt(p);
-            }
-            else if (roll < 40)
-            {
-                host.MovePointer(roll < 25 ? Target(parts) : RandomPoint());
-                Step();
-                host.PointerDown();
-                down = true;
-                Step();
-            }
-            else if (roll < 45 && (box.ZoomOutButton.VisibleInHierarchy || box.LetterPanel.VisibleInHierarchy))
-            {
-                TapAt(driver.ScreenPoint(box.LetterPanel.VisibleInHierarchy ? box.CloseLetterButton : box.ZoomOutButton));
-            }
-            else
-            {
-                for (int i = rng.Next(1, 20); i > 0; i--) Step();
-            }
-        }
-        host.PointerUp();
-        Step();
+            ZoomTargets = [box.TableButtonsTapPoint, .. box.Gears, box.TopBoxText, box.TubeText, .. box.ArrowHints, box.FrequencyPanel,
+                box.LetterButtonsTapArea, box.SideButtonsTapArea, box.SmallBox, box.BoxTopHigh, box.RobotBackCap, box.RobotControlPanel],
+            Parts = [.. box.Buttons, .. box.FrequencyWheels, .. box.LetterButtons, .. box.SideButtons, box.SmallBoxInnerWheel,
+                .. box.KeypadButtons, box.RobotBackCap, .. box.RobotButtons, box.RobotWheel],
+            // Parts still hidden inside the machine are not aimed at.
+            Aim = part => part.ActiveInHierarchy ? kit.Driver.AimPoint(part) : null,
+            AvoidEndPanel = avoidEndPanel,
+            AvoidEndPanelOnceComplete = true,
+        };
+        play.Play(frames);
+        stored.Clear();
+        stored.AddRange(play.Stored);
     }
 }

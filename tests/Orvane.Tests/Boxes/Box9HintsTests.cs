@@ -9,37 +9,12 @@ public sealed class Box9HintsTests
 {
     private const int StageCount = 8;
 
-    private static string[] Hints(BoxHints all, string language) => language switch
+    /// <summary>One hint a stage; every other language has as many (see the tests of every box).</summary>
+    [Fact]
+    public void There_is_one_english_hint_per_stage()
     {
-        "EN" => all.EN,
-        "IT" => all.IT,
-        "FR" => all.FR,
-        "GE" => all.GE,
-        "RU" => all.RU,
-        "JP" => all.JP,
-        "ES" => all.ES,
-        "KO" => all.KO,
-        "PO" => all.PO,
-        _ => throw new ArgumentOutOfRangeException(nameof(language)),
-    };
-
-    public static TheoryData<string> Languages() => new("EN", "IT", "FR", "GE", "RU", "JP", "ES", "KO", "PO");
-
-    [Theory]
-    [MemberData(nameof(Languages))]
-    public void Every_language_has_one_distinct_trimmed_hint_per_stage_and_none_copies_english(string language)
-    {
-        using var kit = new BoxTestKit(SceneNames.Box9);
-        var box = kit.Controller<Box9>();
-        var all = new BoxHints(box.HintsEN, box.HintsIT, box.HintsFR, box.HintsGE, box.HintsRU, box.HintsJP, box.HintsES, box.HintsKO, box.HintsPO);
-        var hints = Hints(all, language);
-
-        Assert.Equal(StageCount, hints.Length);
-        Assert.All(hints, h => Assert.Equal(h.Trim(), h));
-        Assert.All(hints, h => Assert.False(string.IsNullOrWhiteSpace(h)));
-        Assert.Equal(StageCount, hints.Distinct().Count());
-        if (language != "EN")
-            for (int stage = 0; stage < StageCount; stage++) Assert.NotEqual(all.EN[stage], hints[stage]);
+        using var kit = BoxTestKit.ForBox(9);
+        Assert.Equal(StageCount, kit.Controller<Box9>().HintsEN.Length);
     }
 
     [Theory]
