@@ -31,16 +31,16 @@ public static class BoxCatalogue
 {
     public static readonly IReadOnlyList<BoxEntry> All =
     [
-        Box(1, Lang.Box1TitleText, Lang.Introduction1Text, 5, Box1.Box1Builder.Build, Box1.Box1Walkthrough.Steps),
-        Box(2, Lang.Box2TitleText, Lang.Introduction2Text, 4, Box2.Box2Builder.Build, Box2.Box2Walkthrough.Steps),
-        Box(3, Lang.Box3TitleText, Lang.Introduction3Text, 4, Box3.Box3Builder.Build, Box3.Box3Walkthrough.Steps),
-        Box(4, Lang.Box4TitleText, Lang.Introduction4Text, 6, Box4.Box4Builder.Build, Box4.Box4Walkthrough.Steps),
-        Box(5, Lang.Box5TitleText, Lang.Introduction5Text, 4, Box5.Box5Builder.Build, Box5.Box5Walkthrough.Steps),
-        Box(6, Lang.Box6TitleText, Lang.Introduction6Text, 5, Box6.Box6Builder.Build, Box6.Box6Walkthrough.Steps),
-        Box(7, Lang.Box7TitleText, Lang.Introduction7Text, 4, Box7.Box7Builder.Build, Box7.Box7Walkthrough.Steps),
-        Box(8, Lang.Box8TitleText, Lang.Introduction8Text, 6, Box8.Box8Builder.Build, Box8.Box8Walkthrough.Steps),
-        Box(9, Lang.Box9TitleText, Lang.Introduction9Text, 7, Box9.Box9Builder.Build, Box9.Box9Walkthrough.Steps),
-        Box(10, Lang.Box10TitleText, Lang.Introduction10Text, 2, Box10.Box10Builder.Build, Box10.Box10Walkthrough.Steps),
+        Box(1, TextKey.Box1Title, TextKey.Introduction1, 5, Box1.Box1Builder.Build, Box1.Box1Walkthrough.Steps),
+        Box(2, TextKey.Box2Title, TextKey.Introduction2, 4, Box2.Box2Builder.Build, Box2.Box2Walkthrough.Steps),
+        Box(3, TextKey.Box3Title, TextKey.Introduction3, 4, Box3.Box3Builder.Build, Box3.Box3Walkthrough.Steps),
+        Box(4, TextKey.Box4Title, TextKey.Introduction4, 6, Box4.Box4Builder.Build, Box4.Box4Walkthrough.Steps),
+        Box(5, TextKey.Box5Title, TextKey.Introduction5, 4, Box5.Box5Builder.Build, Box5.Box5Walkthrough.Steps),
+        Box(6, TextKey.Box6Title, TextKey.Introduction6, 5, Box6.Box6Builder.Build, Box6.Box6Walkthrough.Steps),
+        Box(7, TextKey.Box7Title, TextKey.Introduction7, 4, Box7.Box7Builder.Build, Box7.Box7Walkthrough.Steps),
+        Box(8, TextKey.Box8Title, TextKey.Introduction8, 6, Box8.Box8Builder.Build, Box8.Box8Walkthrough.Steps),
+        Box(9, TextKey.Box9Title, TextKey.Introduction9, 7, Box9.Box9Builder.Build, Box9.Box9Walkthrough.Steps),
+        Box(10, TextKey.Box10Title, TextKey.Introduction10, 2, Box10.Box10Builder.Build, Box10.Box10Walkthrough.Steps),
     ];
 
     /// <summary>What the menus see of the boxes, in order.</summary>
@@ -54,7 +54,7 @@ public static class BoxCatalogue
     /// <summary>The box whose scene has this name, or null.</summary>
     public static BoxEntry? ByScene(string sceneName) => All.FirstOrDefault(b => b.SceneName == sceneName);
 
-    private static BoxEntry Box(int number, Func<string> title, Func<string> introduction, int lastRestoredStage = 0,
+    private static BoxEntry Box(int number, TextKey title, TextKey introduction, int lastRestoredStage = 0,
         Action<Scene, BoxInfo>? build = null, Func<BoxWalker, int, IEnumerable<string>>? walkthrough = null) =>
         new(new BoxInfo(number, SceneNames.Boxes[number - 1], Keys.BoxData[number - 1], title, introduction, lastRestoredStage, build != null),
             build, walkthrough);

@@ -92,7 +92,7 @@ public abstract partial class BoxController
         if (IsRightAnswer(AnswerInput.Text))
         {
             Play(LevelCompleteSound, 1f);
-            LetterText.Text = Lang.RiddleRightAnswerText();
+            LetterText.Text = Lang.Get(TextKey.RiddleRightAnswer);
             SecretLabel.Text = SecretText();
             SecretLabel.SetActive(true);
             RiddleImage.SetActive(false);
@@ -102,14 +102,14 @@ public abstract partial class BoxController
         else
         {
             Play(ShortWooshSound, 1f);
-            LetterText.Text = Lang.RiddleWrongAnswerText();
+            LetterText.Text = Lang.Get(TextKey.RiddleWrongAnswer);
         }
     }
 
     public void OnShareButton()
     {
         Play(ClickSound, 1f);
-        var request = new ShareRequest("Hi there!", Lang.ShareMessageText(), GameSettings.Current.GamePageUrl);
+        var request = new ShareRequest("Hi there!", Lang.Get(TextKey.ShareMessage), GameSettings.Current.GamePageUrl);
         Services.ShareSheet.Share(request, (result, target) =>
             Services.Log.Info("Share result: " + result + ", selected app: " + target));
     }

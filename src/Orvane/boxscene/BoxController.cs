@@ -163,12 +163,12 @@ public abstract partial class BoxController : SceneController
         // Enter in the answer field confirms, as the tick does.
         AnswerInput.OnSubmit = OnConfirmAnswerButton;
 
-        ContinueText.Text = Lang.ContinueButtonText();
-        CongratsText.Text = Lang.CongratsText();
-        LevelTitleText.Text = Info.Title();
-        ShareButton.Caption = Lang.ShareButtonText();
-        LetterText.Text = Lang.LetterRiddleText();
-        AnswerInput.Placeholder = Lang.RiddlePlaceholderText();
+        ContinueText.Text = Lang.Get(TextKey.ContinueButton);
+        CongratsText.Text = Lang.Get(TextKey.Congrats);
+        LevelTitleText.Text = Lang.Get(Info.Title);
+        ShareButton.Caption = Lang.Get(TextKey.ShareButton);
+        LetterText.Text = Lang.Get(TextKey.LetterRiddle);
+        AnswerInput.Placeholder = Lang.Get(TextKey.RiddlePlaceholder);
 
         FadeOutImage.Play(ClipNames.FadeOut);
         CameraObject.Play(ClipNames.BoxEnters);
@@ -196,10 +196,10 @@ public abstract partial class BoxController : SceneController
     public void OnRestartButton()
     {
         Play(ClickSound, 1f);
-        AlertTitleText.Text = Lang.RestartLevelTitleText();
-        AlertMessageText.Text = Lang.ResetGameMessageText();
-        AlertOkButton.Caption = Lang.RestartLevelText();
-        AlertCancelButton.Caption = Lang.CancelText();
+        AlertTitleText.Text = Lang.Get(TextKey.RestartLevelTitle);
+        AlertMessageText.Text = Lang.Get(TextKey.ResetGameMessage);
+        AlertOkButton.Caption = Lang.Get(TextKey.RestartLevel);
+        AlertCancelButton.Caption = Lang.Get(TextKey.Cancel);
         Alert.SetActive(true);
         IsRestartLevel = true;
     }

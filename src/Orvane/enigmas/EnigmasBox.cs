@@ -82,9 +82,9 @@ public sealed class EnigmasBox : SceneController
         Letter.ShowHelp(false);
         HelpButton.Play(HelpButtonClip);
 
-        LevelTitleText.Text = Lang.EnigmasBoxTitleText();
-        DescriptionText.Text = Lang.EnigmasBoxDescriptionShortText();
-        AskHelpText.Text = Lang.AskHelpText();
+        LevelTitleText.Text = Lang.Get(TextKey.EnigmasBoxTitle);
+        DescriptionText.Text = Lang.Get(TextKey.EnigmasBoxDescriptionShort);
+        AskHelpText.Text = Lang.Get(TextKey.AskHelp);
 
         FadeOutImage.Play(ClipNames.FadeOut);
         MainCamera.Play(ClipNames.BoxEnters);
@@ -93,8 +93,8 @@ public sealed class EnigmasBox : SceneController
         ConfirmAnswerButton.Bind(OnConfirmAnswerButton);
         // Enter in the answer field confirms, as the tick does.
         AnswerInput.OnSubmit = OnConfirmAnswerButton;
-        LetterText.Text = Lang.LetterRiddleText();
-        AnswerInput.Placeholder = Lang.RiddlePlaceholderText();
+        LetterText.Text = Lang.Get(TextKey.LetterRiddle);
+        AnswerInput.Placeholder = Lang.Get(TextKey.RiddlePlaceholder);
 
         EnigmaNumber = Prefs.GetInt(Keys.EnigmaNumber, 0);
         if (EnigmaNumber < 0)
@@ -106,7 +106,7 @@ public sealed class EnigmasBox : SceneController
 
         if (EnigmaNumber >= Sprites.Count)
         {
-            DescriptionText.Text = Lang.AllEnigmasSolvedText();
+            DescriptionText.Text = Lang.Get(TextKey.AllEnigmasSolved);
             State = EnigmasBoxState.AllSolved;
         }
         else
@@ -185,7 +185,7 @@ public sealed class EnigmasBox : SceneController
         {
             Services.Log.Warn($"Screenshot failed ({e.GetType().Name}: {e.Message}); sharing without the picture");
         }
-        var request = new ShareRequest(Lang.HelpText(), Lang.HelpMessageText(), GameSettings.Current.GameShortUrl, picture);
+        var request = new ShareRequest(Lang.Get(TextKey.Help), Lang.Get(TextKey.HelpMessage), GameSettings.Current.GameShortUrl, picture);
         Services.ShareSheet.Share(request, (result, target) => Services.Log.Info("Share result: " + result + ", selected app: " + target));
     }
 
@@ -201,7 +201,7 @@ public sealed class EnigmasBox : SceneController
     public void ShowCongratsMessage()
     {
         PlaySound(EffectsSource, LevelCompleteSound, 1f);
-        LetterText.Text = Lang.EnigmaSolvedText();
+        LetterText.Text = Lang.Get(TextKey.EnigmaSolved);
         AnswerInput.SetActive(false);
         ConfirmAnswerButton.SetActive(false);
         // The message takes the room the answer row leaves under the card, clear of the sheet's top edge.
@@ -219,7 +219,7 @@ public sealed class EnigmasBox : SceneController
     public void ShowWrongMessage()
     {
         PlaySound(EffectsSource, ShortWooshSound, 1f);
-        LetterText.Text = Lang.RiddleWrongAnswerText();
+        LetterText.Text = Lang.Get(TextKey.RiddleWrongAnswer);
         EnigmaIsSolved = false;
     }
 
@@ -241,10 +241,10 @@ public sealed class EnigmasBox : SceneController
             return;
         }
         IsGiveUpEnigma = true;
-        AlertTitleText.Text = Lang.AreYouSureText();
-        AlertMessageText.Text = Lang.AreYouSureMessageText();
-        AlertOkButton.Caption = Lang.CloseTheBoxButtonText();
-        AlertCancelButton.Caption = Lang.TryAgainEnigmaText();
+        AlertTitleText.Text = Lang.Get(TextKey.AreYouSure);
+        AlertMessageText.Text = Lang.Get(TextKey.AreYouSureMessage);
+        AlertOkButton.Caption = Lang.Get(TextKey.CloseTheBoxButton);
+        AlertCancelButton.Caption = Lang.Get(TextKey.TryAgainEnigma);
         Alert.SetActive(true);
         BlockCollider.SetActive(true);
         ShowDescription(false);

@@ -23,11 +23,11 @@ public sealed class AboutScene : SceneController
     {
         EffectsSource = GameObject.Audio ?? EffectsSource;
         SoundOff = Prefs.GetInt(Keys.SoundOff, 0);
-        AboutTitleText.Text = Lang.AboutTitleText2();
-        AboutText.Text = Lang.AboutStudioText();
-        DonateText.Text = Lang.DonateText();
-        DonateButton.Caption = Lang.BuyBeerText();
-        LinktreeButton.Caption = Lang.LinktreeText();
+        AboutTitleText.Text = Lang.Get(TextKey.AboutTitle2);
+        AboutText.Text = Lang.Get(TextKey.AboutStudio);
+        DonateText.Text = Lang.Get(TextKey.Donate);
+        DonateButton.Caption = Lang.Get(TextKey.BuyBeer);
+        LinktreeButton.Caption = Lang.Get(TextKey.Linktree);
     }
 
     public void PlaySound(SoundClip clip, float volume) => PlaySound(EffectsSource, clip, volume);

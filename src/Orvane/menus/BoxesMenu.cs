@@ -48,8 +48,8 @@ public sealed class BoxesMenu : SceneController
         ChapterButton3.Bind(OnChapterButton3);
         ChapterButton4.Bind(OnChapterButton4);
 
-        TitleText.Text = Lang.BoxesMenuTitleText();
-        for (int k = 0; k < Boxes.Count; k++) BoxTitleTexts[k].Text = Boxes[k].Title();
+        TitleText.Text = Lang.Get(TextKey.BoxesMenuTitle);
+        for (int k = 0; k < Boxes.Count; k++) BoxTitleTexts[k].Text = Lang.Get(Boxes[k].Title);
 
         var p = LastBoxesContainer.Position;
         LastBoxesContainer.Position = new Vector2(p.X, LastBoxesPoint[0].Position.Y);
@@ -62,7 +62,7 @@ public sealed class BoxesMenu : SceneController
             if (complete || !box.IsBuilt)
             {
                 // A finished box is done with; a box not in the game yet leads nowhere.
-                StatusTexts[k].Text = complete ? Lang.LevelCompletedText() : Lang.ComingSoonText();
+                StatusTexts[k].Text = complete ? Lang.Get(TextKey.LevelCompleted) : Lang.Get(TextKey.ComingSoon);
                 button.OnClick = null;
                 button.Interactable = false;
             }
@@ -71,7 +71,7 @@ public sealed class BoxesMenu : SceneController
                 string number = box.NumberText;
                 button.Bind(() => SelectBox(number));
                 button.Interactable = true;
-                StatusTexts[k].Text = box.Number == 1 ? Lang.TutorialText() : Lang.UnlockedText();
+                StatusTexts[k].Text = box.Number == 1 ? Lang.Get(TextKey.Tutorial) : Lang.Get(TextKey.Unlocked);
             }
             if (k < CompletedBadges.Count) CompletedBadges[k].SetActive(complete);
         }

@@ -69,18 +69,18 @@ public sealed class Home : SceneController
         AlertOkButton.Bind(OnOkButton);
         AboutButton.Bind(OnAboutButton);
         AboutOkButton.Bind(OnAboutOkButton);
-        PlayButton.Caption = Lang.UnlockedText();
-        SettingsButton.Caption = Lang.SettingsText();
-        EnigmasBoxButton.Caption = Lang.EnigmasBoxButtonText();
-        AboutButton.Caption = Lang.AboutText();
-        AboutOkButton.Caption = Lang.OkText();
+        PlayButton.Caption = Lang.Get(TextKey.Unlocked);
+        SettingsButton.Caption = Lang.Get(TextKey.Settings);
+        EnigmasBoxButton.Caption = Lang.Get(TextKey.EnigmasBoxButton);
+        AboutButton.Caption = Lang.Get(TextKey.About);
+        AboutOkButton.Caption = Lang.Get(TextKey.Ok);
         EnigmasBoxInfoButton.Play(HelpButtonClip);
 
-        AbTitleText.Text = Lang.AboutTitleText();
-        AboutMessageText.Text = Lang.AboutMessageText();
-        AlertTitleText.Text = Lang.EnigmasBoxTitleText();
-        AlertMessageText.Text = Lang.EnigmasBoxInfoText();
-        AlertOkButton.Caption = Lang.OkText();
+        AbTitleText.Text = Lang.Get(TextKey.AboutTitle);
+        AboutMessageText.Text = Lang.Get(TextKey.AboutMessage);
+        AlertTitleText.Text = Lang.Get(TextKey.EnigmasBoxTitle);
+        AlertMessageText.Text = Lang.Get(TextKey.EnigmasBoxInfo);
+        AlertOkButton.Caption = Lang.Get(TextKey.Ok);
         AlertCancelButton.SetActive(false);
 
         DecideRiddleStatus();
@@ -119,12 +119,12 @@ public sealed class Home : SceneController
         if (now >= NextDayDate)
         {
             IsNewEnigmaAvailable = !allSolved;
-            status = allSolved ? Lang.AllEnigmasSolvedText() : Lang.EnigmasBoxDescriptionText();
+            status = allSolved ? Lang.Get(TextKey.AllEnigmasSolved) : Lang.Get(TextKey.EnigmasBoxDescription);
         }
         else
         {
             IsNewEnigmaAvailable = false;
-            status = allSolved ? Lang.AllEnigmasSolvedText() : Lang.EnigmasBoxWaitForNewEnigma();
+            status = allSolved ? Lang.Get(TextKey.AllEnigmasSolved) : Lang.Get(TextKey.EnigmasBoxWaitForNewEnigma);
         }
         EnigmasBoxDescriptionText.Text = status;
         Services.Log.Info("isNewEnigmaAvailable: " + (IsNewEnigmaAvailable ? "True" : "False"));

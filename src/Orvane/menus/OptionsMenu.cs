@@ -35,15 +35,15 @@ public sealed class OptionsMenu : SceneController
         ReadAudioSettings(null);
         ShowIcons();
 
-        MusicButton.Caption = Lang.MusicButtonText();
-        SoundButton.Caption = Lang.SoundButtonText();
-        TitleText.Text = Lang.SettingsText();
-        ResetButton.Caption = Lang.ResetGameText();
-        AlertTitleText.Text = Lang.ResetGameTitleText();
-        AlertMessageText.Text = Lang.ResetGameMessageText();
-        OkButton.Caption = Lang.OkText();
-        CancelButton.Caption = Lang.CancelText();
-        MoreGamesButton.Caption = Lang.MoreGamesText();
+        MusicButton.Caption = Lang.Get(TextKey.MusicButton);
+        SoundButton.Caption = Lang.Get(TextKey.SoundButton);
+        TitleText.Text = Lang.Get(TextKey.Settings);
+        ResetButton.Caption = Lang.Get(TextKey.ResetGame);
+        AlertTitleText.Text = Lang.Get(TextKey.ResetGameTitle);
+        AlertMessageText.Text = Lang.Get(TextKey.ResetGameMessage);
+        OkButton.Caption = Lang.Get(TextKey.Ok);
+        CancelButton.Caption = Lang.Get(TextKey.Cancel);
+        MoreGamesButton.Caption = Lang.Get(TextKey.MoreGames);
 
         MusicButton.Bind(OnMusicButton);
         SoundButton.Bind(OnSoundButton);

@@ -44,8 +44,8 @@ public sealed class Transition : SceneController
         bool known = _box != null;
         if (_box != null)
         {
-            LevelNameText.Text = _box.Title();
-            TransitionHintsText.Text = _box.Introduction();
+            LevelNameText.Text = Lang.Get(_box.Title);
+            TransitionHintsText.Text = Lang.Get(_box.Introduction);
         }
 
         if (!known)
@@ -64,10 +64,10 @@ public sealed class Transition : SceneController
         else
         {
             IsRateAlert = true;
-            AlertTitleText.Text = Lang.RateTitleText();
-            AlertMessageText.Text = Lang.RateMessageText();
-            AlertOkButton.Caption = Lang.RateButtonText();
-            AlertCancelButton.Caption = Lang.MaybeLaterText();
+            AlertTitleText.Text = Lang.Get(TextKey.RateTitle);
+            AlertMessageText.Text = Lang.Get(TextKey.RateMessage);
+            AlertOkButton.Caption = Lang.Get(TextKey.RateButton);
+            AlertCancelButton.Caption = Lang.Get(TextKey.MaybeLater);
             Alert.SetActive(true);
         }
 

@@ -7,7 +7,7 @@ namespace Orvane.Shell;
 /// <param name="Number">1 .. 10.</param>
 /// <param name="LastRestoredStage">The highest stored stage the box brings back at load (1 .. this).</param>
 /// <param name="IsBuilt">False for a box that is not in the game yet: the menu shows it as coming soon.</param>
-public sealed record BoxInfo(int Number, string SceneName, string StageKey, Func<string> Title, Func<string> Introduction,
+public sealed record BoxInfo(int Number, string SceneName, string StageKey, TextKey Title, TextKey Introduction,
     int LastRestoredStage, bool IsBuilt)
 {
     /// <summary>The box's number as "levelNr" stores it.</summary>

@@ -92,7 +92,7 @@ public class BoxFrameworkTests
         kit.Enter();
         kit.Driver.Tap(box.RestartButton);
         Assert.True(box.Alert.Visible);
-        Assert.Equal(Lang.RestartLevelTitleText(), box.AlertTitleText.Text);
+        Assert.Equal(Lang.Get(TextKey.RestartLevelTitle), box.AlertTitleText.Text);
         kit.Driver.Tap(box.AlertCancelButton);
         Assert.False(box.Alert.Visible);
         Assert.Equal(3, kit.Stage(1));
@@ -165,7 +165,7 @@ public class BoxFrameworkTests
         var box = kit.Controller<Box1>();
         kit.Enter();
         Assert.False(box.GlassIsOpen);
-        Assert.Equal(Lang.Tutorial0Text(), box.TutorialText.Text);
+        Assert.Equal(Lang.Get(TextKey.Tutorial0), box.TutorialText.Text);
     }
 
     [Fact]
@@ -204,14 +204,14 @@ public class BoxFrameworkTests
         kit.Driver.Tap(box.AnswerInput);
         kit.Host.Type("9");
         kit.Driver.Tap(box.ConfirmAnswerButton);
-        Assert.Equal(Lang.RiddleWrongAnswerText(), box.LetterText.Text);
+        Assert.Equal(Lang.Get(TextKey.RiddleWrongAnswer), box.LetterText.Text);
         Assert.Equal("9", box.AnswerInput.Text);
         kit.Driver.Tap(box.AnswerInput);
         kit.Host.Backspace();
         kit.Host.Type("8");
         kit.Driver.Tap(box.ConfirmAnswerButton);
-        Assert.Equal(Lang.RiddleRightAnswerText(), box.LetterText.Text);
-        Assert.Equal(Lang.SecretText1(), box.SecretLabel.Text);
+        Assert.Equal(Lang.Get(TextKey.RiddleRightAnswer), box.LetterText.Text);
+        Assert.Equal(Lang.Get(TextKey.SecretText1), box.SecretLabel.Text);
         Assert.True(box.SecretLabel.Visible);
         Assert.False(box.AnswerInput.Visible);
         kit.Driver.Tap(box.CloseLetterButton);
@@ -233,7 +233,7 @@ public class BoxFrameworkTests
         Assert.True(box.AnswerInput.Text.Length <= box.AnswerInput.CharacterLimit);
         Assert.DoesNotContain('\u0007', box.AnswerInput.Text);
         box.OnConfirmAnswerButton();
-        Assert.Equal(Lang.RiddleWrongAnswerText(), box.LetterText.Text);
+        Assert.Equal(Lang.Get(TextKey.RiddleWrongAnswer), box.LetterText.Text);
         // An emoji arrives as two halves of a pair; neither is kept.
         box.AnswerInput.Text = "8\U0001F600";
         Assert.Equal("8", box.AnswerInput.Text);
@@ -247,7 +247,7 @@ public class BoxFrameworkTests
         box.OnShareButton();
         var r = Assert.Single(kit.Share.Requests);
         Assert.Equal("Hi there!", r.Subject);
-        Assert.Equal(Lang.ShareMessageText(), r.Text);
+        Assert.Equal(Lang.Get(TextKey.ShareMessage), r.Text);
         Assert.Equal(GameSettings.Current.GamePageUrl, r.Url);
         Assert.Contains(kit.Log.Lines, l => l.StartsWith("Share result: ", StringComparison.Ordinal) && l.Contains(", selected app: "));
     }

@@ -53,7 +53,7 @@ internal sealed class FixtureBox : BoxController
 
     public static void Build(Scene scene)
     {
-        var box = new FixtureBox { Info = new BoxInfo(3, "Fixture", "box3Data", () => "fixture", () => "", 0, true) };
+        var box = new FixtureBox { Info = new BoxInfo(3, "Fixture", "box3Data", TextKey.Box3Title, TextKey.Introduction3, 0, true) };
         var root = scene.Create("BoxObjects");
         root.LocalPosition = new Vector3(0, 0, 5);
         BoxSceneSetup.Build(scene, box, new BoxStage(root, 5f));

@@ -73,7 +73,7 @@ public sealed class PointerFaultTests
         kit.Host.Type("8");
         kit.Host.Enter();
         Assert.True(box.SecretLabel.Visible);
-        Assert.Equal(Lang.SecretText1(), box.SecretLabel.Text);
+        Assert.Equal(Lang.Get(TextKey.SecretText1), box.SecretLabel.Text);
     }
 
     [Fact]

@@ -239,7 +239,7 @@ public class Box10EdgeCaseTests
         kit.Host.Step();
         Assert.Same(box.BannerSprites[picture], box.ProductBannerButton.Image);
         Assert.False(box.ProductBannerButton.Visible);
-        Assert.Equal(Lang.CongratsTextEnd(), box.CongratsText.Text);
+        Assert.Equal(Lang.Get(TextKey.CongratsEnd), box.CongratsText.Text);
     }
 
     [Theory]
@@ -262,7 +262,7 @@ public class Box10EdgeCaseTests
         kit.Host.Type(answer);
         kit.Driver.Tap(box.ConfirmAnswerButton);
         Assert.Equal(right, box.SecretLabel.VisibleInHierarchy);
-        Assert.Equal(right ? Lang.RiddleRightAnswerText() : Lang.RiddleWrongAnswerText(), box.LetterText.Text);
-        if (right) Assert.Equal(Lang.SecretText10(), box.SecretLabel.Text);
+        Assert.Equal(right ? Lang.Get(TextKey.RiddleRightAnswer) : Lang.Get(TextKey.RiddleWrongAnswer), box.LetterText.Text);
+        if (right) Assert.Equal(Lang.Get(TextKey.SecretText10), box.SecretLabel.Text);
     }
 }

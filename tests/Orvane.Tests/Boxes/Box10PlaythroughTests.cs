@@ -123,8 +123,8 @@ public class Box10PlaythroughTests
                     Assert.Contains("doorOpening", ClipHistory.Played);
                     Assert.Contains("b10_endLevel", ClipHistory.Played);
                     Assert.Contains(("asSounds", SoundNames.LevelComplete, 1f), kit.Sounds);
-                    Assert.Equal(Lang.ContinueButtonEndText(), box.ContinueText.Text);
-                    Assert.Equal(Lang.CongratsTextEnd(), box.CongratsText.Text);
+                    Assert.Equal(Lang.Get(TextKey.ContinueButtonEnd), box.ContinueText.Text);
+                    Assert.Equal(Lang.Get(TextKey.CongratsEnd), box.CongratsText.Text);
                     Assert.True(box.ProductBannerButton.Visible);
                     break;
                 case "complete":

@@ -37,7 +37,7 @@ public sealed class Box10WholeGameTests
                 // The box before it led here, and the transition sent the player back to the menu.
                 Assert.Equal(SceneNames.BoxesMenu, rig.SceneName);
                 rig.Host.Step();
-                Assert.Equal(Lang.ComingSoonText(), rig.Ui<Label>("priceTxt" + entry.Info.NumberText).Text);
+                Assert.Equal(Lang.Get(TextKey.ComingSoon), rig.Ui<Label>("priceTxt" + entry.Info.NumberText).Text);
                 break;
             }
             // Before box 4 the transition asks for a rating first; "maybe later" goes on to the box.
@@ -72,7 +72,7 @@ public sealed class Box10WholeGameTests
         foreach (int number in played)
         {
             string n = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            Assert.Equal(Lang.LevelCompletedText(), rig.Ui<Label>("priceTxt" + n).Text);
+            Assert.Equal(Lang.Get(TextKey.LevelCompleted), rig.Ui<Label>("priceTxt" + n).Text);
             Assert.True(rig.Ui<UiElement>("completedBadge" + n).Visible);
         }
         if (played.Count == BoxCatalogue.All.Count) Assert.Equal("1", rig.Prefs.GetString(Keys.LevelNumber));

@@ -141,6 +141,6 @@ public sealed class Box1EdgeCaseTests
         Assert.All(box.SymbolButtons, b => Assert.False(b.Collider!.Enabled));
         Assert.True(box.SmallBoxIsOpen && box.SmallBoxButtonIsClicked && box.GlassIsOpen);
         Assert.Equal("b1_boxTop", box.BoxTop.Clips!.LastPlayed);
-        Assert.Equal(Lang.Tutorial7Text(), box.TutorialText.Text);
+        Assert.Equal(Lang.Get(TextKey.Tutorial7), box.TutorialText.Text);
     }
 }

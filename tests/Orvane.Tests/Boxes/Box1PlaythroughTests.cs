@@ -10,11 +10,11 @@ public class Box1PlaythroughTests
     /// <summary>The tutorial line a restored box opens with: the one its last solved step showed.</summary>
     private static string TutorialAtEntry(int storedStage) => storedStage switch
     {
-        0 => Lang.Tutorial0Text(),
-        1 => Lang.Tutorial2Text(),
-        2 => Lang.Tutorial5Text(),
-        3 => Lang.Tutorial6Text(),
-        _ => Lang.Tutorial7Text(),
+        0 => Lang.Get(TextKey.Tutorial0),
+        1 => Lang.Get(TextKey.Tutorial2),
+        2 => Lang.Get(TextKey.Tutorial5),
+        3 => Lang.Get(TextKey.Tutorial6),
+        _ => Lang.Get(TextKey.Tutorial7),
     };
 
     private static void PlayFrom(int storedStage)
@@ -35,37 +35,37 @@ public class Box1PlaythroughTests
                     Assert.False(box.ZoomOnBox);
                     break;
                 case "golden buttons":
-                    Assert.Equal(Lang.Tutorial1Text(), box.TutorialText.Text);
+                    Assert.Equal(Lang.Get(TextKey.Tutorial1), box.TutorialText.Text);
                     break;
                 case "glass opened":
                     Assert.True(box.GlassIsOpen);
                     Assert.Equal(1, kit.Stage(1));
-                    Assert.Equal(Lang.Tutorial2Text(), box.TutorialText.Text);
+                    Assert.Equal(Lang.Get(TextKey.Tutorial2), box.TutorialText.Text);
                     break;
                 case "paper":
-                    Assert.Equal(Lang.Tutorial3Text(), box.TutorialText.Text);
+                    Assert.Equal(Lang.Get(TextKey.Tutorial3), box.TutorialText.Text);
                     break;
                 case "clock":
-                    Assert.Equal(Lang.Tutorial4Text(), box.TutorialText.Text);
+                    Assert.Equal(Lang.Get(TextKey.Tutorial4), box.TutorialText.Text);
                     break;
                 case "minute hand at 7":
                     Assert.True(box.IsMinuteHandAtSeven);
                     Assert.Equal(2, kit.Stage(1));
-                    Assert.Equal(Lang.Tutorial5Text(), box.TutorialText.Text);
+                    Assert.Equal(Lang.Get(TextKey.Tutorial5), box.TutorialText.Text);
                     break;
                 case "golden buttons again":
                     // At text 5 the double tap on the buttons keeps it.
-                    Assert.Equal(Lang.Tutorial5Text(), box.TutorialText.Text);
+                    Assert.Equal(Lang.Get(TextKey.Tutorial5), box.TutorialText.Text);
                     break;
                 case "small box opened":
                     Assert.True(box.SmallBoxIsOpen);
                     Assert.Equal(3, kit.Stage(1));
-                    Assert.Equal(Lang.Tutorial6Text(), box.TutorialText.Text);
+                    Assert.Equal(Lang.Get(TextKey.Tutorial6), box.TutorialText.Text);
                     break;
                 case "small box button pressed":
                     Assert.True(box.SmallBoxButtonIsClicked);
                     Assert.Equal(4, kit.Stage(1));
-                    Assert.Equal(Lang.Tutorial7Text(), box.TutorialText.Text);
+                    Assert.Equal(Lang.Get(TextKey.Tutorial7), box.TutorialText.Text);
                     break;
                 case "wheel on top":
                     Assert.False(box.TutorialText.Visible);

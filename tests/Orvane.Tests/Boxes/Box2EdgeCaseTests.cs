@@ -328,8 +328,8 @@ public class Box2EdgeCaseTests
         using var kit = Start(0, out var box);
         kit.AnswerLetter(answer);
         Assert.Equal(right, box.SecretLabel.Visible);
-        Assert.Equal(right ? Lang.RiddleRightAnswerText() : Lang.RiddleWrongAnswerText(), box.LetterText.Text);
-        if (right) Assert.Equal(Lang.SecretText2(), box.SecretLabel.Text);
+        Assert.Equal(right ? Lang.Get(TextKey.RiddleRightAnswer) : Lang.Get(TextKey.RiddleWrongAnswer), box.LetterText.Text);
+        if (right) Assert.Equal(Lang.Get(TextKey.SecretText2), box.SecretLabel.Text);
     }
 
 }

@@ -286,7 +286,7 @@ public class Box6EdgeCaseTests
         kit.Host.Type(answer);
         kit.Driver.Tap(box.ConfirmAnswerButton);
         Assert.Equal(right, box.SecretLabel.Visible);
-        Assert.Equal(right ? Lang.SecretText6() : "", right ? box.SecretLabel.Text : "");
+        Assert.Equal(right ? Lang.Get(TextKey.SecretText6) : "", right ? box.SecretLabel.Text : "");
         Assert.Equal(0, kit.Stage(6));
     }
 }

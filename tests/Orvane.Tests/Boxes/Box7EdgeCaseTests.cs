@@ -372,7 +372,7 @@ public class Box7EdgeCaseTests
         box.AnswerInput.Text = answer;
         kit.Driver.Tap(box.ConfirmAnswerButton);
         Assert.Equal(right, box.SecretLabel.VisibleInHierarchy);
-        Assert.Equal(right ? Lang.RiddleRightAnswerText() : Lang.RiddleWrongAnswerText(), box.LetterText.Text);
+        Assert.Equal(right ? Lang.Get(TextKey.RiddleRightAnswer) : Lang.Get(TextKey.RiddleWrongAnswer), box.LetterText.Text);
         Assert.False(kit.Prefs.HasKey(Keys.Box7Data));
     }
 

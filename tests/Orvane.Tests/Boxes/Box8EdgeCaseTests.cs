@@ -359,8 +359,8 @@ public class Box8EdgeCaseTests
         if (answer.Length > 0) kit.Host.Type(answer);
         kit.Driver.Tap(box.ConfirmAnswerButton);
         Assert.Equal(right, box.SecretLabel.Visible);
-        Assert.Equal(right ? Lang.RiddleRightAnswerText() : Lang.RiddleWrongAnswerText(), box.LetterText.Text);
-        if (right) Assert.Equal(Lang.SecretText8(), box.SecretLabel.Text);
+        Assert.Equal(right ? Lang.Get(TextKey.RiddleRightAnswer) : Lang.Get(TextKey.RiddleWrongAnswer), box.LetterText.Text);
+        if (right) Assert.Equal(Lang.Get(TextKey.SecretText8), box.SecretLabel.Text);
     }
 
     // ---- sounds of the HUD ----

@@ -314,7 +314,7 @@ public class Box9EdgeCaseTests
         kit.Host.Type(answer);
         kit.Driver.Tap(box.ConfirmAnswerButton);
         Assert.Equal(right, box.SecretLabel.Visible);
-        Assert.Equal(right ? Lang.RiddleRightAnswerText() : Lang.RiddleWrongAnswerText(), box.LetterText.Text);
+        Assert.Equal(right ? Lang.Get(TextKey.RiddleRightAnswer) : Lang.Get(TextKey.RiddleWrongAnswer), box.LetterText.Text);
         Assert.Equal(0, kit.Stage(9));
     }
 

@@ -166,10 +166,10 @@ public sealed class EnigmasBoxTests : IDisposable
         Assert.Contains((SoundNames.TopOpening, 0.5f), Effects);
         Assert.True(box.MusicSource.MusicPlaying);
         Assert.False(box.HelpButton.Visible);
-        Assert.Equal(Lang.EnigmasBoxTitleText(), box.LevelTitleText.Text);
-        Assert.Equal(Lang.EnigmasBoxDescriptionShortText(), box.DescriptionText.Text);
-        Assert.Equal(Lang.LetterRiddleText(), box.LetterText.Text);
-        Assert.Equal(Lang.RiddlePlaceholderText(), box.AnswerInput.Placeholder);
+        Assert.Equal(Lang.Get(TextKey.EnigmasBoxTitle), box.LevelTitleText.Text);
+        Assert.Equal(Lang.Get(TextKey.EnigmasBoxDescriptionShort), box.DescriptionText.Text);
+        Assert.Equal(Lang.Get(TextKey.LetterRiddle), box.LetterText.Text);
+        Assert.Equal(Lang.Get(TextKey.RiddlePlaceholder), box.AnswerInput.Placeholder);
         Assert.Same(RiddleCards.Card(0), box.RiddleImage.Image);
         Assert.Contains("enigmaNr: 0", _log.Lines);
 
@@ -195,7 +195,7 @@ public sealed class EnigmasBoxTests : IDisposable
         Assert.Equal(EnigmasBoxState.LetterOpen, box.State);
         Assert.True(box.LetterUI.Visible);
         Assert.True(box.HelpButton.Visible && box.AskHelpText.Visible);
-        Assert.Equal(Lang.AskHelpText(), box.AskHelpText.Text);
+        Assert.Equal(Lang.Get(TextKey.AskHelp), box.AskHelpText.Text);
         Assert.Contains((SoundNames.PageTurn, 1f), Effects);
     }
 
@@ -236,7 +236,7 @@ public sealed class EnigmasBoxTests : IDisposable
         Assert.Equal(riddle + 1, _prefs.GetInt(Keys.EnigmaNumber, -1));
         Assert.Equal("2027/1/1 00:00:00", _prefs.GetString(Keys.NextDayStr));
         Assert.Contains("nextDayStr - JUST SAVED: 2027/1/1 00:00:00", _log.Lines);
-        Assert.Equal(Lang.EnigmaSolvedText(), box.LetterText.Text);
+        Assert.Equal(Lang.Get(TextKey.EnigmaSolved), box.LetterText.Text);
         Assert.False(box.AnswerInput.Visible);
         Assert.False(box.ConfirmAnswerButton.Visible);
         Assert.Equal([(SoundNames.LevelComplete, 1f)], Effects);
@@ -265,7 +265,7 @@ public sealed class EnigmasBoxTests : IDisposable
         }
         Assert.Equal(6, _prefs.GetInt(Keys.EnigmaNumber));
         Assert.False(_prefs.HasKey(Keys.NextDayStr));
-        Assert.Equal(Lang.RiddleWrongAnswerText(), box.LetterText.Text);
+        Assert.Equal(Lang.Get(TextKey.RiddleWrongAnswer), box.LetterText.Text);
         Assert.Equal([(SoundNames.ShortWoosh, 1f)], Effects);
         Assert.Equal(typed, box.AnswerInput.Text);
         Assert.True(box.AnswerInput.Visible && box.ConfirmAnswerButton.Visible);
@@ -287,7 +287,7 @@ public sealed class EnigmasBoxTests : IDisposable
         var box = OpenLetter();
         Answer(box, typed);
         Assert.True(box.AnswerInput.Text.Length <= 40, what);
-        Assert.Equal(Lang.RiddleWrongAnswerText(), box.LetterText.Text);
+        Assert.Equal(Lang.Get(TextKey.RiddleWrongAnswer), box.LetterText.Text);
         AssertNothingStored();
 
         // The letter still works afterwards.
@@ -302,10 +302,10 @@ public sealed class EnigmasBoxTests : IDisposable
     {
         var box = OpenLetter();
         Answer(box, "1025");
-        Assert.Equal(Lang.RiddleWrongAnswerText(), box.LetterText.Text);
+        Assert.Equal(Lang.Get(TextKey.RiddleWrongAnswer), box.LetterText.Text);
         Answer(box, "6");
         Assert.Equal("10256", box.AnswerInput.Text);
-        Assert.Equal(Lang.EnigmaSolvedText(), box.LetterText.Text);
+        Assert.Equal(Lang.Get(TextKey.EnigmaSolved), box.LetterText.Text);
         Assert.Equal(1, _prefs.GetInt(Keys.EnigmaNumber));
     }
 
@@ -347,10 +347,10 @@ public sealed class EnigmasBoxTests : IDisposable
         Assert.Equal(EnigmasBoxState.GiveUpAlert, box.State);
         Assert.True(box.IsGiveUpEnigma);
         Assert.True(box.Alert.Visible);
-        Assert.Equal(Lang.AreYouSureText(), box.AlertTitleText.Text);
-        Assert.Equal(Lang.AreYouSureMessageText(), box.AlertMessageText.Text);
-        Assert.Equal(Lang.CloseTheBoxButtonText(), box.AlertOkButton.Caption);
-        Assert.Equal(Lang.TryAgainEnigmaText(), box.AlertCancelButton.Caption);
+        Assert.Equal(Lang.Get(TextKey.AreYouSure), box.AlertTitleText.Text);
+        Assert.Equal(Lang.Get(TextKey.AreYouSureMessage), box.AlertMessageText.Text);
+        Assert.Equal(Lang.Get(TextKey.CloseTheBoxButton), box.AlertOkButton.Caption);
+        Assert.Equal(Lang.Get(TextKey.TryAgainEnigma), box.AlertCancelButton.Caption);
         Assert.False(box.DescriptionText.Visible);
 
         ClearSounds();
@@ -405,7 +405,7 @@ public sealed class EnigmasBoxTests : IDisposable
         var box = Enter();
         _host.Wait(5f);
         Assert.Equal(EnigmasBoxState.AllSolved, box.State);
-        Assert.Equal(Lang.AllEnigmasSolvedText(), box.DescriptionText.Text);
+        Assert.Equal(Lang.Get(TextKey.AllEnigmasSolved), box.DescriptionText.Text);
         Assert.NotEqual(EnigmasBox.SpinClip, box.Box.Clips!.LastPlayed);
         Assert.True(box.Box.Collider!.Enabled);
         Assert.Null(_pointer.AimPoint(box.Envelope));
@@ -474,8 +474,8 @@ public sealed class EnigmasBoxTests : IDisposable
         Assert.Equal(1, _capture.Captures);
         var request = Assert.Single(_share.Requests);
         Assert.Equal(expected, request.ImagePath);
-        Assert.Equal(Lang.HelpText(), request.Subject);
-        Assert.Equal(Lang.HelpMessageText(), request.Text);
+        Assert.Equal(Lang.Get(TextKey.Help), request.Subject);
+        Assert.Equal(Lang.Get(TextKey.HelpMessage), request.Text);
         Assert.Equal(GameSettings.Current.GameShortUrl, request.Url);
         Assert.Equal("frame 1", File.ReadAllText(expected));
         Assert.Contains("Share result: Shared, selected app: Mail", _log.Lines);
@@ -495,7 +495,7 @@ public sealed class EnigmasBoxTests : IDisposable
         _pointer.Tap(box.HelpButton);
         var request = Assert.Single(_share.Requests);
         Assert.Null(request.ImagePath);
-        Assert.Equal(Lang.HelpMessageText(), request.Text);
+        Assert.Equal(Lang.Get(TextKey.HelpMessage), request.Text);
         Assert.Contains(_log.Lines, l => l.StartsWith("Screenshot failed", StringComparison.Ordinal));
     }
 

@@ -21,7 +21,7 @@ public sealed class AboutSceneTests
         Assert.Equal(english, Texts(rig));
         Assert.Equal(["HI THERE,\nI'm " + GameSettings.Current.DeveloperName, "Buy me a beer", "Check out all my projects"],
             [english[0], english[3], english[4]]);
-        Assert.NotEqual("Settings", Lang.SettingsText()); // the rest of the game does speak Russian
+        Assert.NotEqual("Settings", Lang.Get(TextKey.Settings)); // the rest of the game does speak Russian
     }
 
     private static string[] Texts(MenuRig rig) =>

@@ -219,8 +219,8 @@ public sealed class HomeTests
 
         rig.Tap("aboutButton");
         Assert.True(panel.Visible);
-        Assert.Equal(Lang.AboutTitleText(), rig.Ui<Label>("abTitleTxt").Text);
-        Assert.Equal(Lang.AboutMessageText(), rig.Ui<Label>("abMessageTxt").Text);
+        Assert.Equal(Lang.Get(TextKey.AboutTitle), rig.Ui<Label>("abTitleTxt").Text);
+        Assert.Equal(Lang.Get(TextKey.AboutMessage), rig.Ui<Label>("abMessageTxt").Text);
         Assert.Equal("OK", rig.Ui<Button>("abOKButton").Caption);
 
         // The panel covers the menu: the button behind it does not react.
@@ -244,7 +244,7 @@ public sealed class HomeTests
         rig.Tap("ebInfoButton");
         Assert.True(alert.Visible);
         Assert.Equal("Enigmas Box", rig.Ui<Label>("alertTitleTxt").Text);
-        Assert.Equal(Lang.EnigmasBoxInfoText(), rig.Ui<Label>("alertMessageTxt").Text);
+        Assert.Equal(Lang.Get(TextKey.EnigmasBoxInfo), rig.Ui<Label>("alertMessageTxt").Text);
         Assert.Equal("OK", rig.Ui<Button>("alertOKButton").Caption);
         Assert.False(rig.Ui<Button>("alertCancelButton").VisibleInHierarchy);
 

@@ -169,10 +169,10 @@ public sealed class OptionsMenuTests
     {
         using var rig = new MenuRig(language: "de");
         rig.Load(SceneNames.OptionsMenu);
-        Assert.Equal(Lang.MusicButtonText(), rig.Ui<Button>("musicButton").Caption);
-        Assert.Equal(Lang.SoundButtonText(), rig.Ui<Button>("soundButton").Caption);
-        Assert.Equal(Lang.MoreGamesText(), rig.Ui<Button>("moreGamesButton").Caption);
-        Assert.Equal(Lang.ResetGameText(), rig.Ui<Button>("resetButton").Caption);
-        Assert.NotEqual("Reset Game", Lang.ResetGameText());
+        Assert.Equal(Lang.Get(TextKey.MusicButton), rig.Ui<Button>("musicButton").Caption);
+        Assert.Equal(Lang.Get(TextKey.SoundButton), rig.Ui<Button>("soundButton").Caption);
+        Assert.Equal(Lang.Get(TextKey.MoreGames), rig.Ui<Button>("moreGamesButton").Caption);
+        Assert.Equal(Lang.Get(TextKey.ResetGame), rig.Ui<Button>("resetButton").Caption);
+        Assert.NotEqual("Reset Game", Lang.Get(TextKey.ResetGame));
     }
 }

@@ -21,7 +21,7 @@ public sealed class TransitionTests
         string nr = stored ?? "1";
         Assert.Contains("LEVEL Nr - TRANSITION: " + nr, rig.Log.Lines);
         Assert.Equal(title, rig.Ui<Label>("levelNameTxt").Text);
-        string intro = (string)typeof(Lang).GetMethod("Introduction" + nr + "Text")!.Invoke(null, null)!;
+        string intro = Lang.Get(Enum.Parse<TextKey>("Introduction" + nr));
         Assert.Equal(intro, rig.Ui<Label>("transitionHintsTxt").Text);
         Assert.False(rig.Ui<Panel>("Alert").Visible);
         Assert.Equal(ClipNames.FadeOut2, rig.Ui<Panel>("fadeOutImg").Clips!.LastPlayed);
@@ -66,7 +66,7 @@ public sealed class TransitionTests
 
         Assert.True(rig.Ui<Panel>("Alert").Visible);
         Assert.Equal("Are you having fun?", rig.Ui<Label>("alertTitleTxt").Text);
-        Assert.Equal(Lang.RateMessageText(), rig.Ui<Label>("alertMessageTxt").Text);
+        Assert.Equal(Lang.Get(TextKey.RateMessage), rig.Ui<Label>("alertMessageTxt").Text);
         Assert.Equal("Rate now", rig.Ui<Button>("alertOKButton").Caption);
         Assert.Equal("Maybe later", rig.Ui<Button>("alertCancelButton").Caption);
         Assert.Equal("Faith of the moon", rig.Ui<Label>("levelNameTxt").Text);

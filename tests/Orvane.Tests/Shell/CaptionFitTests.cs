@@ -1,4 +1,3 @@
-using System.Reflection;
 using Orvane.BoxScene;
 using Orvane.Engine;
 using Orvane.Shell;
@@ -82,32 +81,32 @@ public sealed class CaptionFitTests
             list.AddRange(texts);
         }
         var boxes = BoxCatalogue.Infos;
-        Add("enBoxDescTtxt", Lang.EnigmasBoxDescriptionText(), Lang.EnigmasBoxWaitForNewEnigma(), Lang.AllEnigmasSolvedText());
+        Add("enBoxDescTtxt", Lang.Get(TextKey.EnigmasBoxDescription), Lang.Get(TextKey.EnigmasBoxWaitForNewEnigma), Lang.Get(TextKey.AllEnigmasSolved));
         for (int k = 1; k <= boxes.Count; k++)
-            Add("priceTxt" + k, Lang.LevelCompletedText(), Lang.TutorialText(), Lang.UnlockedText(), Lang.ComingSoonText());
+            Add("priceTxt" + k, Lang.Get(TextKey.LevelCompleted), Lang.Get(TextKey.Tutorial), Lang.Get(TextKey.Unlocked), Lang.Get(TextKey.ComingSoon));
         foreach (var info in boxes)
         {
-            Add("levelNameTxt", info.Title());
-            Add("transitionHintsTxt", info.Introduction());
+            Add("levelNameTxt", Lang.Get(info.Title));
+            Add("transitionHintsTxt", Lang.Get(info.Introduction));
         }
         if (scene.Name == SceneNames.EnigmasBox)
         {
-            Add("letterTxt", Lang.LetterRiddleText(), Lang.RiddleWrongAnswerText(), Lang.EnigmaSolvedText());
-            Add("descriptionTxt", Lang.EnigmasBoxDescriptionText(), Lang.AllEnigmasSolvedText());
-            Add("alertTitleTxt", Lang.AreYouSureText());
-            Add("alertMessageTxt", Lang.AreYouSureMessageText());
-            Add("alertOKButtonLabel", Lang.CloseTheBoxButtonText());
-            Add("alertCancelButtonLabel", Lang.TryAgainEnigmaText());
+            Add("letterTxt", Lang.Get(TextKey.LetterRiddle), Lang.Get(TextKey.RiddleWrongAnswer), Lang.Get(TextKey.EnigmaSolved));
+            Add("descriptionTxt", Lang.Get(TextKey.EnigmasBoxDescription), Lang.Get(TextKey.AllEnigmasSolved));
+            Add("alertTitleTxt", Lang.Get(TextKey.AreYouSure));
+            Add("alertMessageTxt", Lang.Get(TextKey.AreYouSureMessage));
+            Add("alertOKButtonLabel", Lang.Get(TextKey.CloseTheBoxButton));
+            Add("alertCancelButtonLabel", Lang.Get(TextKey.TryAgainEnigma));
         }
         if (scene.FindBehaviour<BoxController>() is { } box)
         {
             int number = BoxCatalogue.ByScene(scene.Name)!.Number;
             Add("hintTxt", HintsInLanguage(box));
-            Add("letterTxt", Lang.LetterRiddleText(), Lang.RiddleRightAnswerText(), Lang.RiddleWrongAnswerText());
-            Add("secretTxt", LangText("SecretText" + number));
-            Add("congratsTxt", Lang.CongratsText(), Lang.CongratsTextEnd());
-            Add("continueButtonLabel", Lang.ContinueButtonText(), Lang.ContinueButtonEndText());
-            Add("tutorialTxt", Enumerable.Range(0, 8).Select(i => LangText($"Tutorial{i}Text")).ToArray());
+            Add("letterTxt", Lang.Get(TextKey.LetterRiddle), Lang.Get(TextKey.RiddleRightAnswer), Lang.Get(TextKey.RiddleWrongAnswer));
+            Add("secretTxt", Lang.Get(Enum.Parse<TextKey>("SecretText" + number)));
+            Add("congratsTxt", Lang.Get(TextKey.Congrats), Lang.Get(TextKey.CongratsEnd));
+            Add("continueButtonLabel", Lang.Get(TextKey.ContinueButton), Lang.Get(TextKey.ContinueButtonEnd));
+            Add("tutorialTxt", Enumerable.Range(0, 8).Select(i => Lang.Get(Enum.Parse<TextKey>("Tutorial" + i))).ToArray());
         }
         return v;
     }
@@ -124,9 +123,6 @@ public sealed class CaptionFitTests
         "pt" => box.HintsPO,
         _ => box.HintsEN,
     };
-
-    private static string LangText(string key) =>
-        (string)typeof(Lang).GetMethod(key, BindingFlags.Public | BindingFlags.Static)!.Invoke(null, null)!;
 
     private static IEnumerable<Label> Labels(UiElement e)
     {

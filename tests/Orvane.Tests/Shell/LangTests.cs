@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.RegularExpressions;
 using Orvane.Engine;
 using Orvane.Shell;
@@ -11,26 +10,26 @@ public sealed class LangTests : IDisposable
     private static readonly string[] NineLanguages = ["en", "it", "fr", "de", "es", "ja", "ru", "ko", "pt"];
 
     /// <summary>Keys a language has no text of its own for; those fall back to English.</summary>
-    private static readonly Dictionary<string, string[]> Gaps = new()
+    private static readonly Dictionary<string, TextKey[]> Gaps = new()
     {
-        ["ko"] = ["AskHelpText", "EnigmasBoxInfoText"],
-        ["pt"] = ["AskHelpText", "EnigmasBoxInfoText"],
-        ["ru"] = ["AboutTitleText2", "AboutStudioText", "DonateText", "BuyBeerText", "LinktreeText"],
+        ["ko"] = [TextKey.AskHelp, TextKey.EnigmasBoxInfo],
+        ["pt"] = [TextKey.AskHelp, TextKey.EnigmasBoxInfo],
+        ["ru"] = [TextKey.AboutTitle2, TextKey.AboutStudio, TextKey.Donate, TextKey.BuyBeer, TextKey.Linktree],
     };
 
     /// <summary>The only translations allowed to be the English word itself.</summary>
-    private static readonly Dictionary<string, string[]> SharedWithEnglish = new()
+    private static readonly Dictionary<TextKey, string[]> SharedWithEnglish = new()
     {
-        ["OkText"] = ["it", "de", "es", "ko", "pt"],
-        ["TutorialText"] = ["it", "de", "es", "pt"],
-        ["ShareButtonText"] = ["ko"],
+        [TextKey.Ok] = ["it", "de", "es", "ko", "pt"],
+        [TextKey.Tutorial] = ["it", "de", "es", "pt"],
+        [TextKey.ShareButton] = ["ko"],
     };
 
-    private static readonly string[] EndInASpace =
+    private static readonly TextKey[] EndInASpace =
     [
-        "ShareMessageText", "HelpMessageText", "Introduction3Text",
-        "SecretText1", "SecretText2", "SecretText3", "SecretText4", "SecretText5",
-        "SecretText6", "SecretText7", "SecretText8", "SecretText10",
+        TextKey.ShareMessage, TextKey.HelpMessage, TextKey.Introduction3,
+        TextKey.SecretText1, TextKey.SecretText2, TextKey.SecretText3, TextKey.SecretText4, TextKey.SecretText5,
+        TextKey.SecretText6, TextKey.SecretText7, TextKey.SecretText8, TextKey.SecretText10,
     ];
 
     private readonly GameSettings _settingsBefore = GameSettings.Current;
@@ -49,27 +48,19 @@ public sealed class LangTests : IDisposable
 
     // ---- helpers ----------------------------------------------------------------------------
 
-    /// <summary>Calls the catalogue method named after the key, as the scenes do.</summary>
-    private static string Call(string key)
-    {
-        var method = typeof(Lang).GetMethod(key, BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes);
-        Assert.True(method is not null, $"Lang has no method {key}()");
-        return (string)method!.Invoke(null, null)!;
-    }
-
-    private static string CallIn(string language, string key)
+    private static string CallIn(string language, TextKey key)
     {
         Services.Language = new FixedLanguage(language);
-        return Call(key);
+        return Lang.Get(key);
     }
 
-    private static Dictionary<string, string> OwnTexts(string language) =>
+    private static Dictionary<TextKey, string> OwnTexts(string language) =>
         Lang.AllTexts().Where(t => t.Language == language).ToDictionary(t => t.Key, t => t.Text);
 
-    private static IEnumerable<(string Language, string Key, string Text)> Translations() =>
+    private static IEnumerable<(string Language, TextKey Key, string Text)> Translations() =>
         Lang.AllTexts().Where(t => t.Language != "en");
 
-    private static string English(string key) => OwnTexts("en")[key];
+    private static string English(TextKey key) => OwnTexts("en")[key];
 
     private static int Count(string text, string part) => (text.Length - text.Replace(part, "").Length) / part.Length;
 
@@ -98,16 +89,12 @@ public sealed class LangTests : IDisposable
     // ---- keys -------------------------------------------------------------------------------
 
     [Fact]
-    public void Keys_AreExactlyTheTextMethodsOfLang()
+    public void Keys_AreEveryTextKey_NumberedFromZeroWithoutGaps()
     {
-        var methods = typeof(Lang).GetMethods(BindingFlags.Public | BindingFlags.Static)
-            .Where(m => m.ReturnType == typeof(string) && m.GetParameters().Length == 0 && !m.IsSpecialName)
-            .Select(m => m.Name)
-            .Order(StringComparer.Ordinal);
-
+        // The tables are arrays indexed by the key's value.
         Assert.Equal(91, Lang.Keys.Count);
-        Assert.Equal(Lang.Keys.Count, Lang.Keys.Distinct().Count());
-        Assert.Equal(Lang.Keys.Order(StringComparer.Ordinal), methods);
+        Assert.Equal(Enum.GetValues<TextKey>(), Lang.Keys);
+        Assert.Equal(Enumerable.Range(0, Lang.Keys.Count), Lang.Keys.Select(k => (int)k));
     }
 
     [Theory]
@@ -115,10 +102,11 @@ public sealed class LangTests : IDisposable
     public void EveryLanguage_HasEveryKeyButItsGaps_AndNothingElse(string language)
     {
         var listed = Lang.AllTexts().Where(t => t.Language == language).Select(t => t.Key).ToList();
-        var expected = Lang.Keys.Except(Gaps.GetValueOrDefault(language, [])).Order(StringComparer.Ordinal);
+        var expected = Lang.Keys.Except(Gaps.GetValueOrDefault(language, [])).Order();
 
-        Assert.Equal(listed.Count, listed.Distinct().Count());
-        Assert.Equal(expected, listed.Order(StringComparer.Ordinal));
+        var twice = listed.GroupBy(k => k).Where(g => g.Count() > 1).Select(g => g.Key);
+        Assert.Empty(twice);
+        Assert.Equal(expected, listed.Order());
     }
 
     // ---- choosing the language --------------------------------------------------------------
@@ -132,27 +120,27 @@ public sealed class LangTests : IDisposable
 
         foreach (var key in Lang.Keys)
         {
-            var text = Call(key);
+            var text = Lang.Get(key);
             Assert.False(string.IsNullOrWhiteSpace(text), $"{language}/{key} is empty");
             Assert.Equal(own.TryGetValue(key, out var mine) ? mine : English(key), text);
         }
     }
 
     [Theory]
-    [InlineData("en", "ContinueButtonText", "Continue")]
-    [InlineData("it", "ContinueButtonText", "Continua")]
-    [InlineData("fr", "ContinueButtonText", "Continuer")]
-    [InlineData("de", "ContinueButtonText", "Weiter")]
-    [InlineData("zh", "ContinueButtonText", "Continue")]
-    [InlineData("nl", "ContinueButtonText", "Continue")]
-    [InlineData("it", "Box3TitleText", "Lupo di mare")]
-    [InlineData("fr", "Box3TitleText", "Loup de mer")]
-    [InlineData("de", "Box3TitleText", "Seewolf")]
-    [InlineData("zh", "Box3TitleText", "Sea Wolf")]
-    [InlineData("de", "OkText", "OK")]
-    [InlineData("fr", "OkText", "D'accord")]
-    [InlineData("fr", "TutorialText", "Tutoriel")]
-    public void KnownTexts_InEachLanguage(string language, string key, string expected)
+    [InlineData("en", TextKey.ContinueButton, "Continue")]
+    [InlineData("it", TextKey.ContinueButton, "Continua")]
+    [InlineData("fr", TextKey.ContinueButton, "Continuer")]
+    [InlineData("de", TextKey.ContinueButton, "Weiter")]
+    [InlineData("zh", TextKey.ContinueButton, "Continue")]
+    [InlineData("nl", TextKey.ContinueButton, "Continue")]
+    [InlineData("it", TextKey.Box3Title, "Lupo di mare")]
+    [InlineData("fr", TextKey.Box3Title, "Loup de mer")]
+    [InlineData("de", TextKey.Box3Title, "Seewolf")]
+    [InlineData("zh", TextKey.Box3Title, "Sea Wolf")]
+    [InlineData("de", TextKey.Ok, "OK")]
+    [InlineData("fr", TextKey.Ok, "D'accord")]
+    [InlineData("fr", TextKey.Tutorial, "Tutoriel")]
+    public void KnownTexts_InEachLanguage(string language, TextKey key, string expected)
     {
         Assert.Equal(expected, CallIn(language, key));
     }
@@ -162,46 +150,46 @@ public sealed class LangTests : IDisposable
     {
         var device = new FixedLanguage("it");
         Services.Language = device;
-        Assert.Equal("Continua", Lang.ContinueButtonText());
+        Assert.Equal("Continua", Lang.Get(TextKey.ContinueButton));
 
         device.Language = "de";
-        Assert.Equal("Weiter", Lang.ContinueButtonText());
+        Assert.Equal("Weiter", Lang.Get(TextKey.ContinueButton));
 
         Services.Language = new FixedLanguage("fr");
-        Assert.Equal("Continuer", Lang.ContinueButtonText());
+        Assert.Equal("Continuer", Lang.Get(TextKey.ContinueButton));
 
         device.Language = "ja"; // no longer the service in use
-        Assert.Equal("Continuer", Lang.ContinueButtonText());
+        Assert.Equal("Continuer", Lang.Get(TextKey.ContinueButton));
     }
 
     [Theory]
-    [InlineData("ko", "AskHelpText")]
-    [InlineData("ko", "EnigmasBoxInfoText")]
-    [InlineData("pt", "AskHelpText")]
-    [InlineData("pt", "EnigmasBoxInfoText")]
-    [InlineData("ru", "AboutTitleText2")]
-    [InlineData("ru", "AboutStudioText")]
-    [InlineData("ru", "DonateText")]
-    [InlineData("ru", "BuyBeerText")]
-    [InlineData("ru", "LinktreeText")]
-    public void LanguageGaps_FallBackToEnglish(string language, string key)
+    [InlineData("ko", TextKey.AskHelp)]
+    [InlineData("ko", TextKey.EnigmasBoxInfo)]
+    [InlineData("pt", TextKey.AskHelp)]
+    [InlineData("pt", TextKey.EnigmasBoxInfo)]
+    [InlineData("ru", TextKey.AboutTitle2)]
+    [InlineData("ru", TextKey.AboutStudio)]
+    [InlineData("ru", TextKey.Donate)]
+    [InlineData("ru", TextKey.BuyBeer)]
+    [InlineData("ru", TextKey.Linktree)]
+    public void LanguageGaps_FallBackToEnglish(string language, TextKey key)
     {
         Assert.False(OwnTexts(language).ContainsKey(key), $"{language} should leave {key} to English");
         Assert.Equal(English(key), CallIn(language, key));
     }
 
     [Theory]
-    [InlineData("OkText", "it")]
-    [InlineData("OkText", "de")]
-    [InlineData("OkText", "es")]
-    [InlineData("OkText", "ko")]
-    [InlineData("OkText", "pt")]
-    [InlineData("TutorialText", "it")]
-    [InlineData("TutorialText", "de")]
-    [InlineData("TutorialText", "es")]
-    [InlineData("TutorialText", "pt")]
-    [InlineData("ShareButtonText", "ko")]
-    public void SharedWords_StayEnglish(string key, string language)
+    [InlineData(TextKey.Ok, "it")]
+    [InlineData(TextKey.Ok, "de")]
+    [InlineData(TextKey.Ok, "es")]
+    [InlineData(TextKey.Ok, "ko")]
+    [InlineData(TextKey.Ok, "pt")]
+    [InlineData(TextKey.Tutorial, "it")]
+    [InlineData(TextKey.Tutorial, "de")]
+    [InlineData(TextKey.Tutorial, "es")]
+    [InlineData(TextKey.Tutorial, "pt")]
+    [InlineData(TextKey.ShareButton, "ko")]
+    public void SharedWords_StayEnglish(TextKey key, string language)
     {
         Assert.Equal(English(key), CallIn(language, key));
     }
@@ -230,104 +218,104 @@ public sealed class LangTests : IDisposable
     // ---- English texts ----------------------------------------------------------------------
 
     [Theory]
-    [InlineData("ContinueButtonText", "Continue")]
-    [InlineData("CongratsText", "Congratulations!\nYou can escape this room")]
-    [InlineData("RestartLevelTitleText", "Are you sure you want to restart the level?")]
-    [InlineData("ResetGameMessageText", "All your progress will be lost")]
-    [InlineData("RestartLevelText", "restart the level")]
-    [InlineData("CancelText", "Cancel")]
-    [InlineData("LetterRiddleText", "Crack the enigma to reveal an unsolved mystery")]
-    [InlineData("RiddlePlaceholderText", "Enter your answer...")]
-    [InlineData("RiddleRightAnswerText", "Congratulations!\nHere's a historical unsolved mystery:")]
-    [InlineData("RiddleWrongAnswerText", "Wrong answer. Try again...")]
-    [InlineData("ShareButtonText", "Share")]
-    [InlineData("ShareMessageText", "I've just solved a crazy puzzle on 'Orvane 3' and escaped the room! Download it now and have fun as well: ")]
-    [InlineData("Box1TitleText", "Paradox of Time")]
-    [InlineData("Box2TitleText", "Gateway to redemption")]
-    [InlineData("Box3TitleText", "Sea Wolf")]
-    [InlineData("Box4TitleText", "Faith of the moon")]
-    [InlineData("Box5TitleText", "Tower of utopia")]
-    [InlineData("Box6TitleText", "The downfall snake")]
-    [InlineData("Box7TitleText", "Runes of perfection")]
-    [InlineData("Box8TitleText", "Tears of the dragon")]
-    [InlineData("Box9TitleText", "Revenge of Outer Space")]
-    [InlineData("Box10TitleText", "Price of illusions")]
-    [InlineData("CongratsTextEnd", "Congratulations, you made it!\nIf you liked this game, check out the other Orvane chapters for more puzzles and fun!")]
-    [InlineData("ContinueButtonEndText", "Boxes menu")]
-    [InlineData("UnlockedText", "play")]
-    [InlineData("SettingsText", "Settings")]
-    [InlineData("EnigmasBoxButtonText", "Enigmas Box")]
-    [InlineData("AboutText", "how to play")]
-    [InlineData("OkText", "OK")]
-    [InlineData("AboutTitleText", "Welcome to Orvane")]
-    [InlineData("EnigmasBoxInfoText", "The Enigmas Box contains a new riddle to crack every day!\nAre you ready for a new challenge?")]
-    [InlineData("EnigmasBoxTitleText", "Enigmas Box")]
-    [InlineData("EnigmasBoxDescriptionText", "New enigma available now!")]
-    [InlineData("EnigmasBoxWaitForNewEnigma", "New enigma available tomorrow")]
-    [InlineData("AllEnigmasSolvedText", "You've cracked all enigmas!\nNew ones will be added on a next update")]
-    [InlineData("BoxesMenuTitleText", "Select level")]
-    [InlineData("LevelCompletedText", "Completed")]
-    [InlineData("TutorialText", "Tutorial")]
-    [InlineData("RateTitleText", "Are you having fun?")]
-    [InlineData("RateMessageText", "Please leave us a feedback, we will greatly appreciate your support. Thank you!")]
-    [InlineData("RateButtonText", "Rate now")]
-    [InlineData("MaybeLaterText", "Maybe later")]
-    [InlineData("MusicButtonText", "Music")]
-    [InlineData("SoundButtonText", "Sound")]
-    [InlineData("MoreGamesText", "More Games")]
-    [InlineData("ResetGameText", "Reset Game")]
-    [InlineData("ResetGameTitleText", "Are you sure you want to reset the game?")]
-    [InlineData("BuyBeerText", "Buy me a beer")]
-    [InlineData("LinktreeText", "Check out all my projects")]
-    [InlineData("EnigmasBoxDescriptionShortText", "Open the letter and crack the enigma")]
-    [InlineData("AskHelpText", "Got stuck? Ask your friends!")]
-    [InlineData("EnigmaSolvedText", "Congratulations!\nCome back tomorrow to crack a new enigma!")]
-    [InlineData("AreYouSureText", "Are you sure to give up?")]
-    [InlineData("AreYouSureMessageText", "Do you want to give up and close the box again?")]
-    [InlineData("CloseTheBoxButtonText", "Close the box")]
-    [InlineData("TryAgainEnigmaText", "No, I'll try again")]
-    [InlineData("HelpText", "Help!")]
-    public void ShortEnglishTexts_AreExact(string key, string expected)
+    [InlineData(TextKey.ContinueButton, "Continue")]
+    [InlineData(TextKey.Congrats, "Congratulations!\nYou can escape this room")]
+    [InlineData(TextKey.RestartLevelTitle, "Are you sure you want to restart the level?")]
+    [InlineData(TextKey.ResetGameMessage, "All your progress will be lost")]
+    [InlineData(TextKey.RestartLevel, "restart the level")]
+    [InlineData(TextKey.Cancel, "Cancel")]
+    [InlineData(TextKey.LetterRiddle, "Crack the enigma to reveal an unsolved mystery")]
+    [InlineData(TextKey.RiddlePlaceholder, "Enter your answer...")]
+    [InlineData(TextKey.RiddleRightAnswer, "Congratulations!\nHere's a historical unsolved mystery:")]
+    [InlineData(TextKey.RiddleWrongAnswer, "Wrong answer. Try again...")]
+    [InlineData(TextKey.ShareButton, "Share")]
+    [InlineData(TextKey.ShareMessage, "I've just solved a crazy puzzle on 'Orvane 3' and escaped the room! Download it now and have fun as well: ")]
+    [InlineData(TextKey.Box1Title, "Paradox of Time")]
+    [InlineData(TextKey.Box2Title, "Gateway to redemption")]
+    [InlineData(TextKey.Box3Title, "Sea Wolf")]
+    [InlineData(TextKey.Box4Title, "Faith of the moon")]
+    [InlineData(TextKey.Box5Title, "Tower of utopia")]
+    [InlineData(TextKey.Box6Title, "The downfall snake")]
+    [InlineData(TextKey.Box7Title, "Runes of perfection")]
+    [InlineData(TextKey.Box8Title, "Tears of the dragon")]
+    [InlineData(TextKey.Box9Title, "Revenge of Outer Space")]
+    [InlineData(TextKey.Box10Title, "Price of illusions")]
+    [InlineData(TextKey.CongratsEnd, "Congratulations, you made it!\nIf you liked this game, check out the other Orvane chapters for more puzzles and fun!")]
+    [InlineData(TextKey.ContinueButtonEnd, "Boxes menu")]
+    [InlineData(TextKey.Unlocked, "play")]
+    [InlineData(TextKey.Settings, "Settings")]
+    [InlineData(TextKey.EnigmasBoxButton, "Enigmas Box")]
+    [InlineData(TextKey.About, "how to play")]
+    [InlineData(TextKey.Ok, "OK")]
+    [InlineData(TextKey.AboutTitle, "Welcome to Orvane")]
+    [InlineData(TextKey.EnigmasBoxInfo, "The Enigmas Box contains a new riddle to crack every day!\nAre you ready for a new challenge?")]
+    [InlineData(TextKey.EnigmasBoxTitle, "Enigmas Box")]
+    [InlineData(TextKey.EnigmasBoxDescription, "New enigma available now!")]
+    [InlineData(TextKey.EnigmasBoxWaitForNewEnigma, "New enigma available tomorrow")]
+    [InlineData(TextKey.AllEnigmasSolved, "You've cracked all enigmas!\nNew ones will be added on a next update")]
+    [InlineData(TextKey.BoxesMenuTitle, "Select level")]
+    [InlineData(TextKey.LevelCompleted, "Completed")]
+    [InlineData(TextKey.Tutorial, "Tutorial")]
+    [InlineData(TextKey.RateTitle, "Are you having fun?")]
+    [InlineData(TextKey.RateMessage, "Please leave us a feedback, we will greatly appreciate your support. Thank you!")]
+    [InlineData(TextKey.RateButton, "Rate now")]
+    [InlineData(TextKey.MaybeLater, "Maybe later")]
+    [InlineData(TextKey.MusicButton, "Music")]
+    [InlineData(TextKey.SoundButton, "Sound")]
+    [InlineData(TextKey.MoreGames, "More Games")]
+    [InlineData(TextKey.ResetGame, "Reset Game")]
+    [InlineData(TextKey.ResetGameTitle, "Are you sure you want to reset the game?")]
+    [InlineData(TextKey.BuyBeer, "Buy me a beer")]
+    [InlineData(TextKey.Linktree, "Check out all my projects")]
+    [InlineData(TextKey.EnigmasBoxDescriptionShort, "Open the letter and crack the enigma")]
+    [InlineData(TextKey.AskHelp, "Got stuck? Ask your friends!")]
+    [InlineData(TextKey.EnigmaSolved, "Congratulations!\nCome back tomorrow to crack a new enigma!")]
+    [InlineData(TextKey.AreYouSure, "Are you sure to give up?")]
+    [InlineData(TextKey.AreYouSureMessage, "Do you want to give up and close the box again?")]
+    [InlineData(TextKey.CloseTheBoxButton, "Close the box")]
+    [InlineData(TextKey.TryAgainEnigma, "No, I'll try again")]
+    [InlineData(TextKey.Help, "Help!")]
+    public void ShortEnglishTexts_AreExact(TextKey key, string expected)
     {
         Assert.Equal(expected, CallIn("en", key));
     }
 
     /// <summary>Lengths with the build's default names and addresses filled in.</summary>
     [Theory]
-    [InlineData("Tutorial0Text", 77, 1, 0)]
-    [InlineData("Tutorial1Text", 57, 0, 0)]
-    [InlineData("Tutorial2Text", 55, 0, 0)]
-    [InlineData("Tutorial3Text", 76, 1, 0)]
-    [InlineData("Tutorial4Text", 90, 0, 0)]
-    [InlineData("Tutorial5Text", 153, 1, 0)]
-    [InlineData("Tutorial6Text", 77, 0, 0)]
-    [InlineData("Tutorial7Text", 180, 1, 0)]
-    [InlineData("SecretText1", 880, 0, 2)]
-    [InlineData("SecretText2", 742, 0, 1)]
-    [InlineData("SecretText3", 910, 0, 1)]
-    [InlineData("SecretText4", 876, 0, 1)]
-    [InlineData("SecretText5", 620, 0, 1)]
-    [InlineData("SecretText6", 809, 0, 1)]
-    [InlineData("SecretText7", 829, 0, 1)]
-    [InlineData("SecretText8", 1074, 0, 2)]
-    [InlineData("SecretText9", 665, 0, 1)]
-    [InlineData("SecretText10", 757, 0, 2)]
-    [InlineData("AboutMessageText", 433, 0, 3)]
-    [InlineData("Introduction1Text", 73, 0, 0)]
-    [InlineData("Introduction2Text", 70, 0, 0)]
-    [InlineData("Introduction3Text", 96, 0, 0)]
-    [InlineData("Introduction4Text", 73, 0, 0)]
-    [InlineData("Introduction5Text", 47, 0, 0)]
-    [InlineData("Introduction6Text", 39, 0, 0)]
-    [InlineData("Introduction7Text", 83, 0, 0)]
-    [InlineData("Introduction8Text", 54, 0, 0)]
-    [InlineData("Introduction9Text", 71, 0, 0)]
-    [InlineData("Introduction10Text", 86, 0, 0)]
-    [InlineData("AboutTitleText2", 24, 1, 0)]
-    [InlineData("AboutStudioText", 129, 0, 0)]
-    [InlineData("DonateText", 130, 0, 0)]
-    [InlineData("HelpMessageText", 86, 0, 0)]
-    public void LongEnglishTexts_KeepTheirLengthAndShape(string key, int length, int lineBreaks, int paragraphBreaks)
+    [InlineData(TextKey.Tutorial0, 77, 1, 0)]
+    [InlineData(TextKey.Tutorial1, 57, 0, 0)]
+    [InlineData(TextKey.Tutorial2, 55, 0, 0)]
+    [InlineData(TextKey.Tutorial3, 76, 1, 0)]
+    [InlineData(TextKey.Tutorial4, 90, 0, 0)]
+    [InlineData(TextKey.Tutorial5, 153, 1, 0)]
+    [InlineData(TextKey.Tutorial6, 77, 0, 0)]
+    [InlineData(TextKey.Tutorial7, 180, 1, 0)]
+    [InlineData(TextKey.SecretText1, 880, 0, 2)]
+    [InlineData(TextKey.SecretText2, 742, 0, 1)]
+    [InlineData(TextKey.SecretText3, 910, 0, 1)]
+    [InlineData(TextKey.SecretText4, 876, 0, 1)]
+    [InlineData(TextKey.SecretText5, 620, 0, 1)]
+    [InlineData(TextKey.SecretText6, 809, 0, 1)]
+    [InlineData(TextKey.SecretText7, 829, 0, 1)]
+    [InlineData(TextKey.SecretText8, 1074, 0, 2)]
+    [InlineData(TextKey.SecretText9, 665, 0, 1)]
+    [InlineData(TextKey.SecretText10, 757, 0, 2)]
+    [InlineData(TextKey.AboutMessage, 433, 0, 3)]
+    [InlineData(TextKey.Introduction1, 73, 0, 0)]
+    [InlineData(TextKey.Introduction2, 70, 0, 0)]
+    [InlineData(TextKey.Introduction3, 96, 0, 0)]
+    [InlineData(TextKey.Introduction4, 73, 0, 0)]
+    [InlineData(TextKey.Introduction5, 47, 0, 0)]
+    [InlineData(TextKey.Introduction6, 39, 0, 0)]
+    [InlineData(TextKey.Introduction7, 83, 0, 0)]
+    [InlineData(TextKey.Introduction8, 54, 0, 0)]
+    [InlineData(TextKey.Introduction9, 71, 0, 0)]
+    [InlineData(TextKey.Introduction10, 86, 0, 0)]
+    [InlineData(TextKey.AboutTitle2, 24, 1, 0)]
+    [InlineData(TextKey.AboutStudio, 129, 0, 0)]
+    [InlineData(TextKey.Donate, 130, 0, 0)]
+    [InlineData(TextKey.HelpMessage, 86, 0, 0)]
+    public void LongEnglishTexts_KeepTheirLengthAndShape(TextKey key, int length, int lineBreaks, int paragraphBreaks)
     {
         var text = CallIn("en", key);
 
@@ -340,7 +328,7 @@ public sealed class LangTests : IDisposable
     [Fact]
     public void AboutTitle_GreetsOnTheFirstLine_AndNamesTheDeveloper()
     {
-        var lines = CallIn("en", "AboutTitleText2").Split('\n');
+        var lines = CallIn("en", TextKey.AboutTitle2).Split('\n');
         Assert.Equal("HI THERE,", lines[0]);
         Assert.Contains(GameSettings.Current.DeveloperName, lines[1]);
     }
@@ -348,7 +336,7 @@ public sealed class LangTests : IDisposable
     [Fact]
     public void HelpMessage_EndsInAColonAndASpace()
     {
-        Assert.EndsWith(": ", CallIn("en", "HelpMessageText"));
+        Assert.EndsWith(": ", CallIn("en", TextKey.HelpMessage));
     }
 
     // ---- shape of every language ------------------------------------------------------------
@@ -371,7 +359,7 @@ public sealed class LangTests : IDisposable
         {
             Assert.True(text.EndsWith(' ') && !text.EndsWith("  ", StringComparison.Ordinal), $"{language}/{key} must end in exactly one space");
         }
-        Assert.False(char.IsWhiteSpace(English("SecretText9")[^1]));
+        Assert.False(char.IsWhiteSpace(English(TextKey.SecretText9)[^1]));
     }
 
     [Fact]
@@ -407,10 +395,10 @@ public sealed class LangTests : IDisposable
 
         foreach (var language in NineLanguages)
         {
-            Assert.Contains("Mira Voss", CallIn(language, "AboutTitleText2"));
-            Assert.Contains("Quillfern Works", CallIn(language, "AboutStudioText"));
-            Assert.Contains("Gleamvault", CallIn(language, "HelpMessageText"));
-            Assert.EndsWith("https://quillfern.example/ ", CallIn(language, "Introduction3Text"));
+            Assert.Contains("Mira Voss", CallIn(language, TextKey.AboutTitle2));
+            Assert.Contains("Quillfern Works", CallIn(language, TextKey.AboutStudio));
+            Assert.Contains("Gleamvault", CallIn(language, TextKey.HelpMessage));
+            Assert.EndsWith("https://quillfern.example/ ", CallIn(language, TextKey.Introduction3));
         }
         var unfilled = new Regex(@"\{\w+\}");
         foreach (var (language, key, text) in Lang.AllTexts())
@@ -422,10 +410,10 @@ public sealed class LangTests : IDisposable
     {
         Services.Language = new FixedLanguage("de");
         GameSettings.Current = new GameSettings { DeveloperName = "Mira Voss" };
-        Assert.Equal("HALLO,\nich bin Mira Voss", Lang.AboutTitleText2());
+        Assert.Equal("HALLO,\nich bin Mira Voss", Lang.Get(TextKey.AboutTitle2));
 
         GameSettings.Current = new GameSettings { DeveloperName = "Tomas Reel" };
-        Assert.Equal("HALLO,\nich bin Tomas Reel", Lang.AboutTitleText2());
+        Assert.Equal("HALLO,\nich bin Tomas Reel", Lang.Get(TextKey.AboutTitle2));
     }
 
     // ---- cost -------------------------------------------------------------------------------
@@ -443,8 +431,8 @@ public sealed class LangTests : IDisposable
             foreach (var code in codes)
             {
                 device.Language = code;
-                total += Lang.ContinueButtonText().Length + Lang.SecretText8().Length + Lang.AskHelpText().Length
-                       + Lang.AboutTitleText2().Length + Lang.HelpMessageText().Length + Lang.OkText().Length;
+                total += Lang.Get(TextKey.ContinueButton).Length + Lang.Get(TextKey.SecretText8).Length + Lang.Get(TextKey.AskHelp).Length
+                       + Lang.Get(TextKey.AboutTitle2).Length + Lang.Get(TextKey.HelpMessage).Length + Lang.Get(TextKey.Ok).Length;
             }
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             if (round == 1) Assert.Equal(0, allocated); // the first round builds the tables

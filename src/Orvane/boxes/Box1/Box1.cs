@@ -70,7 +70,7 @@ public sealed class Box1 : BoxController
     public bool IsSideWheelTouched { get => _sideWheel.Dragging; set => _sideWheel.Dragging = value; }
 
     protected override bool IsRightAnswer(string answer) => answer == "8";
-    protected override string SecretText() => Lang.SecretText1();
+    protected override string SecretText() => Lang.Get(TextKey.SecretText1);
     protected override bool IsDraggingPart => IsMinuteHandTouched || IsTopWheelTouched || IsSideWheelTouched;
 
     /// <summary>Called by the builder once the parts exist.</summary>
@@ -256,14 +256,14 @@ public sealed class Box1 : BoxController
         TutorialStep = n;
         TutorialText.Text = n switch
         {
-            0 => Lang.Tutorial0Text(),
-            1 => Lang.Tutorial1Text(),
-            2 => Lang.Tutorial2Text(),
-            3 => Lang.Tutorial3Text(),
-            4 => Lang.Tutorial4Text(),
-            5 => Lang.Tutorial5Text(),
-            6 => Lang.Tutorial6Text(),
-            _ => Lang.Tutorial7Text(),
+            0 => Lang.Get(TextKey.Tutorial0),
+            1 => Lang.Get(TextKey.Tutorial1),
+            2 => Lang.Get(TextKey.Tutorial2),
+            3 => Lang.Get(TextKey.Tutorial3),
+            4 => Lang.Get(TextKey.Tutorial4),
+            5 => Lang.Get(TextKey.Tutorial5),
+            6 => Lang.Get(TextKey.Tutorial6),
+            _ => Lang.Get(TextKey.Tutorial7),
         };
     }
 

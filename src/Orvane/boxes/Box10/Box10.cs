@@ -139,7 +139,7 @@ public sealed class Box10 : BoxController
         return folded == "oc" || folded == "co";
     }
 
-    protected override string SecretText() => Lang.SecretText10();
+    protected override string SecretText() => Lang.Get(TextKey.SecretText10);
     protected override float LevelCompleteVolume => 1f;
     protected override string ContinueScene => SceneNames.BoxesMenu;
 
@@ -192,7 +192,7 @@ public sealed class Box10 : BoxController
 
     protected override void OnSceneStart()
     {
-        CongratsText.Text = Lang.CongratsTextEnd();
+        CongratsText.Text = Lang.Get(TextKey.CongratsEnd);
         ProductBannerButton.Bind(OnProductBannerButton);
         ProductBannerButton.Image = BannerSprites[BannerIndex(Services.Language.Language)];
         ProductBannerButton.SetActive(false);
@@ -419,7 +419,7 @@ public sealed class Box10 : BoxController
 
     protected override void OnComplete()
     {
-        ContinueText.Text = Lang.ContinueButtonEndText();
+        ContinueText.Text = Lang.Get(TextKey.ContinueButtonEnd);
         ProductBannerButton.SetActive(true);
     }
 

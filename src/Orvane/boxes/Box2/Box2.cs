@@ -77,7 +77,7 @@ public sealed class Box2 : BoxController
     }
 
     protected override bool IsRightAnswer(string answer) => answer == "26";
-    protected override string SecretText() => Lang.SecretText2();
+    protected override string SecretText() => Lang.Get(TextKey.SecretText2);
     protected override bool IsDraggingPart => IsWheelTouch || IsSecondWheelTouched || IsThirdWheelTouched;
 
     /// <summary>Called by the builder once the parts exist: the mechanisms and the hints.</summary>

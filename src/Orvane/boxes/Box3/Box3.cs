@@ -83,7 +83,7 @@ public sealed class Box3 : BoxController
     }
 
     protected override bool IsRightAnswer(string answer) => answer == RiddleAnswer;
-    protected override string SecretText() => Lang.SecretText3();
+    protected override string SecretText() => Lang.Get(TextKey.SecretText3);
     protected override bool IsDraggingPart => IsLeftWheelTouched || IsRightWheelTouched || IsSideWheelTouched;
 
     /// <summary>Called by the builder once the parts exist: the mechanisms and the hints.</summary>

@@ -85,7 +85,7 @@ public sealed class Box4 : BoxController
     public bool IsLeverDragged { get => _lever.Dragging; set => _lever.Dragging = value; }
 
     protected override bool IsRightAnswer(string answer) => string.Equals(answer, "fv", StringComparison.OrdinalIgnoreCase);
-    protected override string SecretText() => Lang.SecretText4();
+    protected override string SecretText() => Lang.Get(TextKey.SecretText4);
     protected override bool IsDraggingPart => IsWheelDragged || IsLeverDragged;
 
     /// <summary>Called by the builder once the parts exist: the mechanisms and the hints.</summary>

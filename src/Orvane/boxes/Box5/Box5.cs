@@ -80,7 +80,7 @@ public sealed class Box5 : BoxController
         var a = answer.ToLowerInvariant();
         return a == "e2" || a == "2e";
     }
-    protected override string SecretText() => Lang.SecretText5();
+    protected override string SecretText() => Lang.Get(TextKey.SecretText5);
     protected override bool IsDraggingPart => IsLeftHandleTouched || IsRightHandleTouched || IsSmallBoxWheelTouched || IsMaskWheelTouched;
 
     /// <summary>Called by the builder once the parts exist: the mechanisms and the hints.</summary>

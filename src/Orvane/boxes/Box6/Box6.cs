@@ -94,7 +94,7 @@ public sealed class Box6 : BoxController
     public float Sensitivity => _disc.Sensitivity;
 
     protected override bool IsRightAnswer(string answer) => answer == "12";
-    protected override string SecretText() => Lang.SecretText6();
+    protected override string SecretText() => Lang.Get(TextKey.SecretText6);
     protected override bool IsDraggingPart =>
         _disc.Dragging || _internalWheels[0].Dragging || _internalWheels[1].Dragging || _padlockWheels[0].Dragging || _padlockWheels[1].Dragging;
 

@@ -110,7 +110,7 @@ public sealed class Box7 : BoxController
     public float Sensitivity => _dials[0].Sensitivity;
 
     protected override bool IsRightAnswer(string answer) => answer == "10";
-    protected override string SecretText() => Lang.SecretText7();
+    protected override string SecretText() => Lang.Get(TextKey.SecretText7);
     protected override float LevelCompleteVolume => 1f;
     protected override void PlayContinueClick() => Play(BoxButtonSound, 0.8f);
 

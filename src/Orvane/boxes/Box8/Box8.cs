@@ -99,7 +99,7 @@ public sealed class Box8 : BoxController
     public bool[] SlideLeverTouched { get; } = new bool[2];
 
     protected override bool IsRightAnswer(string answer) => answer == "animals";
-    protected override string SecretText() => Lang.SecretText8();
+    protected override string SecretText() => Lang.Get(TextKey.SecretText8);
     protected override float LevelCompleteVolume => 1f;
     protected override float CloseHintVolume => 0.8f;
     protected override void PlayHomeClick() => Play(BoxButtonSound, 0.6f);

@@ -163,7 +163,7 @@ public sealed class Box9 : BoxController
     public TurnKnob RobotWheelKnob => _robotWheel;
 
     protected override bool IsRightAnswer(string answer) => answer == "26";
-    protected override string SecretText() => Lang.SecretText9();
+    protected override string SecretText() => Lang.Get(TextKey.SecretText9);
     protected override float LevelCompleteVolume => 1f;
 
     protected override bool IsDraggingPart => _frequencyWheels[0].Dragging || _frequencyWheels[1].Dragging || _innerWheel.Dragging || _robotWheel.Dragging;
