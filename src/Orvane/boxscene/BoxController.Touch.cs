@@ -16,6 +16,19 @@ public enum TouchResponse
     Zoom,
 }
 
+/// <summary>Something of the box that knows which parts of it a press takes, and how.</summary>
+public interface ITouchable
+{
+    /// <summary>What a press on <paramref name="part"/> does to this; None when the part is not its own.</summary>
+    TouchResponse ResponseTo(GameObject part);
+}
+
+/// <summary>Parts that answer a press in one way: zoom targets, a lone button, a lid.</summary>
+public sealed class TouchParts(TouchResponse response, params GameObject[] parts) : ITouchable
+{
+    public TouchResponse ResponseTo(GameObject part) => Array.IndexOf(parts, part) >= 0 ? response : TouchResponse.None;
+}
+
 /// <summary>
 /// Shows the player what can be touched: on the desktop the pointer becomes a hand over a part
 /// that answers a press now, and a zoom target under the pointer is framed by four soft corner
@@ -34,12 +47,44 @@ public abstract partial class BoxController
     /// <summary>True while the camera glides between the orbit and a zoom pose: nothing is offered then.</summary>
     private bool _gliding;
 
+    /// <summary>True while the camera glides between the orbit and a zoom pose.</summary>
+    public bool Gliding => _gliding;
+
+    /// <summary>What the box offers to a press, in the order it was declared, each with its condition.</summary>
+    private readonly List<(ITouchable Touchable, Func<bool>? When)> _offers = [];
+
+    /// <summary>
+    /// The box's mechanism (a button set, a wheel, a knob, a slider) answers a press on its parts
+    /// while <paramref name="when"/> holds (always when none is given), as the box's tap handling does.
+    /// </summary>
+    protected void Offer(ITouchable touchable, Func<bool>? when = null) => _offers.Add((touchable, when));
+
+    /// <summary>Parts that answer a press in one way while <paramref name="when"/> holds.</summary>
+    protected void Offer(TouchResponse response, Func<bool>? when, params GameObject[] parts) =>
+        Offer(new TouchParts(response, parts), when);
+
+    /// <summary>Zoom targets: at the orbit, a double tap glides to their pose.</summary>
+    protected void OfferZoom(params GameObject[] targets) => Offer(TouchResponse.Zoom, () => !ZoomOnBox, targets);
+
+    /// <summary>A zoom target that glides to its pose from the orbit only while <paramref name="when"/> holds.</summary>
+    protected void OfferZoom(GameObject target, Func<bool> when) => Offer(TouchResponse.Zoom, () => !ZoomOnBox && when(), target);
+
     /// <summary>
     /// What a press on <paramref name="part"/> (the object the pointer's ray hits) would do now.
-    /// A box answers for its own parts under the same conditions as its <see cref="OnTap"/>;
-    /// the envelope, which every box opens with a tap, is answered here.
+    /// A box answers for its own parts under the same conditions as its <see cref="OnTap"/>: by
+    /// default the first of its offers that takes the part and whose condition holds; a box with
+    /// cases the offers do not cover overrides this. The envelope, which every box opens with a
+    /// tap, is answered by the shared code.
     /// </summary>
-    protected virtual TouchResponse ResponseTo(GameObject part) => TouchResponse.None;
+    protected virtual TouchResponse ResponseTo(GameObject part)
+    {
+        foreach (var (touchable, when) in _offers)
+        {
+            var response = touchable.ResponseTo(part);
+            if (response != TouchResponse.None && (when == null || when())) return response;
+        }
+        return TouchResponse.None;
+    }
 
     private TouchResponse CurrentResponse(GameObject part)
     {

@@ -21,7 +21,7 @@ public enum ButtonDisplay
 /// A set of buttons that cycle through states when pressed, with a parallel array of states.
 /// Boxes keep their own arrays (named as the box calls them) and hand them in.
 /// </summary>
-public sealed class ButtonSet
+public sealed class ButtonSet : ITouchable
 {
     private readonly StringBuilder _digits = new(16);
 
@@ -64,6 +64,9 @@ public sealed class ButtonSet
         for (int i = 0; i < Buttons.Length; i++) if (Buttons[i] == tapped) return i;
         return -1;
     }
+
+    /// <summary>A press on any button of the set presses it.</summary>
+    public TouchResponse ResponseTo(GameObject part) => IndexOf(part) >= 0 ? TouchResponse.Press : TouchResponse.None;
 
     /// <summary>One press of button i: sound, press clip, next state, shown. The caller then re-checks the puzzle.</summary>
     public void Press(BoxController box, int i)
@@ -154,13 +157,16 @@ public static class Depth
 }
 
 /// <summary>A knob turned to point at the finger: its local z stays on a fixed axis, its local y turns toward the pointer.</summary>
-public sealed class TurnKnob(GameObject part, Vector3 axis, DepthRule depth, SoundClip sound, float volume)
+public sealed class TurnKnob(GameObject part, Vector3 axis, DepthRule depth, SoundClip sound, float volume) : ITouchable
 {
     public static readonly Vector3 Back = new(0, 0, -1), RightAxis = new(1, 0, 0), LeftAxis = new(-1, 0, 0), UpAxis = new(0, 1, 0);
 
     public GameObject Part { get; } = part;
     public Vector3 Axis { get; } = axis;
     public bool Dragging { get; set; }
+
+    /// <summary>A press on the knob takes hold of it.</summary>
+    public TouchResponse ResponseTo(GameObject part) => part == Part ? TouchResponse.Drag : TouchResponse.None;
 
     /// <summary>
     /// Degrees between the knob's detents, counted from where it stood when built (0: it turns
@@ -188,9 +194,12 @@ public sealed class TurnKnob(GameObject part, Vector3 axis, DepthRule depth, Sou
 public enum WheelCombine { Sum, XMinusY }
 
 /// <summary>A wheel turned by the finger's movement about its own z axis: sensitivity degrees per pixel.</summary>
-public sealed class DragWheel(GameObject part, float sign, SoundClip sound, float volume, WheelCombine combine = WheelCombine.Sum)
+public sealed class DragWheel(GameObject part, float sign, SoundClip sound, float volume, WheelCombine combine = WheelCombine.Sum) : ITouchable
 {
     public GameObject Part { get; } = part;
+
+    /// <summary>A press on the wheel takes hold of it.</summary>
+    public TouchResponse ResponseTo(GameObject part) => part == Part ? TouchResponse.Drag : TouchResponse.None;
     public float Sign { get; } = sign;
     /// <summary>Degrees per pixel of movement (0.2 in every box).</summary>
     public float Sensitivity { get; set; } = 0.2f;
@@ -228,9 +237,12 @@ public sealed class DragWheel(GameObject part, float sign, SoundClip sound, floa
 }
 
 /// <summary>A part slid along world y (or x) to follow the pointer, held between two limit markers.</summary>
-public sealed class Slider(GameObject part, GameObject upperLimit, GameObject lowerLimit, DepthRule depth, SoundClip sound, float volume)
+public sealed class Slider(GameObject part, GameObject upperLimit, GameObject lowerLimit, DepthRule depth, SoundClip sound, float volume) : ITouchable
 {
     public GameObject Part { get; } = part;
+
+    /// <summary>A press on the slider takes hold of it.</summary>
+    public TouchResponse ResponseTo(GameObject part) => part == Part ? TouchResponse.Drag : TouchResponse.None;
     public bool Dragging { get; set; }
     /// <summary>Slide along world x at this fixed y instead of along y.</summary>
     public float? AlongXAtY { get; init; }
