@@ -106,6 +106,19 @@ public sealed class Box3 : BoxController
         Sensitivity = 0.2f;
         _sideKnob = new TurnKnob(SideWheel, TurnKnob.RightAxis, Depth.PartXPlus(0.4f), WheelRotateSound, 0.8f);
         SetHints(Box3Hints.All);
+        OfferTouches();
+    }
+
+    /// <summary>What a press takes, under the conditions of <see cref="OnTap"/>.</summary>
+    private void OfferTouches()
+    {
+        OfferZoom(BoxTop, FrontPanel, NumberWheelLeft, NumberWheelRight, BackSmallBox, ShipWaterBarrels, ButtonsZoomPoint, SideWheelTapPoint);
+        Offer(TouchResponse.Press, () => CanPlayMemoryGame, MemoryTiles);
+        Offer(_wheelLeft, () => ZoomOnBox);
+        Offer(_wheelRight, () => ZoomOnBox);
+        Offer(_digitButtons);
+        Offer(_switches);
+        Offer(_sideKnob);
     }
 
     // ---- taps ----
