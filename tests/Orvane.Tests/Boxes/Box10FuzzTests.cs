@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orvane.Boxes.Box10;
 using Orvane.Engine;
 using Orvane.Shell;
@@ -80,98 +79,29 @@ public class Box10FuzzTests
     }
 
     /// <summary>
-    /// Random frames: the pointer goes down at random points or on the box's parts, moves, goes up;
-    /// now and then two quick taps on a zoom target start a glide, and the next actions land during
-    /// it. Home and restart are left alone (they leave or reload the scene); so are the end panel's
-    /// buttons and the banner.
+    /// Random play over the box's zoom targets and parts (see <see cref="RandomPlay"/>); every stage
+    /// stored goes into <paramref name="stored"/>. Once the box is complete the end panel and the
+    /// banner above it are left alone.
     /// </summary>
     private static void Fuzz(BoxTestKit kit, Box10 box, Random rng, int frames, List<int> stored, bool avoidEndPanel = false)
     {
-        var host = kit.Host;
-        var driver = kit.Driver;
-        GameObject[] zoomTargets = [box.ButtonsPanel, .. box.BoxParts, box.OrnamentsHint, box.PaperHint, .. box.HiddenTapAreas];
-        GameObject[] parts = [.. box.OpenPartsButtons, .. box.Part1Buttons, .. box.Part2Cubes, box.Part3Handle, box.Part3ButtonLeft, box.Part3ButtonRight,
-            .. box.Part4Wheels, .. box.HiddenBoxLevers, .. box.HintButtons];
-        bool down = false;
-        int frame = 0;
-
-        void Step()
+        var play = new RandomPlay(kit, 10, rng, stored[0])
         {
-            host.Step();
-            frame++;
-            int now = kit.Stage(10);
-            if (now != stored[^1]) stored.Add(now);
-        }
-
-        Vector2 RandomPoint()
-        {
-            while (true)
-            {
-                var p = new Vector2(rng.Next(0, Screen.Width), rng.Next(0, Screen.Height));
-                bool hudCorner = p.Y > Screen.Height * 0.82f && p.X < Screen.Width * 0.17f;
-                bool endPanel = (avoidEndPanel || box.LevelComplete) && p.X > Screen.Width * 0.22f && p.X < Screen.Width * 0.78f && p.Y < Screen.Height * 0.56f;
-                if (!hudCorner && !endPanel) return p;
-            }
-        }
-
-        Vector2 Target(GameObject[] among)
-        {
-            int start = rng.Next(among.Length);
-            for (int i = 0; i < among.Length; i++)
-            {
-                var part = among[(start + i) % among.Length];
-                if (part.ActiveInHierarchy && part.Collider is { Enabled: true } && driver.AimPoint(part) is { } p) return p;
-            }
-            return RandomPoint();
-        }
-
-        void TapAt(Vector2 p)
-        {
-            host.MovePointer(p);
-            Step();
-            host.PointerDown();
-            Step();
-            host.PointerUp();
-            Step();
-        }
-
-        while (frame < frames)
-        {
-            int roll = rng.Next(100);
-            if (down)
-            {
-                if (roll < 70) host.MovePointer(host.PointerPosition + new Vector2(rng.Next(-60, 61), rng.Next(-60, 61)));
-                else
-                {
-                    host.PointerUp();
-                    down = false;
-                }
-                Step();
-            }
-            else if (roll < 10)
-            {
-                var p = Target(zoomTargets);
-                TapAt(p);
-                TapAt(p);
-            }
-            else if (roll < 45)
-            {
-                host.MovePointer(roll < 30 ? Target(parts) : RandomPoint());
-                Step();
-                host.PointerDown();
-                down = true;
-                Step();
-            }
-            else if (roll < 50 && (box.ZoomOutButton.VisibleInHierarchy || box.LetterPanel.VisibleInHierarchy))
-            {
-                TapAt(driver.ScreenPoint(box.LetterPanel.VisibleInHierarchy ? box.CloseLetterButton : box.ZoomOutButton));
-            }
-            else
-            {
-                for (int i = rng.Next(1, 20); i > 0; i--) Step();
-            }
-        }
-        host.PointerUp();
-        Step();
+            ZoomTargets = [box.ButtonsPanel, .. box.BoxParts, box.OrnamentsHint, box.PaperHint, .. box.HiddenTapAreas],
+            Parts = [.. box.OpenPartsButtons, .. box.Part1Buttons, .. box.Part2Cubes, box.Part3Handle, box.Part3ButtonLeft, box.Part3ButtonRight,
+                .. box.Part4Wheels, .. box.HiddenBoxLevers, .. box.HintButtons],
+            // Parts hidden or switched off (a closed wing's insides, the casket's levers before it rises) are not aimed at.
+            Aim = part => part.ActiveInHierarchy && part.Collider is { Enabled: true } ? kit.Driver.AimPoint(part) : null,
+            AvoidEndPanel = avoidEndPanel,
+            AvoidEndPanelOnceComplete = true,
+            EndPanel = EndPanelArea.FromBottom(0.22f, 0.78f, 0.56f),
+            ZoomBelow = 10,
+            PressBelow = 45,
+            PressOnPartBelow = 30,
+            BackOutBelow = 50,
+        };
+        play.Play(frames);
+        stored.Clear();
+        stored.AddRange(play.Stored);
     }
 }

@@ -56,6 +56,12 @@ public sealed class RandomPlay
     /// <summary>Random points keep off the end panel's buttons once the box is complete.</summary>
     public bool AvoidEndPanelOnceComplete { get; init; }
 
+    /// <summary>
+    /// The part of the screen the end panel's buttons take, as fractions of the window (x from the
+    /// left, y from the bottom); a box whose end shows more (a banner) widens it.
+    /// </summary>
+    public EndPanelArea EndPanel { get; init; } = EndPanelArea.Buttons;
+
     /// <summary>Rolls (out of 100) below this zoom with two quick taps.</summary>
     public int ZoomBelow { get; init; } = 8;
 
@@ -204,7 +210,7 @@ public sealed class RandomPlay
             var p = new Vector2(Rng.Next(0, Screen.Width), Rng.Next(0, Screen.Height));
             bool hudCorner = p.Y > Screen.Height * 0.82f && p.X < Screen.Width * 0.17f;
             bool endPanel = (AvoidEndPanel || (AvoidEndPanelOnceComplete && Controller.LevelComplete))
-                && p.X > Screen.Width * 0.28f && p.X < Screen.Width * 0.72f && p.Y > Screen.Height * 0.2f && p.Y < Screen.Height * 0.56f;
+                && EndPanel.Contains(p, Screen.Width, Screen.Height);
             if (!hudCorner && !endPanel) return p;
         }
     }
@@ -214,4 +220,17 @@ public sealed class RandomPlay
     {
         for (int i = 1; i < stored.Count; i++) Assert.True(mayFollow(stored[i - 1], stored[i]), $"stored {stored[i - 1]} then {stored[i]}");
     }
+}
+
+/// <summary>A rectangle of the window in fractions of its width and height, y from the bottom.</summary>
+public readonly record struct EndPanelArea(float Left, float Right, float Bottom, float Top)
+{
+    /// <summary>Continue and Share under the congratulations.</summary>
+    public static readonly EndPanelArea Buttons = new(0.28f, 0.72f, 0.2f, 0.56f);
+
+    /// <summary>From the bottom edge of the window up to <paramref name="top"/>.</summary>
+    public static EndPanelArea FromBottom(float left, float right, float top) => new(left, right, float.NegativeInfinity, top);
+
+    public bool Contains(Vector2 p, float width, float height) =>
+        p.X > width * Left && p.X < width * Right && p.Y > height * Bottom && p.Y < height * Top;
 }
