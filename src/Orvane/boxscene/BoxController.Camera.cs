@@ -57,6 +57,7 @@ public abstract partial class BoxController
     {
         PlaceOrbitCamera();
         ShowWhatCanBeTouched();
+        FitHintPanelToWindow();
     }
 
     /// <summary>

@@ -59,6 +59,20 @@ public abstract partial class BoxController
         if (HintIndex >= 0 && HintIndex < hints.Length) HintText.Text = hints[HintIndex];
     }
 
+    /// <summary>The most the hint panel grows in a window narrower than 16:9.</summary>
+    public const float MaxHintPanelGrowth = 1.6f;
+
+    /// <summary>
+    /// A window narrower than 16:9 shows the canvas shrunk to its width; the hint panel then grows
+    /// back toward the size it has in a 16:9 window of the same height, so long hints stay readable.
+    /// </summary>
+    private void FitHintPanelToWindow()
+    {
+        float width = Math.Max(1, Screen.Width), height = Math.Max(1, Screen.Height);
+        float shrunk = UiSystem.ReferenceWidth * height / (UiSystem.ReferenceHeight * width);
+        HintImage.Scale = Math.Clamp(shrunk, 1f, MaxHintPanelGrowth);
+    }
+
     public void OnCloseHintButton()
     {
         Play(ClickSound, CloseHintVolume);
