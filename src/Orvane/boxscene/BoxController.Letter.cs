@@ -8,7 +8,8 @@ public abstract partial class BoxController
 {
     public Panel HintImage = null!;
     public Label HintText = null!;
-    public string[] HintsEN = [], HintsIT = [], HintsFR = [], HintsGE = [], HintsRU = [], HintsJP = [], HintsES = [], HintsKO = [], HintsPO = [];
+    /// <summary>The box's hints, one per hint index.</summary>
+    public HintTexts Hints = HintTexts.None;
 
     public GameObject Envelope = null!;
     /// <summary>While shown, its collider sits between the camera and the box and catches every tap.</summary>
@@ -26,12 +27,7 @@ public abstract partial class BoxController
     protected abstract string SecretText();
     protected virtual float CloseHintVolume => 1f;
 
-    /// <summary>Fills the nine hint arrays from a box's hint table.</summary>
-    protected void SetHints(BoxHints hints)
-    {
-        HintsEN = hints.EN; HintsIT = hints.IT; HintsFR = hints.FR; HintsGE = hints.GE; HintsRU = hints.RU;
-        HintsJP = hints.JP; HintsES = hints.ES; HintsKO = hints.KO; HintsPO = hints.PO;
-    }
+    protected void SetHints(HintTexts hints) => Hints = hints;
 
     public void OnHintButton()
     {
@@ -43,20 +39,8 @@ public abstract partial class BoxController
     public void ShowHint()
     {
         HintImage.SetActive(true);
-        var hints = Services.Language.Language switch
-        {
-            "it" => HintsIT,
-            "fr" => HintsFR,
-            "de" => HintsGE,
-            "es" => HintsES,
-            "ja" => HintsJP,
-            "ru" => HintsRU,
-            "ko" => HintsKO,
-            "pt" => HintsPO,
-            _ => HintsEN,
-        };
         // A replayed box still holds 99 until its first step: the panel then keeps its last text.
-        if (HintIndex >= 0 && HintIndex < hints.Length) HintText.Text = hints[HintIndex];
+        if (Lang.Hint(Hints, HintIndex) is { } hint) HintText.Text = hint;
     }
 
     /// <summary>The most the hint panel grows in a window narrower than 16:9.</summary>
@@ -128,6 +112,3 @@ public abstract partial class BoxController
             Services.Log.Info("Share result: " + result + ", selected app: " + target));
     }
 }
-
-/// <summary>A box's hint texts, one array per language, indexed by the hint index.</summary>
-public sealed record BoxHints(string[] EN, string[] IT, string[] FR, string[] GE, string[] RU, string[] JP, string[] ES, string[] KO, string[] PO);

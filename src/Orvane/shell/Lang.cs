@@ -52,6 +52,28 @@ public static class Lang
     /// <summary>The text of <paramref name="key"/> in the player's language, or in English where that language has none.</summary>
     public static string Get(TextKey key) => CurrentCatalogue().Resolved[CurrentLanguage()][(int)key];
 
+    /// <summary>
+    /// Hint <paramref name="index"/> of a box in the player's language, or in English where that
+    /// language has none; null when the box has no hint of that index.
+    /// </summary>
+    public static string? Hint(HintTexts hints, int index)
+    {
+        var texts = ResolvedHints(hints)[CurrentLanguage()];
+        return index >= 0 && index < texts.Length ? texts[index] : null;
+    }
+
+    /// <summary>
+    /// Every hint each language words itself, by hint index, with the current settings filled in.
+    /// Meant for tools and tests, not for the game loop.
+    /// </summary>
+    public static IEnumerable<(string Language, int Index, string Text)> AllTexts(HintTexts hints)
+    {
+        var settings = GameSettings.Current;
+        foreach (var (language, own) in hints.ByLanguage)
+            for (int i = 0; i < own.Length; i++)
+                yield return (language, i, FillIn(own[i], settings));
+    }
+
     /// <summary>The one place that reads the player's language: its index in <see cref="LanguageTables"/>.</summary>
     private static int CurrentLanguage() => LanguageIndex(Services.Language?.Language);
 
@@ -75,6 +97,31 @@ public static class Lang
             _catalogue = catalogue;
         }
         return catalogue;
+    }
+
+    /// <summary>[language][index]: the hints in <see cref="LanguageTables"/> order, English filling every gap.</summary>
+    private static string[][] ResolvedHints(HintTexts hints)
+    {
+        var settings = GameSettings.Current;
+        var resolved = hints.Resolved;
+        if (resolved is null || !ReferenceEquals(resolved.Settings, settings))
+        {
+            var english = hints.ByLanguage[0].Hints;
+            var texts = new string[LanguageTables.Length][];
+            for (int language = 0; language < LanguageTables.Length; language++)
+            {
+                var own = Array.Find(hints.ByLanguage, l => l.Language == LanguageTables[language].Code).Hints ?? [];
+                texts[language] = new string[english.Length];
+                for (int i = 0; i < english.Length; i++)
+                {
+                    var text = i < own.Length ? FillIn(own[i] ?? "", settings) : "";
+                    texts[language][i] = text.Length > 0 ? text : FillIn(english[i], settings);
+                }
+            }
+            resolved = new HintTexts.ResolvedHints(settings, texts);
+            hints.Resolved = resolved;
+        }
+        return resolved.Texts;
     }
 
     private static string FillIn(string text, GameSettings settings) => text

@@ -131,7 +131,7 @@ public class BoxFrameworkTests
         kit.Enter();
         kit.Driver.Tap(box.HintButton);
         Assert.True(box.HintImage.Visible);
-        var expected = language switch { "pt" => box.HintsPO, "ja" => box.HintsJP, _ => box.HintsEN };
+        var expected = BoxTestKit.HintsIn(box, language);
         Assert.Equal(expected[stage], box.HintText.Text);
         kit.Driver.Tap(box.CloseHintButton);
         Assert.False(box.HintImage.Visible);

@@ -1,6 +1,7 @@
 using Orvane.BoxScene;
 using Orvane.Engine;
 using Orvane.Shell;
+using Orvane.Tests.Boxes;
 using Xunit;
 
 namespace Orvane.Tests.BoxScene;
@@ -23,9 +24,10 @@ public class HintGlyphTests
         engine.LoadSceneNow(sceneName);
         var box = engine.Current!.FindBehaviour<BoxController>()!;
         var font = FontCoverage.Read(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "OrvaneSans.otf"));
-        var arrays = new[] { box.HintsEN, box.HintsIT, box.HintsFR, box.HintsGE, box.HintsRU, box.HintsJP, box.HintsES, box.HintsKO, box.HintsPO };
-        Assert.All(arrays, a => Assert.Equal(box.HintsEN.Length, a.Length));
-        Assert.NotEmpty(box.HintsEN);
+        var arrays = Lang.Languages.Select(language => BoxTestKit.OwnHints(box.Hints, language)).ToArray();
+        Assert.Equal(9, arrays.Length);
+        Assert.All(arrays, a => Assert.Equal(box.Hints.Count, a.Length));
+        Assert.NotEmpty(arrays[0]);
         var missing = arrays.SelectMany(a => a).SelectMany(t => t).Where(c => c >= 0x20 && !font.Has(c)).Distinct().ToList();
         Assert.True(missing.Count == 0, "Characters the font lacks (run tools/make-font.sh): " + string.Join(" ", missing.Select(c => $"U+{(int)c:X4}")));
     }

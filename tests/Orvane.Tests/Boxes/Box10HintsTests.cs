@@ -15,7 +15,7 @@ public sealed class Box10HintsTests
     public void There_is_one_english_hint_per_index()
     {
         using var kit = BoxTestKit.ForBox(10);
-        Assert.Equal(HintCount, kit.Controller<Box10>().HintsEN.Length);
+        Assert.Equal(HintCount, kit.Controller<Box10>().Hints.Count);
     }
 
     [Theory]
@@ -26,7 +26,7 @@ public sealed class Box10HintsTests
     {
         using var kit = new BoxTestKit(SceneNames.Box10, language: language);
         var box = kit.Controller<Box10>();
-        var hints = language switch { "de" => box.HintsGE, "ko" => box.HintsKO, _ => box.HintsEN };
+        var hints = BoxTestKit.HintsIn(box, language);
         kit.Enter();
 
         void Expect(int index)
@@ -55,11 +55,11 @@ public sealed class Box10HintsTests
         var box = kit.Controller<Box10>();
         kit.Enter();
         kit.Driver.Tap(box.HintButton);
-        Assert.Equal(box.HintsEN[5], box.HintText.Text);
+        Assert.Equal(BoxTestKit.HintsIn(box, "en")[5], box.HintText.Text);
         kit.Driver.Tap(box.CloseHintButton);
         kit.ZoomOn(box.HiddenTapAreas[1]);
         Box10Walkthrough.SetDials(kit.Walker, box, Box10.PlateCodes[2]);
         kit.Driver.Tap(box.HintButton);
-        Assert.Equal(box.HintsEN[6], box.HintText.Text);
+        Assert.Equal(BoxTestKit.HintsIn(box, "en")[6], box.HintText.Text);
     }
 }

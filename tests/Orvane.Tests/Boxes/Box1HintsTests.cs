@@ -1,6 +1,5 @@
 using System.Globalization;
 using Orvane.Boxes.Box1;
-using Orvane.BoxScene;
 using Xunit;
 
 namespace Orvane.Tests.Boxes;
@@ -11,25 +10,14 @@ public sealed class Box1HintsTests
 
     private static string[] Hints(string language)
     {
-        BoxHints all = Box1Hints.All;
-        return language switch
-        {
-            "EN" => all.EN,
-            "IT" => all.IT,
-            "FR" => all.FR,
-            "GE" => all.GE,
-            "RU" => all.RU,
-            "JP" => all.JP,
-            "ES" => all.ES,
-            "KO" => all.KO,
-            "PO" => all.PO,
-            _ => throw new ArgumentOutOfRangeException(nameof(language)),
-        };
+        var hints = BoxTestKit.OwnHints(Box1Hints.All, language);
+        Assert.NotEmpty(hints);
+        return hints;
     }
 
-    public static TheoryData<string> AllLanguages() => new("EN", "IT", "FR", "GE", "RU", "JP", "ES", "KO", "PO");
+    public static TheoryData<string> AllLanguages() => new("en", "it", "fr", "de", "ru", "ja", "es", "ko", "pt");
 
-    public static TheoryData<string> Translations() => new("IT", "FR", "GE", "RU", "JP", "ES", "KO", "PO");
+    public static TheoryData<string> Translations() => new("it", "fr", "de", "ru", "ja", "es", "ko", "pt");
 
     [Theory]
     [MemberData(nameof(AllLanguages))]
@@ -51,7 +39,7 @@ public sealed class Box1HintsTests
     [MemberData(nameof(Translations))]
     public void Translations_DifferFromEnglish_AtEveryStage(string language)
     {
-        var english = Hints("EN");
+        var english = Hints("en");
         var hints = Hints(language);
 
         for (int stage = 0; stage < StageCount; stage++)
@@ -74,7 +62,7 @@ public sealed class Box1HintsTests
     [Fact]
     public void French_PutsANoBreakSpaceBeforeDoublePunctuation()
     {
-        foreach (var hint in Hints("FR"))
+        foreach (var hint in Hints("fr"))
         {
             for (int i = 1; i < hint.Length; i++)
             {
@@ -82,7 +70,7 @@ public sealed class Box1HintsTests
                     Assert.True(hint[i - 1] == '\u00A0', $"plain space before '{hint[i]}' in: {hint}");
             }
         }
-        Assert.Contains('\u00A0', Hints("FR")[1]);
+        Assert.Contains('\u00A0', Hints("fr")[1]);
     }
 
     [Theory]

@@ -11,7 +11,7 @@ public sealed class Box3HintsTests
     public void There_is_one_english_hint_per_stage()
     {
         using var kit = BoxTestKit.ForBox(3);
-        Assert.Equal(5, kit.Controller<Box3>().HintsEN.Length);
+        Assert.Equal(5, kit.Controller<Box3>().Hints.Count);
     }
 
     [Theory]

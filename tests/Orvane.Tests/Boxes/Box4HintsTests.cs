@@ -11,7 +11,7 @@ public sealed class Box4HintsTests
     public void There_is_one_english_hint_per_stage()
     {
         using var kit = BoxTestKit.ForBox(4);
-        Assert.Equal(7, kit.Controller<Box4>().HintsEN.Length);
+        Assert.Equal(7, kit.Controller<Box4>().Hints.Count);
     }
 
     [Theory]

@@ -11,7 +11,7 @@ public sealed class Box5HintsTests
     public void There_is_one_english_hint_per_stage()
     {
         using var kit = BoxTestKit.ForBox(5);
-        Assert.Equal(5, kit.Controller<Box5>().HintsEN.Length);
+        Assert.Equal(5, kit.Controller<Box5>().Hints.Count);
     }
 
     [Theory]

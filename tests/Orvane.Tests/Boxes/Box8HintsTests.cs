@@ -15,7 +15,7 @@ public sealed class Box8HintsTests
     {
         using var kit = new BoxTestKit(SceneNames.Box8, null, language);
         var box = kit.Controller<Box8>();
-        var hints = language switch { "pt" => box.HintsPO, "ja" => box.HintsJP, _ => box.HintsEN };
+        var hints = BoxTestKit.HintsIn(box, language);
         // The hint numbers run from 0 to 8, apart from the stored stages.
         Assert.Equal(9, hints.Length);
         kit.Enter();
@@ -52,6 +52,6 @@ public sealed class Box8HintsTests
         var box = kit.Controller<Box8>();
         kit.Enter();
         kit.Driver.Tap(box.HintButton);
-        Assert.Equal(box.HintsEN[hint], box.HintText.Text);
+        Assert.Equal(BoxTestKit.HintsIn(box, "en")[hint], box.HintText.Text);
     }
 }

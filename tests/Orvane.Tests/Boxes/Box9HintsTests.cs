@@ -14,7 +14,7 @@ public sealed class Box9HintsTests
     public void There_is_one_english_hint_per_stage()
     {
         using var kit = BoxTestKit.ForBox(9);
-        Assert.Equal(StageCount, kit.Controller<Box9>().HintsEN.Length);
+        Assert.Equal(StageCount, kit.Controller<Box9>().Hints.Count);
     }
 
     [Theory]
@@ -27,7 +27,7 @@ public sealed class Box9HintsTests
         const int storedStage = 5;
         using var kit = new BoxTestKit(SceneNames.Box9, p => p.SetInt(Keys.Box9Data, storedStage), language);
         var box = kit.Controller<Box9>();
-        var hints = language switch { "de" => box.HintsGE, "ko" => box.HintsKO, "pt" => box.HintsPO, _ => box.HintsEN };
+        var hints = BoxTestKit.HintsIn(box, language);
         kit.Enter();
         kit.Driver.Tap(box.HintButton);
         Assert.Equal(hints[storedStage], box.HintText.Text);

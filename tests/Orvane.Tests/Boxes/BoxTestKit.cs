@@ -179,19 +179,13 @@ public sealed class BoxTestKit : IDisposable
         return steps;
     }
 
+    /// <summary>The hints a language words itself, in hint order.</summary>
+    public static string[] OwnHints(HintTexts hints, string language) =>
+        Lang.AllTexts(hints).Where(h => h.Language == language).OrderBy(h => h.Index).Select(h => h.Text).ToArray();
+
     /// <summary>A box's hints for a device language; a language without hints of its own reads English.</summary>
-    public static string[] HintsIn(BoxController box, string language) => language switch
-    {
-        "it" => box.HintsIT,
-        "fr" => box.HintsFR,
-        "de" => box.HintsGE,
-        "es" => box.HintsES,
-        "ja" => box.HintsJP,
-        "ru" => box.HintsRU,
-        "ko" => box.HintsKO,
-        "pt" => box.HintsPO,
-        _ => box.HintsEN,
-    };
+    public static string[] HintsIn(BoxController box, string language) =>
+        OwnHints(box.Hints, Lang.Languages.Contains(language) ? language : "en");
 
     /// <summary>
     /// Opens a box at a stored stage in a device language and reads its hint; closes it, plays the

@@ -24,8 +24,9 @@ public sealed class EveryBoxTests
     {
         using var kit = new BoxTestKit(Box(number).SceneName);
         var box = kit.Controller<BoxController>();
-        var languages = new[] { box.HintsEN, box.HintsIT, box.HintsFR, box.HintsGE, box.HintsRU, box.HintsJP, box.HintsES, box.HintsKO, box.HintsPO };
-        int count = box.HintsEN.Length;
+        var languages = Lang.Languages.Select(language => BoxTestKit.OwnHints(box.Hints, language)).ToArray();
+        Assert.Equal(9, languages.Length);
+        int count = box.Hints.Count;
         // A hint for the first stage and for every stage the box can be restored to.
         Assert.True(count >= Box(number).Info.LastRestoredStage + 1, $"{count} hints");
         for (int language = 0; language < languages.Length; language++)
@@ -36,7 +37,7 @@ public sealed class EveryBoxTests
             Assert.All(hints, h => Assert.Equal(h.Trim(), h));
             Assert.Equal(count, hints.Distinct().Count());
             if (language > 0)
-                for (int i = 0; i < count; i++) Assert.NotEqual(box.HintsEN[i], hints[i]);
+                for (int i = 0; i < count; i++) Assert.NotEqual(languages[0][i], hints[i]);
         }
     }
 

@@ -111,18 +111,8 @@ public sealed class CaptionFitTests
         return v;
     }
 
-    private static string[] HintsInLanguage(BoxController box) => Services.Language.Language switch
-    {
-        "it" => box.HintsIT,
-        "fr" => box.HintsFR,
-        "de" => box.HintsGE,
-        "ru" => box.HintsRU,
-        "ja" => box.HintsJP,
-        "es" => box.HintsES,
-        "ko" => box.HintsKO,
-        "pt" => box.HintsPO,
-        _ => box.HintsEN,
-    };
+    private static string[] HintsInLanguage(BoxController box) =>
+        Enumerable.Range(0, box.Hints.Count).Select(i => Lang.Hint(box.Hints, i)!).ToArray();
 
     private static IEnumerable<Label> Labels(UiElement e)
     {

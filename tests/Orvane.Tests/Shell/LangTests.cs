@@ -416,6 +416,58 @@ public sealed class LangTests : IDisposable
         Assert.Equal("HALLO,\nich bin Tomas Reel", Lang.Get(TextKey.AboutTitle2));
     }
 
+    // ---- hints ------------------------------------------------------------------------------
+
+    /// <summary>A box's hints where French lacks the second one and German leaves the first one empty.</summary>
+    private static readonly HintTexts FixtureHints = new(
+        en: ["Turn the key.", "Lift the lid made by {studio}."],
+        it: ["Gira la chiave.", "Solleva il coperchio."],
+        fr: ["Tournez la clé."],
+        de: ["", "Heb den Deckel an."],
+        es: ["Gira la llave.", "Levanta la tapa."],
+        ja: ["鍵を回そう。", "蓋を持ち上げよう。"],
+        ru: ["Поверните ключ.", "Поднимите крышку."],
+        ko: ["열쇠를 돌리세요.", "뚜껑을 들어 올리세요."],
+        pt: ["Gire a chave.", "Levante a tampa."]);
+
+    [Theory]
+    [InlineData("it", 0, "Gira la chiave.")]
+    [InlineData("it", 1, "Solleva il coperchio.")]
+    [InlineData("ja", 1, "蓋を持ち上げよう。")]
+    [InlineData("fr", 0, "Tournez la clé.")]
+    [InlineData("fr", 1, "Lift the lid made by Quillfern Works.")]
+    [InlineData("de", 0, "Turn the key.")]
+    [InlineData("de", 1, "Heb den Deckel an.")]
+    [InlineData("zh", 0, "Turn the key.")]
+    [InlineData("", 1, "Lift the lid made by Quillfern Works.")]
+    public void Hints_ComeInTheLanguage_OrInEnglishWhereItHasNone(string language, int index, string expected)
+    {
+        GameSettings.Current = new GameSettings { StudioName = "Quillfern Works" };
+        Services.Language = new FixedLanguage(language);
+        Assert.Equal(expected, Lang.Hint(FixtureHints, index));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(2)]
+    [InlineData(99)]
+    public void A_HintIndexTheBoxHasNoHintFor_GivesNoText(int index)
+    {
+        Services.Language = new FixedLanguage("it");
+        Assert.Null(Lang.Hint(FixtureHints, index));
+        Assert.Null(Lang.Hint(HintTexts.None, 0));
+    }
+
+    [Fact]
+    public void HintLanguage_IsReadAnewOnEveryCall()
+    {
+        var device = new FixedLanguage("es");
+        Services.Language = device;
+        Assert.Equal("Gira la llave.", Lang.Hint(FixtureHints, 0));
+        device.Language = "ru";
+        Assert.Equal("Поверните ключ.", Lang.Hint(FixtureHints, 0));
+    }
+
     // ---- cost -------------------------------------------------------------------------------
 
     [Fact]
@@ -432,7 +484,8 @@ public sealed class LangTests : IDisposable
             {
                 device.Language = code;
                 total += Lang.Get(TextKey.ContinueButton).Length + Lang.Get(TextKey.SecretText8).Length + Lang.Get(TextKey.AskHelp).Length
-                       + Lang.Get(TextKey.AboutTitle2).Length + Lang.Get(TextKey.HelpMessage).Length + Lang.Get(TextKey.Ok).Length;
+                       + Lang.Get(TextKey.AboutTitle2).Length + Lang.Get(TextKey.HelpMessage).Length + Lang.Get(TextKey.Ok).Length
+                       + Lang.Hint(FixtureHints, 1)!.Length;
             }
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             if (round == 1) Assert.Equal(0, allocated); // the first round builds the tables

@@ -1,12 +1,12 @@
 namespace Orvane.Boxes.Box1;
 
-using Orvane.BoxScene;
+using Orvane.Shell;
 
 /// <summary>Box 1's hints for stages 0 to 5, in the nine languages.</summary>
 internal static class Box1Hints
 {
-    public static readonly BoxHints All = new(
-        EN:
+    public static readonly HintTexts All = new(
+        en:
         [
             "Double-click the four golden buttons on the left side of the box and press each one until all four glow.",
             "The glass is open. Read the piece of paper on the table behind the box: X:XXXV is a time. Then zoom on the clock and drag the minute hand to 7.",
@@ -15,7 +15,7 @@ internal static class Box1Hints
             "The top has risen. Look at the symbols on the three buttons at the back. Turn the wheel on top to a symbol, then press the back button with that symbol. Do it for all three.",
             "All three symbol buttons glow. Zoom on the wheel on the right side and turn it until its hole lines up with the X.",
         ],
-        IT:
+        it:
         [
             "Fai doppio clic sui quattro pulsanti dorati sul lato sinistro della scatola e premili uno per uno finché non si illuminano tutti e quattro.",
             "Il vetro è aperto. Leggi il foglio di carta sul tavolo dietro la scatola: X:XXXV è un orario. Poi ingrandisci l'orologio e trascina la lancetta dei minuti sul 7.",
@@ -24,7 +24,7 @@ internal static class Box1Hints
             "Il coperchio si è sollevato. Osserva i simboli sui tre pulsanti sul retro. Gira la ruota in cima su un simbolo, poi premi il pulsante sul retro con quel simbolo. Ripeti per tutti e tre.",
             "Tutti e tre i pulsanti con i simboli sono accesi. Ingrandisci la ruota sul lato destro e girala finché il suo foro non è allineato con la X.",
         ],
-        FR:
+        fr:
         [
             "Double-cliquez sur les quatre boutons dorés du côté gauche de la boîte et appuyez sur chacun d'eux jusqu'à ce que les quatre s'allument.",
             "La vitre est ouverte. Lisez le bout de papier posé sur la table derrière la boîte\u00A0: X:XXXV est une heure. Zoomez ensuite sur l'horloge et faites glisser l'aiguille des minutes sur le 7.",
@@ -33,7 +33,7 @@ internal static class Box1Hints
             "Le couvercle s'est soulevé. Observez les symboles des trois boutons à l'arrière. Tournez la roue du dessus sur un symbole, puis appuyez sur le bouton arrière qui porte ce symbole. Faites-le pour les trois.",
             "Les trois boutons à symboles sont allumés. Zoomez sur la roue du côté droit et tournez-la jusqu'à ce que son trou soit aligné avec le X.",
         ],
-        GE:
+        de:
         [
             "Doppelklicke auf die vier goldenen Knöpfe an der linken Seite der Box und drücke jeden einzelnen, bis alle vier leuchten.",
             "Die Glasabdeckung ist offen. Lies das Stück Papier auf dem Tisch hinter der Box: X:XXXV ist eine Uhrzeit. Zoome dann auf die Uhr und ziehe den Minutenzeiger auf die 7.",
@@ -42,7 +42,7 @@ internal static class Box1Hints
             "Der Deckel hat sich gehoben. Sieh dir die Symbole auf den drei Knöpfen an der Rückseite an. Drehe das Rad oben auf ein Symbol und drücke dann den hinteren Knopf mit diesem Symbol. Mach das für alle drei.",
             "Alle drei Symbolknöpfe leuchten. Zoome auf das Rad an der rechten Seite und drehe es, bis sein Loch genau auf dem X liegt.",
         ],
-        RU:
+        ru:
         [
             "Дважды щёлкните по четырём золотым кнопкам на левой стороне шкатулки и нажимайте на каждую, пока не загорятся все четыре.",
             "Стекло открыто. Прочитайте листок бумаги на столе за шкатулкой: X:XXXV — это время. Затем приблизьте часы и перетащите минутную стрелку на 7.",
@@ -51,7 +51,7 @@ internal static class Box1Hints
             "Крышка поднялась. Рассмотрите символы на трёх кнопках сзади. Поверните колёсико сверху на один из символов, затем нажмите кнопку сзади с этим символом. Повторите для всех трёх.",
             "Все три кнопки с символами горят. Приблизьте колесо на правой стороне и поворачивайте его, пока отверстие не окажется напротив X.",
         ],
-        JP:
+        ja:
         [
             "ボックスの左側にある4つの金色のボタンをダブルクリックして、4つすべてが光るまでそれぞれのボタンを押そう。",
             "ガラスが開きました。ボックスの後ろのテーブルにある紙切れを読もう。X:XXXVは時刻です。次に時計にズームして、長針を7までドラッグしよう。",
@@ -60,7 +60,7 @@ internal static class Box1Hints
             "ボックスの上部がせり上がりました。背面にある3つのボタンの記号を見てみよう。上のホイールをいずれかの記号に合わせてから、その記号が付いた背面のボタンを押そう。これを3つとも行おう。",
             "3つの記号ボタンがすべて光っています。右側のホイールにズームして、穴がXと重なるまで回そう。",
         ],
-        ES:
+        es:
         [
             "Haz doble clic en los cuatro botones dorados del lado izquierdo de la caja y pulsa cada uno hasta que se iluminen los cuatro.",
             "El cristal se ha abierto. Lee el trozo de papel de la mesa que hay detrás de la caja: X:XXXV es una hora. Luego acércate al reloj y arrastra el minutero hasta el 7.",
@@ -69,7 +69,7 @@ internal static class Box1Hints
             "La tapa se ha levantado. Fíjate en los símbolos de los tres botones de la parte trasera. Gira la ruedecita de arriba hasta un símbolo y luego pulsa el botón trasero que tiene ese símbolo. Hazlo con los tres.",
             "Los tres botones de símbolos están iluminados. Acércate a la rueda del lado derecho y gírala hasta que su agujero quede alineado con la X.",
         ],
-        KO:
+        ko:
         [
             "상자 왼쪽에 있는 네 개의 금색 버튼을 더블 클릭한 뒤, 네 개가 모두 빛날 때까지 하나씩 누르세요.",
             "유리가 열렸습니다. 상자 뒤 탁자 위의 종이 조각을 읽어 보세요. X:XXXV는 시각입니다. 그런 다음 시계를 확대하고 분침을 7로 드래그하세요.",
@@ -78,7 +78,7 @@ internal static class Box1Hints
             "상자 윗부분이 올라왔습니다. 뒷면에 있는 세 버튼의 기호를 살펴보세요. 위쪽 바퀴를 한 기호에 맞춘 다음, 같은 기호가 있는 뒷면 버튼을 누르세요. 세 개 모두 이렇게 하세요.",
             "세 개의 기호 버튼이 모두 빛납니다. 오른쪽 면의 바퀴를 확대하고 구멍이 X에 맞을 때까지 돌리세요.",
         ],
-        PO:
+        pt:
         [
             "Clique duas vezes nos quatro botões dourados do lado esquerdo da caixa e aperte cada um deles até que os quatro se acendam.",
             "O vidro está aberto. Leia o pedaço de papel sobre a mesa atrás da caixa: X:XXXV é um horário. Depois aproxime o relógio e arraste o ponteiro dos minutos até o 7.",

@@ -1,6 +1,6 @@
 namespace Orvane.Boxes.Box10;
 
-using Orvane.BoxScene;
+using Orvane.Shell;
 
 /// <summary>
 /// Box 10's hints in the nine languages: 0 no wing chosen (or one just solved), 1 to 4 wing I to IV
@@ -8,8 +8,8 @@ using Orvane.BoxScene;
 /// </summary>
 internal static class Box10Hints
 {
-    public static readonly BoxHints All = new(
-        EN:
+    public static readonly HintTexts All = new(
+        en:
         [
             "Four wings of the cabinet hide four puzzles. The brass panel on the deck at the back opens them one at a time; each button's numeral is painted on its wing. Solve them in any order.",
             "Wing I stands open over the left side. The medallions in the velvet niche behind it show four symbols: make the four buttons show them, from left to right.",
@@ -19,7 +19,7 @@ internal static class Box10Hints
             "The casket has risen from the top. Each plate on its front shows how to set the six dials on its right side. Set them, and the plate falls to show where one lever must stand.",
             "A plate has fallen and shows one lever's dot. Set the dials for the other plates too, then slide the three levers at the back onto their dots.",
         ],
-        IT:
+        it:
         [
             "Quattro ante del mobile nascondono quattro enigmi. Il pannello d'ottone sul ripiano posteriore le apre una alla volta; il numero di ogni pulsante è dipinto sulla sua anta. Risolvili in qualsiasi ordine.",
             "L'anta I è aperta sopra il lato sinistro. I medaglioni nella nicchia di velluto dietro di essa mostrano quattro simboli: fai comparire quei simboli sui quattro pulsanti, da sinistra a destra.",
@@ -29,7 +29,7 @@ internal static class Box10Hints
             "Lo scrigno è salito dalla sommità. Ogni placca sul suo davanti mostra come impostare i sei quadranti sul lato destro. Impostali e la placca cade, mostrando dove deve stare una leva.",
             "Una placca è caduta e mostra il punto di una leva. Imposta i quadranti anche per le altre placche, poi fai scorrere le tre leve sul retro fino ai loro punti.",
         ],
-        FR:
+        fr:
         [
             "Quatre volets du cabinet cachent quatre énigmes. Le panneau de laiton sur la plate-forme arrière les ouvre un par un\u00A0; le chiffre de chaque bouton est peint sur son volet. Résolvez-les dans l'ordre que vous voulez.",
             "Le volet I est levé au-dessus du côté gauche. Les médaillons de la niche de velours derrière lui montrent quatre symboles\u00A0: faites-les apparaître sur les quatre boutons, de gauche à droite.",
@@ -39,7 +39,7 @@ internal static class Box10Hints
             "Le coffret est sorti du dessus. Chaque plaque de sa face avant montre comment régler les six cadrans de son côté droit. Réglez-les et la plaque tombe, montrant où doit se placer un levier.",
             "Une plaque est tombée et montre le point d'un levier. Réglez aussi les cadrans pour les autres plaques, puis faites glisser les trois leviers de l'arrière sur leurs points.",
         ],
-        GE:
+        de:
         [
             "Vier Flügel des Kabinetts verbergen vier Rätsel. Das Messingfeld auf dem hinteren Deck öffnet sie einzeln; die Ziffer jedes Knopfes steht auf seinem Flügel. Löse sie in beliebiger Reihenfolge.",
             "Flügel I steht über der linken Seite offen. Die Medaillons in der Samtnische dahinter zeigen vier Symbole: Lass die vier Knöpfe sie von links nach rechts zeigen.",
@@ -49,7 +49,7 @@ internal static class Box10Hints
             "Das Kästchen ist oben herausgefahren. Jede Platte an seiner Vorderseite zeigt, wie die sechs Zifferblätter an seiner rechten Seite stehen müssen. Stell sie ein, dann klappt die Platte herab und zeigt, wo ein Hebel stehen muss.",
             "Eine Platte ist herabgeklappt und zeigt den Punkt eines Hebels. Stell die Zifferblätter auch für die anderen Platten ein und schieb dann die drei Hebel hinten auf ihre Punkte.",
         ],
-        RU:
+        ru:
         [
             "Четыре створки шкафа скрывают четыре загадки. Латунная панель на заднем уступе открывает их по одной; цифра каждой кнопки нарисована на её створке. Решайте их в любом порядке.",
             "Створка I поднята над левой стороной. Медальоны в бархатной нише за ней показывают четыре символа: сделайте так, чтобы четыре кнопки показали их слева направо.",
@@ -59,7 +59,7 @@ internal static class Box10Hints
             "Ларец поднялся из крышки. Каждая пластина на его передней стороне показывает, как поставить шесть циферблатов на правой стороне. Поставьте их, и пластина откинется, показав, где должен стоять один рычаг.",
             "Пластина откинулась и показывает точку одного рычага. Поставьте циферблаты и для других пластин, затем передвиньте три рычага сзади на их точки.",
         ],
-        JP:
+        ja:
         [
             "キャビネットの4枚の扉に4つのパズルが隠れています。後ろの台にある真鍮のパネルで1枚ずつ開きます。ボタンの数字は扉に描かれています。どの順番で解いてもかまいません。",
             "左側の上に扉Iが開いています。後ろのビロードのくぼみにあるメダルが4つの記号を示しています。4つのボタンを左から順にその記号にしましょう。",
@@ -69,7 +69,7 @@ internal static class Box10Hints
             "上から小箱がせり上がりました。正面の各プレートが、右側の6つのダイヤルの合わせ方を示しています。合わせるとプレートが倒れ、レバーの1本を置く位置が現れます。",
             "プレートが倒れ、レバーの点が1つ分かりました。ほかのプレートのダイヤルも合わせ、後ろの3本のレバーをそれぞれの点までずらしましょう。",
         ],
-        ES:
+        es:
         [
             "Cuatro alas del gabinete esconden cuatro enigmas. El panel de latón de la plataforma trasera las abre de una en una; el número de cada botón está pintado en su ala. Resuélvelas en el orden que quieras.",
             "El ala I está abierta sobre el lado izquierdo. Los medallones del nicho de terciopelo que hay detrás muestran cuatro símbolos: haz que los cuatro botones los muestren, de izquierda a derecha.",
@@ -79,7 +79,7 @@ internal static class Box10Hints
             "El cofre ha subido desde arriba. Cada placa de su frente muestra cómo poner los seis diales de su lado derecho. Ponlos y la placa cae, mostrando dónde debe quedar una palanca.",
             "Una placa ha caído y muestra el punto de una palanca. Pon también los diales de las otras placas y luego desliza las tres palancas de atrás hasta sus puntos.",
         ],
-        KO:
+        ko:
         [
             "캐비닛의 날개 네 개에 퍼즐 네 개가 숨어 있습니다. 뒤쪽 단 위의 황동 패널이 날개를 하나씩 엽니다. 각 버튼의 숫자는 그 날개에 그려져 있습니다. 어떤 순서로 풀어도 됩니다.",
             "왼쪽 위에 날개 I이 열려 있습니다. 뒤쪽 벨벳 홈의 메달들이 기호 네 개를 보여 줍니다. 네 버튼이 왼쪽부터 그 기호를 보이게 하세요.",
@@ -89,7 +89,7 @@ internal static class Box10Hints
             "위에서 작은 상자가 올라왔습니다. 앞면의 각 판이 오른쪽 다이얼 여섯 개를 맞추는 방법을 보여 줍니다. 맞추면 판이 넘어가며 레버 하나가 설 자리가 드러납니다.",
             "판 하나가 넘어가 레버 하나의 점을 보여 줍니다. 다른 판들의 다이얼도 맞춘 뒤, 뒤쪽의 레버 세 개를 각자의 점으로 밀어 올리세요.",
         ],
-        PO:
+        pt:
         [
             "Quatro abas do gabinete escondem quatro enigmas. O painel de latão na plataforma de trás abre-as uma de cada vez; o número de cada botão está pintado na sua aba. Resolva-as na ordem que quiser.",
             "A aba I está aberta sobre o lado esquerdo. Os medalhões no nicho de veludo atrás dela mostram quatro símbolos: faça os quatro botões mostrá-los, da esquerda para a direita.",

@@ -1,12 +1,12 @@
 namespace Orvane.Boxes.Box4;
 
-using Orvane.BoxScene;
+using Orvane.Shell;
 
 /// <summary>Box 4's hints for stages 0 to 6, in the nine languages.</summary>
 internal static class Box4Hints
 {
-    public static readonly BoxHints All = new(
-        EN:
+    public static readonly HintTexts All = new(
+        en:
         [
             "Look closely at the front of the box: beside the drawer there is a brass button. Press it.",
             "The front drawer has slid out. Turn its wheel until the pointer rests on the moon of the dial.",
@@ -16,7 +16,7 @@ internal static class Box4Hints
             "The moon has gone and the lid is up. The two buttons under the lid turn the wheels: set both so the oil channel runs straight from the jar to the lamp.",
             "The oil can reach the lamp. Press the sun button on the front of the box.",
         ],
-        IT:
+        it:
         [
             "Guarda bene il davanti della scatola: accanto al cassetto c'è un pulsante d'ottone. Premilo.",
             "Il cassetto anteriore è uscito. Gira la sua ruota finché la lancetta non si ferma sulla luna del quadrante.",
@@ -26,7 +26,7 @@ internal static class Box4Hints
             "La luna è sparita e il coperchio è alzato. I due pulsanti sotto il coperchio girano le ruote: mettile in modo che il canale dell'olio vada dritto dal vaso alla lampada.",
             "L'olio può arrivare alla lampada. Premi il pulsante del sole sul davanti della scatola.",
         ],
-        FR:
+        fr:
         [
             "Regardez bien l'avant de la boîte\u00A0: à côté du tiroir se trouve un bouton en laiton. Appuyez dessus.",
             "Le tiroir avant est sorti. Tournez sa roue jusqu'à ce que l'aiguille s'arrête sur la lune du cadran.",
@@ -36,7 +36,7 @@ internal static class Box4Hints
             "La lune est partie et le couvercle est levé. Les deux boutons sous le couvercle tournent les roues\u00A0: placez-les pour que le canal d'huile aille tout droit du pot à la lampe.",
             "L'huile peut atteindre la lampe. Appuyez sur le bouton du soleil à l'avant de la boîte.",
         ],
-        GE:
+        de:
         [
             "Sieh dir die Vorderseite der Box genau an: Neben der Schublade ist ein Messingknopf. Drück ihn.",
             "Die vordere Schublade ist herausgefahren. Dreh ihr Rad, bis der Zeiger auf dem Mond des Zifferblatts steht.",
@@ -46,7 +46,7 @@ internal static class Box4Hints
             "Der Mond ist fort und der Deckel ist oben. Die zwei Knöpfe unter dem Deckel drehen die Räder: Stell beide so, dass die Ölrinne gerade vom Krug zur Lampe läuft.",
             "Das Öl kann die Lampe erreichen. Drück den Sonnenknopf vorn an der Box.",
         ],
-        RU:
+        ru:
         [
             "Внимательно осмотрите переднюю сторону шкатулки: рядом с ящиком есть латунная кнопка. Нажмите её.",
             "Передний ящик выдвинулся. Поворачивайте его колесо, пока стрелка не остановится на луне циферблата.",
@@ -56,7 +56,7 @@ internal static class Box4Hints
             "Луна исчезла, и крышка поднята. Две кнопки под крышкой поворачивают колёса: установите оба так, чтобы масляный жёлоб шёл прямо от кувшина к лампе.",
             "Масло может дойти до лампы. Нажмите кнопку с солнцем на передней стороне шкатулки.",
         ],
-        JP:
+        ja:
         [
             "箱の正面をよく見てみましょう。引き出しの横に真ちゅうのボタンがあります。押してみましょう。",
             "正面の引き出しが出てきました。ホイールを回して、針を文字盤の月に合わせましょう。",
@@ -66,7 +66,7 @@ internal static class Box4Hints
             "月が去り、ふたが上がりました。ふたの下の二つのボタンでホイールが回ります。油の溝が壺からランプまでまっすぐつながるように合わせましょう。",
             "油がランプまで届くようになりました。箱の正面にある太陽のボタンを押しましょう。",
         ],
-        ES:
+        es:
         [
             "Mira bien el frente de la caja: junto al cajón hay un botón de latón. Púlsalo.",
             "El cajón delantero ha salido. Gira su rueda hasta que la aguja se detenga sobre la luna de la esfera.",
@@ -76,7 +76,7 @@ internal static class Box4Hints
             "La luna se ha ido y la tapa está levantada. Los dos botones bajo la tapa giran las ruedas: colócalas para que el canal de aceite vaya recto desde la jarra hasta la lámpara.",
             "El aceite puede llegar a la lámpara. Pulsa el botón del sol en el frente de la caja.",
         ],
-        KO:
+        ko:
         [
             "상자 앞면을 잘 살펴보세요. 서랍 옆에 황동 버튼이 있습니다. 눌러 보세요.",
             "앞쪽 서랍이 나왔습니다. 바퀴를 돌려 바늘을 문자판의 달에 맞추세요.",
@@ -86,7 +86,7 @@ internal static class Box4Hints
             "달이 사라지고 뚜껑이 올라갔습니다. 뚜껑 아래의 두 버튼이 바퀴를 돌립니다. 기름 홈이 항아리에서 램프까지 곧게 이어지도록 맞추세요.",
             "기름이 램프까지 갈 수 있습니다. 상자 앞면의 태양 버튼을 누르세요.",
         ],
-        PO:
+        pt:
         [
             "Olhe bem a frente da caixa: ao lado da gaveta há um botão de latão. Aperte-o.",
             "A gaveta da frente saiu. Gire a sua roda até o ponteiro parar sobre a lua do mostrador.",

@@ -1,6 +1,6 @@
 namespace Orvane.Boxes.Box8;
 
-using Orvane.BoxScene;
+using Orvane.Shell;
 
 /// <summary>
 /// Box 8's hints in the nine languages. The index is the box's own hint number: 0 at first, 1 and 3
@@ -9,8 +9,8 @@ using Orvane.BoxScene;
 /// </summary>
 internal static class Box8Hints
 {
-    public static readonly BoxHints All = new(
-        EN:
+    public static readonly HintTexts All = new(
+        en:
         [
             "The levers on the two front legs open the doors of the side panels, one door at a time. Look under the cabinet too: a casket stands on the shelf between the legs.",
             "The back door is open. Turn the fifteen drums until together they show one painting. The plaque under them shows where the two dials on the left side must point.",
@@ -22,7 +22,7 @@ internal static class Box8Hints
             "The drawer of the small box is open. Press its red button until the notch of the cylinder meets the gold arrow, then press the door button on the back of the small box.",
             "All three side riddles are solved. Press the glowing pearl on top of the cabinet.",
         ],
-        IT:
+        it:
         [
             "Le leve sulle due gambe anteriori aprono le ante dei pannelli laterali, un'anta alla volta. Guarda anche sotto il mobile: sul ripiano tra le gambe c'è uno scrigno.",
             "L'anta posteriore è aperta. Gira i quindici tamburi finché insieme non formano un unico dipinto. La targa sotto di essi mostra dove devono puntare i due quadranti sul lato sinistro.",
@@ -34,7 +34,7 @@ internal static class Box8Hints
             "Il cassetto della scatolina è aperto. Premi il suo pulsante rosso finché la tacca del cilindro non incontra la freccia d'oro, poi premi il pulsante della porta sul retro della scatolina.",
             "Tutti e tre gli enigmi laterali sono risolti. Premi la perla luminosa in cima al mobile.",
         ],
-        FR:
+        fr:
         [
             "Les leviers des deux pieds avant ouvrent les portes des panneaux latéraux, une porte à la fois. Regardez aussi sous le meuble\u00A0: un coffret est posé sur l'étagère entre les pieds.",
             "La porte arrière est ouverte. Tournez les quinze tambours jusqu'à ce qu'ils forment ensemble une seule peinture. La plaque en dessous montre où doivent pointer les deux cadrans du côté gauche.",
@@ -46,7 +46,7 @@ internal static class Box8Hints
             "Le tiroir de la petite boîte est ouvert. Appuyez sur son bouton rouge jusqu'à ce que l'encoche du cylindre rejoigne la flèche dorée, puis appuyez sur le bouton de la porte au dos de la petite boîte.",
             "Les trois énigmes latérales sont résolues. Appuyez sur la perle lumineuse en haut du meuble.",
         ],
-        GE:
+        de:
         [
             "Die Hebel an den beiden vorderen Beinen öffnen die Türen der Seitenfelder, immer eine Tür zugleich. Schau auch unter den Schrank: Auf dem Brett zwischen den Beinen steht ein Kästchen.",
             "Die hintere Tür ist offen. Dreh die fünfzehn Walzen, bis sie zusammen ein einziges Bild zeigen. Die Tafel darunter zeigt, wohin die beiden Zeiger auf der linken Seite zeigen müssen.",
@@ -58,7 +58,7 @@ internal static class Box8Hints
             "Die Schublade des kleinen Kästchens ist offen. Drück ihren roten Knopf, bis die Kerbe des Zylinders den goldenen Pfeil trifft, dann drück den Türknopf auf der Rückseite des Kästchens.",
             "Alle drei Seitenrätsel sind gelöst. Drück die leuchtende Perle oben auf dem Schrank.",
         ],
-        RU:
+        ru:
         [
             "Рычаги на двух передних ножках открывают дверцы боковых панелей, по одной за раз. Загляните и под шкаф: на полке между ножками стоит шкатулка.",
             "Задняя дверца открыта. Поворачивайте пятнадцать барабанов, пока вместе они не сложатся в одну картину. Табличка под ними показывает, куда должны указывать два диска на левой стороне.",
@@ -70,7 +70,7 @@ internal static class Box8Hints
             "Ящичек маленькой шкатулки открыт. Нажимайте его красную кнопку, пока выемка цилиндра не встанет у золотой стрелки, затем нажмите кнопку двери на задней стороне шкатулки.",
             "Все три боковые загадки решены. Нажмите на светящуюся жемчужину наверху шкафа.",
         ],
-        JP:
+        ja:
         [
             "前の二本の脚にあるレバーで、側面の扉が一枚ずつ開きます。棚の下ものぞいてみましょう。脚の間の板の上に小箱があります。",
             "後ろの扉が開きました。十五個のドラムを回して、全部で一枚の絵にしましょう。その下の板は、左側の二つのダイヤルがどこを指すかを示しています。",
@@ -82,7 +82,7 @@ internal static class Box8Hints
             "小さな箱の引き出しが開きました。赤いボタンを押して円筒の切れ込みを金の矢印に合わせ、小さな箱の後ろにある扉のボタンを押しましょう。",
             "三つの側面の謎がすべて解けました。棚の上で光っている珠を押しましょう。",
         ],
-        ES:
+        es:
         [
             "Las palancas de las dos patas delanteras abren las puertas de los paneles laterales, una puerta cada vez. Mira también debajo del mueble: en la balda entre las patas hay un cofrecito.",
             "La puerta trasera está abierta. Gira los quince tambores hasta que juntos formen una sola pintura. La placa de debajo muestra adónde deben apuntar los dos diales del lado izquierdo.",
@@ -94,7 +94,7 @@ internal static class Box8Hints
             "El cajón de la cajita está abierto. Pulsa su botón rojo hasta que la muesca del cilindro llegue a la flecha dorada y luego pulsa el botón de la puerta en la parte trasera de la cajita.",
             "Los tres enigmas laterales están resueltos. Pulsa la perla luminosa de lo alto del mueble.",
         ],
-        KO:
+        ko:
         [
             "앞쪽 두 다리의 레버가 옆면 문을 한 번에 하나씩 엽니다. 장 아래도 살펴보세요. 다리 사이 선반 위에 작은 함이 있습니다.",
             "뒤쪽 문이 열렸습니다. 열다섯 개의 드럼을 돌려 하나의 그림을 맞추세요. 그 아래 판은 왼쪽의 두 다이얼이 가리킬 곳을 보여 줍니다.",
@@ -106,7 +106,7 @@ internal static class Box8Hints
             "작은 상자의 서랍이 열렸습니다. 원통의 홈이 금색 화살표에 닿을 때까지 빨간 버튼을 누른 뒤 작은 상자 뒤쪽의 문 버튼을 누르세요.",
             "옆면 수수께끼 세 개를 모두 풀었습니다. 장 위에서 빛나는 구슬을 누르세요.",
         ],
-        PO:
+        pt:
         [
             "As alavancas das duas pernas da frente abrem as portas dos painéis laterais, uma porta de cada vez. Olhe também debaixo do móvel: há um cofrinho na prateleira entre as pernas.",
             "A porta de trás está aberta. Gire os quinze tambores até que juntos formem uma única pintura. A placa embaixo deles mostra para onde devem apontar os dois mostradores do lado esquerdo.",

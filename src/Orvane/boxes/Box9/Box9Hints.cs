@@ -1,12 +1,12 @@
 namespace Orvane.Boxes.Box9;
 
-using Orvane.BoxScene;
+using Orvane.Shell;
 
 /// <summary>Box 9's hints for stages 0 to 7, in the nine languages.</summary>
 internal static class Box9Hints
 {
-    public static readonly BoxHints All = new(
-        EN:
+    public static readonly HintTexts All = new(
+        en:
         [
             "Look closely at the brass console on the table. Each window above a drum holds some stars: tap each drum until it shows how many stars its window holds.",
             "The machine has landed. On its front, each wheel moves a glowing needle of the tuner: turn both wheels until each needle stands on the red line of its scale.",
@@ -17,7 +17,7 @@ internal static class Box9Hints
             "The robot has risen from the high top. Look at its back and tap its round cap to open it.",
             "Behind the cap: turn the wheel to the number the plate beside the fourth gear shows above a button, then press that button. Do it for all four.",
         ],
-        IT:
+        it:
         [
             "Osserva la console d'ottone sul tavolo. Ogni finestrella sopra un rullo contiene delle stelle: tocca ogni rullo finché non mostra quante stelle ha la sua finestrella.",
             "La macchina è atterrata. Sul davanti, ogni rotella muove un ago luminoso del sintonizzatore: gira entrambe le rotelle finché ogni ago non sta sulla linea rossa della sua scala.",
@@ -28,7 +28,7 @@ internal static class Box9Hints
             "Il robot è salito dalla parte alta. Guarda la sua schiena e tocca il coperchio rotondo per aprirlo.",
             "Dietro il coperchio: gira la rotella sul numero che la targa accanto al quarto ingranaggio mostra sopra un pulsante, poi premi quel pulsante. Fallo per tutti e quattro.",
         ],
-        FR:
+        fr:
         [
             "Regardez de près la console de laiton sur la table. Chaque fenêtre au-dessus d'un tambour contient des étoiles\u00A0: touchez chaque tambour jusqu'à ce qu'il montre le nombre d'étoiles de sa fenêtre.",
             "La machine a atterri. Sur l'avant, chaque molette déplace une aiguille lumineuse du syntoniseur\u00A0: tournez les deux molettes jusqu'à ce que chaque aiguille soit sur la ligne rouge de son échelle.",
@@ -39,7 +39,7 @@ internal static class Box9Hints
             "Le robot est sorti de la partie haute. Regardez son dos et touchez son capot rond pour l'ouvrir.",
             "Derrière le capot\u00A0: tournez la molette sur le nombre que la plaque près du quatrième engrenage montre au-dessus d'un bouton, puis appuyez sur ce bouton. Faites-le pour les quatre.",
         ],
-        GE:
+        de:
         [
             "Sieh dir die Messingkonsole auf dem Tisch genau an. Jedes Fenster über einer Walze enthält Sterne: Tippe jede Walze, bis sie zeigt, wie viele Sterne ihr Fenster hat.",
             "Die Maschine ist gelandet. Vorne bewegt jedes Rad eine leuchtende Nadel des Empfängers: Dreh beide Räder, bis jede Nadel auf der roten Linie ihrer Skala steht.",
@@ -50,7 +50,7 @@ internal static class Box9Hints
             "Der Roboter ist aus dem hohen Aufbau gestiegen. Sieh dir seinen Rücken an und tippe auf die runde Kappe, um sie zu öffnen.",
             "Hinter der Kappe: Dreh das Rad auf die Zahl, die die Platte neben dem vierten Zahnrad über einem Knopf zeigt, und drück dann diesen Knopf. Mach das für alle vier.",
         ],
-        RU:
+        ru:
         [
             "Присмотритесь к латунному пульту на столе. В каждом окошке над барабаном есть звёзды: нажимайте на каждый барабан, пока он не покажет, сколько звёзд в его окошке.",
             "Машина приземлилась. Спереди каждое колесо двигает светящуюся стрелку приёмника: вращайте оба колеса, пока каждая стрелка не встанет на красную линию своей шкалы.",
@@ -61,7 +61,7 @@ internal static class Box9Hints
             "Робот поднялся из высокой надстройки. Посмотрите на его спину и нажмите на круглую крышку, чтобы открыть её.",
             "За крышкой: поверните колесо на число, которое табличка у четвёртой шестерёнки показывает над кнопкой, затем нажмите эту кнопку. Сделайте так для всех четырёх.",
         ],
-        JP:
+        ja:
         [
             "テーブルの真鍮の操作盤をよく見てください。各ドラムの上の窓には星があります。各ドラムをタップして、その窓の星の数を表示させましょう。",
             "マシンが着陸しました。正面では、各ホイールがチューナーの光る針を動かします。両方のホイールを回して、それぞれの針を目盛りの赤い線に合わせましょう。",
@@ -72,7 +72,7 @@ internal static class Box9Hints
             "ロボットが高い上部から上がってきました。背中を見て、丸いふたをタップして開けましょう。",
             "ふたの奥では、四番目の歯車の横のプレートがボタンの上に示す数字にホイールを回し、そのボタンを押します。四つすべてで行いましょう。",
         ],
-        ES:
+        es:
         [
             "Mira bien la consola de latón de la mesa. Cada ventana sobre un tambor tiene estrellas: toca cada tambor hasta que muestre cuántas estrellas tiene su ventana.",
             "La máquina ha aterrizado. En el frente, cada rueda mueve una aguja luminosa del sintonizador: gira las dos ruedas hasta que cada aguja quede sobre la línea roja de su escala.",
@@ -83,7 +83,7 @@ internal static class Box9Hints
             "El robot ha subido de la parte alta. Mira su espalda y toca su tapa redonda para abrirla.",
             "Tras la tapa: gira la rueda hasta el número que la placa junto al cuarto engranaje muestra sobre un botón, y pulsa ese botón. Hazlo con los cuatro.",
         ],
-        KO:
+        ko:
         [
             "탁자 위의 황동 조작판을 자세히 보세요. 각 드럼 위의 창에는 별이 있습니다. 각 드럼을 눌러 그 창에 있는 별의 개수가 보이게 하세요.",
             "기계가 착륙했습니다. 앞면에서 각 바퀴가 튜너의 빛나는 바늘을 움직입니다. 두 바퀴를 돌려 각 바늘이 눈금의 빨간 선에 오게 하세요.",
@@ -94,7 +94,7 @@ internal static class Box9Hints
             "로봇이 높은 윗부분에서 올라왔습니다. 등을 보고 둥근 뚜껑을 눌러 여세요.",
             "뚜껑 뒤에서: 네 번째 톱니바퀴 옆의 판이 버튼 위에 보여 주는 숫자로 바퀴를 돌린 뒤 그 버튼을 누르세요. 네 개 모두 그렇게 하세요.",
         ],
-        PO:
+        pt:
         [
             "Observe bem o console de latão na mesa. Cada janela sobre um tambor tem estrelas: toque em cada tambor até ele mostrar quantas estrelas a sua janela tem.",
             "A máquina pousou. Na frente, cada roda move uma agulha luminosa do sintonizador: gire as duas rodas até cada agulha ficar sobre a linha vermelha da sua escala.",
