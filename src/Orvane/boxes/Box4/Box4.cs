@@ -115,12 +115,28 @@ public sealed class Box4 : BoxController
         _diceClips = new string[6];
         for (int face = 0; face < 6; face++) _diceClips[face] = "b4_dice" + face.ToString(System.Globalization.CultureInfo.InvariantCulture);
         SetHints(Box4Hints.All);
+        OfferTouches();
     }
 
     protected override void OnSceneStart()
     {
         Moon.Play("b4_moonFloating");
         FireParticles.Stop();
+    }
+
+    /// <summary>What a press takes, under the conditions of <see cref="OnTap"/>.</summary>
+    private void OfferTouches()
+    {
+        OfferZoom(PaperHint, SmallBox1Collider, SmallBox2Collider, SmallBox3Collider, SmallBox4Collider, TopInsidePoint);
+        Offer(TouchResponse.Press, () => ZoomOnBox, SmallBox1Button);
+        Offer(_wheel);
+        Offer(_lever);
+        Offer(TouchResponse.Press, () => CanOpenSmallBox3, SmallBox3Button);
+        Offer(TouchResponse.Press, () => ZoomOnBox && CanRollDice, Dice);
+        Offer(TouchResponse.Press, () => CanOpenSmallBox4, SmallBox4Button);
+        Offer(_symbolButtons, () => IsSmallBox4Open);
+        Offer(_topButtons);
+        Offer(TouchResponse.Press, () => CanTapFinishButton, FinishButton);
     }
 
     // ---- taps ----
