@@ -100,6 +100,27 @@ public sealed class Box5 : BoxController
         _onLeftNotch = i => OnNotch(LeftLeverHandle, LeftLeverNotches[i], i, right: false);
         _onRightNotch = i => OnNotch(RightLeverHandle, RightLeverNotches[i], i, right: true);
         SetHints(Box5Hints.All);
+        OfferTouches();
+    }
+
+    /// <summary>What a press takes, under the conditions of <see cref="OnTap"/>.</summary>
+    private void OfferTouches()
+    {
+        // A button seen from the orbit zooms to the buttons, as the plate around them does.
+        OfferZoom([PaperHint, LeftLeverHandle, RightLeverHandle, ButtonsPlate, .. Buttons, HoleWheelsTapPoint, ButtonToOpenBoxTop]);
+        Offer(_leverL, () => ZoomOnBox);
+        Offer(_leverR, () => ZoomOnBox);
+        Offer(_buttons, () => ZoomOnBox);
+        OfferZoom(SmallBox, () => AreHoleWheelsSolved);
+        Offer(_knob);
+        Offer(TouchResponse.Press, () => ZoomOnBox && !IsBoxTopOpen && CanOpenBoxTop, ButtonToOpenBoxTop);
+        OfferZoom(MaskWheel, () => IsBoxTopOpen);
+        Offer(_maskWheel, () => ZoomOnBox && IsBoxTopOpen);
+        Offer(TouchResponse.Press, () => ZoomOnBox && !IsBigLensPressed, BigLens);
+        Offer(TouchResponse.Press, () => ZoomOnBox && !IsSmallLensPressed, SmallLens);
+        // The tower is zoomed on from the pose that shows it.
+        Offer(TouchResponse.Zoom, () => ZoomOnBox, Tower);
+        Offer(TouchResponse.Press, () => ZoomOnBox, TowerDoor);
     }
 
     // ---- taps ----
