@@ -116,6 +116,7 @@ public sealed class Box6 : BoxController
             new TurnKnob(PadlockWheels[1], TurnKnob.UpAxis, Depth.PartYPlus(0.5f), WheelRotateSound, 0.7f),
         ];
         SetHints(Box6Hints.All);
+        OfferTouches();
     }
 
     /// <summary>The flame only burns at the start when a restored stage lit the lighter for good.</summary>
@@ -123,6 +124,22 @@ public sealed class Box6 : BoxController
     {
         if (!ZippoIsOn) ZippoFlame.Stop();
         ShowFlameCore();
+    }
+
+    /// <summary>What a press takes, under the conditions of <see cref="OnTap"/>.</summary>
+    private void OfferTouches()
+    {
+        OfferZoom([BoxTopRotating, PanelButtonsTapCollider, BoxSmall, PaperHint, .. InternalWheels, ButtonToOpenBody]);
+        Offer(_disc, () => ZoomOnBox);
+        Offer(_panel);
+        Offer(TouchResponse.Press, null, Spheres);
+        foreach (var wheel in _internalWheels) Offer(wheel, () => ZoomOnBox);
+        Offer(TouchResponse.Press, () => ZoomOnBox && !IsBodyOpen, ButtonToOpenBody);
+        OfferZoom(Zippo, () => IsBodyOpen);
+        Offer(TouchResponse.Press, null, ZippoWheel);
+        OfferZoom(Snake, () => ZippoIsOn);
+        OfferZoom(CombinationPadlock, () => ZippoIsOn);
+        foreach (var wheel in _padlockWheels) Offer(wheel, () => ZippoIsOn);
     }
 
     // ---- taps ----
