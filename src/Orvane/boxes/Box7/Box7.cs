@@ -142,6 +142,21 @@ public sealed class Box7 : BoxController
         for (int k = 0; k < _sideKnobs.Length; k++)
             _sideKnobs[k] = new TurnKnob(SideWheels[k], TurnKnob.RightAxis, Depth.PartZPlus(SideWheelDepth[k]), WheelRotatesSound, 0.7f);
         SetHints(Box7Hints.All);
+        OfferTouches();
+    }
+
+    /// <summary>What a press takes, under the conditions of <see cref="OnTap"/>.</summary>
+    private void OfferTouches()
+    {
+        OfferZoom(PaperHint, BackButtonsTapArea, FrontButtonsTapArea, TopPillarToOpen, GridPlate, TvBase, Keyboard, SideWheelsTapArea);
+        Offer(_buttons);
+        Offer(TouchResponse.Press, null, ConfirmButton);
+        Offer(TouchResponse.Press, () => !IsTopPillarOpen, TopPillarInnerBox);
+        OfferZoom(SmallBox, () => IsSmallBoxOpen);
+        foreach (var dial in _dials) Offer(dial);
+        Offer(TouchResponse.Press, () => !IsTvOn, TurnTvScreenOnButton);
+        Offer(TouchResponse.Press, () => IsTvOn, KeyboardButtons);
+        foreach (var knob in _sideKnobs) Offer(knob, () => CanRotateSideWheels && !IsBoxTopOpen);
     }
 
     // ---- taps ----
