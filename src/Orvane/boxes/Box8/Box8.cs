@@ -127,6 +127,7 @@ public sealed class Box8 : BoxController
             new Slider(SlideLevers[1], LeverDots[2], LeverDots[3], Depth.PartZPlus(2.8f), WheelRotatesSound, 0.8f),
         ];
         SetHints(Box8Hints.All);
+        OfferTouches();
     }
 
     // ---- scene load ----
@@ -152,6 +153,22 @@ public sealed class Box8 : BoxController
     }
 
     protected override void OnZoomOut() => SetCollider(FeetSmallBox, true);
+
+    /// <summary>What a press takes, under the conditions of <see cref="OnTap"/>.</summary>
+    private void OfferTouches()
+    {
+        OfferZoom([FeetSmallBox, SmallBoxHintNumber, .. SidePanels, ButtonToOpenTop, SmallBox, SmallBoxInnerBox, ButtonToOpenDoor]);
+        Offer(TouchResponse.Press, () => ZoomOnBox && !FeetSmallBoxIsOpen, FeetSmallBox);
+        Offer(TouchResponse.Press, null, FeetLevers);
+        Offer(_drums, () => !SideRiddlesSolved[0]);
+        foreach (var wheel in _letterWheels) Offer(wheel, () => !SideRiddlesSolved[1]);
+        foreach (var lever in _slideLevers) Offer(lever, () => !SideRiddlesSolved[2]);
+        Offer(TouchResponse.Press, null, GlassLens);
+        Offer(TouchResponse.Press, () => ZoomOnBox && AllSideRiddlesSolved && !BoxTopIsOpen, ButtonToOpenTop);
+        Offer(TouchResponse.Press, () => !SmallBoxSequenceAccepted, SmallBoxButtons);
+        Offer(TouchResponse.Press, null, ButtonToRotateCylinder);
+        Offer(TouchResponse.Press, () => ZoomOnBox && CanOpenDoor, ButtonToOpenDoor);
+    }
 
     // ---- taps ----
 
