@@ -199,6 +199,7 @@ public sealed class Box9 : BoxController
         _keypadDigits = new string[KeypadButtons.Length];
         for (int l = 0; l < KeypadButtons.Length; l++) _keypadDigits[l] = KeypadButtons[l].Name.Replace("keypadButton", "");
         SetHints(Box9Hints.All);
+        OfferTouches();
     }
 
     private GameObject[] Displays(string prefix, int count)
@@ -222,6 +223,22 @@ public sealed class Box9 : BoxController
     {
         GalaxyBall.Play("b9_galaxyball");
         Box.SetActive(false);
+    }
+
+    /// <summary>What a press takes, under the conditions of <see cref="OnTap"/>.</summary>
+    private void OfferTouches()
+    {
+        OfferZoom([TableButtonsTapPoint, .. Gears, TopBoxText, TubeText, .. ArrowHints, FrequencyPanel, LetterButtonsTapArea,
+            SideButtonsTapArea, SmallBox, BoxTopHigh, RobotBackCap, RobotControlPanel]);
+        Offer(_tableButtons);
+        foreach (var wheel in _frequencyWheels) Offer(wheel);
+        Offer(_letterButtons);
+        Offer(_sideButtons);
+        Offer(_innerWheel);
+        Offer(TouchResponse.Press, () => ScreenNumbersAreVisible, KeypadButtons);
+        Offer(TouchResponse.Press, () => ZoomOnBox, RobotBackCap);
+        Offer(TouchResponse.Press, null, RobotButtons);
+        Offer(_robotWheel);
     }
 
     // ---- taps ----
