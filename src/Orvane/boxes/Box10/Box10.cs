@@ -186,6 +186,7 @@ public sealed class Box10 : BoxController
         _plateClips = new string[HintPlates.Length];
         for (int k = 0; k < _plateClips.Length; k++) _plateClips[k] = "b10_hintPlate" + k.ToString(CultureInfo.InvariantCulture);
         SetHints(Box10Hints.All);
+        OfferTouches();
     }
 
     // ---- scene start ----
@@ -212,6 +213,27 @@ public sealed class Box10 : BoxController
 
     /// <summary>The banner of the other chapters: the studio's page, on every press.</summary>
     public void OnProductBannerButton() => Services.Browser.Open(GameSettings.Current.StudioPageUrl);
+
+    /// <summary>What a press takes, under the conditions of <see cref="OnTap"/>.</summary>
+    private void OfferTouches()
+    {
+        OfferZoom(ButtonsPanel, () => !AllPartsCompleted);
+        Offer(TouchResponse.Press, null, OpenPartsButtons);
+        OfferZoom(BoxParts[0], () => BoxPartsOpen[0]);
+        Offer(_symbols);
+        OfferZoom(BoxParts[1], () => BoxPartsOpen[1]);
+        OfferZoom(OrnamentsHint, () => BoxPartsOpen[0]);
+        Offer(_cubes);
+        OfferZoom(BoxParts[2], () => BoxPartsOpen[2]);
+        OfferZoom(PaperHint, () => BoxPartsOpen[2]);
+        Offer(_crank);
+        Offer(TouchResponse.Press, null, Part3ButtonLeft, Part3ButtonRight);
+        OfferZoom(BoxParts[3], () => BoxPartsOpen[1] || BoxPartsOpen[3]);
+        foreach (var wheel in _wheels) Offer(wheel);
+        foreach (var area in HiddenTapAreas) OfferZoom(area, () => BodyHiddenBoxIsOpen);
+        foreach (var lever in _levers) Offer(lever);
+        Offer(_dials);
+    }
 
     // ---- taps ----
 
