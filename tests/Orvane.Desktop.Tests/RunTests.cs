@@ -47,7 +47,9 @@ public sealed class RunTests : IDisposable
         string data = Path.Combine(_folder, "data");
         string log = Path.Combine(data, "orvane.log");
 
-        using var first = new RunningGame(env, "--data-dir", data, "--size", "640x360", "--quit-after", "30");
+        // The first game outlives the test (it is ended when the test is): a second start that is slow
+        // on a busy machine must still find it running.
+        using var first = new RunningGame(env, "--data-dir", data, "--size", "640x360", "--quit-after", "600");
         Assert.True(WaitForLine(log, "First frame drawn", TimeSpan.FromSeconds(60)), "the first game did not start");
 
         var second = GameProcess.Run(TimeSpan.FromSeconds(60), env, "--data-dir", data, "orvane://open?EnigmasBox");
@@ -63,7 +65,7 @@ public sealed class RunTests : IDisposable
     {
         var env = PrivateRuntime();
         string firstLog = Path.Combine(_folder, "first", "orvane.log");
-        using var first = new RunningGame(env, "--data-dir", Path.Combine(_folder, "first"), "--size", "640x360", "--quit-after", "30");
+        using var first = new RunningGame(env, "--data-dir", Path.Combine(_folder, "first"), "--size", "640x360", "--quit-after", "600");
         Assert.True(WaitForLine(firstLog, "First frame drawn", TimeSpan.FromSeconds(60)), "the first game did not start");
 
         var second = GameProcess.Run(TimeSpan.FromSeconds(90), env, "--data-dir", Path.Combine(_folder, "second"),
