@@ -4,14 +4,14 @@ using Orvane.Engine;
 namespace Orvane.Shell;
 
 /// <summary>
-/// Tells the player, once per run, that progress cannot be saved and why: a small strip at the top
+/// Tells the player, once per run, that progress cannot be saved and why (in the player's language,
+/// followed by the store's own account of the fault): a small strip at the top
 /// of the screen that stays for <see cref="ShowSeconds"/> (across scene changes) and never takes a
 /// press. Every scene carries one; it looks at the preferences store each frame.
 /// </summary>
 public sealed class SaveProblemNotice : Behaviour
 {
     public const string RootName = "saveProblemNotice";
-    public const string Heading = "Progress cannot be saved";
     public const float ShowSeconds = 10f;
 
     // Once shown, the notice runs its time out in whatever scene comes next, and then never again.
@@ -51,12 +51,12 @@ public sealed class SaveProblemNotice : Behaviour
         {
             _noticed = true;
             _remaining = ShowSeconds;
-            _text.Text = $"{Heading}: {problem}";
+            _text.Text = Lang.Get(TextKey.SaveProblem) + " " + problem;
         }
         else if (_remaining > 0 && !_root.Visible && Services.Preferences.Problem is { } still)
         {
             // Picked up in the next scene.
-            _text.Text = $"{Heading}: {still}";
+            _text.Text = Lang.Get(TextKey.SaveProblem) + " " + still;
         }
         if (_remaining > 0)
         {

@@ -118,4 +118,7 @@ public enum TextKey
     TryAgainEnigma,
     Help,
     HelpMessage,
+
+    // Every scene: the strip that says saving has failed, followed by the reason
+    SaveProblem,
 }

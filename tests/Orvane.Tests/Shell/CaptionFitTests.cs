@@ -81,6 +81,7 @@ public sealed class CaptionFitTests
             list.AddRange(texts);
         }
         var boxes = BoxCatalogue.Infos;
+        Add(SaveProblemNotice.RootName + "Text", Lang.Get(TextKey.SaveProblem) + " /home/player/.local/share/orvane/prefs.json cannot be written (Permission denied)");
         Add("enBoxDescTtxt", Lang.Get(TextKey.EnigmasBoxDescription), Lang.Get(TextKey.EnigmasBoxWaitForNewEnigma), Lang.Get(TextKey.AllEnigmasSolved));
         for (int k = 1; k <= boxes.Count; k++)
             Add("priceTxt" + k, Lang.Get(TextKey.LevelCompleted), Lang.Get(TextKey.Tutorial), Lang.Get(TextKey.Unlocked), Lang.Get(TextKey.ComingSoon));

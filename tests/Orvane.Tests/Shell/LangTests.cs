@@ -92,7 +92,7 @@ public sealed class LangTests : IDisposable
     public void Keys_AreEveryTextKey_NumberedFromZeroWithoutGaps()
     {
         // The tables are arrays indexed by the key's value.
-        Assert.Equal(91, Lang.Keys.Count);
+        Assert.Equal(92, Lang.Keys.Count);
         Assert.Equal(Enum.GetValues<TextKey>(), Lang.Keys);
         Assert.Equal(Enumerable.Range(0, Lang.Keys.Count), Lang.Keys.Select(k => (int)k));
     }
@@ -275,6 +275,7 @@ public sealed class LangTests : IDisposable
     [InlineData(TextKey.CloseTheBoxButton, "Close the box")]
     [InlineData(TextKey.TryAgainEnigma, "No, I'll try again")]
     [InlineData(TextKey.Help, "Help!")]
+    [InlineData(TextKey.SaveProblem, "Progress cannot be saved:")]
     public void ShortEnglishTexts_AreExact(TextKey key, string expected)
     {
         Assert.Equal(expected, CallIn("en", key));

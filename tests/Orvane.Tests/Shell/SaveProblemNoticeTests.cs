@@ -44,4 +44,19 @@ public sealed class SaveProblemNoticeTests : IDisposable
         rig.Host.Step(5);
         Assert.False(Notice(rig)!.Parent!.Visible);
     }
+
+    [Theory]
+    [InlineData("de", "Der Spielstand kann nicht gespeichert werden: /data/prefs.json cannot be written (Disk full)")]
+    [InlineData("fr", "La progression ne peut pas être enregistrée\u00A0: /data/prefs.json cannot be written (Disk full)")]
+    [InlineData("ja", "進行状況を保存できません： /data/prefs.json cannot be written (Disk full)")]
+    [InlineData("nl", "Progress cannot be saved: /data/prefs.json cannot be written (Disk full)")]
+    public void The_notice_speaks_the_players_language_and_keeps_the_stores_account(string language, string expected)
+    {
+        var prefs = new MemoryPreferences { Problem = "/data/prefs.json cannot be written (Disk full)" };
+        using var rig = new MenuRig(language: language, preferences: prefs);
+        rig.Load(SceneNames.OptionsMenu);
+        rig.Host.Step(2);
+        Assert.True(Notice(rig)!.Parent!.VisibleInHierarchy);
+        Assert.Equal(expected, Notice(rig)!.Text);
+    }
 }

@@ -116,5 +116,8 @@ internal static class TextsDe
         (TextKey.TryAgainEnigma, "Nein, ich versuche es noch mal"),
         (TextKey.Help, "Hilfe!"),
         (TextKey.HelpMessage, "Hey, kannst du mir bei diesem Rätsel in {game} helfen? Ich komme einfach nicht drauf: "),
+
+        // Every scene
+        (TextKey.SaveProblem, "Der Spielstand kann nicht gespeichert werden:"),
     ];
 }

@@ -116,5 +116,8 @@ internal static class TextsEn
         (TextKey.TryAgainEnigma, "No, I'll try again"),
         (TextKey.Help, "Help!"),
         (TextKey.HelpMessage, "Hey, can you help me crack this enigma in {game}? I really can't figure it out: "),
+
+        // Every scene
+        (TextKey.SaveProblem, "Progress cannot be saved:"),
     ];
 }

@@ -116,5 +116,8 @@ internal static class TextsEs
         (TextKey.TryAgainEnigma, "No, lo intentaré de nuevo"),
         (TextKey.Help, "¡Ayuda!"),
         (TextKey.HelpMessage, "Oye, ¿me ayudas a descifrar este enigma de {game}? De verdad que no consigo resolverlo: "),
+
+        // Every scene
+        (TextKey.SaveProblem, "No se puede guardar el progreso:"),
     ];
 }

@@ -117,5 +117,8 @@ internal static class TextsFr
         (TextKey.TryAgainEnigma, "Non, je réessaie"),
         (TextKey.Help, "À l'aide\u00A0!"),
         (TextKey.HelpMessage, "Salut, tu peux m'aider à résoudre cette énigme dans {game}\u00A0? Je n'arrive vraiment pas à trouver\u00A0: "),
+
+        // Every scene
+        (TextKey.SaveProblem, "La progression ne peut pas être enregistrée\u00A0:"),
     ];
 }

@@ -116,5 +116,8 @@ internal static class TextsIt
         (TextKey.TryAgainEnigma, "No, ci riprovo"),
         (TextKey.Help, "Aiuto!"),
         (TextKey.HelpMessage, "Ehi, mi aiuti a risolvere questo enigma di {game}? Proprio non riesco a venirne a capo: "),
+
+        // Every scene
+        (TextKey.SaveProblem, "Impossibile salvare i progressi:"),
     ];
 }

@@ -116,5 +116,8 @@ internal static class TextsJa
         (TextKey.TryAgainEnigma, "いいえ、もう一度挑戦します"),
         (TextKey.Help, "助けて！"),
         (TextKey.HelpMessage, "ねえ、{game}のこの謎を解くのを手伝ってくれない？どうしてもわからないんだ： "),
+
+        // Every scene
+        (TextKey.SaveProblem, "進行状況を保存できません："),
     ];
 }

@@ -115,5 +115,8 @@ internal static class TextsKo
         (TextKey.TryAgainEnigma, "아니요, 다시 해 볼게요"),
         (TextKey.Help, "도와줘!"),
         (TextKey.HelpMessage, "{game}의 이 수수께끼 좀 같이 풀어 줄래? 아무리 해도 모르겠어: "),
+
+        // Every scene
+        (TextKey.SaveProblem, "진행 상황을 저장할 수 없습니다:"),
     ];
 }

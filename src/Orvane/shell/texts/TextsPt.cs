@@ -115,5 +115,8 @@ internal static class TextsPt
         (TextKey.TryAgainEnigma, "Não, vou tentar de novo"),
         (TextKey.Help, "Socorro!"),
         (TextKey.HelpMessage, "Ei, você pode me ajudar a decifrar este enigma em {game}? Eu realmente não consigo descobrir: "),
+
+        // Every scene
+        (TextKey.SaveProblem, "Não é possível salvar o progresso:"),
     ];
 }

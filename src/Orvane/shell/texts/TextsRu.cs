@@ -110,5 +110,8 @@ internal static class TextsRu
         (TextKey.TryAgainEnigma, "Нет, попробую ещё раз"),
         (TextKey.Help, "Помогите!"),
         (TextKey.HelpMessage, "Привет, поможешь разгадать эту загадку в {game}? Никак не могу с ней справиться: "),
+
+        // Every scene
+        (TextKey.SaveProblem, "Не удаётся сохранить прогресс:"),
     ];
 }
