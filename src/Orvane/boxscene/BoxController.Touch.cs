@@ -45,10 +45,7 @@ public abstract partial class BoxController
     public TouchResponse HoveredResponse { get; private set; }
 
     /// <summary>True while the camera glides between the orbit and a zoom pose: nothing is offered then.</summary>
-    private bool _gliding;
-
-    /// <summary>True while the camera glides between the orbit and a zoom pose.</summary>
-    public bool Gliding => _gliding;
+    public bool Gliding => Glide.Gliding;
 
     /// <summary>What the box offers to a press, in the order it was declared, each with its condition.</summary>
     private readonly List<(ITouchable Touchable, Func<bool>? When)> _offers = [];
@@ -103,9 +100,9 @@ public abstract partial class BoxController
             // The part in hand keeps the hand until it is let go.
             HoveredResponse = TouchResponse.Drag;
         }
-        else if (!LevelComplete && !RestartConfirmed && !_gliding && !ui.PointerOverUi && !Input.PointerHeld && Scene.MainCamera != null)
+        else if (!LevelComplete && !Saving.RestartConfirmed && !Gliding && !ui.PointerOverUi && !Input.PointerHeld && Scene.MainCamera != null)
         {
-            var ray = MainCam.ScreenPointToRay(Input.PointerPosition);
+            var ray = ViewCamera.ScreenPointToRay(Input.PointerPosition);
             if (Scene.Raycast(ray, out var h))
             {
                 var response = CurrentResponse(h.Object);
@@ -151,8 +148,8 @@ public abstract partial class BoxController
         for (int i = 0; i < 8; i++)
         {
             var corner = collider.Center + new Vector3((i & 1) == 0 ? -h.X : h.X, (i & 2) == 0 ? -h.Y : h.Y, (i & 4) == 0 ? -h.Z : h.Z);
-            var p = MainCam.WorldToScreenPoint(Vector3.Transform(corner, m));
-            if (p.Z <= MainCam.Near) return false;
+            var p = ViewCamera.WorldToScreenPoint(Vector3.Transform(corner, m));
+            if (p.Z <= ViewCamera.Near) return false;
             min = Vector2.Min(min, new Vector2(p.X, p.Y));
             max = Vector2.Max(max, new Vector2(p.X, p.Y));
         }

@@ -1,55 +1,62 @@
-using System.Numerics;
 using Orvane.Engine;
 using Orvane.Shell;
 
 namespace Orvane.BoxScene;
 
 /// <summary>
-/// What every puzzle box shares: stage restore at load, scene start, the HUD (home, hint,
-/// restart with its alert, zoom-out, Continue, Share), the completion step and the move to the
-/// next scene. The camera half lives in BoxController.Camera.cs, hints and the letter in
-/// BoxController.Letter.cs. A box fills in its parts through the abstract members.
-/// The controller sits on the main camera object: the orbit and the zoom glide move the same camera.
+/// What every puzzle box shares, put together from its parts: the <see cref="Orbit"/> camera, the
+/// zoom <see cref="Glide"/>, the <see cref="Hud"/> with its alert and letter, the
+/// <see cref="HintPanel"/> and the <see cref="Saving"/> of the stage. This class restores the stored
+/// stage at load, starts the scene, routes taps, drags and releases to the box, answers the HUD's
+/// buttons and runs the completion. A box fills in its parts through the abstract members. The
+/// controller sits on the main camera object: the orbit and the zoom glide move the same camera.
+/// What can be touched is shown by BoxController.Touch.cs, accepted steps by BoxController.Feedback.cs.
 /// </summary>
 public abstract partial class BoxController : SceneController
 {
+    protected BoxController()
+    {
+        Glide = new ZoomGlide(this);
+    }
+
+    // ---- the parts ----
+    public OrbitCamera Orbit { get; } = new();
+    public ZoomGlide Glide { get; }
+    public BoxHud Hud { get; } = new();
+    public HintPanel HintPanel { get; } = new();
+    public StageSaving Saving => _saving ??= new StageSaving(() => Prefs, Info.StageKey);
+    private StageSaving? _saving;
+
     // ---- scene references, supplied by the box's builder ----
     public GameObject BoxObjects = null!;
     public GameObject CameraObject = null!;
     public GameObject Door = null!;
     public GameObject BoxTop = null!;
-    public Panel FadeOutImage = null!;
-    public Label LevelTitleText = null!;
-    public Button HomeButton = null!, HintButton = null!, RestartButton = null!, ZoomOutButton = null!,
-        CloseHintButton = null!, ContinueButton = null!, ShareButton = null!;
-    public Label ContinueText = null!, CongratsText = null!;
-    /// <summary>The layer of the HUD, under the panels and the letter; boxes add their own lines here.</summary>
-    public UiElement Hud = null!;
-    public Panel Alert = null!;
-    public Label AlertTitleText = null!, AlertMessageText = null!;
-    public Button AlertOkButton = null!, AlertCancelButton = null!;
+    public GameObject Envelope = null!;
     public AudioSource MusicSource = null!;
     public AudioSource EffectsSource = null!;
     public SoundClip ClickSound = null!, BoxButtonSound = null!, LevelCompleteSound = null!, TopOpeningSound = null!,
         TopRaisingSound = null!, TopClosedSound = null!, GlassOpenSound = null!, SwapSound = null!, MoveSound = null!,
         PageTurnSound = null!, ShortWooshSound = null!;
+    /// <summary>Where the pointer meets the plane of the part being dragged, as the mechanisms last worked it out.</summary>
+    public System.Numerics.Vector3 MousePosition;
 
-    // ---- state ----
-    /// <summary>The hint index; the stored stage at load, raised by the box's steps.</summary>
-    public int HintIndex;
+    // ---- state the boxes read and set ----
     /// <summary>Set by the completion step: orbit input and taps on the box stop.</summary>
     public bool LevelComplete;
-    /// <summary>Set while the restart alert is open; its OK restarts only while set.</summary>
-    public bool IsRestartLevel;
+    /// <summary>The hint index; the stored stage at load, raised by the box's steps.</summary>
+    public int HintIndex { get => HintPanel.Index; set => HintPanel.Index = value; }
+    /// <summary>True while the camera rests at a zoom pose; a box may end the zoom where it stands (a cap swung open in view).</summary>
+    public bool ZoomOnBox { get => Glide.AtZoomPose; set => Glide.AtZoomPose = value; }
+    /// <summary>Orbit input and orbit placement run only while set.</summary>
+    public bool DragEnabled { get => Orbit.Enabled; set => Orbit.Enabled = value; }
+    public Camera ViewCamera => Scene.MainCamera!;
+    public System.Numerics.Vector2 PointerPosition => Input.PointerPosition;
 
     // ---- what each box tells the shared code ----
 
     /// <summary>Which box this is, from the box catalogue; the builder sets it before the scene is set up.</summary>
     public BoxInfo Info { get; init; } = null!;
-    /// <summary>The box's number, 1 .. 10.</summary>
-    protected int BoxNumber => Info.Number;
-    /// <summary>The highest stored stage the box restores at load (restores 1 .. this).</summary>
-    protected int LastRestoredStage => Info.LastRestoredStage;
     /// <summary>
     /// Brings the parts into the solved pose of a stored stage, silently: each stage up to it is
     /// applied in turn, so a stage only brings in what its own step changed.
@@ -61,6 +68,8 @@ public abstract partial class BoxController : SceneController
 
     /// <summary>The solved pose of stage <paramref name="n"/> alone, with the step's own clips, silently.</summary>
     protected virtual void ApplyStage(int n) { }
+    /// <summary>Box-specific work at scene load, before the stored stage is restored.</summary>
+    protected virtual void BeforeRestore() { }
     /// <summary>The box's tap dispatch: compares the tapped object with its parts in the box's order.</summary>
     protected abstract void OnTap(GameObject? tapped);
     /// <summary>Drags that follow the pointer, every frame.</summary>
@@ -73,42 +82,26 @@ public abstract partial class BoxController : SceneController
     protected abstract void SwitchZoomTargetColliders(bool enabled);
     /// <summary>True while a part of the box is being dragged: the view then stays put.</summary>
     protected virtual bool IsDraggingPart => false;
+    /// <summary>Box-specific look at the end of every glide.</summary>
+    protected virtual void OnGlideEnd() { }
+    /// <summary>Box-specific additions when the camera leaves a zoom pose.</summary>
+    protected virtual void OnZoomOut() { }
     /// <summary>Box-specific additions at the end of scene start.</summary>
     protected virtual void OnSceneStart() { }
+    /// <summary>Whether the typed answer solves the box's letter riddle.</summary>
+    protected abstract bool IsRightAnswer(string answer);
+    protected abstract string SecretText();
+    /// <summary>Opens the way out: the room's door, unless the box has a door of its own (a tower's).</summary>
+    protected virtual void OpenDoor() => Door.Play(ClipNames.DoorOpening);
+    /// <summary>The box's own end, after the door opened and 99 was stored (a fire, a banner).</summary>
+    protected virtual void OnComplete() { }
     protected virtual string ContinueScene => SceneNames.Transition;
     protected virtual float LevelCompleteVolume => 0.9f;
-    protected virtual void PlayContinueClick() => PlaySound(EffectsSource, ClickSound, 1f);
-    protected virtual void PlayHomeClick() => PlaySound(EffectsSource, ClickSound, 1f);
+    protected virtual float CloseHintVolume => 1f;
+    protected virtual void PlayContinueClick() => Play(ClickSound, 1f);
+    protected virtual void PlayHomeClick() => Play(ClickSound, 1f);
 
-    protected string StageKey => Info.StageKey;
-    protected string OwnSceneName => Info.SceneName;
-
-    /// <summary>Set once a restart is confirmed: the scene reloads in a moment.</summary>
-    protected bool RestartConfirmed;
-
-    /// <summary>
-    /// Stores a reached stage under the box's key. After a confirmed restart nothing more is
-    /// stored: the release that ends the OK press would otherwise write the old stage back.
-    /// </summary>
-    protected void StoreStage(int stage)
-    {
-        if (!RestartConfirmed) Prefs.SetInt(StageKey, stage);
-    }
-
-    /// <summary>
-    /// Stores another value the box keeps across visits (a side riddle, a solved part, a moved
-    /// plate) under the same rule as the stage: nothing is stored once a restart is confirmed.
-    /// </summary>
-    protected void StoreValue(string key, int value)
-    {
-        if (!RestartConfirmed) Prefs.SetInt(key, value);
-    }
-
-    /// <summary>As <see cref="StoreValue(string, int)"/>, for a value kept as text.</summary>
-    protected void StoreValue(string key, string value)
-    {
-        if (!RestartConfirmed) Prefs.SetString(key, value);
-    }
+    // ---- what the boxes call ----
 
     /// <summary>Plays a one-shot effect on the box's effect source while sound is on.</summary>
     public void Play(SoundClip clip, float volume) => PlaySound(EffectsSource, clip, volume);
@@ -119,67 +112,96 @@ public abstract partial class BoxController : SceneController
         if (!EffectsSource.IsPlaying) Play(clip, volume);
     }
 
-    /// <summary>The scene's main camera, for the mechanisms that follow the pointer.</summary>
-    public Camera ViewCamera => Scene.MainCamera!;
-    public System.Numerics.Vector2 PointerPosition => Input.PointerPosition;
+    /// <summary>A tap on a zoom target; true when it was the second tap of a double tap and the glide began.</summary>
+    public bool DoubleTapToZoomToObject(in ZoomPose pose) => Glide.DoubleTap(pose);
+    /// <summary>A solved step: the camera glides back to the orbit by itself in a moment.</summary>
+    protected void StartZoomOutWithDelay() => StartTask(Glide.ZoomOutAfterStep());
+    protected void StoreStage(int stage) => Saving.StoreStage(stage);
+    /// <summary>Stores a side value (a side riddle, a solved part, a moved plate) behind the stage's guard.</summary>
+    protected void StoreValue(string key, int value) => Saving.StoreValue(key, value);
+    protected void StoreValue(string key, string value) => Saving.StoreValue(key, value);
+    protected void SetHints(HintTexts hints) => HintPanel.Texts = hints;
+    /// <summary>The box's hints, one per hint index.</summary>
+    public HintTexts Hints => HintPanel.Texts;
 
-    // ---- scene load ----
-
-    public override void Awake()
+    /// <summary>Switches a part's collider, when it has one.</summary>
+    protected static void SetCollider(GameObject? part, bool enabled)
     {
-        LoadBoxDataAndSetScene();
+        if (part?.Collider != null) part.Collider.Enabled = enabled;
     }
 
-    /// <summary>Box-specific work at scene load, before the stored stage is restored.</summary>
-    protected virtual void BeforeRestore() { }
+    // ---- the parts call back ----
+    internal void ZoomTargetsTouchable(bool enabled) => SwitchZoomTargetColliders(enabled);
+    internal void GlideEnded() => OnGlideEnd();
+
+    // ---- scene load and start ----
 
     /// <summary>Reads the stored stage into the hint index and restores it when the box knows it.</summary>
-    public void LoadBoxDataAndSetScene()
+    public override void Awake()
     {
         BeforeRestore();
-        HintIndex = Prefs.GetInt(StageKey, 0);
-        if (HintIndex >= 1 && HintIndex <= LastRestoredStage) RestoreStage(HintIndex);
+        HintIndex = Saving.StoredStage;
+        if (HintIndex >= 1 && HintIndex <= Info.LastRestoredStage) RestoreStage(HintIndex);
     }
-
-    // ---- scene start ----
 
     public override void Start()
     {
         ReadAudioSettings(MusicSource);
         Play(TopOpeningSound, 0.5f);
-        StartTask(EnableDrag(ZoomTimings.Entry));
+        StartTask(Orbit.EnableAfter(ZoomTimings.Entry));
 
-        HomeButton.Bind(OnHomeButton);
-        HintButton.Bind(OnHintButton);
-        ContinueButton.Bind(OnContinueButton);
-        ShareButton.Bind(OnShareButton);
-        CloseHintButton.Bind(OnCloseHintButton);
-        ZoomOutButton.Bind(OnZoomOutButton);
-        RestartButton.Bind(OnRestartButton);
-        AlertOkButton.Bind(OnAlertOkButton);
-        AlertCancelButton.Bind(OnAlertCancelButton);
-        CloseLetterButton.Bind(OnCloseLetterButton);
-        ConfirmAnswerButton.Bind(OnConfirmAnswerButton);
+        Hud.HomeButton.Bind(OnHomeButton);
+        Hud.HintButton.Bind(OnHintButton);
+        Hud.ContinueButton.Bind(OnContinueButton);
+        Hud.ShareButton.Bind(OnShareButton);
+        HintPanel.CloseButton.Bind(OnCloseHintButton);
+        Hud.ZoomOutButton.Bind(OnZoomOutButton);
+        Hud.RestartButton.Bind(OnRestartButton);
+        Hud.AlertOkButton.Bind(OnAlertOkButton);
+        Hud.AlertCancelButton.Bind(OnAlertCancelButton);
+        Hud.CloseLetterButton.Bind(OnCloseLetterButton);
+        Hud.ConfirmAnswerButton.Bind(OnConfirmAnswerButton);
         // Enter in the answer field confirms, as the tick does.
-        AnswerInput.OnSubmit = OnConfirmAnswerButton;
+        Hud.AnswerInput.OnSubmit = OnConfirmAnswerButton;
+        Hud.ShowTexts(Lang.Get(Info.Title));
 
-        ContinueText.Text = Lang.Get(TextKey.ContinueButton);
-        CongratsText.Text = Lang.Get(TextKey.Congrats);
-        LevelTitleText.Text = Lang.Get(Info.Title);
-        ShareButton.Caption = Lang.Get(TextKey.ShareButton);
-        LetterText.Text = Lang.Get(TextKey.LetterRiddle);
-        AnswerInput.Placeholder = Lang.Get(TextKey.RiddlePlaceholder);
-
-        FadeOutImage.Play(ClipNames.FadeOut);
+        Hud.FadeOutImage.Play(ClipNames.FadeOut);
         CameraObject.Play(ClipNames.BoxEnters);
 
-        RotateOrbit = RotateMethod.Touch;
-        TouchRotateSpeed = 4.5f;
-        DistanceBetweenCameraAndTarget = Vector3.Distance(GameObject.Position, BoxObjects.Position);
+        Orbit.RotateSpeed = 4.5f;
+        Orbit.Distance = System.Numerics.Vector3.Distance(GameObject.Position, BoxObjects.Position);
         OnSceneStart();
     }
 
-    // ---- HUD ----
+    // ---- every frame ----
+
+    public override void Update()
+    {
+        Orbit.TakeSwipe(Input, canTurn: !LevelComplete, partHeld: IsDraggingPart);
+        if (Input.ScenePressed && !LevelComplete) OnTap(GetClickedObject());
+        WhileDragging();
+        if (Input.PointerReleased && !LevelComplete) OnRelease();
+    }
+
+    public override void LateUpdate()
+    {
+        // After the last lock the end clip owns the camera (a glide to the opening door).
+        if (!LevelComplete) Orbit.Place(GameObject, BoxObjects.Position);
+        ShowWhatCanBeTouched();
+        HintPanel.FitToWindow();
+    }
+
+    /// <summary>What the ray of the last tap hit, or none.</summary>
+    public RaycastHit? Hit { get; private set; }
+
+    /// <summary>The object under the pointer: the nearest collider hit by the camera's ray, or none.</summary>
+    public GameObject? GetClickedObject()
+    {
+        Hit = Scene.Raycast(ViewCamera.ScreenPointToRay(Input.PointerPosition), out var hit) ? hit : null;
+        return Hit?.Object;
+    }
+
+    // ---- the HUD's buttons ----
 
     public void OnHomeButton()
     {
@@ -193,33 +215,88 @@ public abstract partial class BoxController : SceneController
         StartChangeScene(SceneNames.BoxDelay, ContinueScene);
     }
 
+    public void OnHintButton()
+    {
+        Hud.IsRestartLevel = false;
+        Play(ClickSound, 1f);
+        HintPanel.Show();
+    }
+
+    public void OnCloseHintButton()
+    {
+        Play(ClickSound, CloseHintVolume);
+        HintPanel.Hide();
+    }
+
+    public void OnZoomOutButton()
+    {
+        Glide.ZoomOut();
+        OnZoomOut();
+    }
+
     public void OnRestartButton()
     {
         Play(ClickSound, 1f);
-        AlertTitleText.Text = Lang.Get(TextKey.RestartLevelTitle);
-        AlertMessageText.Text = Lang.Get(TextKey.ResetGameMessage);
-        AlertOkButton.Caption = Lang.Get(TextKey.RestartLevel);
-        AlertCancelButton.Caption = Lang.Get(TextKey.Cancel);
-        Alert.SetActive(true);
-        IsRestartLevel = true;
+        Hud.ShowRestartAlert();
     }
 
     public void OnAlertOkButton()
     {
         Play(ClickSound, 1f);
-        BlockCollider.SetActive(false);
-        if (!IsRestartLevel) return;
+        Hud.BlockCollider.SetActive(false);
+        if (!Hud.IsRestartLevel) return;
         // The alert stays up until the scene reloads.
-        Prefs.SetInt(StageKey, 0);
-        RestartConfirmed = true;
-        StartChangeScene(SceneNames.BoxDelay, OwnSceneName);
+        Saving.Restart();
+        StartChangeScene(SceneNames.BoxDelay, Info.SceneName);
     }
 
     public void OnAlertCancelButton()
     {
         Play(ClickSound, 1f);
-        Alert.SetActive(false);
-        BlockCollider.SetActive(false);
+        Hud.CloseAlert();
+        Hud.BlockCollider.SetActive(false);
+    }
+
+    /// <summary>The envelope was tapped: open the letter and stop the orbit until it closes.</summary>
+    protected void OpenLetter()
+    {
+        Play(PageTurnSound, 1f);
+        Hud.OpenLetter();
+        _dragBeforeLetter = DragEnabled;
+        DragEnabled = false;
+        HintPanel.Hide();
+    }
+
+    private bool _dragBeforeLetter;
+
+    public void OnCloseLetterButton()
+    {
+        Play(PageTurnSound, 1f);
+        Hud.CloseLetter();
+        // The orbit comes back at once, but never under a camera resting at a zoom pose.
+        DragEnabled = !ZoomOnBox || _dragBeforeLetter;
+    }
+
+    public void OnConfirmAnswerButton()
+    {
+        if (IsRightAnswer(Hud.AnswerInput.Text))
+        {
+            Play(LevelCompleteSound, 1f);
+            Hud.ShowRightAnswer(SecretText());
+        }
+        else
+        {
+            Play(ShortWooshSound, 1f);
+            Hud.ShowWrongAnswer();
+        }
+    }
+
+    public void OnShareButton()
+    {
+        Play(ClickSound, 1f);
+        var request = new ShareRequest("Hi there!", Lang.Get(TextKey.ShareMessage), GameSettings.Current.GamePageUrl);
+        Services.ShareSheet.Share(request, (result, target) =>
+            Services.Log.Info("Share result: " + result + ", selected app: " + target));
     }
 
     // ---- completion ----
@@ -230,34 +307,23 @@ public abstract partial class BoxController : SceneController
         LevelComplete = true;
         // The end clip glides the camera to the door; the orbit must not pull it back.
         DragEnabled = false;
-        HintImage.SetActive(false);
-        ZoomOutButton.SetActive(false);
+        HintPanel.Hide();
+        Hud.ZoomOutButton.SetActive(false);
         OpenDoor();
         Play(LevelCompleteSound, LevelCompleteVolume);
         StartTask(PrepareForNextScene());
-        CameraObject.Play(EndClipName);
+        CameraObject.Play(Info.EndClipName);
         StoreStage(Keys.BoxComplete);
         OnComplete();
     }
 
-    /// <summary>Opens the way out: the room's door, unless the box has a door of its own (a tower's).</summary>
-    protected virtual void OpenDoor() => Door.Play(ClipNames.DoorOpening);
-
-    /// <summary>The box's own end, after the door opened and 99 was stored (a fire, a banner).</summary>
-    protected virtual void OnComplete() { }
-
-    protected string EndClipName => Info.EndClipName;
-
-    public IEnumerator<Wait> PrepareForNextScene()
+    private IEnumerator<Wait> PrepareForNextScene()
     {
         yield return Wait.Seconds(1.2f);
         Play(TopOpeningSound, 0.6f);
-        FadeOutImage.Play(ClipNames.FadeIn);
-        HomeButton.SetActive(false);
-        HintButton.SetActive(false);
-        RestartButton.SetActive(false);
+        Hud.FadeOutImage.Play(ClipNames.FadeIn);
+        Hud.HideForNextScene();
         // Box 1 .. 9 lead to box 2 .. 10; box 10 leads back to box 1.
-        int next = BoxNumber % 10 + 1;
-        Prefs.SetString(Keys.LevelNumber, next.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Saving.StoreNextBox(Info.Number % 10 + 1);
     }
 }

@@ -59,7 +59,7 @@ public static class BoxSceneSetup
         block.LocalPosition = new Vector3(0, 0, stage.Near * 4f + 0.05f);
         block.AddCollider(Vector3.Zero, new Vector3(20, 20, 0.01f));
         block.SetActive(false);
-        box.BlockCollider = block;
+        box.Hud.BlockCollider = block;
 
         AddSounds(scene, box);
         BuildHud(scene, box);
@@ -164,56 +164,57 @@ public static class BoxSceneSetup
     private static void BuildHud(Scene scene, BoxController box)
     {
         var ui = scene.Ui;
+        var hud = box.Hud;
         // The HUD layer sits under the panels, the end screen, the alert and the letter; a box adds its own lines to it.
-        var hud = ui.Add(new UiElement("hud") { Stretch = true });
-        box.Hud = hud;
-        box.LevelTitleText = hud.Add(UiKit.Title("levelTitleTxt", "", UiKit.Top, new Vector2(0, -28), new Vector2(1100, 90), 56));
+        var layer = ui.Add(new UiElement("hud") { Stretch = true });
+        hud.Layer = layer;
+        hud.LevelTitleText = layer.Add(UiKit.Title("levelTitleTxt", "", UiKit.Top, new Vector2(0, -28), new Vector2(1100, 90), 56));
 
-        box.HomeButton = hud.Add(UiKit.IconButton("homeButton", HudIcons.Home, UiKit.TopLeft, new Vector2(36, -30)));
-        box.RestartButton = hud.Add(UiKit.IconButton("restartButton", HudIcons.Restart, UiKit.TopLeft, new Vector2(166, -30)));
-        box.HintButton = hud.Add(UiKit.IconButton("hintButton", HudIcons.Hint, UiKit.TopRight, new Vector2(-36, -30)));
-        box.ZoomOutButton = hud.Add(UiKit.IconButton("zoomOutButton", HudIcons.Back, UiKit.Bottom, new Vector2(0, 40), 130));
-        box.ZoomOutButton.SetActive(false);
-        box.ZoomSign = hud.Add(BuildZoomSign());
+        hud.HomeButton = layer.Add(UiKit.IconButton("homeButton", HudIcons.Home, UiKit.TopLeft, new Vector2(36, -30)));
+        hud.RestartButton = layer.Add(UiKit.IconButton("restartButton", HudIcons.Restart, UiKit.TopLeft, new Vector2(166, -30)));
+        hud.HintButton = layer.Add(UiKit.IconButton("hintButton", HudIcons.Hint, UiKit.TopRight, new Vector2(-36, -30)));
+        hud.ZoomOutButton = layer.Add(UiKit.IconButton("zoomOutButton", HudIcons.Back, UiKit.Bottom, new Vector2(0, 40), 130));
+        hud.ZoomOutButton.SetActive(false);
+        box.ZoomSign = layer.Add(BuildZoomSign());
 
         // Hint panel: opens over the scene; the box stays playable beside it.
-        var hint = hud.Add(UiKit.Panel("hintImg", UiKit.TopRight, new Vector2(-36, -290), new Vector2(760, 330)));
-        box.HintImage = hint;
-        box.HintText = hint.Add(UiKit.Label("hintTxt", "", UiKit.Center, new Vector2(-20, 0), new Vector2(640, 290), 36));
-        box.CloseHintButton = hint.Add(UiKit.IconButton("closeHintButton", HudIcons.Close, UiKit.TopRight, new Vector2(-14, -14), 70));
+        var hint = layer.Add(UiKit.Panel("hintImg", UiKit.TopRight, new Vector2(-36, -290), new Vector2(760, 330)));
+        box.HintPanel.Panel = hint;
+        box.HintPanel.Text = hint.Add(UiKit.Label("hintTxt", "", UiKit.Center, new Vector2(-20, 0), new Vector2(640, 290), 36));
+        box.HintPanel.CloseButton = hint.Add(UiKit.IconButton("closeHintButton", HudIcons.Close, UiKit.TopRight, new Vector2(-14, -14), 70));
         hint.SetActive(false);
 
         // Fade first, so that the end panel, the alert and the letter draw above it.
         var fade = UiKit.FadeImage(ui);
         // In a box the closing fade only dims the room, so the open door still shows behind the end panel.
         fade.Clips!.Add(new Clip(ClipNames.FadeIn).ShowUi(fade, (0f, true)).FadeUi(fade, (0f, 0f), (1.0f, 0.55f)));
-        box.FadeOutImage = fade;
+        hud.FadeOutImage = fade;
 
         var end = ui.Add(new UiElement("endPanel") { Stretch = true, Visible = false, Alpha = 0f });
-        box.CongratsText = end.Add(UiKit.Title("congratsTxt", "", UiKit.Center, new Vector2(0, 150), new Vector2(1500, 260), 74));
-        box.ContinueButton = end.Add(UiKit.Button("continueButton", "", UiKit.Center, new Vector2(0, -90), new Vector2(520, 120)));
-        box.ContinueText = box.ContinueButton.Label;
-        box.ShareButton = end.Add(UiKit.Button("shareButton", "", UiKit.Center, new Vector2(0, -240), new Vector2(360, 96), primary: false, fontSize: 34));
+        hud.CongratsText = end.Add(UiKit.Title("congratsTxt", "", UiKit.Center, new Vector2(0, 150), new Vector2(1500, 260), 74));
+        hud.ContinueButton = end.Add(UiKit.Button("continueButton", "", UiKit.Center, new Vector2(0, -90), new Vector2(520, 120)));
+        hud.ContinueText = hud.ContinueButton.Label;
+        hud.ShareButton = end.Add(UiKit.Button("shareButton", "", UiKit.Center, new Vector2(0, -240), new Vector2(360, 96), primary: false, fontSize: 34));
         box.CameraObject.AddClips().Add(new Clip(box.Info.EndClipName)
             .ShowUi(end, (0f, false), (1.2f, true))
             .FadeUi(end, (0f, 0f), (1.2f, 0f), (2.2f, 1f))
             .ScaleUi(end, (1.2f, 0.85f), (2.2f, 1f)));
 
         var alert = UiKit.Alert(ui);
-        box.Alert = alert.Root;
-        box.AlertTitleText = alert.Title;
-        box.AlertMessageText = alert.Message;
-        box.AlertOkButton = alert.Ok;
-        box.AlertCancelButton = alert.Cancel;
+        hud.Alert = alert.Root;
+        hud.AlertTitleText = alert.Title;
+        hud.AlertMessageText = alert.Message;
+        hud.AlertOkButton = alert.Ok;
+        hud.AlertCancelButton = alert.Cancel;
 
         var letter = LetterPanel.Build(ui);
-        box.LetterPanel = letter.LetterUI;
-        box.LetterText = letter.LetterText;
-        box.RiddleImage = letter.RiddleImage;
-        box.AnswerInput = letter.AnswerInput;
-        box.ConfirmAnswerButton = letter.ConfirmAnswerButton;
-        box.CloseLetterButton = letter.CloseLetterButton;
-        box.SecretLabel = letter.SecretText;
+        hud.LetterPanel = letter.LetterUI;
+        hud.LetterText = letter.LetterText;
+        hud.RiddleImage = letter.RiddleImage;
+        hud.AnswerInput = letter.AnswerInput;
+        hud.ConfirmAnswerButton = letter.ConfirmAnswerButton;
+        hud.CloseLetterButton = letter.CloseLetterButton;
+        hud.SecretLabel = letter.SecretText;
     }
 
 }

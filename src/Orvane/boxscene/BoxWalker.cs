@@ -38,7 +38,7 @@ public sealed class BoxWalker(PointerDriver driver)
     /// <summary>Taps the zoom-out button and waits until the orbit and the colliders are back.</summary>
     public void ZoomOut()
     {
-        Driver.Tap(Box.ZoomOutButton);
+        Driver.Tap(Box.Hud.ZoomOutButton);
         Host.Wait(ZoomTimings.ZoomSettled);
     }
 

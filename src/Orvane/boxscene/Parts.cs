@@ -85,7 +85,7 @@ public static class Parts
     /// The rotation of a picture lying face up whose top points where the camera of the pose has its
     /// screen's top: it then reads upright from that pose.
     /// </summary>
-    public static Quaternion FlatFacing(in BoxController.ZoomPose pose)
+    public static Quaternion FlatFacing(in ZoomPose pose)
     {
         var up = Rot.Up(Rot.Euler(pose.Angles));
         var flatUp = Vector3.Normalize(new Vector3(up.X, 0, up.Z));

@@ -18,18 +18,18 @@ public class BoxFrameworkTests
         using var kit = new BoxTestKit(SceneNames.Box1);
         var box = kit.Controller<Box1>();
         kit.Driver.Swipe(EmptySky, new Vector2(300, 0));
-        Assert.Equal(Vector2.Zero, box.SwipeDirection);
+        Assert.Equal(Vector2.Zero, box.Orbit.SwipeDirection);
         kit.Host.Wait(2.1f);
         Assert.True(box.DragEnabled);
         // Moving down raises the camera to 50 degrees at most; moving up lowers it to -5.
         for (int i = 0; i < 4; i++) kit.Driver.Swipe(EmptySky, new Vector2(0, -600));
-        Assert.Equal(50f, box.SwipeDirection.Y);
+        Assert.Equal(50f, box.Orbit.SwipeDirection.Y);
         kit.Host.Wait(1f);
         Assert.True(box.CameraObject.Position.Y > 4.9f);
         for (int i = 0; i < 6; i++) kit.Driver.Swipe(new Vector2(640, 30), new Vector2(0, 650));
-        Assert.Equal(-5f, box.SwipeDirection.Y);
+        Assert.Equal(-5f, box.Orbit.SwipeDirection.Y);
         kit.Host.Wait(1f);
-        Assert.Equal(box.DistanceBetweenCameraAndTarget, Vector3.Distance(box.CameraObject.Position, box.BoxObjects.Position), 3);
+        Assert.Equal(box.Orbit.Distance, Vector3.Distance(box.CameraObject.Position, box.BoxObjects.Position), 3);
     }
 
     [Theory]
@@ -90,14 +90,14 @@ public class BoxFrameworkTests
         using var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, 3));
         var box = kit.Controller<Box1>();
         kit.Enter();
-        kit.Driver.Tap(box.RestartButton);
-        Assert.True(box.Alert.Visible);
-        Assert.Equal(Lang.Get(TextKey.RestartLevelTitle), box.AlertTitleText.Text);
-        kit.Driver.Tap(box.AlertCancelButton);
-        Assert.False(box.Alert.Visible);
+        kit.Driver.Tap(box.Hud.RestartButton);
+        Assert.True(box.Hud.Alert.Visible);
+        Assert.Equal(Lang.Get(TextKey.RestartLevelTitle), box.Hud.AlertTitleText.Text);
+        kit.Driver.Tap(box.Hud.AlertCancelButton);
+        Assert.False(box.Hud.Alert.Visible);
         Assert.Equal(3, kit.Stage(1));
-        kit.Driver.Tap(box.RestartButton);
-        kit.Driver.Tap(box.AlertOkButton);
+        kit.Driver.Tap(box.Hud.RestartButton);
+        kit.Driver.Tap(box.Hud.AlertOkButton);
         Assert.Equal(0, kit.Stage(1));
         var old = kit.Scene;
         kit.Host.Wait(0.35f);
@@ -129,12 +129,12 @@ public class BoxFrameworkTests
         using var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, stage), language);
         var box = kit.Controller<Box1>();
         kit.Enter();
-        kit.Driver.Tap(box.HintButton);
-        Assert.True(box.HintImage.Visible);
+        kit.Driver.Tap(box.Hud.HintButton);
+        Assert.True(box.HintPanel.Panel.Visible);
         var expected = BoxTestKit.HintsIn(box, language);
-        Assert.Equal(expected[stage], box.HintText.Text);
-        kit.Driver.Tap(box.CloseHintButton);
-        Assert.False(box.HintImage.Visible);
+        Assert.Equal(expected[stage], box.HintPanel.Text.Text);
+        kit.Driver.Tap(box.HintPanel.CloseButton);
+        Assert.False(box.HintPanel.Panel.Visible);
     }
 
     [Fact]
@@ -145,10 +145,10 @@ public class BoxFrameworkTests
         kit.Enter();
         Assert.False(box.GlassIsOpen);
         Assert.Equal(99, box.HintIndex);
-        box.HintText.Text = "before";
-        kit.Driver.Tap(box.HintButton);
-        Assert.Equal("before", box.HintText.Text);
-        kit.Driver.Tap(box.CloseHintButton);
+        box.HintPanel.Text.Text = "before";
+        kit.Driver.Tap(box.Hud.HintButton);
+        Assert.Equal("before", box.HintPanel.Text.Text);
+        kit.Driver.Tap(box.HintPanel.CloseButton);
         kit.ZoomOn(box.GoldenButtonsTapPoint);
         foreach (var b in box.GoldenButtons) kit.Driver.Tap(b);
         Assert.Equal(1, kit.Stage(1));
@@ -195,27 +195,27 @@ public class BoxFrameworkTests
         var box = kit.Controller<Box1>();
         kit.Enter();
         kit.Driver.TapAt(kit.Driver.TurnViewUntilReachable(box.Envelope));
-        Assert.True(box.LetterPanel.Visible);
+        Assert.True(box.Hud.LetterPanel.Visible);
         Assert.False(box.DragEnabled);
         // Presses on the letter do not reach the box behind it.
         kit.Driver.TapAt(new Vector2(640, 360));
-        Assert.True(box.LetterPanel.Visible);
+        Assert.True(box.Hud.LetterPanel.Visible);
 
-        kit.Driver.Tap(box.AnswerInput);
+        kit.Driver.Tap(box.Hud.AnswerInput);
         kit.Host.Type("9");
-        kit.Driver.Tap(box.ConfirmAnswerButton);
-        Assert.Equal(Lang.Get(TextKey.RiddleWrongAnswer), box.LetterText.Text);
-        Assert.Equal("9", box.AnswerInput.Text);
-        kit.Driver.Tap(box.AnswerInput);
+        kit.Driver.Tap(box.Hud.ConfirmAnswerButton);
+        Assert.Equal(Lang.Get(TextKey.RiddleWrongAnswer), box.Hud.LetterText.Text);
+        Assert.Equal("9", box.Hud.AnswerInput.Text);
+        kit.Driver.Tap(box.Hud.AnswerInput);
         kit.Host.Backspace();
         kit.Host.Type("8");
-        kit.Driver.Tap(box.ConfirmAnswerButton);
-        Assert.Equal(Lang.Get(TextKey.RiddleRightAnswer), box.LetterText.Text);
-        Assert.Equal(Lang.Get(TextKey.SecretText1), box.SecretLabel.Text);
-        Assert.True(box.SecretLabel.Visible);
-        Assert.False(box.AnswerInput.Visible);
-        kit.Driver.Tap(box.CloseLetterButton);
-        Assert.False(box.LetterPanel.Visible);
+        kit.Driver.Tap(box.Hud.ConfirmAnswerButton);
+        Assert.Equal(Lang.Get(TextKey.RiddleRightAnswer), box.Hud.LetterText.Text);
+        Assert.Equal(Lang.Get(TextKey.SecretText1), box.Hud.SecretLabel.Text);
+        Assert.True(box.Hud.SecretLabel.Visible);
+        Assert.False(box.Hud.AnswerInput.Visible);
+        kit.Driver.Tap(box.Hud.CloseLetterButton);
+        Assert.False(box.Hud.LetterPanel.Visible);
         Assert.True(box.DragEnabled);
         Assert.Equal(0, kit.Stage(1));
     }
@@ -229,14 +229,14 @@ public class BoxFrameworkTests
         using var kit = new BoxTestKit(SceneNames.Box1);
         var box = kit.Controller<Box1>();
         kit.Enter();
-        box.AnswerInput.Text = new string(c, length);
-        Assert.True(box.AnswerInput.Text.Length <= box.AnswerInput.CharacterLimit);
-        Assert.DoesNotContain('\u0007', box.AnswerInput.Text);
+        box.Hud.AnswerInput.Text = new string(c, length);
+        Assert.True(box.Hud.AnswerInput.Text.Length <= box.Hud.AnswerInput.CharacterLimit);
+        Assert.DoesNotContain('\u0007', box.Hud.AnswerInput.Text);
         box.OnConfirmAnswerButton();
-        Assert.Equal(Lang.Get(TextKey.RiddleWrongAnswer), box.LetterText.Text);
+        Assert.Equal(Lang.Get(TextKey.RiddleWrongAnswer), box.Hud.LetterText.Text);
         // An emoji arrives as two halves of a pair; neither is kept.
-        box.AnswerInput.Text = "8\U0001F600";
-        Assert.Equal("8", box.AnswerInput.Text);
+        box.Hud.AnswerInput.Text = "8\U0001F600";
+        Assert.Equal("8", box.Hud.AnswerInput.Text);
     }
 
     [Fact]
@@ -258,7 +258,7 @@ public class BoxFrameworkTests
         using var kit = new BoxTestKit(SceneNames.Box1);
         var box = kit.Controller<Box1>();
         kit.Enter();
-        kit.Driver.Tap(box.HomeButton);
+        kit.Driver.Tap(box.Hud.HomeButton);
         Assert.Contains(kit.Sounds, s => s.Clip == SoundNames.Click);
         kit.Host.Wait(0.35f);
         Assert.Equal(SceneNames.BoxesMenu, kit.Scene.Name);
@@ -317,7 +317,7 @@ public class BoxFrameworkTests
         var hand = box.MinuteHand.Rotation;
         var rng = new Random(99);
         kit.Scene.Ui.Layout();
-        var keepOff = new[] { box.ContinueButton.ScreenRect, box.ShareButton.ScreenRect };
+        var keepOff = new[] { box.Hud.ContinueButton.ScreenRect, box.Hud.ShareButton.ScreenRect };
         for (int frame = 0; frame < 1500; frame++)
         {
             var p = new Vector2(rng.Next(0, 1280), rng.Next(0, 720));
@@ -332,6 +332,6 @@ public class BoxFrameworkTests
         Assert.Equal(camera, box.CameraObject.Position);
         Assert.Equal(hand, box.MinuteHand.Rotation);
         Assert.Equal(SceneNames.Box1, kit.Scene.Name);
-        Assert.False(box.LetterPanel.Visible);
+        Assert.False(box.Hud.LetterPanel.Visible);
     }
 }

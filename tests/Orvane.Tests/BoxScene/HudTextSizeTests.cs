@@ -38,10 +38,10 @@ public sealed class HudTextSizeTests
             var ui = rig.Scene.Ui;
             ui.Layout();
 
-            var texts = new List<(Label, string)> { (box.LevelTitleText, box.LevelTitleText.Text), (box.AlertTitleText, box.AlertTitleText.Text),
-                (box.AlertMessageText, box.AlertMessageText.Text), (box.AlertOkButton.Label, box.AlertOkButton.Label.Text),
-                (box.AlertCancelButton.Label, box.AlertCancelButton.Label.Text) };
-            texts.AddRange(BoxTestKit.HintsIn(box, language).Select(h => (box.HintText, h)));
+            var texts = new List<(Label, string)> { (box.Hud.LevelTitleText, box.Hud.LevelTitleText.Text), (box.Hud.AlertTitleText, box.Hud.AlertTitleText.Text),
+                (box.Hud.AlertMessageText, box.Hud.AlertMessageText.Text), (box.Hud.AlertOkButton.Label, box.Hud.AlertOkButton.Label.Text),
+                (box.Hud.AlertCancelButton.Label, box.Hud.AlertCancelButton.Label.Text) };
+            texts.AddRange(BoxTestKit.HintsIn(box, language).Select(h => (box.HintPanel.Text, h)));
             Assert.True(texts.Count > 6, $"box {info.Number} shows no hints");
             foreach (var (label, text) in texts)
             {

@@ -294,8 +294,8 @@ public class MechanismTests : IDisposable
         Assert.Equal(3, Services.Preferences.GetInt("side"));
         Assert.Equal("ok", Services.Preferences.GetString("sideText"));
 
-        _driver.Tap(_box.RestartButton);
-        _driver.Tap(_box.AlertOkButton);
+        _driver.Tap(_box.Hud.RestartButton);
+        _driver.Tap(_box.Hud.AlertOkButton);
         _box.Remember("side", 4, "later");
         Assert.Equal(3, Services.Preferences.GetInt("side"));
         Assert.Equal("ok", Services.Preferences.GetString("sideText"));

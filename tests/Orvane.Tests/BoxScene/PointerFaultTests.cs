@@ -57,9 +57,9 @@ public sealed class PointerFaultTests
 
         kit.ZoomOut();
         kit.Driver.TapAt(kit.Driver.TurnViewUntilReachable(box.Envelope));
-        Assert.True(box.LetterPanel.Visible);
-        kit.Host.ClickWithinOneFrame(kit.Driver.ScreenPoint(box.CloseLetterButton));
-        Assert.False(box.LetterPanel.Visible);
+        Assert.True(box.Hud.LetterPanel.Visible);
+        kit.Host.ClickWithinOneFrame(kit.Driver.ScreenPoint(box.Hud.CloseLetterButton));
+        Assert.False(box.Hud.LetterPanel.Visible);
     }
 
     [Fact]
@@ -69,11 +69,11 @@ public sealed class PointerFaultTests
         var box = kit.Controller<Box1>();
         kit.Enter();
         kit.Driver.TapAt(kit.Driver.TurnViewUntilReachable(box.Envelope));
-        kit.Driver.Tap(box.AnswerInput);
+        kit.Driver.Tap(box.Hud.AnswerInput);
         kit.Host.Type("8");
         kit.Host.Enter();
-        Assert.True(box.SecretLabel.Visible);
-        Assert.Equal(Lang.Get(TextKey.SecretText1), box.SecretLabel.Text);
+        Assert.True(box.Hud.SecretLabel.Visible);
+        Assert.Equal(Lang.Get(TextKey.SecretText1), box.Hud.SecretLabel.Text);
     }
 
     [Fact]
@@ -86,7 +86,7 @@ public sealed class PointerFaultTests
             kit.Enter();
             kit.Host.FrameTime = frameTime;
             kit.Driver.Swipe(new Vector2(640, 690), new Vector2(200, 0), 10);
-            return box.SwipeDirection.X;
+            return box.Orbit.SwipeDirection.X;
         }
         float slow = TurnAt(1f / 10f), fast = TurnAt(1f / 60f);
         // 0.075 degrees a pixel, the other way round.

@@ -239,7 +239,7 @@ public class Box10EdgeCaseTests
         kit.Host.Step();
         Assert.Same(box.BannerSprites[picture], box.ProductBannerButton.Image);
         Assert.False(box.ProductBannerButton.Visible);
-        Assert.Equal(Lang.Get(TextKey.CongratsEnd), box.CongratsText.Text);
+        Assert.Equal(Lang.Get(TextKey.CongratsEnd), box.Hud.CongratsText.Text);
     }
 
     [Theory]
@@ -257,12 +257,12 @@ public class Box10EdgeCaseTests
         kit.Enter();
         var p = kit.Driver.TurnViewUntilReachable(box.Envelope);
         kit.Driver.TapAt(p);
-        Assert.True(box.LetterPanel.VisibleInHierarchy);
-        kit.Driver.Tap(box.AnswerInput);
+        Assert.True(box.Hud.LetterPanel.VisibleInHierarchy);
+        kit.Driver.Tap(box.Hud.AnswerInput);
         kit.Host.Type(answer);
-        kit.Driver.Tap(box.ConfirmAnswerButton);
-        Assert.Equal(right, box.SecretLabel.VisibleInHierarchy);
-        Assert.Equal(right ? Lang.Get(TextKey.RiddleRightAnswer) : Lang.Get(TextKey.RiddleWrongAnswer), box.LetterText.Text);
-        if (right) Assert.Equal(Lang.Get(TextKey.SecretText10), box.SecretLabel.Text);
+        kit.Driver.Tap(box.Hud.ConfirmAnswerButton);
+        Assert.Equal(right, box.Hud.SecretLabel.VisibleInHierarchy);
+        Assert.Equal(right ? Lang.Get(TextKey.RiddleRightAnswer) : Lang.Get(TextKey.RiddleWrongAnswer), box.Hud.LetterText.Text);
+        if (right) Assert.Equal(Lang.Get(TextKey.SecretText10), box.Hud.SecretLabel.Text);
     }
 }

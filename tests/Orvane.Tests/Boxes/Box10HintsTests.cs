@@ -31,9 +31,9 @@ public sealed class Box10HintsTests
 
         void Expect(int index)
         {
-            kit.Driver.Tap(box.HintButton);
-            Assert.Equal(hints[index], box.HintText.Text);
-            kit.Driver.Tap(box.CloseHintButton);
+            kit.Driver.Tap(box.Hud.HintButton);
+            Assert.Equal(hints[index], box.HintPanel.Text.Text);
+            kit.Driver.Tap(box.HintPanel.CloseButton);
         }
 
         Expect(0);
@@ -54,12 +54,12 @@ public sealed class Box10HintsTests
         using var kit = new BoxTestKit(SceneNames.Box10, p => Box10PlaythroughTests.Seed(p, 1, 15, 0));
         var box = kit.Controller<Box10>();
         kit.Enter();
-        kit.Driver.Tap(box.HintButton);
-        Assert.Equal(BoxTestKit.HintsIn(box, "en")[5], box.HintText.Text);
-        kit.Driver.Tap(box.CloseHintButton);
+        kit.Driver.Tap(box.Hud.HintButton);
+        Assert.Equal(BoxTestKit.HintsIn(box, "en")[5], box.HintPanel.Text.Text);
+        kit.Driver.Tap(box.HintPanel.CloseButton);
         kit.ZoomOn(box.HiddenTapAreas[1]);
         Box10Walkthrough.SetDials(kit.Walker, box, Box10.PlateCodes[2]);
-        kit.Driver.Tap(box.HintButton);
-        Assert.Equal(BoxTestKit.HintsIn(box, "en")[6], box.HintText.Text);
+        kit.Driver.Tap(box.Hud.HintButton);
+        Assert.Equal(BoxTestKit.HintsIn(box, "en")[6], box.HintPanel.Text.Text);
     }
 }

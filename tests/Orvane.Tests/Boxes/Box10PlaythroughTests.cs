@@ -123,8 +123,8 @@ public class Box10PlaythroughTests
                     Assert.Contains("doorOpening", ClipHistory.Played);
                     Assert.Contains("b10_endLevel", ClipHistory.Played);
                     Assert.Contains(("asSounds", SoundNames.LevelComplete, 1f), kit.Sounds);
-                    Assert.Equal(Lang.Get(TextKey.ContinueButtonEnd), box.ContinueText.Text);
-                    Assert.Equal(Lang.Get(TextKey.CongratsEnd), box.CongratsText.Text);
+                    Assert.Equal(Lang.Get(TextKey.ContinueButtonEnd), box.Hud.ContinueText.Text);
+                    Assert.Equal(Lang.Get(TextKey.CongratsEnd), box.Hud.CongratsText.Text);
                     Assert.True(box.ProductBannerButton.Visible);
                     break;
                 case "complete":
@@ -141,7 +141,7 @@ public class Box10PlaythroughTests
         kit.Driver.Tap(box.ProductBannerButton);
         kit.Driver.Tap(box.ProductBannerButton);
         Assert.Equal([GameSettings.Current.StudioPageUrl, GameSettings.Current.StudioPageUrl], browser.Opened);
-        kit.Driver.Tap(box.ContinueButton);
+        kit.Driver.Tap(box.Hud.ContinueButton);
         kit.Host.Wait(SceneNames.BoxDelay - 0.1f);
         Assert.Equal(SceneNames.Box10, kit.Scene.Name);
         kit.Host.Wait(0.2f);

@@ -53,7 +53,7 @@ public sealed class Box10WholeGameTests
             played.Add(entry.Number);
 
             var box = walker.Box;
-            rig.Pointer.Tap(box.ContinueButton);
+            rig.Pointer.Tap(box.Hud.ContinueButton);
             var following = BoxCatalogue.ByNumber(entry.Number + 1);
             if (following == null) rig.ExpectSceneAfter(SceneNames.BoxDelay, SceneNames.BoxesMenu);
             else if (following.Build != null) rig.ExpectSceneAfter(SceneNames.BoxDelay, SceneNames.Transition);

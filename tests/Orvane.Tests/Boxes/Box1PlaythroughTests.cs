@@ -89,8 +89,8 @@ public class Box1PlaythroughTests
                     break;
                 case "complete":
                     Assert.Equal("2", kit.Prefs.GetString(Keys.LevelNumber));
-                    Assert.False(box.HomeButton.Visible);
-                    Assert.True(box.ContinueButton.VisibleInHierarchy);
+                    Assert.False(box.Hud.HomeButton.Visible);
+                    Assert.True(box.Hud.ContinueButton.VisibleInHierarchy);
                     // The camera has glided to a view of the opening door.
                     var toDoor = System.Numerics.Vector3.Normalize(box.Door.Position + new System.Numerics.Vector3(1.3f, 2.1f, 0) - box.CameraObject.Position);
                     Assert.True(System.Numerics.Vector3.Dot(box.CameraObject.Forward, toDoor) > 0.99f);

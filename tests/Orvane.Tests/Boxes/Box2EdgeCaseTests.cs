@@ -119,7 +119,7 @@ public class Box2EdgeCaseTests
         };
         var p = kit.Driver.TurnViewUntilReachable(wheel);
         kit.Host.Wait(0.6f);
-        var view = box.SwipeDirection;
+        var view = box.Orbit.SwipeDirection;
         var camera = box.CameraObject.Position;
         float before = wheel.EulerAngles.Y;
 
@@ -135,7 +135,7 @@ public class Box2EdgeCaseTests
         // The ring lies flat and has turned exactly as its wheel.
         Assert.True(Rot.Angle(ring.Rotation, Rot.Euler(-90f, 0f, wheel.EulerAngles.Y)) < 0.05f);
         Assert.True(Rot.Angle(ring.Rotation, wheel.Rotation) < 0.05f);
-        Assert.Equal(view, box.SwipeDirection);
+        Assert.Equal(view, box.Orbit.SwipeDirection);
         Assert.Equal(camera, box.CameraObject.Position);
         Assert.False(box.IsWheelTouch || box.IsSecondWheelTouched || box.IsThirdWheelTouched);
     }
@@ -282,7 +282,7 @@ public class Box2EdgeCaseTests
         }
         kit.ZoomOn(zoomTarget);
         int clips = ClipHistory.Played.Count;
-        kit.Driver.Tap(box.ZoomOutButton);
+        kit.Driver.Tap(box.Hud.ZoomOutButton);
         // Back at the orbit's pose, not zoomed, and for a tenth of a second more the zoom targets'
         // colliders are still off: the button itself can be hit.
         kit.Host.Wait(0.5f);
@@ -327,9 +327,9 @@ public class Box2EdgeCaseTests
     {
         using var kit = Start(0, out var box);
         kit.AnswerLetter(answer);
-        Assert.Equal(right, box.SecretLabel.Visible);
-        Assert.Equal(right ? Lang.Get(TextKey.RiddleRightAnswer) : Lang.Get(TextKey.RiddleWrongAnswer), box.LetterText.Text);
-        if (right) Assert.Equal(Lang.Get(TextKey.SecretText2), box.SecretLabel.Text);
+        Assert.Equal(right, box.Hud.SecretLabel.Visible);
+        Assert.Equal(right ? Lang.Get(TextKey.RiddleRightAnswer) : Lang.Get(TextKey.RiddleWrongAnswer), box.Hud.LetterText.Text);
+        if (right) Assert.Equal(Lang.Get(TextKey.SecretText2), box.Hud.SecretLabel.Text);
     }
 
 }

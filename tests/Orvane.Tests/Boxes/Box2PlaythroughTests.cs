@@ -31,7 +31,7 @@ public class Box2PlaythroughTests
                     Assert.True(box.BoxSmallIsOpen);
                     Assert.Equal(1, kit.Stage(2));
                     Assert.Equal("b2_boxSmall", box.BoxSmall.Clips!.LastPlayed);
-                    Assert.False(box.ZoomOutButton.Visible);
+                    Assert.False(box.Hud.ZoomOutButton.Visible);
                     Assert.Contains(("asSounds", SoundNames.Move, 0.8f), kit.Sounds);
                     break;
                 case "lid raised":
@@ -77,8 +77,8 @@ public class Box2PlaythroughTests
                     break;
                 case "complete":
                     Assert.Equal("3", kit.Prefs.GetString(Keys.LevelNumber));
-                    Assert.False(box.HomeButton.Visible);
-                    Assert.True(box.ContinueButton.VisibleInHierarchy);
+                    Assert.False(box.Hud.HomeButton.Visible);
+                    Assert.True(box.Hud.ContinueButton.VisibleInHierarchy);
                     break;
             }
         });

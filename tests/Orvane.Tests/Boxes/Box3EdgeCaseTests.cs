@@ -306,8 +306,8 @@ public class Box3EdgeCaseTests
     {
         using var kit = Start(0, out var box);
         kit.AnswerLetter(answer);
-        Assert.Equal(right, box.SecretLabel.Visible);
-        if (right) Assert.Equal(Lang.Get(TextKey.SecretText3), box.SecretLabel.Text);
+        Assert.Equal(right, box.Hud.SecretLabel.Visible);
+        if (right) Assert.Equal(Lang.Get(TextKey.SecretText3), box.Hud.SecretLabel.Text);
         Assert.Equal(0, kit.Stage(3));
     }
 }

@@ -93,8 +93,8 @@ public class Box3PlaythroughTests
                     break;
                 case "complete":
                     Assert.Equal("4", kit.Prefs.GetString(Keys.LevelNumber));
-                    Assert.False(box.HomeButton.Visible);
-                    Assert.True(box.ContinueButton.VisibleInHierarchy);
+                    Assert.False(box.Hud.HomeButton.Visible);
+                    Assert.True(box.Hud.ContinueButton.VisibleInHierarchy);
                     break;
                 default:
                     // Looking at a clue stores nothing.

@@ -205,9 +205,9 @@ public class Box4EdgeCaseTests
     {
         using var kit = Start(0, out var box);
         kit.AnswerLetter(answer);
-        Assert.Equal(right, box.SecretLabel.Visible);
-        Assert.Equal(right ? Lang.Get(TextKey.RiddleRightAnswer) : Lang.Get(TextKey.RiddleWrongAnswer), box.LetterText.Text);
-        if (right) Assert.Equal(Lang.Get(TextKey.SecretText4), box.SecretLabel.Text);
+        Assert.Equal(right, box.Hud.SecretLabel.Visible);
+        Assert.Equal(right ? Lang.Get(TextKey.RiddleRightAnswer) : Lang.Get(TextKey.RiddleWrongAnswer), box.Hud.LetterText.Text);
+        if (right) Assert.Equal(Lang.Get(TextKey.SecretText4), box.Hud.SecretLabel.Text);
         Assert.Equal(0, kit.Stage(4));
     }
 }

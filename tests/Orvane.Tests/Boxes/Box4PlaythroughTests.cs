@@ -84,7 +84,7 @@ public class Box4PlaythroughTests
                     break;
                 case "complete":
                     Assert.Equal("5", kit.Prefs.GetString(Keys.LevelNumber));
-                    Assert.False(box.HomeButton.Visible);
+                    Assert.False(box.Hud.HomeButton.Visible);
                     Assert.True(box.FireParticles.AliveCount > 0);
                     break;
             }

@@ -292,7 +292,7 @@ public class Box5EdgeCaseTests
         Assert.Equal(1, Plays("b5_lensBig"));
         Assert.Equal(sounds + 1, kit.Sounds.Count(s => s.Clip == SoundNames.BoxButton));
         Assert.False(box.IsTowerVisible);
-        Assert.True(box.ZoomOutButton.Visible);
+        Assert.True(box.Hud.ZoomOutButton.Visible);
 
         kit.Driver.Tap(box.SmallLens);
         Assert.True(box.IsTowerVisible);
@@ -304,10 +304,10 @@ public class Box5EdgeCaseTests
     {
         using var kit = Start(4, out var box);
         kit.ZoomOn(box.PaperHint);
-        Assert.True(box.ZoomOutButton.Visible);
+        Assert.True(box.Hud.ZoomOutButton.Visible);
         kit.ZoomOut();
         kit.ZoomOn(box.MaskWheel);
-        Assert.False(box.ZoomOutButton.Visible);
+        Assert.False(box.Hud.ZoomOutButton.Visible);
         Assert.NotNull(kit.Driver.AimPoint(box.Tower));
     }
 
@@ -327,7 +327,7 @@ public class Box5EdgeCaseTests
         Assert.False(box.TowerDoor.Collider.Enabled);
         kit.Host.Wait(0.3f);
         Assert.True(box.TowerDoor.Collider.Enabled);
-        Assert.False(box.ZoomOutButton.Visible);
+        Assert.False(box.Hud.ZoomOutButton.Visible);
 
         // Another double tap on the tower: 0.6 s later the switch turns the door off, 1 s later on again.
         // Here the door takes the tower's middle: the second double tap aims at the dome.
@@ -395,9 +395,9 @@ public class Box5EdgeCaseTests
     {
         using var kit = Start(0, out var box);
         kit.AnswerLetter(answer);
-        Assert.Equal(right, box.SecretLabel.Visible);
-        Assert.Equal(right ? Lang.Get(TextKey.RiddleRightAnswer) : Lang.Get(TextKey.RiddleWrongAnswer), box.LetterText.Text);
-        if (right) Assert.Equal(Lang.Get(TextKey.SecretText5), box.SecretLabel.Text);
+        Assert.Equal(right, box.Hud.SecretLabel.Visible);
+        Assert.Equal(right ? Lang.Get(TextKey.RiddleRightAnswer) : Lang.Get(TextKey.RiddleWrongAnswer), box.Hud.LetterText.Text);
+        if (right) Assert.Equal(Lang.Get(TextKey.SecretText5), box.Hud.SecretLabel.Text);
         Assert.Equal(0, kit.Stage(5));
     }
 }

@@ -24,7 +24,7 @@ public class Box5PlaythroughTests
                     Assert.Equal(0, box.RightLeverNotch);
                     break;
                 case "letter":
-                    Assert.True(box.LetterPanel.VisibleInHierarchy);
+                    Assert.True(box.Hud.LetterPanel.VisibleInHierarchy);
                     Assert.False(box.DragEnabled);
                     break;
                 case "levers":
@@ -78,7 +78,7 @@ public class Box5PlaythroughTests
                     break;
                 case "tower door":
                     Assert.True(box.ZoomOnBox);
-                    Assert.False(box.ZoomOutButton.Visible);
+                    Assert.False(box.Hud.ZoomOutButton.Visible);
                     Assert.True(box.TowerDoor.Collider!.Enabled);
                     Assert.Equal(4, kit.Stage(5));
                     break;
@@ -93,8 +93,8 @@ public class Box5PlaythroughTests
                     break;
                 case "complete":
                     Assert.Equal("6", kit.Prefs.GetString(Keys.LevelNumber));
-                    Assert.False(box.HomeButton.Visible);
-                    Assert.True(box.ContinueButton.VisibleInHierarchy);
+                    Assert.False(box.Hud.HomeButton.Visible);
+                    Assert.True(box.Hud.ContinueButton.VisibleInHierarchy);
                     break;
             }
         });

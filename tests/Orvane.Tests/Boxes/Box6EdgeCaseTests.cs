@@ -281,12 +281,12 @@ public class Box6EdgeCaseTests
         var box = kit.Controller<Box6>();
         kit.Enter();
         kit.Walker.Tap(box.Envelope);
-        Assert.True(box.LetterPanel.Visible);
-        kit.Driver.Tap(box.AnswerInput);
+        Assert.True(box.Hud.LetterPanel.Visible);
+        kit.Driver.Tap(box.Hud.AnswerInput);
         kit.Host.Type(answer);
-        kit.Driver.Tap(box.ConfirmAnswerButton);
-        Assert.Equal(right, box.SecretLabel.Visible);
-        Assert.Equal(right ? Lang.Get(TextKey.SecretText6) : "", right ? box.SecretLabel.Text : "");
+        kit.Driver.Tap(box.Hud.ConfirmAnswerButton);
+        Assert.Equal(right, box.Hud.SecretLabel.Visible);
+        Assert.Equal(right ? Lang.Get(TextKey.SecretText6) : "", right ? box.Hud.SecretLabel.Text : "");
         Assert.Equal(0, kit.Stage(6));
     }
 }

@@ -84,8 +84,8 @@ public class Box6PlaythroughTests
                     break;
                 case "complete":
                     Assert.Equal("7", kit.Prefs.GetString(Keys.LevelNumber));
-                    Assert.False(box.HomeButton.Visible);
-                    Assert.True(box.ContinueButton.VisibleInHierarchy);
+                    Assert.False(box.Hud.HomeButton.Visible);
+                    Assert.True(box.Hud.ContinueButton.VisibleInHierarchy);
                     Assert.True(box.ZippoFlame.IsPlaying);
                     break;
             }

@@ -368,11 +368,11 @@ public class Box7EdgeCaseTests
     {
         using var kit = Start(0, out var box);
         kit.Driver.Tap(box.Envelope);
-        Assert.True(box.LetterPanel.VisibleInHierarchy);
-        box.AnswerInput.Text = answer;
-        kit.Driver.Tap(box.ConfirmAnswerButton);
-        Assert.Equal(right, box.SecretLabel.VisibleInHierarchy);
-        Assert.Equal(right ? Lang.Get(TextKey.RiddleRightAnswer) : Lang.Get(TextKey.RiddleWrongAnswer), box.LetterText.Text);
+        Assert.True(box.Hud.LetterPanel.VisibleInHierarchy);
+        box.Hud.AnswerInput.Text = answer;
+        kit.Driver.Tap(box.Hud.ConfirmAnswerButton);
+        Assert.Equal(right, box.Hud.SecretLabel.VisibleInHierarchy);
+        Assert.Equal(right ? Lang.Get(TextKey.RiddleRightAnswer) : Lang.Get(TextKey.RiddleWrongAnswer), box.Hud.LetterText.Text);
         Assert.False(kit.Prefs.HasKey(Keys.Box7Data));
     }
 

@@ -90,8 +90,8 @@ public class Box7PlaythroughTests
                     break;
                 case "complete":
                     Assert.Equal("8", kit.Prefs.GetString(Keys.LevelNumber));
-                    Assert.False(box.HomeButton.Visible);
-                    Assert.True(box.ContinueButton.VisibleInHierarchy);
+                    Assert.False(box.Hud.HomeButton.Visible);
+                    Assert.True(box.Hud.ContinueButton.VisibleInHierarchy);
                     break;
             }
         });

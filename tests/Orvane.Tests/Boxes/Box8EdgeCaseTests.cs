@@ -92,8 +92,8 @@ public class Box8EdgeCaseTests
     public void A_confirmed_restart_clears_only_the_stage_and_stores_nothing_after_it()
     {
         using var kit = Start(4, out var box, Keys.Riddle0, Keys.Riddle1, Keys.Riddle2);
-        kit.Driver.Tap(box.RestartButton);
-        kit.Driver.Tap(box.AlertOkButton);
+        kit.Driver.Tap(box.Hud.RestartButton);
+        kit.Driver.Tap(box.Hud.AlertOkButton);
         // The release of the OK press re-checks the box with all riddles solved: 4 must not come back.
         Assert.Equal(0, kit.Stage(8));
         foreach (var key in RiddleKeys) Assert.Equal("ok", kit.Prefs.GetString(key));
@@ -354,13 +354,13 @@ public class Box8EdgeCaseTests
         using var kit = Start(0, out var box);
         kit.Driver.TurnViewUntilReachable(box.Envelope);
         kit.Driver.Tap(box.Envelope);
-        Assert.True(box.LetterPanel.Visible);
-        kit.Driver.Tap(box.AnswerInput);
+        Assert.True(box.Hud.LetterPanel.Visible);
+        kit.Driver.Tap(box.Hud.AnswerInput);
         if (answer.Length > 0) kit.Host.Type(answer);
-        kit.Driver.Tap(box.ConfirmAnswerButton);
-        Assert.Equal(right, box.SecretLabel.Visible);
-        Assert.Equal(right ? Lang.Get(TextKey.RiddleRightAnswer) : Lang.Get(TextKey.RiddleWrongAnswer), box.LetterText.Text);
-        if (right) Assert.Equal(Lang.Get(TextKey.SecretText8), box.SecretLabel.Text);
+        kit.Driver.Tap(box.Hud.ConfirmAnswerButton);
+        Assert.Equal(right, box.Hud.SecretLabel.Visible);
+        Assert.Equal(right ? Lang.Get(TextKey.RiddleRightAnswer) : Lang.Get(TextKey.RiddleWrongAnswer), box.Hud.LetterText.Text);
+        if (right) Assert.Equal(Lang.Get(TextKey.SecretText8), box.Hud.SecretLabel.Text);
     }
 
     // ---- sounds of the HUD ----
@@ -369,10 +369,10 @@ public class Box8EdgeCaseTests
     public void The_home_and_close_hint_buttons_sound_softer()
     {
         using var kit = Start(0, out var box);
-        kit.Driver.Tap(box.HintButton);
-        kit.Driver.Tap(box.CloseHintButton);
+        kit.Driver.Tap(box.Hud.HintButton);
+        kit.Driver.Tap(box.HintPanel.CloseButton);
         Assert.Contains(("asSounds", SoundNames.Click, 0.8f), kit.Sounds);
-        kit.Driver.Tap(box.HomeButton);
+        kit.Driver.Tap(box.Hud.HomeButton);
         Assert.Contains(("asSounds", SoundNames.BoxButton, 0.6f), kit.Sounds);
     }
 }

@@ -19,21 +19,21 @@ public sealed class Box8HintsTests
         // The hint numbers run from 0 to 8, apart from the stored stages.
         Assert.Equal(9, hints.Length);
         kit.Enter();
-        kit.Driver.Tap(box.HintButton);
-        Assert.Equal(hints[0], box.HintText.Text);
-        kit.Driver.Tap(box.CloseHintButton);
+        kit.Driver.Tap(box.Hud.HintButton);
+        Assert.Equal(hints[0], box.HintPanel.Text.Text);
+        kit.Driver.Tap(box.HintPanel.CloseButton);
 
         Box8Walkthrough.SetFootLever(kit.Walker, box, 1, 1);
-        kit.Driver.Tap(box.HintButton);
-        Assert.Equal(hints[4], box.HintText.Text);
-        kit.Driver.Tap(box.CloseHintButton);
+        kit.Driver.Tap(box.Hud.HintButton);
+        Assert.Equal(hints[4], box.HintPanel.Text.Text);
+        kit.Driver.Tap(box.HintPanel.CloseButton);
 
         Box8Walkthrough.SetFootLever(kit.Walker, box, 0, 1);
         kit.ZoomOn(box.SidePanels[0]);
         Box8Walkthrough.SetDrums(kit.Walker, box);
         kit.WaitForAutoZoomOut();
-        kit.Driver.Tap(box.HintButton);
-        Assert.Equal(hints[2], box.HintText.Text);
+        kit.Driver.Tap(box.Hud.HintButton);
+        Assert.Equal(hints[2], box.HintPanel.Text.Text);
     }
 
     [Theory]
@@ -51,7 +51,7 @@ public sealed class Box8HintsTests
         });
         var box = kit.Controller<Box8>();
         kit.Enter();
-        kit.Driver.Tap(box.HintButton);
-        Assert.Equal(BoxTestKit.HintsIn(box, "en")[hint], box.HintText.Text);
+        kit.Driver.Tap(box.Hud.HintButton);
+        Assert.Equal(BoxTestKit.HintsIn(box, "en")[hint], box.HintPanel.Text.Text);
     }
 }

@@ -116,8 +116,8 @@ public class Box8PlaythroughTests
                     break;
                 case "complete":
                     Assert.Equal("9", kit.Prefs.GetString(Keys.LevelNumber));
-                    Assert.False(box.HomeButton.Visible);
-                    Assert.True(box.ContinueButton.VisibleInHierarchy);
+                    Assert.False(box.Hud.HomeButton.Visible);
+                    Assert.True(box.Hud.ContinueButton.VisibleInHierarchy);
                     break;
             }
             stageBefore = kit.Stage(8);

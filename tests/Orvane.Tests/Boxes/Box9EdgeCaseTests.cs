@@ -248,7 +248,7 @@ public class Box9EdgeCaseTests
         kit.Driver.Tap(box.RobotBackCap);
         Assert.Equal(7, kit.Stage(9));
         Assert.False(box.ZoomOnBox);
-        Assert.True(box.ZoomOutButton.Visible);
+        Assert.True(box.Hud.ZoomOutButton.Visible);
         Assert.True(box.RobotControlPanel.Collider!.Enabled);
         var camera = box.CameraObject.Position;
         kit.Host.Wait(1f);
@@ -259,7 +259,7 @@ public class Box9EdgeCaseTests
         kit.Walker.ZoomOut();
         var p = kit.Driver.TurnViewUntilReachable(box.RobotBackCap);
         kit.Driver.TapAt(p);
-        Assert.Equal(1, box.TapCount);
+        Assert.Equal(1, box.Glide.TapCount);
         Assert.Equal(1, ClipHistory.Played.Count(c => c == "b9_robotCalotta"));
         kit.Driver.TapAt(p);
         kit.Host.Wait(0.7f);
@@ -309,12 +309,12 @@ public class Box9EdgeCaseTests
     {
         using var kit = Start(0, out var box);
         kit.Driver.TapAt(kit.Driver.TurnViewUntilReachable(box.Envelope));
-        Assert.True(box.LetterPanel.Visible);
-        kit.Driver.Tap(box.AnswerInput);
+        Assert.True(box.Hud.LetterPanel.Visible);
+        kit.Driver.Tap(box.Hud.AnswerInput);
         kit.Host.Type(answer);
-        kit.Driver.Tap(box.ConfirmAnswerButton);
-        Assert.Equal(right, box.SecretLabel.Visible);
-        Assert.Equal(right ? Lang.Get(TextKey.RiddleRightAnswer) : Lang.Get(TextKey.RiddleWrongAnswer), box.LetterText.Text);
+        kit.Driver.Tap(box.Hud.ConfirmAnswerButton);
+        Assert.Equal(right, box.Hud.SecretLabel.Visible);
+        Assert.Equal(right ? Lang.Get(TextKey.RiddleRightAnswer) : Lang.Get(TextKey.RiddleWrongAnswer), box.Hud.LetterText.Text);
         Assert.Equal(0, kit.Stage(9));
     }
 

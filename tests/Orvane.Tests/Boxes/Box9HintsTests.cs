@@ -29,16 +29,16 @@ public sealed class Box9HintsTests
         var box = kit.Controller<Box9>();
         var hints = BoxTestKit.HintsIn(box, language);
         kit.Enter();
-        kit.Driver.Tap(box.HintButton);
-        Assert.Equal(hints[storedStage], box.HintText.Text);
-        kit.Driver.Tap(box.HintButton);
-        Assert.Equal(hints[storedStage], box.HintText.Text);
-        kit.Driver.Tap(box.CloseHintButton);
+        kit.Driver.Tap(box.Hud.HintButton);
+        Assert.Equal(hints[storedStage], box.HintPanel.Text.Text);
+        kit.Driver.Tap(box.Hud.HintButton);
+        Assert.Equal(hints[storedStage], box.HintPanel.Text.Text);
+        kit.Driver.Tap(box.HintPanel.CloseButton);
 
         kit.ZoomOn(box.BoxTopHigh);
         foreach (char digit in Box9.KeypadCode) kit.Driver.Tap(box.KeypadButtons[digit - '0']);
         kit.WaitForAutoZoomOut();
-        kit.Driver.Tap(box.HintButton);
-        Assert.Equal(hints[storedStage + 1], box.HintText.Text);
+        kit.Driver.Tap(box.Hud.HintButton);
+        Assert.Equal(hints[storedStage + 1], box.HintPanel.Text.Text);
     }
 }

@@ -124,7 +124,7 @@ public class Box9PlaythroughTests
                     break;
                 case "complete":
                     Assert.Equal("10", kit.Prefs.GetString(Keys.LevelNumber));
-                    Assert.True(box.ContinueButton.VisibleInHierarchy);
+                    Assert.True(box.Hud.ContinueButton.VisibleInHierarchy);
                     break;
             }
             stageBefore = kit.Stage(9);

@@ -107,10 +107,10 @@ public sealed class BoxTestKit : IDisposable
         var box = Walker.Box;
         Driver.TurnViewUntilReachable(box.Envelope);
         Driver.Tap(box.Envelope);
-        Assert.True(box.LetterPanel.Visible);
-        Driver.Tap(box.AnswerInput);
+        Assert.True(box.Hud.LetterPanel.Visible);
+        Driver.Tap(box.Hud.AnswerInput);
         if (answer.Length > 0) Host.Type(answer);
-        Driver.Tap(box.ConfirmAnswerButton);
+        Driver.Tap(box.Hud.ConfirmAnswerButton);
     }
 
     public int Stage(int box) => Prefs.GetInt(Keys.BoxData[box - 1], 0);
@@ -150,7 +150,7 @@ public sealed class BoxTestKit : IDisposable
             }
             Host.PointerUp();
             Host.Step();
-            if (controller.LetterPanel.VisibleInHierarchy) Driver.Tap(controller.CloseLetterButton);
+            if (controller.Hud.LetterPanel.VisibleInHierarchy) Driver.Tap(controller.Hud.CloseLetterButton);
             Host.Wait(0.5f);
             Sample();
         }
@@ -198,13 +198,13 @@ public sealed class BoxTestKit : IDisposable
         var controller = kit.Controller<BoxController>();
         var hints = HintsIn(controller, language);
         kit.Enter();
-        kit.Driver.Tap(controller.HintButton);
-        Assert.Equal(hints[storedStage], controller.HintText.Text);
-        kit.Driver.Tap(controller.CloseHintButton);
+        kit.Driver.Tap(controller.Hud.HintButton);
+        Assert.Equal(hints[storedStage], controller.HintPanel.Text.Text);
+        kit.Driver.Tap(controller.HintPanel.CloseButton);
 
         playStep(kit);
-        kit.Driver.Tap(controller.HintButton);
-        Assert.Equal(hints[storedStage + 1], controller.HintText.Text);
+        kit.Driver.Tap(controller.Hud.HintButton);
+        Assert.Equal(hints[storedStage + 1], controller.HintPanel.Text.Text);
     }
 
     /// <summary>

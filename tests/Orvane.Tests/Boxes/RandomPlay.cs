@@ -112,10 +112,10 @@ public sealed class RandomPlay
                 down = true;
                 Step();
             }
-            else if (roll < BackOutBelow && (box.ZoomOutButton.VisibleInHierarchy || box.LetterPanel.VisibleInHierarchy))
+            else if (roll < BackOutBelow && (box.Hud.ZoomOutButton.VisibleInHierarchy || box.Hud.LetterPanel.VisibleInHierarchy))
             {
                 // Back out of a zoom, or close a letter that a tap on the envelope opened.
-                TapAt(Driver.ScreenPoint(box.LetterPanel.VisibleInHierarchy ? box.CloseLetterButton : box.ZoomOutButton));
+                TapAt(Driver.ScreenPoint(box.Hud.LetterPanel.VisibleInHierarchy ? box.Hud.CloseLetterButton : box.Hud.ZoomOutButton));
             }
             else
             {

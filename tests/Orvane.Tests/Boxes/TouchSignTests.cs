@@ -55,7 +55,7 @@ public sealed class TouchSignTests
         Assert.False(ZoomSignShown(box));
 
         // A HUD button shows the hand of the UI, and the scene behind it offers nothing.
-        HoverAt(kit, kit.Driver.ScreenPoint(box.HintButton));
+        HoverAt(kit, kit.Driver.ScreenPoint(box.Hud.HintButton));
         Assert.Equal(PointerShape.Hand, kit.Scene.Ui.PointerShape);
         Assert.Equal(TouchResponse.None, box.HoveredResponse);
         Assert.False(ZoomSignShown(box));
@@ -106,7 +106,7 @@ public sealed class TouchSignTests
         Hover(kit, box.Envelope);
         Assert.Equal(TouchResponse.Press, box.HoveredResponse);
         kit.Driver.Tap(box.Envelope);
-        Assert.True(box.LetterPanel.VisibleInHierarchy);
+        Assert.True(box.Hud.LetterPanel.VisibleInHierarchy);
         // Behind the letter: the golden buttons' zoom target is still under that point, but covered.
         HoverAt(kit, p);
         Assert.Equal(TouchResponse.None, box.HoveredResponse);

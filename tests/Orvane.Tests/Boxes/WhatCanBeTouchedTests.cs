@@ -32,7 +32,7 @@ public sealed class WhatCanBeTouchedTests
     {
         public static Effects Of(BoxTestKit kit, BoxController box) => new(
             kit.Sounds.Count, ClipHistory.Played.Count, kit.Prefs.Commits, box.Acknowledgements,
-            box.LetterPanel.VisibleInHierarchy, box.Gliding,
+            box.Hud.LetterPanel.VisibleInHierarchy, box.Gliding,
             // While the pointer is held only a part in hand is shown as dragged.
             box.HoveredResponse == TouchResponse.Drag && kit.Engine.Input.PointerHeld);
 
@@ -148,7 +148,7 @@ public sealed class WhatCanBeTouchedTests
                 kit.Host.Step();
                 string heard = Effects.Of(kit, box).Since(before);
                 Assert.True(heard.Length > 0, $"{part.Name} showed the hand, but a tap on it did nothing to see or hear");
-                if (box.LetterPanel.VisibleInHierarchy) kit.Driver.Tap(box.CloseLetterButton);
+                if (box.Hud.LetterPanel.VisibleInHierarchy) kit.Driver.Tap(box.Hud.CloseLetterButton);
                 break;
             case TouchResponse.Drag:
                 var start = part.WorldMatrix;
@@ -236,7 +236,7 @@ public sealed class WhatCanBeTouchedTests
             var shown = box.HoveredResponse;
             var shownPart = box.HoveredPart;
             var shownAt = input.PointerPosition;
-            bool atRest = !box.Gliding && !box.LevelComplete && !box.LetterPanel.VisibleInHierarchy;
+            bool atRest = !box.Gliding && !box.LevelComplete && !box.Hud.LetterPanel.VisibleInHierarchy;
             var before = Effects.Of(kit, box);
             kit.Host.Step();
             if (!input.ScenePressed || !atRest || input.PointerPosition != shownAt) return;

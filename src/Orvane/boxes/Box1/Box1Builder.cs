@@ -31,7 +31,7 @@ public static class Box1Builder
         BuildSideWheel(scene, root, box);
         BuildTableItems(scene, root, box);
         BuildTutorial(scene, box);
-        box.RiddleImage.Image = Box1Pictures.Riddle();
+        box.Hud.RiddleImage.Image = Box1Pictures.Riddle();
         box.Assemble();
     }
 

@@ -193,7 +193,7 @@ public sealed class Box10 : BoxController
 
     protected override void OnSceneStart()
     {
-        CongratsText.Text = Lang.Get(TextKey.CongratsEnd);
+        Hud.CongratsText.Text = Lang.Get(TextKey.CongratsEnd);
         ProductBannerButton.Bind(OnProductBannerButton);
         ProductBannerButton.Image = BannerSprites[BannerIndex(Services.Language.Language)];
         ProductBannerButton.SetActive(false);
@@ -441,7 +441,7 @@ public sealed class Box10 : BoxController
 
     protected override void OnComplete()
     {
-        ContinueText.Text = Lang.Get(TextKey.ContinueButtonEnd);
+        Hud.ContinueText.Text = Lang.Get(TextKey.ContinueButtonEnd);
         ProductBannerButton.SetActive(true);
     }
 

@@ -94,7 +94,7 @@ public static class Box10Builder
         box.Envelope = LetterEnvelope.Create(scene, "envelope", root);
         box.Envelope.LocalPosition = new Vector3(1.85f, TableTop + 0.002f, -1.7f);
         box.Envelope.LocalRotation = Rot.Euler(0, -18, 0);
-        box.RiddleImage.Image = Box10Pictures.Riddle();
+        box.Hud.RiddleImage.Image = Box10Pictures.Riddle();
         box.Assemble();
     }
 
@@ -607,7 +607,7 @@ public static class Box10Builder
     }
 
     /// <summary>A picture lying face up whose top points where the pose's camera has its screen's top.</summary>
-    public static Quaternion FlatFacing(in BoxController.ZoomPose pose)
+    public static Quaternion FlatFacing(in ZoomPose pose)
     {
         var up = Rot.Up(Rot.Euler(pose.Angles));
         var flatUp = Vector3.Normalize(new Vector3(up.X, 0, up.Z));

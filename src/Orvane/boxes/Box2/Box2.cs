@@ -232,7 +232,7 @@ public sealed class Box2 : BoxController
         {
             BoxSmallIsOpen = true;
             StartZoomOutWithDelay();
-            ZoomOutButton.SetActive(false);
+            Hud.ZoomOutButton.SetActive(false);
             BoxSmall.Play("b2_boxSmall");
             Play(MoveSound, 0.8f);
             HintIndex = 1;

@@ -50,7 +50,7 @@ public static class Box3Builder
         BuildSwitches(scene, root, box);
         BuildSide(scene, root, box);
         BuildTableItems(scene, root, box);
-        box.RiddleImage.Image = Box3Pictures.Riddle();
+        box.Hud.RiddleImage.Image = Box3Pictures.Riddle();
         box.Assemble(scene);
     }
 

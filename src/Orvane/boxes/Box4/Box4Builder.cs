@@ -66,7 +66,7 @@ public static class Box4Builder
         BuildSmallBox4(scene, root, box);
         BuildTop(scene, root, box);
         BuildTableItems(scene, root, box);
-        box.RiddleImage.Image = Box4Pictures.Riddle();
+        box.Hud.RiddleImage.Image = Box4Pictures.Riddle();
         box.Assemble(scene);
     }
 

@@ -336,7 +336,7 @@ public sealed class Box5 : BoxController
     /// </summary>
     protected override void OnGlideEnd()
     {
-        if (IsBigLensPressed && IsSmallLensPressed && ZoomOnBox && TowerInView()) ZoomOutButton.SetActive(false);
+        if (IsBigLensPressed && IsSmallLensPressed && ZoomOnBox && TowerInView()) Hud.ZoomOutButton.SetActive(false);
     }
 
     /// <summary>True when a tap from where the camera rests can reach the tower.</summary>

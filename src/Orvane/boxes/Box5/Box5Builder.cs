@@ -77,7 +77,7 @@ public static class Box5Builder
         BuildTableItems(scene, root, box);
         // At the end the camera steps back from the open door to see the tower, the mask and the sunrise together.
         BoxSceneSetup.AimEndGlide(box, new Vector3(1.0f, 2.05f, 1.75f), new Vector3(0.45f, 1.5f, -0.2f));
-        box.RiddleImage.Image = Box5Pictures.Riddle();
+        box.Hud.RiddleImage.Image = Box5Pictures.Riddle();
         box.Assemble();
     }
 

@@ -28,7 +28,7 @@ public static class Box5Walkthrough
             w.Driver.TapAt(w.Driver.TurnViewUntilReachable(box.Envelope));
             w.Host.Wait(0.4f);
             yield return "letter";
-            w.Tap(box.CloseLetterButton);
+            w.Tap(box.Hud.CloseLetterButton);
             w.Host.Wait(0.3f);
             w.ZoomOn(box.PaperHint);
             yield return "paper";

@@ -59,7 +59,7 @@ public static class Box6Builder
         BuildTower(scene, root, box);
         BuildInterior(scene, root, box);
         BuildTableItems(scene, root, box);
-        box.RiddleImage.Image = Box6Pictures.Riddle();
+        box.Hud.RiddleImage.Image = Box6Pictures.Riddle();
         box.Assemble(scene);
     }
 

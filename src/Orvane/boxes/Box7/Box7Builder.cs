@@ -69,7 +69,7 @@ public static class Box7Builder
         BuildSmallBox(scene, root, box);
         BuildSideWheels(scene, root, box);
         BuildTableItems(scene, root, box);
-        box.RiddleImage.Image = Box7Pictures.Riddle();
+        box.Hud.RiddleImage.Image = Box7Pictures.Riddle();
         box.Assemble();
     }
 

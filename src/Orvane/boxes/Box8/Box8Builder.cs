@@ -91,7 +91,7 @@ public static class Box8Builder
         box.Envelope = LetterEnvelope.Create(scene, "envelope", model);
         box.Envelope.LocalPosition = new Vector3(1.75f, TableTop + 0.002f, -1.95f);
         box.Envelope.LocalRotation = Rot.Euler(0, 18, 0);
-        box.RiddleImage.Image = Box8Pictures.Riddle();
+        box.Hud.RiddleImage.Image = Box8Pictures.Riddle();
         box.Assemble();
     }
 
@@ -676,7 +676,7 @@ public static class Box8Builder
     /// The rotation of a picture lying face up whose top points where the camera of the pose has its
     /// screen's top: it then reads upright from that pose.
     /// </summary>
-    public static Quaternion FlatFacing(in BoxController.ZoomPose pose)
+    public static Quaternion FlatFacing(in ZoomPose pose)
     {
         var up = Rot.Up(Rot.Euler(pose.Angles));
         var flatUp = Vector3.Normalize(new Vector3(up.X, 0, up.Z));

@@ -105,7 +105,7 @@ public static class Box9Builder
         box.Envelope = LetterEnvelope.Create(scene, "envelope", root);
         box.Envelope.LocalPosition = new Vector3(-1.75f, TableTop + 0.002f, -1.5f);
         box.Envelope.LocalRotation = Rot.Euler(0, -18, 0);
-        box.RiddleImage.Image = Box9Pictures.Riddle();
+        box.Hud.RiddleImage.Image = Box9Pictures.Riddle();
         box.Assemble();
     }
 
