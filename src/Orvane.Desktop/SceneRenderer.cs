@@ -130,11 +130,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Same sampler state as every other texture (see TextureCache.Configure).
         Raylib.GenTextureMipmaps(ref _white);
         Raylib.SetTextureFilter(_white, TextureFilter.Trilinear);
-        var dot = Raylib.GenImageGradientRadial(64, 64, 0.0f, new RColor(255, 255, 255, 255), new RColor(255, 255, 255, 0));
-        _particleDot = Raylib.LoadTextureFromImage(dot);
+        _particleDot = ParticleDot();
+    }
+
+    /// <summary>
+    /// The soft round spot every particle is drawn with, its smaller levels made here: asking the
+    /// software renderer for them would first compile its mipmap pass, a sixth of a second at start.
+    /// </summary>
+    private static Texture2D ParticleDot()
+    {
+        const int Size = 64;
+        var dot = Raylib.GenImageGradientRadial(Size, Size, 0.0f, new RColor(255, 255, 255, 255), new RColor(255, 255, 255, 0));
+        var chain = MipChain.Build(new ReadOnlySpan<byte>(dot.Data, Size * Size * 4), Size, Size);
         Raylib.UnloadImage(dot);
-        Raylib.GenTextureMipmaps(ref _particleDot);
-        Raylib.SetTextureFilter(_particleDot, TextureFilter.Trilinear);
+        Texture2D texture;
+        fixed (byte* data = chain)
+        {
+            var image = new Image { Data = data, Width = Size, Height = Size, Mipmaps = MipChain.LevelCount(Size, Size), Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
     }
 
     public bool HasShadows => _shadow != null;
