@@ -343,7 +343,11 @@ internal sealed class DesktopGame(LaunchOptions options)
             }
             long workEnd = Stopwatch.GetTimestamp();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-            if (_frameDrawn) Raylib.EndDrawing();
+            if (_frameDrawn)
+            {
+                Raylib.EndDrawing();
+                _uiRenderer.EndFrame();
+            }
             else WaitForNextFrame(frameStart, fps);
 
             if (firstFrame)
@@ -519,6 +523,7 @@ internal sealed class DesktopGame(LaunchOptions options)
         AudioSource.Backend = new SilentAudio();
         _audio?.Dispose();
         _sceneRenderer?.Dispose();
+        _uiRenderer?.Dispose();
         _canvas?.Dispose();
         _textures?.Dispose();
         _font?.Dispose();

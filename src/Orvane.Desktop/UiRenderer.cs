@@ -12,7 +12,7 @@ namespace Orvane.Desktop;
 /// a caret, and the pointer image. Layouts of labels are cached per label; nothing is allocated
 /// per frame once a scene runs.
 /// </summary>
-internal sealed class UiRenderer
+internal sealed class UiRenderer : IDisposable
 {
     private const float CaretPeriod = 1.06f;
 
@@ -32,7 +32,11 @@ internal sealed class UiRenderer
     }
 
     /// <summary>Forgets the layouts of a scene that is gone.</summary>
-    public void SceneChanged() => _layouts.Clear();
+    public void SceneChanged()
+    {
+        _layouts.Clear();
+        _shadowKeys.Clear();
+    }
 
     /// <summary>Uploads the pictures the UI needs this frame; call before drawing starts.</summary>
     public void Prepare(UiSystem ui)
@@ -271,7 +275,7 @@ internal sealed class UiRenderer
         float radius = Math.Min(p.CornerRadius * p.EffectiveScale * _ppu, Math.Min(rect.Width, rect.Height) * 0.5f);
 
         if (p.Shadow > 0 && color.A * alpha > 0.05f)
-            DrawShadow(rect, radius, p.Shadow * p.EffectiveScale * _ppu, alpha * Math.Min(1f, color.A * 1.2f));
+            DrawShadow(p, rect, radius, p.Shadow * p.EffectiveScale * _ppu, alpha * Math.Min(1f, color.A * 1.2f), HiddenUnder(p, rect, radius, color, alpha));
 
         if (p.Image != null)
         {
@@ -321,6 +325,19 @@ internal sealed class UiRenderer
         }
     }
 
+    /// <summary>
+    /// The part of the panel's rectangle its own pixels cover opaquely (its rounded corners left
+    /// out), so what lies under it need not be drawn; null when it lets anything through.
+    /// </summary>
+    private Rectangle? HiddenUnder(Panel p, Rectangle rect, float radius, Color color, float alpha)
+    {
+        if (p.RotationDegrees != 0 || ToRaylib(color, alpha).A != 255) return null;
+        if (p.Image != null && (p.PreserveAspect || !_textures.IsOpaque(p.Image))) return null;
+        float inset = MathF.Ceiling(radius) + 1;
+        if (rect.Width <= 2 * inset || rect.Height <= 2 * inset) return null;
+        return new Rectangle(rect.X + inset, rect.Y + inset, rect.Width - 2 * inset, rect.Height - 2 * inset);
+    }
+
     private static void DrawRotated(Texture2D texture, Rectangle source, Rectangle dest, float degrees, RColor tint)
     {
         if (degrees == 0)
@@ -336,19 +353,146 @@ internal sealed class UiRenderer
 
     private static int Segments(float radius) => Math.Clamp((int)(radius / 2.5f), 4, 24);
 
-    /// <summary>A soft shadow: a few widening, fading rounded rectangles below the panel.</summary>
-    private static void DrawShadow(Rectangle rect, float radius, float size, float alpha)
+    private const int ShadowLayers = 5;
+
+    /// <summary>ORVANE_PANEL_SHADOW=layers draws every panel shadow as its blended layers each frame (the plain way).</summary>
+    private static readonly bool ShadowLayersEveryFrame = Environment.GetEnvironmentVariable("ORVANE_PANEL_SHADOW") == "layers";
+
+    /// <summary>
+    /// A soft shadow: a few widening, fading rounded rectangles below the panel. A shadow that
+    /// looked the same last frame is drawn from a picture of its layers painted once (one
+    /// blended quad instead of five), and not under a panel that hides it (<paramref name="hidden"/>).
+    /// </summary>
+    private void DrawShadow(Panel panel, Rectangle rect, float radius, float size, float alpha, Rectangle? hidden)
     {
-        const int Layers = 5;
-        float drop = size * 0.45f;
-        for (int i = Layers; i >= 1; i--)
+        byte layerAlpha = (byte)Math.Clamp((int)(alpha * 255 * 0.09f), 0, 255);
+        if (layerAlpha == 0) return;
+        var bounds = ShadowLayer(rect, radius, size, ShadowLayers, out _);
+        // The picture's texels sit on whole pixels; the layers keep their place within a pixel.
+        float left = MathF.Floor(bounds.X) - 1, top = MathF.Floor(bounds.Y) - 1;
+        var key = new ShadowKey(rect.X - left, rect.Y - top, rect.Width, rect.Height, radius, size, layerAlpha);
+        bool steady = _shadowKeys.TryGetValue(panel, out var last) && last == key;
+        _shadowKeys[panel] = key;
+        if (ShadowLayersEveryFrame || (!steady && !_shadowPictures.ContainsKey(key)))
         {
-            float grow = size * i / Layers;
-            var r = new Rectangle(rect.X - grow * 0.6f, rect.Y - grow * 0.6f + drop, rect.Width + grow * 1.2f, rect.Height + grow * 1.2f);
-            float rr = radius + grow * 0.6f;
-            var c = new RColor((byte)0, (byte)0, (byte)0, (byte)Math.Clamp((int)(alpha * 255 * 0.09f), 0, 255));
+            DrawShadowLayers(rect, radius, size, layerAlpha);
+            return;
+        }
+        var picture = ShadowPicture(key, (int)MathF.Ceiling(bounds.X + bounds.Width - left) + 1, (int)MathF.Ceiling(bounds.Y + bounds.Height - top) + 1);
+        picture.LastUsed = _frame;
+        var t = picture.Target.Texture;
+        DrawShadowPiece(t, 0, 0, t.Width, t.Height, left, top, hidden);
+    }
+
+    /// <summary>Draws the part of the shadow picture in (x, y, w, h) (texels) at (left, top), leaving out what <paramref name="hidden"/> covers.</summary>
+    private static void DrawShadowPiece(Texture2D t, int x, int y, int w, int h, float left, float top, Rectangle? hidden)
+    {
+        if (hidden is not { } cover)
+        {
+            DrawShadowTexels(t, x, y, w, h, left, top);
+            return;
+        }
+        // The covered rectangle in texels, clipped to the picture; what lies around it is drawn in four strips.
+        int cx0 = Math.Clamp((int)MathF.Ceiling(cover.X - left), 0, w), cy0 = Math.Clamp((int)MathF.Ceiling(cover.Y - top), 0, h);
+        int cx1 = Math.Clamp((int)MathF.Floor(cover.X + cover.Width - left), cx0, w), cy1 = Math.Clamp((int)MathF.Floor(cover.Y + cover.Height - top), cy0, h);
+        DrawShadowTexels(t, 0, 0, w, cy0, left, top);
+        DrawShadowTexels(t, 0, cy1, w, h - cy1, left, top);
+        DrawShadowTexels(t, 0, cy0, cx0, cy1 - cy0, left, top);
+        DrawShadowTexels(t, cx1, cy0, w - cx1, cy1 - cy0, left, top);
+    }
+
+    private static void DrawShadowTexels(Texture2D t, int x, int y, int w, int h, float left, float top)
+    {
+        if (w <= 0 || h <= 0) return;
+        // Render targets are stored upside down: texel row y of the picture is row (height - y) from the bottom.
+        var source = new Rectangle(x, t.Height - y - h, w, -h);
+        Raylib.DrawTexturePro(t, source, new Rectangle(left + x, top + y, w, h), Vector2.Zero, 0, RColor.White);
+    }
+
+    /// <summary>Layer <paramref name="i"/> (1 .. <see cref="ShadowLayers"/>, widest last) of a panel's shadow.</summary>
+    private static Rectangle ShadowLayer(Rectangle rect, float radius, float size, int i, out float layerRadius)
+    {
+        float drop = size * 0.45f;
+        float grow = size * i / ShadowLayers;
+        layerRadius = radius + grow * 0.6f;
+        return new Rectangle(rect.X - grow * 0.6f, rect.Y - grow * 0.6f + drop, rect.Width + grow * 1.2f, rect.Height + grow * 1.2f);
+    }
+
+    private static void DrawShadowLayers(Rectangle rect, float radius, float size, byte layerAlpha)
+    {
+        var c = new RColor((byte)0, (byte)0, (byte)0, layerAlpha);
+        for (int i = ShadowLayers; i >= 1; i--)
+        {
+            var r = ShadowLayer(rect, radius, size, i, out float rr);
             Raylib.DrawRectangleRounded(r, Roundness(r, rr), Segments(rr), c);
         }
+    }
+
+    /// <summary>A shadow's shape within its picture: the panel's place (from the picture's corner) and size, and the layers' look.</summary>
+    private readonly record struct ShadowKey(float X, float Y, float Width, float Height, float Radius, float Size, byte LayerAlpha);
+
+    private sealed class ShadowPictureEntry
+    {
+        public RenderTexture2D Target;
+        public long LastUsed;
+    }
+
+    private readonly Dictionary<Panel, ShadowKey> _shadowKeys = new();
+    private readonly Dictionary<ShadowKey, ShadowPictureEntry> _shadowPictures = new();
+    private readonly List<ShadowKey> _staleShadows = new();
+    private long _frame;
+    /// <summary>Frames a shadow picture is kept without being drawn.</summary>
+    private const int ShadowPictureFrames = 120;
+
+    // OpenGL blend constants: the layers' coverage adds up in the picture's alpha as it would on screen.
+    private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
+
+    /// <summary>The picture of a shadow's layers, painted the first time it is asked for.</summary>
+    private unsafe ShadowPictureEntry ShadowPicture(ShadowKey key, int width, int height)
+    {
+        if (_shadowPictures.TryGetValue(key, out var entry)) return entry;
+        Rlgl.DrawRenderBatchActive();
+        var target = Raylib.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+        // Picture rows from the top, as on screen.
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        var ortho = Matrix4x4.CreateOrthographicOffCenter(0, target.Texture.Width, target.Texture.Height, 0, -1, 1);
+        Rlgl.MultMatrixf(&ortho.M11);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        DrawShadowLayers(new Rectangle(key.X, key.Y, key.Width, key.Height), key.Radius, key.Size, key.LayerAlpha);
+        Raylib.EndBlendMode();
+        // Ending the texture pass sets the window's own projection again.
+        Raylib.EndTextureMode();
+        entry = new ShadowPictureEntry { Target = target };
+        _shadowPictures.Add(key, entry);
+        return entry;
+    }
+
+    /// <summary>Frees shadow pictures no frame has drawn for a while; call once a frame after drawing.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_shadowPictures.Count == 0) return;
+        _staleShadows.Clear();
+        foreach (var (key, entry) in _shadowPictures)
+            if (_frame - entry.LastUsed > ShadowPictureFrames) _staleShadows.Add(key);
+        foreach (var key in _staleShadows)
+        {
+            Raylib.UnloadRenderTexture(_shadowPictures[key].Target);
+            _shadowPictures.Remove(key);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _shadowPictures.Values) Raylib.UnloadRenderTexture(entry.Target);
+        _shadowPictures.Clear();
     }
 
     private TextLayout LayoutFor(Label label, float maxWidth, float maxHeight, out float emPixels)

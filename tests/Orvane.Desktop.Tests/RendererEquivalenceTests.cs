@@ -45,6 +45,11 @@ public sealed class RendererEquivalenceTests : IDisposable
     // little differently, so a pixel may differ by a few levels of 255, never by more.
     [InlineData("Box2", "ORVANE_MIPMAPS", "renderer", 8)]
     [InlineData("Transition", "ORVANE_MIPMAPS", "renderer", 8)]
+    // Panel shadows drawn from a picture of their layers (and not under the panels that hide them)
+    // against five blended layers: one blend instead of five rounds a pixel by a level or two.
+    [InlineData("BoxesMenu", "ORVANE_PANEL_SHADOW", "layers", 2)]
+    [InlineData("AboutScene", "ORVANE_PANEL_SHADOW", "layers", 2)]
+    [InlineData("Box1", "ORVANE_PANEL_SHADOW", "layers", 2)]
     public void The_faster_way_draws_the_same_pixels_as_the_plain_way(string scene, string variable, string plainValue, int tolerance)
     {
         var plain = Draw(scene, "plain", new Dictionary<string, string> { [variable] = plainValue });
