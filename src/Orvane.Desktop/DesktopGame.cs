@@ -253,6 +253,8 @@ internal sealed class DesktopGame(LaunchOptions options)
             {
                 fontLogged = true;
                 _log.Info($"Font ready {MillisecondsSinceProcessStart():F0} ms after start ({(_font.IsGameFont ? "game font" : "built-in font")})");
+                // The rasteriser's glyph images are gone now that the atlas is up.
+                NativeHeap.GiveBackFreePages();
             }
             // The next scene is built on a worker thread (as the first one is), the window answering meanwhile.
             if (_building == null && _engine.PendingScene is { } pending) _building = Task.Run(() => _engine.LoadSceneNow(pending));
@@ -306,7 +308,12 @@ internal sealed class DesktopGame(LaunchOptions options)
                 waited = true;
                 continue;
             }
-            _entering = false;
+            if (_entering)
+            {
+                _entering = false;
+                // What the scene's pictures were painted and mipmapped in is free now.
+                NativeHeap.GiveBackFreePages();
+            }
             _textures.Deferring = false;
             if (firstFrame) Stage("first frame's textures and meshes uploaded");
             _frameDrawn = false;
@@ -485,6 +492,8 @@ internal sealed class DesktopGame(LaunchOptions options)
             _textures.ReleaseUnusedSince(_releaseTexturesBefore);
             _sceneRenderer.ReleaseUnusedSince(_releaseMeshesBefore);
             _releaseTexturesBefore = _releaseMeshesBefore = -1;
+            // What the new scene's pictures were made from and what the old scene used is free now.
+            NativeHeap.GiveBackFreePages();
         }
     }
 
