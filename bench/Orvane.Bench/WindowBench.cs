@@ -21,7 +21,7 @@ public static partial class WindowBench
     private sealed record Row(string Scene, string? Tour, string Next, bool ThreeD);
 
     private sealed record Result(Row Row, string Run, double Mean, double P95, double FloorMean, double FloorP95, double Cpu,
-        double FloorCpu, double Work, double Allocated, double Startup, double Memory, double Change);
+        double FloorCpu, double Work, double Allocated, double Startup, double Memory, double Change, double Parts);
 
     /// <summary>The scenes measured: every 3D scene (boxes turning, as a player does), then the flat menus.</summary>
     private static List<Row> Rows()
@@ -108,15 +108,15 @@ public static partial class WindowBench
         var inv = CultureInfo.InvariantCulture;
         var lines = new List<string>
         {
-            "| scene | run | mean ms | p95 ms | floor mean / p95 ms | mean / floor | p95 / floor | goal | cpu ms/frame (floor) | game work ms | bytes/frame | start ms (x trivial) | memory MB | change to | longest change frame ms |",
-            "|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|",
+            "| scene | run | mean ms | p95 ms | floor mean / p95 ms | mean / floor | p95 / floor | goal | cpu ms/frame (floor) | game work ms | bytes/frame | 3D parts | start ms (x trivial) | memory MB | change to | longest change frame ms |",
+            "|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|",
         };
         foreach (var r in results)
         {
             double goal = r.Row.ThreeD ? 3 : 2;
             double ratio = r.Mean / r.FloorMean;
             lines.Add(string.Create(inv,
-                $"| {r.Row.Scene}{(r.Row.Tour != null ? " (" + r.Row.Tour + ")" : "")} | {r.Run} | {r.Mean:F2} | {r.P95:F2} | {r.FloorMean:F2} / {r.FloorP95:F2} | {ratio:F2} | {r.P95 / r.FloorP95:F2} | {(ratio <= goal ? "<=" : ">")} {goal:F0} | {r.Cpu:F1} ({r.FloorCpu:F1}) | {r.Work:F3} | {r.Allocated:F0} | {r.Startup:F0} ({r.Startup / trivialStart:F2}) | {r.Memory:F0} | {r.Row.Next} | {r.Change:F0} |"));
+                $"| {r.Row.Scene}{(r.Row.Tour != null ? " (" + r.Row.Tour + ")" : "")} | {r.Run} | {r.Mean:F2} | {r.P95:F2} | {r.FloorMean:F2} / {r.FloorP95:F2} | {ratio:F2} | {r.P95 / r.FloorP95:F2} | {(ratio <= goal ? "<=" : ">")} {goal:F0} | {r.Cpu:F1} ({r.FloorCpu:F1}) | {r.Work:F3} | {r.Allocated:F0} | {r.Parts:F0} | {r.Startup:F0} ({r.Startup / trivialStart:F2}) | {r.Memory:F0} | {r.Row.Next} | {r.Change:F0} |"));
         }
         return string.Join('\n', lines);
     }
@@ -125,11 +125,11 @@ public static partial class WindowBench
     {
         Match frame = FrameLine().Match(output), floor = FloorLine().Match(output), cpu = CpuLine().Match(output),
             work = WorkLine().Match(output), allocated = AllocatedLine().Match(output), start = StartLine().Match(output),
-            memory = MemoryLine().Match(output), change = ChangeLine().Match(output);
+            memory = MemoryLine().Match(output), change = ChangeLine().Match(output), parts = PartsLine().Match(output);
         if (!frame.Success || !floor.Success) return null;
         static double D(Match m, int group) => m.Success ? double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture) : double.NaN;
         return new Result(row, run, D(frame, 1), D(frame, 2), D(floor, 1), D(floor, 2), D(cpu, 1), D(cpu, 2), D(work, 1),
-            D(allocated, 1), D(start, 1), D(memory, 1), D(change, 1));
+            D(allocated, 1), D(start, 1), D(memory, 1), D(change, 1), D(parts, 1));
     }
 
     [GeneratedRegex(@"^frame time ms: mean ([\d.]+)\s+p95 ([\d.]+)", RegexOptions.Multiline)]
@@ -144,6 +144,8 @@ public static partial class WindowBench
     private static partial Regex AllocatedLine();
     [GeneratedRegex(@"^start to first frame ms: ([\d.]+)", RegexOptions.Multiline)]
     private static partial Regex StartLine();
+    [GeneratedRegex(@"^3D parts drawn per frame: ([\d.]+)", RegexOptions.Multiline)]
+    private static partial Regex PartsLine();
     [GeneratedRegex(@"^resident memory MB: ([\d.]+)", RegexOptions.Multiline)]
     private static partial Regex MemoryLine();
     [GeneratedRegex(@"^scene change to \S+: longest frame ms ([\d.]+)", RegexOptions.Multiline)]

@@ -211,6 +211,7 @@ internal sealed class DesktopGame(LaunchOptions options)
         FrameStats? floor = null;
         SceneChangeStats? change = null;
         double residentMegabytes = 0;
+        int partsDrawn = 0;
         long measureStart = 0;
         // A tour's opening (the orbit tour holds still for its first 2.3 s of game time) is not what it measures.
         double measureFromGameTime = _tour != null ? 2.4 : 0;
@@ -370,7 +371,7 @@ internal sealed class DesktopGame(LaunchOptions options)
                 change.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
                 if (change.Done)
                 {
-                    PrintBenchmark(stats!, floor, residentMegabytes, change);
+                    PrintBenchmark(stats!, floor, residentMegabytes, partsDrawn, change);
                     break;
                 }
             }
@@ -384,6 +385,7 @@ internal sealed class DesktopGame(LaunchOptions options)
                 if (stats.Done)
                 {
                     residentMegabytes = BenchmarkReport.ResidentMegabytes();
+                    partsDrawn = _sceneRenderer.PartsDrawn;
                     if (_options.ChangeTo is { } next && _engine.HasScene(next))
                     {
                         // The change is timed from the frame that builds the next scene until it has run two seconds.
@@ -392,7 +394,7 @@ internal sealed class DesktopGame(LaunchOptions options)
                     }
                     else
                     {
-                        PrintBenchmark(stats, floor, residentMegabytes, null);
+                        PrintBenchmark(stats, floor, residentMegabytes, partsDrawn, null);
                         break;
                     }
                 }
@@ -467,9 +469,9 @@ internal sealed class DesktopGame(LaunchOptions options)
         if (left > 0.001) Thread.Sleep(TimeSpan.FromSeconds(left));
     }
 
-    private void PrintBenchmark(FrameStats stats, FrameStats? floor, double residentMegabytes, SceneChangeStats? change) =>
+    private void PrintBenchmark(FrameStats stats, FrameStats? floor, double residentMegabytes, int partsDrawn, SceneChangeStats? change) =>
         Console.WriteLine(BenchmarkReport.Format(_options.Scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), stats, floor,
-            StartupMilliseconds, residentMegabytes, change));
+            StartupMilliseconds, residentMegabytes, change, partsDrawn));
 
     private static double MillisecondsSinceProcessStart() =>
         (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;

@@ -443,6 +443,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public long Frame => _frame;
 
+    /// <summary>Meshes the last prepared frame draws in the 3D view (one draw call each).</summary>
+    public int PartsDrawn => _opaqueCount + _transparentCount;
+
     /// <summary>The camera's view in OpenGL terms: world to camera, then z mirrored (row vectors).</summary>
     public static Matrix4x4 ViewMatrix(Vector3 position, Quaternion rotation) =>
         Matrix4x4.CreateTranslation(-position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation)) *
