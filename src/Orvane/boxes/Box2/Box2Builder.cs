@@ -82,37 +82,44 @@ public static class Box2Builder
         var body = Solid(scene, "boxBody", root, Meshes.RoundedBox("b2_body", size, 0.025f), Looks.Walnut(), centre);
         body.Renderer!.Material.TextureScale = new Vector2(2, 1);
 
+        // The fixed brass of the chest (corner posts, bands, the shoes and collars of the feet) is one mesh.
         var brass = Looks.Brass();
+        var fittings = new MeshGroup("b2_chestBrass");
+        var post = Meshes.RoundedBox("b2_cornerPost", new Vector3(0.1f, size.Y + 0.04f, 0.1f), 0.03f);
         for (int i = 0; i < 4; i++)
         {
             float x = (i & 1) == 0 ? -HalfX : HalfX, z = (i & 2) == 0 ? Front : Back;
-            Make(scene, "cornerPost" + i, root, Meshes.RoundedBox("b2_cornerPost", new Vector3(0.1f, size.Y + 0.04f, 0.1f), 0.03f), brass, new Vector3(x, centre.Y, z));
+            fittings.Add(post, brass, new Vector3(x, centre.Y, z));
         }
         // A band round the foot of the chest and one under the top edge.
+        var bandX = Meshes.RoundedBox("b2_bandX", new Vector3(size.X, 0.06f, 0.02f), 0.008f, 2);
+        var bandZ = Meshes.RoundedBox("b2_bandZ", new Vector3(0.02f, 0.06f, size.Z), 0.008f, 2);
         foreach (float y in new[] { Bottom + 0.04f, Top - 0.05f })
         {
-            Make(scene, "bandFront", root, Meshes.RoundedBox("b2_bandX", new Vector3(size.X, 0.06f, 0.02f), 0.008f, 2), brass, new Vector3(0, y, Front - 0.005f));
-            Make(scene, "bandBack", root, Meshes.RoundedBox("b2_bandX", new Vector3(size.X, 0.06f, 0.02f), 0.008f, 2), brass, new Vector3(0, y, Back + 0.005f));
-            Make(scene, "bandLeft", root, Meshes.RoundedBox("b2_bandZ", new Vector3(0.02f, 0.06f, size.Z), 0.008f, 2), brass, new Vector3(-HalfX - 0.005f, y, centre.Z));
-            Make(scene, "bandRight", root, Meshes.RoundedBox("b2_bandZ", new Vector3(0.02f, 0.06f, size.Z), 0.008f, 2), brass, new Vector3(HalfX + 0.005f, y, centre.Z));
+            fittings.Add(bandX, brass, new Vector3(0, y, Front - 0.005f));
+            fittings.Add(bandX, brass, new Vector3(0, y, Back + 0.005f));
+            fittings.Add(bandZ, brass, new Vector3(-HalfX - 0.005f, y, centre.Z));
+            fittings.Add(bandZ, brass, new Vector3(HalfX + 0.005f, y, centre.Z));
         }
+        AddFootFittings(fittings, brass);
+        fittings.Build(scene, root);
         // The dark well under the lid shows once the lid has risen.
         Make(scene, "lidWell", root, Meshes.Box("b2_lidWell", new Vector3(1.5f, 0.004f, 1.32f)), Looks.Velvet(Color.Hex(0x1C1410)),
             new Vector3(0, Top + 0.003f, RingCentreZ));
     }
 
+    private static readonly Vector3[] Feet = [new(-0.9f, 0, 0.82f), new(0.9f, 0, 0.82f), new(-0.9f, 0, -1.13f), new(0.9f, 0, -1.13f)];
+    private const float FeetYaw = 45f;
+
     private static void BuildFeet(Scene scene, GameObject root, Box2 box)
     {
         float h = Bottom - TableTop;
         var footMesh = Meshes.RoundedBox("b2_foot", new Vector3(0.2f, h, 0.2f), 0.02f);
-        var shoe = Meshes.RoundedBox("b2_footShoe", new Vector3(0.24f, 0.05f, 0.24f), 0.018f);
-        var feet = new[] { new Vector3(-0.9f, 0, 0.82f), new Vector3(0.9f, 0, 0.82f), new Vector3(-0.9f, 0, -1.13f), new Vector3(0.9f, 0, -1.13f) };
+        var feet = Feet;
         for (int i = 0; i < feet.Length; i++)
         {
-            // Block feet set on the diagonal.
-            var foot = Make(scene, "foot" + i, root, footMesh, Looks.Walnut(), new Vector3(feet[i].X, TableTop + h / 2, feet[i].Z), new Vector3(0, 45, 0));
-            Make(scene, "footShoe" + i, foot, shoe, Looks.Brass(), new Vector3(0, -h / 2 + 0.025f, 0));
-            Make(scene, "footCollar" + i, foot, shoe, Looks.Brass(), new Vector3(0, h / 2 - 0.03f, 0));
+            // Block feet set on the diagonal; their brass shoes and collars are part of the chest's fittings.
+            Make(scene, "foot" + i, root, footMesh, Looks.Walnut(), new Vector3(feet[i].X, TableTop + h / 2, feet[i].Z), new Vector3(0, FeetYaw, 0));
         }
 
         // The mark on the inner face of the back-left foot, turned toward the back of the box:
@@ -125,6 +132,20 @@ public static class Box2Builder
         // The whole foot answers the double tap, not only the little plate.
         mark.AddCollider(new Vector3(0, 0.02f, 0.08f), new Vector3(0.26f, h - 0.04f, 0.16f));
         box.SymbolOnFoot = mark;
+    }
+
+    /// <summary>A brass shoe at the bottom of every foot and a collar at its top, placed in the chest's space.</summary>
+    private static void AddFootFittings(MeshGroup fittings, Material brass)
+    {
+        float h = Bottom - TableTop;
+        var shoe = Meshes.RoundedBox("b2_footShoe", new Vector3(0.24f, 0.05f, 0.24f), 0.018f);
+        var turn = Matrix4x4.CreateFromQuaternion(Rot.Euler(0, FeetYaw, 0));
+        foreach (var f in Feet)
+        {
+            var foot = turn * Matrix4x4.CreateTranslation(new Vector3(f.X, TableTop + h / 2, f.Z));
+            fittings.Add(shoe, brass, Matrix4x4.CreateTranslation(0, -h / 2 + 0.025f, 0) * foot);
+            fittings.Add(shoe, brass, Matrix4x4.CreateTranslation(0, h / 2 - 0.03f, 0) * foot);
+        }
     }
 
     // ---- the three thumb wheels ----
@@ -159,12 +180,15 @@ public static class Box2Builder
         var wheel = Pivot(scene, name, root, position, new Vector3(-90, 0, 0));
         Make(scene, name + "Disc", wheel, WheelDisc.Value, Looks.Brass(), Vector3.Zero, new Vector3(90, 0, 0));
         var ribs = Looks.Metal(Color.Hex(0x8C6A34), 0.45f);
+        // The ribs turn with their wheel: one mesh under it.
+        var ribGroup = new MeshGroup(name + "Ribs");
         for (int k = 0; k < 32; k++)
         {
             float a = k * 360f / 32;
             float r = a * Rot.Deg2Rad;
-            Make(scene, name + "Rib", wheel, WheelRib.Value, ribs, new Vector3(MathF.Cos(r) * 0.238f, MathF.Sin(r) * 0.238f, 0), new Vector3(0, 0, a));
+            ribGroup.Add(WheelRib.Value, ribs, new Vector3(MathF.Cos(r) * 0.238f, MathF.Sin(r) * 0.238f, 0), new Vector3(0, 0, a));
         }
+        ribGroup.Build(scene, wheel);
         // A dark mark on the wheel's top tells how far it has turned.
         Make(scene, name + "Mark", wheel, WheelMark.Value, Looks.Paint(Color.Hex(0x2A1A10)), new Vector3(0, 0.17f, 0.062f), new Vector3(0, 0, 90));
         wheel.AddCollider(Vector3.Zero, new Vector3(0.52f, 0.52f, 0.18f));
@@ -184,10 +208,14 @@ public static class Box2Builder
     {
         var frame = Pivot(scene, name, root, centre, new Vector3(0, yaw, 0));
         var brass = Looks.Brass();
-        Make(scene, name + "Top", frame, Meshes.RoundedBox("b2_slotBar", new Vector3(0.48f, 0.025f, 0.02f), 0.007f, 2), brass, new Vector3(0, 0.075f, 0));
-        Make(scene, name + "Bottom", frame, Meshes.RoundedBox("b2_slotBar", new Vector3(0.48f, 0.025f, 0.02f), 0.007f, 2), brass, new Vector3(0, -0.075f, 0));
-        Make(scene, name + "Left", frame, Meshes.RoundedBox("b2_slotSide", new Vector3(0.025f, 0.175f, 0.02f), 0.007f, 2), brass, new Vector3(-0.24f, 0, 0));
-        Make(scene, name + "Right", frame, Meshes.RoundedBox("b2_slotSide", new Vector3(0.025f, 0.175f, 0.02f), 0.007f, 2), brass, new Vector3(0.24f, 0, 0));
+        var bars = new MeshGroup(name + "Bars");
+        var bar = Meshes.RoundedBox("b2_slotBar", new Vector3(0.48f, 0.025f, 0.02f), 0.007f, 2);
+        var side = Meshes.RoundedBox("b2_slotSide", new Vector3(0.025f, 0.175f, 0.02f), 0.007f, 2);
+        bars.Add(bar, brass, new Vector3(0, 0.075f, 0));
+        bars.Add(bar, brass, new Vector3(0, -0.075f, 0));
+        bars.Add(side, brass, new Vector3(-0.24f, 0, 0));
+        bars.Add(side, brass, new Vector3(0.24f, 0, 0));
+        bars.Build(scene, frame);
         // The dark slot behind the wheel's rim.
         Make(scene, name + "Shadow", frame, Meshes.Box("b2_slotShadow", new Vector3(0.46f, 0.125f, 0.004f)), Looks.Paint(Color.Hex(0x0E0906)), new Vector3(0, 0, 0.006f));
     }
@@ -201,14 +229,18 @@ public static class Box2Builder
         var lid = Pivot(scene, "boxTop", root, rest);
         Make(scene, "lidPanel", lid, Meshes.RoundedBox("b2_lidPanel", new Vector3(1.56f, 0.1f, 1.38f), 0.035f, 4), Looks.Mahogany(), new Vector3(0, -0.05f, 0));
         var brass = Looks.Brass();
-        Make(scene, "lidRimFront", lid, Meshes.RoundedBox("b2_lidRimX", new Vector3(1.6f, 0.03f, 0.03f), 0.012f, 2), brass, new Vector3(0, -0.012f, -0.69f));
-        Make(scene, "lidRimBack", lid, Meshes.RoundedBox("b2_lidRimX", new Vector3(1.6f, 0.03f, 0.03f), 0.012f, 2), brass, new Vector3(0, -0.012f, 0.69f));
-        Make(scene, "lidRimLeft", lid, Meshes.RoundedBox("b2_lidRimZ", new Vector3(0.03f, 0.03f, 1.38f), 0.012f, 2), brass, new Vector3(-0.79f, -0.012f, 0));
-        Make(scene, "lidRimRight", lid, Meshes.RoundedBox("b2_lidRimZ", new Vector3(0.03f, 0.03f, 1.38f), 0.012f, 2), brass, new Vector3(0.79f, -0.012f, 0));
+        // The lid's fixed brass (rims, ring lines, hub, the pillars under it, the plaque's stem) is one mesh.
+        var lidBrass = new MeshGroup("b2_lidBrass");
+        var rimX = Meshes.RoundedBox("b2_lidRimX", new Vector3(1.6f, 0.03f, 0.03f), 0.012f, 2);
+        var rimZ = Meshes.RoundedBox("b2_lidRimZ", new Vector3(0.03f, 0.03f, 1.38f), 0.012f, 2);
+        lidBrass.Add(rimX, brass, new Vector3(0, -0.012f, -0.69f));
+        lidBrass.Add(rimX, brass, new Vector3(0, -0.012f, 0.69f));
+        lidBrass.Add(rimZ, brass, new Vector3(-0.79f, -0.012f, 0));
+        lidBrass.Add(rimZ, brass, new Vector3(0.79f, -0.012f, 0));
         // Brass lines between the rings and round the outside, fixed to the lid.
         foreach (float r in new[] { 0.165f, 0.315f, 0.465f, 0.625f })
-            Make(scene, "ringLine", lid, Meshes.Torus(r, 0.006f, 64, 6, "b2_ringLine" + r.ToString(CultureInfo.InvariantCulture)), brass, new Vector3(0, 0.016f, 0));
-        Make(scene, "ringHub", lid, Meshes.RoundedCylinder(0.16f, 0.03f, 0.01f, 48, "b2_ringHub"), brass, new Vector3(0, 0.02f, 0));
+            lidBrass.Add(Meshes.Torus(r, 0.006f, 64, 6, "b2_ringLine" + r.ToString(CultureInfo.InvariantCulture)), brass, new Vector3(0, 0.016f, 0));
+        lidBrass.Add(Meshes.RoundedCylinder(0.16f, 0.03f, 0.01f, 48, "b2_ringHub"), brass, new Vector3(0, 0.02f, 0));
         Make(scene, "ringHubCap", lid, Meshes.Sphere(0.05f, 20, 10, "b2_ringHubCap"), Looks.Gold(), new Vector3(0, 0.035f, 0));
         box.BoxTop = lid;
 
@@ -225,22 +257,27 @@ public static class Box2Builder
         // The arrow: a brass cursor frame over the rings, open in the middle so the tiles under it show,
         // with its point past the outer ring toward the front.
         var arrow = Pivot(scene, "topArrow", lid, new Vector3(0, 0.032f, -0.40f));
+        var gold = Looks.Gold();
+        var arrowParts = new MeshGroup("b2_arrow");
+        var rail = Meshes.Box("b2_arrowRail", new Vector3(0.014f, 0.012f, 0.49f));
         foreach (float x in new[] { -0.075f, 0.075f })
-            Make(scene, "arrowRail", arrow, Meshes.Box("b2_arrowRail", new Vector3(0.014f, 0.012f, 0.49f)), Looks.Gold(), new Vector3(x, 0, -0.005f));
-        Make(scene, "arrowBridge", arrow, Meshes.Box("b2_arrowBridge", new Vector3(0.164f, 0.012f, 0.02f)), Looks.Gold(), new Vector3(0, 0, -0.24f));
-        Make(scene, "arrowPoint", arrow, Meshes.Extrude("b2_arrowPoint", [new(-0.08f, 0f), new(0f, -0.05f), new(0.08f, 0f)], 0.012f), Looks.Gold(),
+            arrowParts.Add(rail, gold, new Vector3(x, 0, -0.005f));
+        arrowParts.Add(Meshes.Box("b2_arrowBridge", new Vector3(0.164f, 0.012f, 0.02f)), gold, new Vector3(0, 0, -0.24f));
+        arrowParts.Add(Meshes.Extrude("b2_arrowPoint", [new(-0.08f, 0f), new(0f, -0.05f), new(0.08f, 0f)], 0.012f), gold,
             new Vector3(0, 0, -0.25f), new Vector3(90, 0, 0));
+        arrowParts.Build(scene, arrow);
         arrow.AddCollider(Vector3.Zero, new Vector3(ArrowWidth, 0.04f, 0.5f));
         box.TopArrow = arrow;
 
         // Under the lid: pillars that lift it, and the plate with the digits that unlock the gears.
+        var pillar = Meshes.RoundedCylinder(0.035f, 0.62f, 0.012f, 20, "b2_lidPillar");
         for (int i = 0; i < 4; i++)
-            Make(scene, "lidPillar" + i, lid, Meshes.RoundedCylinder(0.035f, 0.62f, 0.012f, 20, "b2_lidPillar"), brass,
-                new Vector3(((i & 1) == 0 ? -1 : 1) * 0.66f, -0.39f, ((i & 2) == 0 ? -1 : 1) * 0.56f));
+            lidBrass.Add(pillar, brass, new Vector3(((i & 1) == 0 ? -1 : 1) * 0.66f, -0.39f, ((i & 2) == 0 ? -1 : 1) * 0.56f));
         var plaque = Picture(scene, "lidPlaque", lid, Box2Pictures.DigitPlate("b2_plaque470", Box2.UnlockCode), new Vector2(0.5f, 0.25f),
             new Vector3(0, -0.27f, -0.64f));
         plaque.Renderer!.Material = new Material(Surface.Metal, Color.White, Box2Pictures.DigitPlate("b2_plaque470", Box2.UnlockCode)) { Roughness = 0.45f, Metallic = 0.5f };
-        Make(scene, "lidPlaqueStem", lid, Meshes.RoundedBox("b2_plaqueStem", new Vector3(0.04f, 0.16f, 0.02f), 0.007f, 2), brass, new Vector3(0, -0.1f, -0.64f));
+        lidBrass.Add(Meshes.RoundedBox("b2_plaqueStem", new Vector3(0.04f, 0.16f, 0.02f), 0.007f, 2), brass, new Vector3(0, -0.1f, -0.64f));
+        lidBrass.Build(scene, lid);
 
         lid.AddClips()
             .Add(new Clip("b2_topOpen").Move(lid, (0f, rest), (0.35f, rest + new Vector3(0, 0.03f, 0)), (2.2f, raised)).With(Ease.InOut))
@@ -464,15 +501,20 @@ public static class Box2Builder
         var small = Pivot(scene, "boxSmall", root, new Vector3(0.12f, Top, 0.87f), new Vector3(0, SmallBoxYaw, 0));
         var wood = Looks.Mahogany();
         const float s = 0.34f, wall = 0.03f, height = 0.3f;
-        Make(scene, "smallFloor", small, Meshes.Box("b2_smallFloor", new Vector3(s, wall, s)), wood, new Vector3(0, wall / 2, 0));
-        Make(scene, "smallWallL", small, Meshes.Box("b2_smallWallX", new Vector3(wall, height, s)), wood, new Vector3(-s / 2 + wall / 2, height / 2, 0));
-        Make(scene, "smallWallR", small, Meshes.Box("b2_smallWallX", new Vector3(wall, height, s)), wood, new Vector3(s / 2 - wall / 2, height / 2, 0));
-        Make(scene, "smallWallF", small, Meshes.Box("b2_smallWallZ", new Vector3(s - 2 * wall, height, wall)), wood, new Vector3(0, height / 2, -s / 2 + wall / 2));
-        Make(scene, "smallWallB", small, Meshes.Box("b2_smallWallZ", new Vector3(s - 2 * wall, height, wall)), wood, new Vector3(0, height / 2, s / 2 - wall / 2));
+        // Its floor, walls and brass corners do not move in the small box: one mesh per material.
+        var shell = new MeshGroup("b2_smallShell");
+        var wallX = Meshes.Box("b2_smallWallX", new Vector3(wall, height, s));
+        var wallZ = Meshes.Box("b2_smallWallZ", new Vector3(s - 2 * wall, height, wall));
+        shell.Add(Meshes.Box("b2_smallFloor", new Vector3(s, wall, s)), wood, new Vector3(0, wall / 2, 0));
+        shell.Add(wallX, wood, new Vector3(-s / 2 + wall / 2, height / 2, 0));
+        shell.Add(wallX, wood, new Vector3(s / 2 - wall / 2, height / 2, 0));
+        shell.Add(wallZ, wood, new Vector3(0, height / 2, -s / 2 + wall / 2));
+        shell.Add(wallZ, wood, new Vector3(0, height / 2, s / 2 - wall / 2));
         var brass = Looks.Brass();
+        var corner = Meshes.RoundedBox("b2_smallCorner", new Vector3(0.035f, height + 0.01f, 0.035f), 0.012f, 2);
         for (int i = 0; i < 4; i++)
-            Make(scene, "smallCorner" + i, small, Meshes.RoundedBox("b2_smallCorner", new Vector3(0.035f, height + 0.01f, 0.035f), 0.012f, 2), brass,
-                new Vector3(((i & 1) == 0 ? -1 : 1) * s / 2, height / 2, ((i & 2) == 0 ? -1 : 1) * s / 2));
+            shell.Add(corner, brass, new Vector3(((i & 1) == 0 ? -1 : 1) * s / 2, height / 2, ((i & 2) == 0 ? -1 : 1) * s / 2));
+        shell.Build(scene, small);
 
         // The lid is hinged on the edge toward the lid of the chest and opens away from the viewer.
         var hinge = Pivot(scene, "smallLidHinge", small, new Vector3(0, height, s / 2));
