@@ -9,11 +9,53 @@ namespace Orvane.Desktop;
 /// ORVANE_RENDER_SCALE (0.25 to 1) overrides the choice. The 3D view covers the window, so it is
 /// stretched over it without blending (ORVANE_STRETCH=blend blends it, the plain way: the same
 /// pixels, since the view is opaque, at a higher cost).
+///
+/// A lower-resolution view shows its pixels as stair steps along every silhouette once it is
+/// stretched. Before the stretch, an edge filter smooths them: where the brightness of a pixel's
+/// neighbours changes sharply, it finds the direction of the edge and blends along it, so an edge
+/// becomes a ramp while flat areas, soft texture detail and the UI stay as they are. It runs on
+/// the small view (a quarter of the window's pixels) and does its blending only on edges, far
+/// cheaper than shading the view at full resolution. ORVANE_ANTIALIAS=off leaves the edges as they are drawn.
 /// </summary>
 internal sealed class SceneCanvas : IDisposable
 {
-    private RenderTexture2D _target;
+    private const string EdgeFilter = """
+        #version 330
+        #extension GL_ARB_texture_gather : require
+        #extension GL_ARB_gpu_shader5 : require
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 uTexel;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            // Brightness (green) of the pixel and six neighbours, in two gathers of 2x2 texels:
+            // (-1, 0) (0, 0) (0, -1) (-1, -1), then (0, 1) (1, 1) (1, 0) (0, 0).
+            vec4 low = textureGather(texture0, uv - 0.5 * uTexel, 1);
+            vec4 high = textureGather(texture0, uv + 0.5 * uTexel, 1);
+            float lo = min(min(min(low.x, low.y), min(low.z, low.w)), min(min(high.x, high.y), high.z));
+            float hi = max(max(max(low.x, low.y), max(low.z, low.w)), max(max(high.x, high.y), high.z));
+            // Flat areas and soft gradients keep the pixel the copy already put there.
+            if (hi - lo < max(0.05, hi * 0.15)) discard;
+            // Across the edge the brightness changes most; blend along it.
+            float gx = (high.z - low.x) + 0.5 * (high.y - low.w);
+            float gy = (high.x - low.z) + 0.5 * (high.y - low.w);
+            vec2 dir = vec2(gy, -gx);
+            float reduce = max((low.x + low.z + high.x + high.z) * 0.03125, 1.0 / 128.0);
+            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), vec2(-4.0), vec2(4.0)) * uTexel;
+            vec3 near = 0.5 * (texture(texture0, uv - dir * (1.0 / 6.0)).rgb + texture(texture0, uv + dir * (1.0 / 6.0)).rgb);
+            vec3 far = near * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
+            finalColor = vec4(far.g < lo || far.g > hi ? near : far, 1.0);
+        }
+        """;
+
+    private RenderTexture2D _target, _filtered;
     private bool _hasTarget;
+    private Shader _filter;
+    private int _texelLocation = -1;
+    private bool _filterLoaded;
 
     public SceneCanvas(bool hasGpu)
     {
@@ -23,11 +65,15 @@ internal sealed class SceneCanvas : IDisposable
             scale = Math.Clamp(forced, 0.25f, 1f);
         Scale = scale;
         _blend = Environment.GetEnvironmentVariable("ORVANE_STRETCH") == "blend";
+        Antialiased = Scale < 0.999f && Environment.GetEnvironmentVariable("ORVANE_ANTIALIAS") != "off";
     }
 
     private readonly bool _blend;
 
     public float Scale { get; }
+
+    /// <summary>True when the lower-resolution view's edges are smoothed before it is stretched.</summary>
+    public bool Antialiased { get; }
 
     /// <summary>Starts drawing the 3D view (into the lower-resolution target when there is one).</summary>
     public void Begin()
@@ -36,20 +82,52 @@ internal sealed class SceneCanvas : IDisposable
         int w = Math.Max(1, (int)(Raylib.GetScreenWidth() * Scale)), h = Math.Max(1, (int)(Raylib.GetScreenHeight() * Scale));
         if (!_hasTarget || _target.Texture.Width != w || _target.Texture.Height != h)
         {
-            if (_hasTarget) Raylib.UnloadRenderTexture(_target);
+            Unload();
             _target = Raylib.LoadRenderTexture(w, h);
             Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            if (Antialiased)
+            {
+                _filtered = Raylib.LoadRenderTexture(w, h);
+                Raylib.SetTextureFilter(_filtered.Texture, TextureFilter.Bilinear);
+            }
             _hasTarget = true;
+        }
+        if (Antialiased && !_filterLoaded)
+        {
+            _filter = Raylib.LoadShaderFromMemory(null, EdgeFilter);
+            _texelLocation = Raylib.GetShaderLocation(_filter, "uTexel");
+            _filterLoaded = true;
         }
         Raylib.BeginTextureMode(_target);
     }
 
-    /// <summary>Ends the 3D view and stretches it over the window.</summary>
-    public void End()
+    /// <summary>Ends the 3D view, smooths its edges and stretches it over the window.</summary>
+    public unsafe void End()
     {
         if (Scale >= 0.999f) return;
         Raylib.EndTextureMode();
         var t = _target.Texture;
+        if (Antialiased)
+        {
+            // Copied texel for texel into the second target, then the edge filter redraws the
+            // pixels on edges only.
+            Raylib.BeginTextureMode(_filtered);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, t.Width, t.Height),
+                System.Numerics.Vector2.Zero, 0, Color.White);
+            Rlgl.DrawRenderBatchActive();
+            var texel = new System.Numerics.Vector2(1f / t.Width, 1f / t.Height);
+            Raylib.SetShaderValue(_filter, _texelLocation, &texel, ShaderUniformDataType.Vec2);
+            Raylib.BeginShaderMode(_filter);
+            Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, t.Width, t.Height),
+                System.Numerics.Vector2.Zero, 0, Color.White);
+            Raylib.EndShaderMode();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            Raylib.EndTextureMode();
+            t = _filtered.Texture;
+        }
         // Render targets are stored upside down.
         if (!_blend)
         {
@@ -65,9 +143,18 @@ internal sealed class SceneCanvas : IDisposable
         }
     }
 
+    private void Unload()
+    {
+        if (!_hasTarget) return;
+        Raylib.UnloadRenderTexture(_target);
+        if (Antialiased) Raylib.UnloadRenderTexture(_filtered);
+        _hasTarget = false;
+    }
+
     public void Dispose()
     {
-        if (_hasTarget) Raylib.UnloadRenderTexture(_target);
-        _hasTarget = false;
+        Unload();
+        if (_filterLoaded) Raylib.UnloadShader(_filter);
+        _filterLoaded = false;
     }
 }

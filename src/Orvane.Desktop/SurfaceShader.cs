@@ -62,7 +62,7 @@ internal static class SurfaceShader
         """;
 
     /// <summary>The fragment program of <paramref name="variant"/>, or the single uniform-driven one for null.</summary>
-    public static string Fragment(SurfaceVariant? variant) => "#version 330\n" + Switches(variant) + FragmentBody;
+    public static string Fragment(SurfaceVariant? variant) => "#version 330\n#extension GL_ARB_texture_gather : require\n" + Switches(variant) + FragmentBody;
 
     private static string Switches(SurfaceVariant? variant)
     {
@@ -124,10 +124,11 @@ internal static class SurfaceShader
         uniform float uShadowTexel;
         uniform float uShadowOffset;
 
-        // 1 where the key light reaches the point, 0 in the shadow of another part. The four map
-        // texels around the point are each compared and then blended by where the point lies
-        // between them, so a shadow's edge is a smooth ramp instead of texel-sized teeth; the bias
-        // grows with the slope of the surface to the light, so slanted faces do not shadow themselves.
+        // 1 where the key light reaches the point, 0 in the shadow of another part. A tent of 3x3
+        // comparisons, each blended by where the point lies between map texels, read as four
+        // gathers of 2x2 depths: a shadow's edge is a soft ramp three texels wide that follows the
+        // caster's outline instead of the map's texel steps. The bias grows with the slope of the
+        // surface to the light, so slanted faces do not shadow themselves.
         float keyLightReaches(vec3 world, vec3 n, float facing)
         {
             if (!HAS_SHADOW) return 1.0;
@@ -140,13 +141,19 @@ internal static class SurfaceShader
             vec2 texels = p.xy / uShadowTexel - 0.5;
             vec2 cell = floor(texels);
             vec2 f = texels - cell;
-            vec2 uv = (cell + 0.5) * uShadowTexel;
             float t = uShadowTexel;
-            float a = step(z, texture(uShadowMap, uv).r);
-            float b = step(z, texture(uShadowMap, uv + vec2(t, 0.0)).r);
-            float d = step(z, texture(uShadowMap, uv + vec2(0.0, t)).r);
-            float e = step(z, texture(uShadowMap, uv + vec2(t, t)).r);
-            return mix(mix(a, b, f.x), mix(d, e, f.x), f.y);
+            // Corners between texel columns (and rows) cell-1 | cell and cell+1 | cell+2.
+            vec2 low = cell * t, high = (cell + 2.0) * t;
+            // A gather returns (left, top), (right, top), (right, bottom), (left, bottom).
+            vec4 a = step(vec4(z), textureGather(uShadowMap, low));
+            vec4 b = step(vec4(z), textureGather(uShadowMap, vec2(high.x, low.y)));
+            vec4 d = step(vec4(z), textureGather(uShadowMap, vec2(low.x, high.y)));
+            vec4 e = step(vec4(z), textureGather(uShadowMap, high));
+            // Column weights 1-f, 1, 1, f; the same for rows.
+            vec4 left = vec4(1.0 - f.x, 1.0, 1.0, 1.0 - f.x), right = vec4(1.0, f.x, f.x, 1.0);
+            vec4 bottom = vec4(1.0, 1.0, 1.0 - f.y, 1.0 - f.y), top = vec4(f.y, f.y, 1.0, 1.0);
+            float lit = dot(a, left * bottom) + dot(b, right * bottom) + dot(d, left * top) + dot(e, right * top);
+            return lit / 9.0;
         }
 
         vec3 toLinear(vec3 c) { return pow(max(c, vec3(0.0)), vec3(2.2)); }

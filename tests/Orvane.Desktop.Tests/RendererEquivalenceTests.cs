@@ -52,8 +52,14 @@ public sealed class RendererEquivalenceTests : IDisposable
     [InlineData("Box1", "ORVANE_PANEL_SHADOW", "layers", 2)]
     public void The_faster_way_draws_the_same_pixels_as_the_plain_way(string scene, string variable, string plainValue, int tolerance)
     {
-        var plain = Draw(scene, "plain", new Dictionary<string, string> { [variable] = plainValue });
-        var fast = Draw(scene, "fast", new Dictionary<string, string>());
+        // Where the ways may round differently, the edge filter is left out of both: a pixel on the
+        // verge of its threshold is smoothed in one picture and not in the other, which would turn
+        // a difference of a level into one of many.
+        var plainEnvironment = new Dictionary<string, string> { [variable] = plainValue };
+        var fastEnvironment = new Dictionary<string, string>();
+        if (tolerance > 0) plainEnvironment["ORVANE_ANTIALIAS"] = fastEnvironment["ORVANE_ANTIALIAS"] = "off";
+        var plain = Draw(scene, "plain", plainEnvironment);
+        var fast = Draw(scene, "fast", fastEnvironment);
         Assert.Equal((plain.Width, plain.Height), (fast.Width, fast.Height));
         Assert.True(plain.DistinctColours() > 40, "the plain picture is nearly blank: nothing was compared");
         int differing = 0, worst = 0, worstX = -1, worstY = -1;
