@@ -47,7 +47,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public long LitFrame = -1;
         public int Base, Emission, Surface, Roughness, Metallic, HasTexture, Transparent, Seed, TexScale, ObjectScale,
             Camera, KeyDir, KeyColor, FillDir, FillColor, Ambient, Lamp, LampColor, Fog, ClampUv, HalfTexel,
-            ShadowMap, LightVP, ShadowOn, ShadowTexel, ShadowOffset;
+            ShadowMap, LightVP, ShadowOn, ShadowTexel, ShadowOffset, Reflective, Shininess, GlossNorm, EnvScale, KeyAcross;
 
         public SurfaceProgram(Shader shader)
         {
@@ -61,6 +61,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             ClampUv = Loc("uClampUv"); HalfTexel = Loc("uHalfTexel");
             ShadowMap = Loc("uShadowMap"); LightVP = Loc("uLightVP"); ShadowOn = Loc("uShadowOn");
             ShadowTexel = Loc("uShadowTexel"); ShadowOffset = Loc("uShadowOffset");
+            Reflective = Loc("uReflective"); Shininess = Loc("uShininess"); GlossNorm = Loc("uGlossNorm");
+            EnvScale = Loc("uEnvScale"); KeyAcross = Loc("uKeyAcross");
         }
 
         private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
@@ -101,6 +103,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private float _drawnRadius;
     /// <summary>ORVANE_SHADOW_CACHE=off redraws the shadow map every frame, moved or not.</summary>
     private static readonly bool RedrawShadowEveryFrame = Environment.GetEnvironmentVariable("ORVANE_SHADOW_CACHE") == "off";
+    /// <summary>ORVANE_SHADING=plain works out every colour and term per pixel (see <see cref="SurfaceShader"/>).</summary>
+    private static readonly bool Lean = Environment.GetEnvironmentVariable("ORVANE_SHADING") != "plain";
     private Vector3 _propsMin, _propsMax, _allMin, _allMax;
     private bool _hasProps, _hasAny;
     private const int ShadowSlot = 10;
@@ -160,7 +164,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private SurfaceProgram Compile(SurfaceVariant? variant)
     {
-        var shader = Raylib.LoadShaderFromMemory(SurfaceShader.Vertex, SurfaceShader.Fragment(variant));
+        var shader = Raylib.LoadShaderFromMemory(SurfaceShader.Vertex, SurfaceShader.Fragment(variant, Lean));
         if ((shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault()) && !_shaderFailed)
         {
             // Raylib falls back to its default shader: the parts are drawn plain.
@@ -276,9 +280,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void ChooseProgram(ref DrawItem item, bool transparent, bool lamp, bool fog, bool shadow)
     {
         var gpu = item.Texture != null ? _textures.Get(item.Texture) : null;
-        var surface = item.Object.Renderer!.Material.Surface;
-        item.Program = ProgramFor(new SurfaceVariant(surface, gpu != null, gpu is { Clamp: true }, transparent, lamp, fog, shadow));
+        var material = item.Object.Renderer!.Material;
+        var surface = material.Surface;
+        bool metallic = MetallicOf(material) > 0f;
+        bool reflective = metallic || surface == Surface.Glass || RoughnessOf(material) < 0.55f;
+        item.Program = ProgramFor(new SurfaceVariant(surface, gpu != null, gpu is { Clamp: true }, transparent, lamp, fog, shadow, metallic, reflective));
     }
+
+    /// <summary>How metal a material is drawn: a metal surface is at least mostly metal.</summary>
+    private static float MetallicOf(Material m) => m.Surface == Surface.Metal ? Math.Max(m.Metallic, 0.85f) : m.Metallic;
+
+    private static float RoughnessOf(Material m) => Math.Clamp(m.Roughness, 0.03f, 1f);
 
     private bool WantsShadowMap(Lighting lighting) => _shadow != null && _hasAny && lighting.KeyIntensity > 0;
 
@@ -536,14 +548,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetVec3(p, p.KeyColor, Linear(l.KeyColor) * l.KeyIntensity);
         SetVec3(p, p.FillDir, Vector3.Normalize(l.FillDirection));
         SetVec3(p, p.FillColor, Linear(l.FillColor) * l.FillIntensity);
-        SetVec3(p, p.Ambient, Linear(l.Ambient));
+        var ambient = Linear(l.Ambient);
+        SetVec3(p, p.Ambient, ambient);
+        SetVec3(p, p.EnvScale, new Vector3(0.8f) + ambient * 2f);
+        var across = new Vector2(-l.KeyDirection.X, -l.KeyDirection.Z);
+        SetVec2(p, p.KeyAcross, across.LengthSquared() > 1e-12f ? Vector2.Normalize(across) : Vector2.UnitY);
         if (l.LampPosition is { } lamp)
         {
             SetVec4(p, p.Lamp, new Vector4(lamp, Math.Max(0.01f, l.LampRange)));
             SetVec3(p, p.LampColor, Linear(l.LampColor) * 1.6f);
         }
         else SetVec4(p, p.Lamp, Vector4.Zero);
-        SetVec4(p, p.Fog, new Vector4(l.FogColor.R, l.FogColor.G, l.FogColor.B, l.FogDensity));
+        SetVec4(p, p.Fog, new Vector4(Lean ? Linear(l.FogColor) : new Vector3(l.FogColor.R, l.FogColor.G, l.FogColor.B), l.FogDensity));
 
         SetFloat(p, p.ShadowOn, _shadowDrawn ? 1f : 0f);
         if (!_shadowDrawn) return;
@@ -562,7 +578,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.ActiveTextureSlot(0);
     }
 
-    private static Vector3 Linear(Color c) => new(MathF.Pow(c.R, 2.2f), MathF.Pow(c.G, 2.2f), MathF.Pow(c.B, 2.2f));
+    private static Vector3 Linear(Color c) => Linear(new Vector3(c.R, c.G, c.B));
+
+    private static Vector3 Linear(Vector3 c) =>
+        new(MathF.Pow(Math.Max(c.X, 0f), 2.2f), MathF.Pow(Math.Max(c.Y, 0f), 2.2f), MathF.Pow(Math.Max(c.Z, 0f), 2.2f));
 
     private void DrawItemNow(in DrawItem item, bool transparent)
     {
@@ -572,12 +591,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var tint = r.Tint;
         var p = item.Program;
         Light(p);
-        var baseColor = new Vector4(m.BaseColor.R * tint.R, m.BaseColor.G * tint.G, m.BaseColor.B * tint.B, m.BaseColor.A * tint.A);
-        SetVec4(p, p.Base, baseColor);
-        SetVec3(p, p.Emission, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B));
+        var baseColor = new Vector3(m.BaseColor.R * tint.R, m.BaseColor.G * tint.G, m.BaseColor.B * tint.B);
+        var emission = new Vector3(m.Emission.R, m.Emission.G, m.Emission.B);
+        // Colours the same all over the part go to the shader in linear light, worked out here once.
+        SetVec4(p, p.Base, new Vector4(Lean ? Linear(baseColor) : baseColor, m.BaseColor.A * tint.A));
+        SetVec3(p, p.Emission, Lean ? Linear(emission) : emission);
         SetInt(p, p.Surface, (int)m.Surface);
         SetFloat(p, p.Roughness, m.Roughness);
-        SetFloat(p, p.Metallic, m.Surface == Surface.Metal ? Math.Max(m.Metallic, 0.85f) : m.Metallic);
+        float metallic = MetallicOf(m), rough = RoughnessOf(m);
+        SetFloat(p, p.Metallic, metallic);
+        float shininess = MathF.Pow(2f, (11f + (9f - 11f) * Math.Clamp(metallic, 0f, 1f)) * (1f - rough) + 1f);
+        SetFloat(p, p.Shininess, shininess);
+        SetFloat(p, p.GlossNorm, (shininess + 8f) / 25f);
+        SetInt(p, p.Reflective, metallic > 0f || m.Surface == Surface.Glass || rough < 0.55f ? 1 : 0);
         SetInt(p, p.Transparent, transparent ? 1 : 0);
         SetFloat(p, p.Seed, item.Seed);
         SetVec2(p, p.TexScale, m.TextureScale);

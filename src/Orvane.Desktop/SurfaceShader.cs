@@ -6,18 +6,20 @@ namespace Orvane.Desktop;
 /// Which program draws a part: its surface kind, whether it has a picture (and whether that picture
 /// repeats), whether it is see-through, and which of the scene's lights and effects are on.
 /// </summary>
+/// <param name="Metallic">The part is (partly) metal: without it the metal terms are left out.</param>
+/// <param name="Reflective">The part mirrors the room (metal, glass, or smooth enough to show it); rough wood, paper and stone do not.</param>
 internal readonly record struct SurfaceVariant(Surface Surface, bool Texture, bool ClampUv, bool Transparent,
-    bool Lamp, bool Fog, bool Shadow)
+    bool Lamp, bool Fog, bool Shadow, bool Metallic = false, bool Reflective = false)
 {
     /// <summary>The same variant with the switches that cannot matter to it turned off, so equal-looking parts share a program.</summary>
     public SurfaceVariant Normalised() => Surface == Surface.Emissive
-        ? this with { ClampUv = Texture && ClampUv, Lamp = false, Fog = false, Shadow = false }
+        ? this with { ClampUv = Texture && ClampUv, Lamp = false, Fog = false, Shadow = false, Metallic = false, Reflective = false }
         : this with { ClampUv = Texture && ClampUv };
 
     /// <summary>A name for the log: "wood+texture+lamp".</summary>
     public override string ToString() =>
         Surface.ToString().ToLowerInvariant() + (Texture ? "+texture" : "") + (ClampUv ? "+clamp" : "") + (Transparent ? "+transparent" : "")
-        + (Lamp ? "+lamp" : "") + (Fog ? "+fog" : "") + (Shadow ? "+shadow" : "");
+        + (Lamp ? "+lamp" : "") + (Fog ? "+fog" : "") + (Shadow ? "+shadow" : "") + (Metallic ? "+metallic" : "") + (Reflective ? "+reflective" : "");
 }
 
 /// <summary>
@@ -33,6 +35,13 @@ internal readonly record struct SurfaceVariant(Surface Surface, bool Texture, bo
 /// stone, paper and metal pays for all of them. <see cref="Fragment(SurfaceVariant?)"/> with no
 /// variant gives the single program that decides by uniforms instead (the same pixels, slower).
 /// A new surface kind or light is a new switch here and one more block in the body.
+///
+/// The lean way (the default) leaves to the CPU what does not vary across a part: its colours
+/// arrive in linear light, its gloss exponent is worked out once, and the room's brightness for
+/// reflections and the key light's bearing come as uniforms; the studio's bearing is a dot
+/// product instead of two arc tangents, and the picture's colours are made linear with square
+/// roots (a gamma of 2.25 instead of 2.2: at most two levels of 255 apart) instead of a power.
+/// <c>lean: false</c> gives the plain way, everything per pixel, for comparison.
 /// </summary>
 internal static class SurfaceShader
 {
@@ -62,7 +71,8 @@ internal static class SurfaceShader
         """;
 
     /// <summary>The fragment program of <paramref name="variant"/>, or the single uniform-driven one for null.</summary>
-    public static string Fragment(SurfaceVariant? variant) => "#version 330\n#extension GL_ARB_texture_gather : require\n" + Switches(variant) + FragmentBody;
+    public static string Fragment(SurfaceVariant? variant, bool lean = true) =>
+        "#version 330\n#extension GL_ARB_texture_gather : require\n" + (lean ? "#define LEAN true\n" : "#define LEAN false\n") + Switches(variant) + FragmentBody;
 
     private static string Switches(SurfaceVariant? variant)
     {
@@ -75,6 +85,8 @@ internal static class SurfaceShader
                 #define HAS_LAMP (uLamp.w > 0.0)
                 #define HAS_FOG (uFog.w > 0.0)
                 #define HAS_SHADOW (uShadowOn > 0.5)
+                #define METALLIC (uMetallic > 0.0)
+                #define REFLECTIVE (uReflective == 1)
 
                 """;
         static string B(bool b) => b ? "true" : "false";
@@ -86,6 +98,8 @@ internal static class SurfaceShader
             #define HAS_LAMP {B(v.Lamp)}
             #define HAS_FOG {B(v.Fog)}
             #define HAS_SHADOW {B(v.Shadow)}
+            #define METALLIC {B(v.Metallic)}
+            #define REFLECTIVE {B(v.Reflective)}
 
             """;
     }
@@ -108,6 +122,11 @@ internal static class SurfaceShader
         uniform float uSeed;
         uniform int uClampUv;       // the picture does not repeat: stay inside it
         uniform vec2 uHalfTexel;
+        uniform int uReflective;
+        uniform float uShininess;   // the gloss exponent and its normalisation, from the roughness
+        uniform float uGlossNorm;
+        uniform vec3 uEnvScale;     // how bright the room is for reflections
+        uniform vec2 uKeyAcross;    // toward the key light across the floor (x, z), unit length
 
         uniform vec3 uCameraPos;
         uniform vec3 uKeyDir;
@@ -158,6 +177,28 @@ internal static class SurfaceShader
 
         vec3 toLinear(vec3 c) { return pow(max(c, vec3(0.0)), vec3(2.2)); }
 
+        // A colour that is the same all over a part: the lean way it is already linear.
+        vec3 partColour(vec3 c) { return LEAN ? c : toLinear(c); }
+
+        // A picture's colour: c^2.25 by square roots costs a fraction of a power.
+        vec3 pictureColour(vec3 c)
+        {
+            if (!LEAN) return toLinear(c);
+            c = max(c, vec3(0.0));
+            return c * c * sqrt(sqrt(c));
+        }
+
+        // Metal's tint, albedo^0.62 (the lean way albedo^0.625, by square roots).
+        vec3 tintOf(vec3 albedo)
+        {
+            if (!LEAN) return pow(albedo, vec3(0.62));
+            vec3 r = sqrt(albedo);
+            return r * sqrt(sqrt(r));
+        }
+
+        // Where the roughness changes across the part (plain grain), the gloss is worked out per pixel.
+        #define ROUGH_VARIES (!LEAN || (!HAS_TEXTURE && (SURFACE == 1 || SURFACE == 2)))
+
         float hash(vec3 p)
         {
             p = fract(p * 0.3183099 + vec3(0.71, 0.113, 0.419));
@@ -193,9 +234,15 @@ internal static class SurfaceShader
                                 : mix(horizon, floorColor, smoothstep(0.0, 0.5, -up));
             // Brighter toward the key light's side of the room, darker away from it, so round
             // metal shows a light and a dark flank.
-            vec3 toKey = -uKeyDir;
-            float az = atan(r.x, r.z) - atan(toKey.x, toKey.z);
-            float side = pow(0.5 + 0.5 * cos(az), 3.0);
+            float bearing;
+            if (LEAN) bearing = dot(r.xz, uKeyAcross) * inversesqrt(max(dot(r.xz, r.xz), 1e-8));
+            else
+            {
+                vec3 toKey = -uKeyDir;
+                bearing = cos(atan(r.x, r.z) - atan(toKey.x, toKey.z));
+            }
+            float side = 0.5 + 0.5 * bearing;
+            side = side * side * side;
             env *= mix(0.14, 2.3, side);
             float sharp = mix(40.0, 3.0, rough);
             float strength = mix(1.0, 0.35, rough);
@@ -203,25 +250,25 @@ internal static class SurfaceShader
             env += uKeyColor * pow(max(dot(r, -uKeyDir), 0.0), sharp) * 4.0 * strength;
             env += uFillColor * pow(max(dot(r, -uFillDir), 0.0), sharp * 0.6) * 1.5 * strength;
             env += vec3(0.9, 0.78, 0.6) * exp(-abs(up - 0.2) * mix(14.0, 3.0, rough)) * 0.9 * strength;
-            return env * (0.8 + uAmbient * 2.0);
+            return env * (LEAN ? uEnvScale : 0.8 + uAmbient * 2.0);
         }
 
         void main()
         {
-            vec3 albedo = toLinear(uBase.rgb);
+            vec3 albedo = partColour(uBase.rgb);
             float alpha = uBase.a;
             if (HAS_TEXTURE)
             {
                 vec2 uv = CLAMP_UV ? clamp(vUv, uHalfTexel, 1.0 - uHalfTexel) : vUv;
                 vec4 t = texture(texture0, uv);
-                vec3 tl = toLinear(t.rgb);
+                vec3 tl = pictureColour(t.rgb);
                 if (TRANSPARENT) { albedo *= tl; alpha *= t.a; }
                 else albedo *= mix(vec3(1.0), tl, t.a);
             }
 
             if (SURFACE == 7)
             {
-                vec3 glow = albedo + toLinear(uEmission);
+                vec3 glow = albedo + partColour(uEmission);
                 vec3 c = glow / (1.0 + glow * 0.15);
                 finalColor = vec4(pow(c, vec3(1.0 / 2.2)), alpha);
                 return;
@@ -235,7 +282,7 @@ internal static class SurfaceShader
             if (dot(n, face) < 0.0) n = -n;
 
             float rough = clamp(uRoughness, 0.03, 1.0);
-            float metal = clamp(uMetallic, 0.0, 1.0);
+            float metal = METALLIC ? clamp(uMetallic, 0.0, 1.0) : 0.0;
             vec3 p = vObject + vec3(uSeed * 7.13, uSeed * 3.71, uSeed * 5.29);
             // A surface with its own picture already has its grain; procedural detail is for plain ones.
             float amount = 1.0;
@@ -280,13 +327,14 @@ internal static class SurfaceShader
                 albedo *= mix(1.0, mix(0.94, 1.04, brush), amount);
             }
 
-            float shininess = exp2(mix(11.0, 9.0, metal) * (1.0 - rough) + 1.0);
-            float glossNorm = (shininess + 8.0) / 25.0;
+            float shininess = ROUGH_VARIES ? exp2(mix(11.0, 9.0, metal) * (1.0 - rough) + 1.0) : uShininess;
+            float glossNorm = ROUGH_VARIES ? (shininess + 8.0) / 25.0 : uGlossNorm;
             // Metal colour is its reflection: lift it so brass and gold read bright, not brown.
-            vec3 metalTint = clamp(pow(albedo, vec3(0.62)) * 1.12, 0.0, 1.0);
+            vec3 metalTint = METALLIC ? clamp(tintOf(albedo) * 1.12, 0.0, 1.0) : vec3(0.0);
             vec3 f0 = mix(vec3(0.04), metalTint, metal);
             float ndv = max(dot(n, v), 0.0);
-            float fresnel = pow(1.0 - ndv, 5.0);
+            float grazing = 1.0 - ndv, grazing2 = grazing * grazing;
+            float fresnel = grazing * grazing2 * grazing2;
             vec3 diffuseColor = albedo * (1.0 - metal);
             float wrap = (SURFACE == 4 || SURFACE == 6) ? 0.35 : 0.1;
 
@@ -332,12 +380,12 @@ internal static class SurfaceShader
             float envAmount = mix(fresnel * 0.35 * (1.0 - rough), 1.0, metal) * mix(1.0, 0.45, rough * rough);
             vec3 env = vec3(0.0);
             // Rough wood, paper and stone hardly mirror anything: skip the studio for them.
-            if (metal > 0.0 || SURFACE == 3 || rough < 0.55) env = environment(reflect(-v, n), rough);
+            if (REFLECTIVE) env = environment(reflect(-v, n), rough);
 
             vec3 color;
             if (SURFACE == 3)
             {
-                float rim = pow(1.0 - ndv, 3.0);
+                float rim = grazing * grazing2;
                 color = diffuseColor * (ambient + light) * 0.35 + env * (0.10 + 0.9 * rim) + gloss * 1.4;
                 float highlight = clamp(dot(gloss, vec3(0.33)), 0.0, 1.0);
                 alpha = clamp(alpha + rim * 0.55 + highlight * 0.8, 0.0, 1.0);
@@ -349,13 +397,13 @@ internal static class SurfaceShader
                       + env * envAmount * mix(vec3(1.0), metalTint, metal) * (metal > 0.5 ? 1.0 : 0.6)
                       + metalTint * metal * (ambient + light * 0.14);
             }
-            color += toLinear(uEmission);
+            color += partColour(uEmission);
 
             if (HAS_FOG)
             {
                 float dist = length(uCameraPos - vWorld);
                 float fog = 1.0 - exp(-(uFog.w * dist) * (uFog.w * dist));
-                color = mix(color, toLinear(uFog.rgb), clamp(fog, 0.0, 1.0));
+                color = mix(color, partColour(uFog.rgb), clamp(fog, 0.0, 1.0));
             }
 
             // Filmic curve, then back to display values.

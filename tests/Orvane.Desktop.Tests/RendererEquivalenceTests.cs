@@ -32,6 +32,14 @@ public sealed class RendererEquivalenceTests : IDisposable
     [InlineData("MaterialTest", "ORVANE_SHADER", "single", 0)]
     [InlineData("Box2", "ORVANE_SHADER", "single", 0)]
     [InlineData("Home", "ORVANE_SHADER", "single", 0)]
+    // The lean shading (part colours made linear once per part, the gloss exponent and the room's
+    // brightness worked out once, metal and reflection terms only where a part has them) against
+    // everything per pixel. Pictures are made linear by square roots instead of a power, a gamma
+    // of 2.25 instead of 2.2: a pixel may differ by a few levels of 255, never by more.
+    [InlineData("MaterialTest", "ORVANE_SHADING", "plain", 4)]
+    [InlineData("Box2", "ORVANE_SHADING", "plain", 4)]
+    [InlineData("Home", "ORVANE_SHADING", "plain", 4)]
+    [InlineData("EnigmasBox", "ORVANE_SHADING", "plain", 4)]
     // The 3D view stretched over the window without blending (it is opaque) against blended.
     [InlineData("Box2", "ORVANE_STRETCH", "blend", 0)]
     // A menu's opaque backdrop covers the 3D view and what lies under it: those are not drawn.
