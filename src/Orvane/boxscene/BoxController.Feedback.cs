@@ -30,6 +30,17 @@ public abstract partial class BoxController
         StartTask(EndSparkBurst(++_sparkBursts));
     }
 
+    /// <summary>
+    /// A mark read at a release (a wheel on its number, a lever on its dot): returns whether it is
+    /// reached, and acknowledges <paramref name="part"/> the moment it is first reached while the
+    /// step it belongs to is still open.
+    /// </summary>
+    protected bool MarkReached(bool wasReached, bool reached, GameObject part, bool stepOpen = true)
+    {
+        if (reached && !wasReached && stepOpen) Acknowledge(part);
+        return reached;
+    }
+
     private IEnumerator<Wait> EndSparkBurst(int burst)
     {
         yield return Wait.Seconds(0.3f);
