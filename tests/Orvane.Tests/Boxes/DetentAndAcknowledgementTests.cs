@@ -101,4 +101,54 @@ public sealed class DetentAndAcknowledgementTests
         kit.Host.Wait(1.5f);
         Assert.Equal(0, box.AcknowledgeSparks.AliveCount);
     }
+
+    /// <summary>
+    /// A mark reached or a code taken where nothing moves yet is acknowledged at its part with sparks
+    /// and a click: the step of the way through from a fresh save, and the part that answered it.
+    /// </summary>
+    [Theory]
+    [InlineData(3, "left wheel at 3", nameof(Orvane.Boxes.Box3.Box3.NumberWheelLeft))]
+    [InlineData(4, "lever on the second dot", nameof(Orvane.Boxes.Box4.Box4.SmallBox3Button))]
+    [InlineData(4, "die on three", nameof(Orvane.Boxes.Box4.Box4.SmallBox4Button))]
+    [InlineData(4, "channel straight", nameof(Orvane.Boxes.Box4.Box4.FinishButton))]
+    [InlineData(5, "levers set", nameof(Orvane.Boxes.Box5.Box5.ButtonsPlate))]
+    [InlineData(5, "knob on its mark", nameof(Orvane.Boxes.Box5.Box5.ButtonToOpenBoxTop))]
+    [InlineData(6, "inner wheel 0 set", "InternalWheels0")]
+    [InlineData(6, "left padlock wheel", "PadlockWheels0")]
+    [InlineData(7, "dial 1", "SmallBoxWheels0")]
+    [InlineData(7, "side wheel 1", "SideWheels0")]
+    [InlineData(8, "painting whole", "SidePanels0")]
+    [InlineData(8, "first dial set", "LetterWheels0")]
+    [InlineData(8, "first tear set", "SlideLevers0")]
+    [InlineData(10, "wing I solved", "BoxParts0")]
+    [InlineData(10, "lever 1", "HiddenBoxLevers0")]
+    public void A_step_that_moves_nothing_yet_is_acknowledged_at_its_part(int number, string step, string part)
+    {
+        var entry = BoxCatalogue.ByNumber(number)!;
+        using var kit = BoxTestKit.ForBox(number);
+        var box = kit.Controller<BoxController>();
+        int before = 0, clicksBefore = 0;
+        int Clicks() => kit.Sounds.Count(s => s.Clip == SoundNames.Click);
+        foreach (var done in entry.Walkthrough!(kit.Walker, 0))
+        {
+            if (done == step)
+            {
+                Assert.True(box.Acknowledgements > before, $"{step}: nothing was acknowledged");
+                Assert.Same(Part(box, part), box.LastAcknowledged);
+                Assert.True(Clicks() > clicksBefore, $"{step}: no click");
+                return;
+            }
+            before = box.Acknowledgements;
+            clicksBefore = Clicks();
+        }
+        Assert.Fail($"the way through box {number} has no step '{step}'");
+    }
+
+    /// <summary>A field of the box by name; a name ending in a digit is that element of an array field.</summary>
+    private static GameObject Part(BoxController box, string name)
+    {
+        int digits = name.Length - name.TrimEnd("0123456789".ToCharArray()).Length;
+        var field = box.GetType().GetField(name[..^digits])!;
+        return digits == 0 ? (GameObject)field.GetValue(box)! : ((GameObject[])field.GetValue(box)!)[int.Parse(name[^digits..], System.Globalization.CultureInfo.InvariantCulture)];
+    }
 }

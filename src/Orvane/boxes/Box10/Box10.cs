@@ -359,8 +359,10 @@ public sealed class Box10 : BoxController
         _crank.Dragging = false;
         for (int k = 0; k < _wheels.Length; k++) _wheels[k].Dragging = false;
         for (int k = 0; k < _levers.Length; k++) _levers[k].Dragging = false;
-        for (int k = 0; k < Part4WheelsOk.Length; k++) Part4WheelsOk[k] = Alignment.Aligned(Part4Numbers[k], Part4Arrow);
-        for (int k = 0; k < HiddenLeversOk.Length; k++) HiddenLeversOk[k] = Alignment.Aligned(HiddenBoxLeverDots[k], HiddenBoxLevers[k]);
+        for (int k = 0; k < Part4WheelsOk.Length; k++)
+            Part4WheelsOk[k] = MarkReached(Part4WheelsOk[k], Alignment.Aligned(Part4Numbers[k], Part4Arrow), Part4Wheels[k], !BoxPartsCompleted[3]);
+        for (int k = 0; k < HiddenLeversOk.Length; k++)
+            HiddenLeversOk[k] = MarkReached(HiddenLeversOk[k], Alignment.Aligned(HiddenBoxLeverDots[k], HiddenBoxLevers[k]), HiddenBoxLevers[k], BodyHiddenBoxIsOpen && !LevelComplete);
         CheckStatus();
     }
 
@@ -403,6 +405,9 @@ public sealed class Box10 : BoxController
     private void SolvePart(int k)
     {
         BoxPartsCompleted[k] = true;
+        // A wing solved by its buttons or cubes moves nothing yet: it sparks (the dots' buttons
+        // turn gold, and the last number wheel sparks on its own mark).
+        if (k < 2) Acknowledge(BoxParts[k]);
         StartZoomOutWithDelay();
         HintIndex = 0;
         Play(ShortWooshSound, 0.8f);

@@ -217,8 +217,9 @@ public sealed class Box3 : BoxController
         IsSideWheelTouched = false;
         IsLeftWheelTouched = false;
         IsRightWheelTouched = false;
-        NumberWheelsAligned[0] = Alignment.Aligned(NumberThreeLeft, NumberPointLeft);
-        NumberWheelsAligned[1] = Alignment.Aligned(NumberEightRight, NumberPointRight);
+        // A wheel let go on its digit clicks, though the small box waits for both.
+        NumberWheelsAligned[0] = MarkReached(NumberWheelsAligned[0], Alignment.Aligned(NumberThreeLeft, NumberPointLeft), NumberWheelLeft, !BackSmallBoxIsOpen);
+        NumberWheelsAligned[1] = MarkReached(NumberWheelsAligned[1], Alignment.Aligned(NumberEightRight, NumberPointRight), NumberWheelRight, !BackSmallBoxIsOpen);
         if (!CanPlayMemoryGame) CheckStatus();
         if (Alignment.Aligned(SideWheelArrow, ClockCollisionPoint)) CompleteBox();
     }

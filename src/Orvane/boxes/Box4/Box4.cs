@@ -207,7 +207,7 @@ public sealed class Box4 : BoxController
         Play(DiceRollSound, 0.8f);
         RollCount++;
         if (RollCount == 6) RollCount = 0;
-        CanOpenSmallBox4 = RollCount == OpeningFace;
+        CanOpenSmallBox4 = MarkReached(CanOpenSmallBox4, RollCount == OpeningFace, SmallBox4Button, !IsSmallBox4Open);
         Dice.Play(_diceClips[RollCount]);
     }
 
@@ -259,7 +259,8 @@ public sealed class Box4 : BoxController
             SetCollider(SmallBox1Wheel, false);
             ReachStage(2);
         }
-        CanOpenSmallBox3 = Alignment.Aligned(Lever, LeverDots[1]);
+        // The lever on its dot wakes the button of the left drawer.
+        CanOpenSmallBox3 = MarkReached(CanOpenSmallBox3, Alignment.Aligned(Lever, LeverDots[1]), SmallBox3Button, !CanRollDice);
     }
 
     public override void CheckStatus()
@@ -279,7 +280,7 @@ public sealed class Box4 : BoxController
         // Every re-evaluation that finds the channel straight makes the sun button available again.
         if (Array.IndexOf(TopWheelCodes, wheels) >= 0)
         {
-            CanTapFinishButton = true;
+            CanTapFinishButton = MarkReached(CanTapFinishButton, true, FinishButton);
             StartZoomOutWithDelay();
             ReachStage(6);
         }

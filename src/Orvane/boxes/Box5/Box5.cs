@@ -255,7 +255,7 @@ public sealed class Box5 : BoxController
         IsRightHandleTouched = false;
         Markers.ReadBack(LeftLeverHandle, LeftLeverNotches, LeftLeverNotch, _onLeftNotch);
         Markers.ReadBack(RightLeverHandle, RightLeverNotches, RightLeverNotch, _onRightNotch);
-        CanOpenBoxTop = Alignment.Aligned(SmallBoxWheel, SmallBoxWheelMark);
+        CanOpenBoxTop = MarkReached(CanOpenBoxTop, Alignment.Aligned(SmallBoxWheel, SmallBoxWheelMark), ButtonToOpenBoxTop, !IsBoxTopOpen);
     }
 
     /// <summary>
@@ -287,6 +287,8 @@ public sealed class Box5 : BoxController
             bool left = LeftLeverNotch == LeftTarget, right = RightLeverNotch == RightTarget;
             if (left && right)
             {
+                // Both levers set wake the buttons: nothing moves yet, so the plate sparks.
+                if (HintIndex != 1) Acknowledge(ButtonsPlate);
                 SetButtonColliders(true);
                 HintIndex = 1;
                 StoreStage(1);

@@ -262,11 +262,11 @@ public sealed class Box6 : BoxController
         _disc.Dragging = false;
         _padlockWheels[0].Dragging = false;
         _padlockWheels[1].Dragging = false;
-        InternalWheelsAligned[0] = Alignment.Aligned(InternalWheelMarkers[0], InternalArrows[0]);
-        InternalWheelsAligned[1] = Alignment.Aligned(InternalWheelMarkers[1], InternalArrows[1]);
+        for (int k = 0; k < 2; k++)
+            InternalWheelsAligned[k] = MarkReached(InternalWheelsAligned[k], Alignment.Aligned(InternalWheelMarkers[k], InternalArrows[k]), InternalWheels[k], !IsBoxTopMovingCapOpen);
         CheckStatus();
-        PadlockAligned[0] = Alignment.Aligned(PadlockWheelSymbols[0], PadlockArrows[0]);
-        PadlockAligned[1] = Alignment.Aligned(PadlockWheelSymbols[1], PadlockArrows[1]);
+        for (int k = 0; k < 2; k++)
+            PadlockAligned[k] = MarkReached(PadlockAligned[k], Alignment.Aligned(PadlockWheelSymbols[k], PadlockArrows[k]), PadlockWheels[k], ZippoIsOn && !LevelComplete);
         CheckStatus();
     }
 

@@ -268,8 +268,10 @@ public sealed class Box7 : BoxController
     {
         for (int k = 0; k < _dials.Length; k++) _dials[k].Dragging = false;
         for (int k = 0; k < _sideKnobs.Length; k++) _sideKnobs[k].Dragging = false;
-        for (int k = 0; k < SmallBoxWheelsAligned.Length; k++) SmallBoxWheelsAligned[k] = Alignment.Aligned(SmallBoxWheelNumbers[k], TubeArrow);
-        for (int k = 0; k < SideWheelsAligned.Length; k++) SideWheelsAligned[k] = Alignment.Aligned(SideWheelMarks[k], WheelDots[k]);
+        for (int k = 0; k < SmallBoxWheelsAligned.Length; k++)
+            SmallBoxWheelsAligned[k] = MarkReached(SmallBoxWheelsAligned[k], Alignment.Aligned(SmallBoxWheelNumbers[k], TubeArrow), SmallBoxWheels[k], IsSmallBoxOpen && !CanRotateSideWheels);
+        for (int k = 0; k < SideWheelsAligned.Length; k++)
+            SideWheelsAligned[k] = MarkReached(SideWheelsAligned[k], Alignment.Aligned(SideWheelMarks[k], WheelDots[k]), SideWheels[k], CanRotateSideWheels && !IsBoxTopOpen);
         if (IsSmallBoxOpen && !IsBoxTopOpen) CheckStatus();
     }
 

@@ -361,10 +361,11 @@ public sealed class Box8 : BoxController
         SetLetterWheelTouched(1, false);
         SetSlideLeverTouched(0, false);
         SetSlideLeverTouched(1, false);
-        LetterWheelsAligned[0] = Alignment.Aligned(LetterMarks[0], LetterWheelPointers[0]);
-        LetterWheelsAligned[1] = Alignment.Aligned(LetterMarks[1], LetterWheelPointers[1]);
-        SlideLeversAligned[0] = Alignment.Aligned(SlideLevers[0], LeverDots[0]);
-        SlideLeversAligned[1] = Alignment.Aligned(SlideLevers[1], LeverDots[1]);
+        for (int k = 0; k < 2; k++)
+        {
+            LetterWheelsAligned[k] = MarkReached(LetterWheelsAligned[k], Alignment.Aligned(LetterMarks[k], LetterWheelPointers[k]), LetterWheels[k], !SideRiddlesSolved[1]);
+            SlideLeversAligned[k] = MarkReached(SlideLeversAligned[k], Alignment.Aligned(SlideLevers[k], LeverDots[k]), SlideLevers[k], !SideRiddlesSolved[2]);
+        }
         CheckStatus();
     }
 
@@ -374,6 +375,8 @@ public sealed class Box8 : BoxController
         if (drums == DrumSolution && !SideRiddlesSolved[0])
         {
             Play(ShortWooshSound, 0.8f);
+            // The drums move nothing else: the panel sparks.
+            Acknowledge(SidePanels[0]);
             SideRiddlesSolved[0] = true;
             StartZoomOutWithDelay();
             HintIndex = 2;
