@@ -113,6 +113,14 @@ public sealed class BoxTestKit : IDisposable
         Driver.Tap(box.Hud.ConfirmAnswerButton);
     }
 
+    /// <summary>A part of the box by the name of its field; a name ending in a digit is that element of an array field ("SideWheels0").</summary>
+    public static GameObject PartNamed(BoxController box, string name)
+    {
+        int digits = name.Length - name.TrimEnd("0123456789".ToCharArray()).Length;
+        var field = box.GetType().GetField(name[..^digits]) ?? throw new ArgumentException($"{box.GetType().Name} has no part {name}");
+        return digits == 0 ? (GameObject)field.GetValue(box)! : ((GameObject[])field.GetValue(box)!)[int.Parse(name[^digits..], System.Globalization.CultureInfo.InvariantCulture)];
+    }
+
     public int Stage(int box) => Prefs.GetInt(Keys.BoxData[box - 1], 0);
 
     /// <summary>

@@ -134,7 +134,7 @@ public sealed class DetentAndAcknowledgementTests
             if (done == step)
             {
                 Assert.True(box.Acknowledgements > before, $"{step}: nothing was acknowledged");
-                Assert.Same(Part(box, part), box.LastAcknowledged);
+                Assert.Same(BoxTestKit.PartNamed(box, part), box.LastAcknowledged);
                 Assert.True(Clicks() > clicksBefore, $"{step}: no click");
                 return;
             }
@@ -142,13 +142,5 @@ public sealed class DetentAndAcknowledgementTests
             clicksBefore = Clicks();
         }
         Assert.Fail($"the way through box {number} has no step '{step}'");
-    }
-
-    /// <summary>A field of the box by name; a name ending in a digit is that element of an array field.</summary>
-    private static GameObject Part(BoxController box, string name)
-    {
-        int digits = name.Length - name.TrimEnd("0123456789".ToCharArray()).Length;
-        var field = box.GetType().GetField(name[..^digits])!;
-        return digits == 0 ? (GameObject)field.GetValue(box)! : ((GameObject[])field.GetValue(box)!)[int.Parse(name[^digits..], System.Globalization.CultureInfo.InvariantCulture)];
     }
 }

@@ -183,6 +183,33 @@ public sealed class WhatCanBeTouchedTests
         return true;
     }
 
+    // ---- where a condition matters ----
+
+    /// <summary>
+    /// A part in plain view offers nothing until the step before it is solved, and then what its tap does:
+    /// the same part from the orbit, in a box restored just before and just after that step.
+    /// </summary>
+    [Theory]
+    [InlineData(5, 1, nameof(Orvane.Boxes.Box5.Box5.SmallBox), TouchResponse.None)]
+    [InlineData(5, 2, nameof(Orvane.Boxes.Box5.Box5.SmallBox), TouchResponse.Zoom)]
+    [InlineData(6, 4, nameof(Orvane.Boxes.Box6.Box6.CombinationPadlock), TouchResponse.None)]
+    [InlineData(6, 5, nameof(Orvane.Boxes.Box6.Box6.CombinationPadlock), TouchResponse.Zoom)]
+    [InlineData(7, 1, nameof(Orvane.Boxes.Box7.Box7.SmallBox), TouchResponse.None)]
+    [InlineData(7, 2, nameof(Orvane.Boxes.Box7.Box7.SmallBox), TouchResponse.Zoom)]
+    public void A_part_offers_itself_only_once_the_step_before_it_is_solved(int number, int stage, string part, TouchResponse expected)
+    {
+        using var kit = Open(number, stage);
+        var box = kit.Controller<BoxController>();
+        kit.Enter();
+        var target = BoxTestKit.PartNamed(box, part);
+        // The part is in plain view and the pointer reaches it: what it shows is its own answer.
+        kit.Host.MovePointer(kit.Driver.TurnViewUntilReachable(target));
+        kit.Host.Step();
+        Assert.Equal(expected, box.HoveredResponse);
+        Assert.Equal(expected != TouchResponse.None, box.ZoomSign.VisibleInHierarchy);
+        Assert.Equal(expected == TouchResponse.None ? PointerShape.Arrow : PointerShape.Hand, kit.Scene.Ui.PointerShape);
+    }
+
     // ---- not offered, so it does nothing ----
 
     /// <summary>
