@@ -83,13 +83,14 @@ internal sealed class DesktopGame(LaunchOptions options)
         }
 
         // Music, sounds and textures take a moment to make; they are made while the window opens.
-        ContentWarmUp.StartInBackground();
+        var language = new OsLanguage();
+        ContentWarmUp.StartInBackground(language.Language, log);
 
         _engine = GameBoot.Boot(new GameRunOptions
         {
             Folders = folders,
             Log = log,
-            Language = new OsLanguage(),
+            Language = language,
             Clock = new SystemClock(),
             LaunchLink = _options.Link,
             ExtraScenes = DesktopScenes.Register,
@@ -99,8 +100,8 @@ internal sealed class DesktopGame(LaunchOptions options)
 
         // The first scene is plain C# (objects, textures made in code, UI): it is built while the
         // window and the audio device open, which is most of the wait before the first frame.
-        Screen.Width = _options.Width;
-        Screen.Height = _options.Height;
+        _engine.Services.Screen.Width = _options.Width;
+        _engine.Services.Screen.Height = _options.Height;
         _engine.SceneLoaded += _ =>
         {
             _sceneChanged = true;
@@ -143,10 +144,10 @@ internal sealed class DesktopGame(LaunchOptions options)
 
         _font = GameFont.Load(_log, Path.Combine(GameBoot.AssetsFolder, "fonts", GameFont.FileName));
         var font = _font;
-        UiSystem.CanShowCharacter = c => font.Has(c);
+        _engine.Services.CanShowCharacter = c => font.Has(c);
         _textures = new TextureCache(_font, _log);
         // A software renderer gets a smaller shadow map: the depth pass is paid per texel.
-        _input = new DesktopInput(_engine.Input);
+        _input = new DesktopInput(_engine.Input, _engine.Services.Screen);
         _sceneRenderer = new SceneRenderer(_textures, _hasGpu ? 2048 : 1024, _log);
         _canvas = new SceneCanvas(_hasGpu);
         if (_canvas.Scale < 1f) _log.Info($"The 3D view is drawn at {_canvas.Scale:P0} of the window's resolution (software renderer)");
@@ -156,7 +157,7 @@ internal sealed class DesktopGame(LaunchOptions options)
         Stage("renderer ready");
         QuietAlsa.Install();
         _audio = RaylibAudio.Open(_log);
-        AudioSource.Backend = _audio.Ready ? _audio : new SilentAudio();
+        _engine.Services.Audio = _audio.Ready ? _audio : new SilentAudio();
         Stage("window, font loader and audio ready");
         return true;
     }
@@ -177,9 +178,10 @@ internal sealed class DesktopGame(LaunchOptions options)
     private void InstallServices(DataFolders folders)
     {
         var browser = new SystemBrowser(_log);
-        Services.Browser = browser;
-        Services.ScreenCapture = new RaylibScreenCapture(_log, DrawFrame);
-        Services.ShareSheet = new ShareSheetOverlay(_engine, new RaylibClipboard(), browser.OpenMail, PictureLoader.Load,
+        var services = _engine.Services;
+        services.Browser = browser;
+        services.ScreenCapture = new RaylibScreenCapture(_log, DrawFrame);
+        services.ShareSheet = new ShareSheetOverlay(_engine, new RaylibClipboard(), browser.OpenMail, PictureLoader.Load,
             PictureFolders(folders), _log);
     }
 
@@ -325,7 +327,7 @@ internal sealed class DesktopGame(LaunchOptions options)
             _engine.EndOfFrame();
             if (scene != null && _frameDrawn)
             {
-                _uiRenderer.DrawPointer(scene.Ui.PixelsPerUnit, scene.Ui.PointerShape);
+                _uiRenderer.DrawPointer(scene.Ui.PixelsPerUnit, scene.Ui.PointerShape, _engine.Services.Pointer);
                 Rlgl.DrawRenderBatchActive();
             }
             _tour?.AfterFrame();
@@ -344,7 +346,7 @@ internal sealed class DesktopGame(LaunchOptions options)
                 quit = true;
                 if (_options.ScreenshotPath is { } shot)
                 {
-                    bool ok = Services.ScreenCapture.CaptureToPng(shot);
+                    bool ok = _engine.Services.ScreenCapture.CaptureToPng(shot);
                     _log.Info(ok ? $"Screenshot written to {shot}" : $"Screenshot to {shot} failed");
                     if (!ok) exitCode = 1;
                 }
@@ -502,13 +504,14 @@ internal sealed class DesktopGame(LaunchOptions options)
     private void PollLinks()
     {
         if (_instance == null) return;
-        while (_instance.TryDequeue(out var link)) DeepLink.Arrive(link);
+        var inbox = _engine.Services.Get<LinkInbox>();
+        while (_instance.TryDequeue(out var link)) inbox.Arrive(link);
     }
 
-    private static void UpdateScreenSize()
+    private void UpdateScreenSize()
     {
-        Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
-        Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+        _engine.Services.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+        _engine.Services.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
     }
 
     /// <summary>Whether the game (or this host's extra scenes) has a scene of that name.</summary>
@@ -530,8 +533,8 @@ internal sealed class DesktopGame(LaunchOptions options)
     private void Shutdown()
     {
         // Writes made after the last frame's logic (end-of-frame tasks) are saved too.
-        Services.Preferences.Commit();
-        AudioSource.Backend = new SilentAudio();
+        _engine.Services.Preferences.Commit();
+        _engine.Services.Audio = new SilentAudio();
         _audio?.Dispose();
         _sceneRenderer?.Dispose();
         _uiRenderer?.Dispose();

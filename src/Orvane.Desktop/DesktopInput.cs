@@ -10,7 +10,7 @@ namespace Orvane.Desktop;
 /// frame. The loop therefore polls a few more times while it draws, and every poll's changes of
 /// the button are handed to the game as events, with the keys and characters typed meanwhile.
 /// </summary>
-internal sealed class DesktopInput(InputState input)
+internal sealed class DesktopInput(InputState input, Screen screen)
 {
     private bool _down;
     private bool _backspace, _enter, _escape, _paste;
@@ -69,9 +69,9 @@ internal sealed class DesktopInput(InputState input)
     }
 
     // Raylib counts from the top-left corner, y down; the game from the bottom-left, y up.
-    private static Vector2 PointerPosition()
+    private Vector2 PointerPosition()
     {
         var mouse = Raylib.GetMousePosition();
-        return new Vector2(mouse.X, Screen.Height - mouse.Y);
+        return new Vector2(mouse.X, screen.Height - mouse.Y);
     }
 }

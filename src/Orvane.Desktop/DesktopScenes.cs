@@ -32,14 +32,14 @@ public static class DesktopScenes
     {
         public override void Start() => StartTask(PhotographAndShare());
 
-        private static IEnumerator<Wait> PhotographAndShare()
+        private IEnumerator<Wait> PhotographAndShare()
         {
             yield return Wait.Seconds(0.5f);
             yield return Wait.EndOfFrame;
             string path = Path.Combine(Services.TempFolder, "shared img.png");
             bool captured = Services.ScreenCapture.CaptureToPng(path);
             Services.ShareSheet.Share(new ShareRequest("Materials of Orvane", "Wood, brass, glass, paper and stone.",
-                GameSettings.Current.GamePageUrl, captured ? path : null),
+                Services.Get<GameSettings>().GamePageUrl, captured ? path : null),
                 (result, target) => Services.Log.Info($"Share test: {result} to {target}"));
         }
     }

@@ -484,7 +484,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         Raylib.ClearBackground(ToRaylib(cam.Background));
         var view = ViewMatrix(cam.Owner.Position, cam.Owner.Rotation);
-        var projection = Projection(cam.FieldOfView, Screen.Aspect, cam.Near, cam.Far);
+        var projection = Projection(cam.FieldOfView, scene.Services.Screen.Aspect, cam.Near, cam.Far);
 
         Rlgl.DrawRenderBatchActive();
         Begin3D(projection, view);

@@ -59,7 +59,7 @@ internal sealed class ScreenshotTour : IPlayHost
         if (_capture == null) return;
         var path = Path.Combine(_folder, $"{++_shots:00}-{_capture}.png");
         _capture = null;
-        bool ok = Services.ScreenCapture.CaptureToPng(path);
+        bool ok = _engine.Services.ScreenCapture.CaptureToPng(path);
         _log.Info(ok ? $"Tour screenshot {path}" : $"Tour screenshot {path} failed");
     }
 
@@ -112,7 +112,7 @@ internal sealed class ScreenshotTour : IPlayHost
         }
         foreach (var box in BoxCatalogue.All)
             if (box.Walkthrough is { } steps && name == "box" + box.Info.NumberText)
-                return t => Walk(t, w => steps(w, StoredStage(box.Info)));
+                return t => Walk(t, w => steps(w, StoredStage(box.Info, t._engine.Services.Preferences)));
         return null;
     }
 
@@ -121,9 +121,9 @@ internal sealed class ScreenshotTour : IPlayHost
         BoxCatalogue.All.Where(b => b.Walkthrough != null).Select(b => "box" + b.Info.NumberText).Concat(["letter", "orbit"]);
 
     /// <summary>The stage the box restores from the saved game (the tour starts there), else 0.</summary>
-    private static int StoredStage(Shell.BoxInfo box)
+    private static int StoredStage(Shell.BoxInfo box, IPreferences preferences)
     {
-        int stage = Services.Preferences.GetInt(box.StageKey, 0);
+        int stage = preferences.GetInt(box.StageKey, 0);
         return stage >= 1 && stage <= box.LastRestoredStage ? stage : 0;
     }
 
@@ -142,7 +142,8 @@ internal sealed class ScreenshotTour : IPlayHost
     private static void Orbit(ScreenshotTour tour)
     {
         tour.Wait(2.3f);
-        var centre = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.8f);
+        var screen = tour._engine.Services.Screen;
+        var centre = new Vector2(screen.Width * 0.5f, screen.Height * 0.8f);
         tour.MovePointer(centre);
         tour.Step();
         tour.PointerDown();

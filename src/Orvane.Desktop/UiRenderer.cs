@@ -42,7 +42,7 @@ internal sealed class UiRenderer : IDisposable
     public void Prepare(UiSystem ui)
     {
         Prepare(ui.Root);
-        if (UiSystem.PointerImage is { } pointer) _textures.Get(pointer);
+        if (ui.Scene.Services.Pointer.Arrow is { } pointer) _textures.Get(pointer);
     }
 
     private void Prepare(UiElement e)
@@ -93,7 +93,7 @@ internal sealed class UiRenderer : IDisposable
         signature.Add(Raylib.GetScreenWidth());
         signature.Add(_font.Ready);
         Sign(ref signature, ui.Root, time);
-        var pointer = UiSystem.PointerImage;
+        var pointer = ui.Scene.Services.Pointer.Arrow;
         signature.Add(pointer);
         if (pointer != null)
         {
@@ -181,10 +181,10 @@ internal sealed class UiRenderer : IDisposable
     /// The pointer image in place of the system cursor, with its hot spot on the mouse: the hand
     /// over what answers a press. Without images of the game's own, the system's arrow and hand.
     /// </summary>
-    public void DrawPointer(float ppu, PointerShape shape)
+    public void DrawPointer(float ppu, PointerShape shape, PointerImages images)
     {
-        var image = shape == PointerShape.Hand && UiSystem.HandPointerImage != null ? UiSystem.HandPointerImage : UiSystem.PointerImage;
-        var hotSpot = image != null && image == UiSystem.HandPointerImage ? UiSystem.HandPointerHotSpot : UiSystem.PointerHotSpot;
+        var image = shape == PointerShape.Hand && images.Hand != null ? images.Hand : images.Arrow;
+        var hotSpot = image != null && image == images.Hand ? images.HandHotSpot : images.ArrowHotSpot;
         if (image != _cursorShown)
         {
             _cursorShown = image;

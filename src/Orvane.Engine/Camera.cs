@@ -2,14 +2,6 @@ using System.Numerics;
 
 namespace Orvane.Engine;
 
-/// <summary>The window's size in pixels; the host keeps it current.</summary>
-public static class Screen
-{
-    public static int Width { get; set; } = 1280;
-    public static int Height { get; set; } = 720;
-    public static float Aspect => Height > 0 ? Width / (float)Height : 1f;
-}
-
 /// <summary>
 /// A perspective camera looking along its object's forward. Screen points are in pixels with the
 /// origin at the bottom-left corner, y up.
@@ -25,13 +17,17 @@ public sealed class Camera
     public float Far { get; set; } = 100f;
     public Color Background { get; set; } = new(0.05f, 0.05f, 0.07f);
 
+    /// <summary>The window of the run the camera's scene belongs to.</summary>
+    private Screen Screen => Owner.Scene?.Services.Screen ?? throw new InvalidOperationException($"camera '{Owner.Name}' is in no scene");
+
     private float TanHalf => MathF.Tan(FieldOfView * 0.5f * Rot.Deg2Rad);
 
     private Vector3 LocalDirection(Vector2 screen)
     {
-        float nx = 2f * screen.X / Screen.Width - 1f;
-        float ny = 2f * screen.Y / Screen.Height - 1f;
-        return new Vector3(nx * TanHalf * Screen.Aspect, ny * TanHalf, 1f);
+        var window = Screen;
+        float nx = 2f * screen.X / window.Width - 1f;
+        float ny = 2f * screen.Y / window.Height - 1f;
+        return new Vector3(nx * TanHalf * window.Aspect, ny * TanHalf, 1f);
     }
 
     public Ray ScreenPointToRay(Vector2 screen)
@@ -49,8 +45,9 @@ public sealed class Camera
     {
         var local = Vector3.Transform(world - Owner.Position, Quaternion.Inverse(Owner.Rotation));
         if (MathF.Abs(local.Z) < 1e-6f) local.Z = 1e-6f;
-        float nx = local.X / (local.Z * TanHalf * Screen.Aspect);
+        var window = Screen;
+        float nx = local.X / (local.Z * TanHalf * window.Aspect);
         float ny = local.Y / (local.Z * TanHalf);
-        return new Vector3((nx + 1f) * 0.5f * Screen.Width, (ny + 1f) * 0.5f * Screen.Height, local.Z);
+        return new Vector3((nx + 1f) * 0.5f * window.Width, (ny + 1f) * 0.5f * window.Height, local.Z);
     }
 }

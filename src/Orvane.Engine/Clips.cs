@@ -186,6 +186,8 @@ public sealed class ClipPlayer
     internal ClipPlayer(object owner) => Owner = owner;
 
     public object Owner { get; }
+    /// <summary>The scene that advances this player; set once its owner is in one.</summary>
+    internal Scene? Scene { get; set; }
     public Clip? Current => _current;
     public bool IsPlaying => _current != null;
     /// <summary>Name of the clip played last (playing or finished).</summary>
@@ -207,7 +209,7 @@ public sealed class ClipPlayer
     {
         if (!_clips.TryGetValue(name, out var clip))
         {
-            Services.Log.Warn($"Clip not found: {name}");
+            Scene?.Services.Log.Warn($"Clip not found: {name}");
             return;
         }
         // Like a clip started mid-frame in any engine, its first key shows when clips next advance.
@@ -217,7 +219,7 @@ public sealed class ClipPlayer
         _fresh = true;
         LastPlayed = name;
         PlayCount++;
-        ClipHistory.Record(name);
+        Scene?.Services.ClipHistory.Record(name);
     }
 
     public bool IsPlayingClip(string name) => _current != null && _current.Name == name;
@@ -235,13 +237,13 @@ public sealed class ClipPlayer
 }
 
 /// <summary>Names of clips played since the last reset: lets tests see what a scene played.</summary>
-public static class ClipHistory
+public sealed class ClipHistory
 {
-    private static readonly List<string> _played = new();
-    public static bool Enabled { get; set; }
-    public static IReadOnlyList<string> Played => _played;
-    public static void Reset() => _played.Clear();
-    internal static void Record(string name)
+    private readonly List<string> _played = new();
+    public bool Enabled { get; set; }
+    public IReadOnlyList<string> Played => _played;
+    public void Reset() => _played.Clear();
+    internal void Record(string name)
     {
         if (Enabled) _played.Add(name);
     }

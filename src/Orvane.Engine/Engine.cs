@@ -12,6 +12,13 @@ public sealed class GameLoop
     private readonly List<(GameObject Object, Scene Scene)> _survivors = new();
     private string? _pendingScene;
 
+    /// <summary>A loop with services of its own, all quiet defaults (engine tests).</summary>
+    public GameLoop() : this(new GameServices()) { }
+
+    public GameLoop(GameServices services) => Services = services;
+
+    /// <summary>The services of this run, which every scene and behaviour reaches.</summary>
+    public GameServices Services { get; }
     public InputState Input { get; } = new();
     public FrameTime Time { get; } = new();
     public Scene? Current { get; private set; }

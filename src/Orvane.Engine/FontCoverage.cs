@@ -7,7 +7,7 @@ namespace Orvane.Engine;
 /// (cmap subtables of format 4 and 12), plus the metrics the text layout needs: the vertical ones
 /// and every character's advance (hmtx), so text is measured the same with or without a window.
 /// The game's texts are checked against it, and the renderer answers
-/// <see cref="UiSystem.CanShowCharacter"/> with it.
+/// <see cref="GameServices.CanShowCharacter"/> with it.
 /// </summary>
 public sealed class FontCoverage : ITextMeasure
 {

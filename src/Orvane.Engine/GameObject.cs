@@ -38,13 +38,11 @@ public sealed class GameObject
     public AudioSource? Audio { get; set; }
     /// <summary>Set for objects kept alive across scene changes.</summary>
     public bool Survives { get; internal set; }
-    /// <summary>Bumped whenever the shown/hidden state of this object or an ancestor changes.</summary>
-    internal static int ActivationVersion;
 
     public bool ActiveSelf
     {
         get => _activeSelf;
-        set { if (_activeSelf != value) { _activeSelf = value; ActivationVersion++; } }
+        set => _activeSelf = value;
     }
 
     public bool ActiveInHierarchy

@@ -26,8 +26,8 @@ public sealed class HeadlessHost : IPlayHost
     public HeadlessHost(GameLoop engine, int width = 1280, int height = 720)
     {
         Engine = engine;
-        Screen.Width = width;
-        Screen.Height = height;
+        engine.Services.Screen.Width = width;
+        engine.Services.Screen.Height = height;
     }
 
     public GameLoop Engine { get; }
@@ -118,7 +118,7 @@ public sealed class PointerDriver(IPlayHost host)
                 var sp = cam.WorldToScreenPoint(world);
                 if (sp.Z <= cam.Near) continue;
                 var p = new Vector2(sp.X, sp.Y);
-                if (p.X < 0 || p.Y < 0 || p.X > Screen.Width || p.Y > Screen.Height) continue;
+                if (p.X < 0 || p.Y < 0 || p.X > scene.Services.Screen.Width || p.Y > scene.Services.Screen.Height) continue;
                 if (OverUi(scene, p)) { blocker ??= "the HUD"; continue; }
                 var taker = TakerAt(scene, cam, p);
                 if (taker == part) return p;
@@ -176,7 +176,7 @@ public sealed class PointerDriver(IPlayHost host)
                         var sp = cam.WorldToScreenPoint(Vector3.Transform(local, m));
                         if (sp.Z <= cam.Near) continue;
                         var p = new Vector2(sp.X, sp.Y);
-                        if (p.X < 0 || p.Y < 0 || p.X > Screen.Width || p.Y > Screen.Height) continue;
+                        if (p.X < 0 || p.Y < 0 || p.X > scene.Services.Screen.Width || p.Y > scene.Services.Screen.Height) continue;
                         if (TakerAt(scene, cam, p) == part && !OverUi(scene, p)) return p;
                     }
         }
@@ -285,8 +285,9 @@ public sealed class PointerDriver(IPlayHost host)
     public Vector2 TurnViewUntilReachable(GameObject part, float settleSeconds = 0.5f)
     {
         if (AimPoint(part) is { } p0) return p0;
-        var top = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.93f);
-        var bottom = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.05f);
+        var screen = Host.Scene.Services.Screen;
+        var top = new Vector2(screen.Width * 0.5f, screen.Height * 0.93f);
+        var bottom = new Vector2(screen.Width * 0.5f, screen.Height * 0.05f);
         // Vertical swipes set the height (moving down raises the camera), then horizontal ones circle.
         float[] heights = [0f, -260f, -260f, 600f];
         foreach (float dy in heights)

@@ -12,6 +12,10 @@ public abstract class Behaviour
     public GameObject GameObject { get; internal set; } = null!;
     public Scene Scene { get; internal set; } = null!;
     public GameLoop Engine => Scene.Engine;
+    /// <summary>The services of the run this behaviour's scene belongs to.</summary>
+    public GameServices Services => Scene.Engine.Services;
+    /// <summary>The window's size in pixels.</summary>
+    public Screen Screen => Scene.Engine.Services.Screen;
     public InputState Input => Scene.Engine.Input;
     public FrameTime Time => Scene.Engine.Time;
     internal bool Started;
@@ -46,12 +50,15 @@ public sealed class Scene
         Name = name;
         Engine = engine;
         Ui = new UiSystem(this);
+        Tasks = new TaskRunner(engine.Services.Log);
     }
 
     public string Name { get; }
     public GameLoop Engine { get; }
+    /// <summary>The services of the run this scene belongs to.</summary>
+    public GameServices Services => Engine.Services;
     public UiSystem Ui { get; }
-    public TaskRunner Tasks { get; } = new();
+    public TaskRunner Tasks { get; }
     public Lighting Lighting { get; } = new();
     public Camera? MainCamera { get; set; }
     public IReadOnlyList<GameObject> Roots => _roots;
@@ -84,7 +91,7 @@ public sealed class Scene
 
     public AudioSource CreateAudioSource(string name)
     {
-        var a = new AudioSource(name);
+        var a = new AudioSource(name, Engine.Services);
         _audio.Add(a);
         return a;
     }
@@ -154,6 +161,7 @@ public sealed class Scene
 
     internal void RegisterClips(ClipPlayer p)
     {
+        p.Scene = this;
         if (!_clipPlayers.Contains(p)) _clipPlayers.Add(p);
     }
 

@@ -67,23 +67,75 @@ public interface IMemory
 }
 
 /// <summary>
-/// The services the game reaches through the platform. One set per run; the host fills it before
-/// the first scene loads and tests fill it with fakes.
+/// Everything one run of the game reaches beyond its scenes: the platform's services (clock,
+/// language, preferences, browser, share sheet, screen capture, log, memory), the window's size,
+/// the audio backend, the font check, the pointer's images and the record of played clips. The
+/// start-up path makes one per run and hands it to the <see cref="GameLoop"/>; every scene and
+/// behaviour reaches it as <c>Services</c>. Tests make one per game, with fakes, so games built
+/// side by side share nothing.
 /// </summary>
-public static class Services
+public sealed class GameServices
 {
-    public static IClock Clock { get; set; } = new SystemClock();
-    public static ILanguageService Language { get; set; } = new FixedLanguage("en");
-    public static IPreferences Preferences { get; set; } = new MemoryPreferences();
-    public static IBrowser Browser { get; set; } = new NullBrowser();
-    public static IShareSheet ShareSheet { get; set; } = new NullShareSheet();
-    public static IScreenCapture ScreenCapture { get; set; } = new NullScreenCapture();
-    public static ILog Log { get; set; } = new NullLog();
-    public static IMemory Memory { get; set; } = new GcMemory();
+    private readonly Dictionary<Type, object> _gameParts = new();
+
+    public IClock Clock { get; set; } = new SystemClock();
+    public ILanguageService Language { get; set; } = new FixedLanguage("en");
+    public IPreferences Preferences { get; set; } = new MemoryPreferences();
+    public IBrowser Browser { get; set; } = new NullBrowser();
+    public IShareSheet ShareSheet { get; set; } = new NullShareSheet();
+    public IScreenCapture ScreenCapture { get; set; } = new NullScreenCapture();
+    public ILog Log { get; set; } = new NullLog();
+    public IMemory Memory { get; set; } = new GcMemory();
     /// <summary>The folder for temporary files such as the shared screenshot.</summary>
-    public static string TempFolder { get; set; } = Path.Combine(Path.GetTempPath(), "orvane");
+    public string TempFolder { get; set; } = Path.Combine(Path.GetTempPath(), "orvane");
     /// <summary>The application's version text, as the build stamps it.</summary>
-    public static string Version { get; set; } = "1.0.0";
+    public string Version { get; set; } = "1.0.0";
+
+    /// <summary>The window's size in pixels; the host keeps it current.</summary>
+    public Screen Screen { get; } = new();
+    /// <summary>What plays the sound of every <see cref="AudioSource"/> of the run.</summary>
+    public IAudioBackend Audio { get; set; } = new SilentAudio();
+    /// <summary>Every effect played, for tests; null (nothing kept) unless a test asks for it.</summary>
+    public List<(string Source, string Clip, float Volume)>? SoundRecorder { get; set; }
+    /// <summary>Names of the clips played, kept only while enabled (tests).</summary>
+    public ClipHistory ClipHistory { get; } = new();
+    /// <summary>The pointer images drawn in place of the system cursor.</summary>
+    public PointerImages Pointer { get; } = new();
+
+    /// <summary>Whether the game's font can show a character; the renderer supplies the real answer.</summary>
+    public Func<char, bool> CanShowCharacter { get; set; } = DefaultCanShow;
+
+    /// <summary>A character a text field keeps: no control characters, nothing the font lacks.</summary>
+    public bool CanShow(char c) => !char.IsControl(c) && !char.IsSurrogate(c) && CanShowCharacter(c);
+
+    /// <summary>The same check before any font is known.</summary>
+    public static bool CanShowWithoutFont(char c) => !char.IsControl(c) && !char.IsSurrogate(c) && DefaultCanShow(c);
+
+    private static bool DefaultCanShow(char c) => c != '\uFFFD';
+
+    /// <summary>The game's own object of type <typeparamref name="T"/> for this run (the engine knows none of them).</summary>
+    public T Get<T>() where T : class =>
+        _gameParts.TryGetValue(typeof(T), out var part) ? (T)part : throw new InvalidOperationException($"this run has no {typeof(T).Name}");
+
+    /// <summary>Sets the run's object of type <typeparamref name="T"/>, replacing one set before.</summary>
+    public void Set<T>(T part) where T : class => _gameParts[typeof(T)] = part ?? throw new ArgumentNullException(nameof(part));
+}
+
+/// <summary>The window's size in pixels.</summary>
+public sealed class Screen
+{
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+    public float Aspect => Height > 0 ? Width / (float)Height : 1f;
+}
+
+/// <summary>The pointer image drawn in place of the system cursor and the hand over what answers a press, with their hot spots.</summary>
+public sealed class PointerImages
+{
+    public Texture? Arrow { get; set; }
+    public System.Numerics.Vector2 ArrowHotSpot { get; set; }
+    public Texture? Hand { get; set; }
+    public System.Numerics.Vector2 HandHotSpot { get; set; }
 }
 
 public sealed class SystemClock : IClock

@@ -24,9 +24,13 @@ public sealed class TaskRunner
         public bool Done;
     }
 
+    private readonly ILog _log;
     private readonly List<Running> _tasks = new();
     private readonly Stack<Running> _pool = new();
     private double _now;
+
+    /// <summary>A runner whose failing tasks are told to <paramref name="log"/>.</summary>
+    public TaskRunner(ILog log) => _log = log;
 
     public int Count => _tasks.Count;
 
@@ -86,7 +90,7 @@ public sealed class TaskRunner
         }
         catch (Exception e)
         {
-            Services.Log.Warn($"Timed task failed: {e.GetType().Name}: {e.Message}");
+            _log.Warn($"Timed task failed: {e.GetType().Name}: {e.Message}");
             more = false;
         }
         if (!more)

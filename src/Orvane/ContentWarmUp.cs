@@ -12,15 +12,16 @@ public static class ContentWarmUp
 {
     private static int _started;
 
-    public static void StartInBackground()
+    /// <summary>Starts the warm-up once per process; the riddle cards are drawn in <paramref name="language"/>, and a failure is told to <paramref name="log"/>.</summary>
+    public static void StartInBackground(string language, ILog log)
     {
         if (Interlocked.Exchange(ref _started, 1) == 1) return;
         SoundBank.WarmUpMusicInBackground();
-        var thread = new Thread(Run) { IsBackground = true, Name = "content warm-up", Priority = ThreadPriority.BelowNormal };
+        var thread = new Thread(() => Run(language, log)) { IsBackground = true, Name = "content warm-up", Priority = ThreadPriority.BelowNormal };
         thread.Start();
     }
 
-    private static void Run()
+    private static void Run(string language, ILog log)
     {
         try
         {
@@ -36,12 +37,12 @@ public static class ContentWarmUp
             _ = ProceduralTextures.Velvet;
             _ = ProceduralTextures.EnvelopeBack;
             // The riddle cards work out their answers from what they draw: worth doing ahead.
-            for (int i = 0; i < Orvane.Enigmas.RiddleCards.Count; i++) Orvane.Enigmas.RiddleCards.Card(i);
+            for (int i = 0; i < Orvane.Enigmas.RiddleCards.Count; i++) Orvane.Enigmas.RiddleCards.Card(i, language);
         }
         catch (Exception e)
         {
             // Whatever failed here is simply built when a scene first asks for it.
-            Services.Log.Warn($"Warm-up stopped: {e.GetType().Name}: {e.Message}");
+            log.Warn($"Warm-up stopped: {e.GetType().Name}: {e.Message}");
         }
     }
 }

@@ -9,6 +9,10 @@ public sealed class GameRunOptions
 {
     /// <summary>Folder for preferences and the log; null keeps preferences in memory (tests, benchmarks).</summary>
     public DataFolders? Folders { get; init; }
+    /// <summary>The store kept in memory when there is no data folder (a test's seeded save); null starts empty.</summary>
+    public IPreferences? Preferences { get; init; }
+    /// <summary>The folder for temporary files when there is no data folder; null uses one under the system's.</summary>
+    public string? TempFolder { get; init; }
     public ILog? Log { get; init; }
     public ILanguageService? Language { get; init; }
     public IClock? Clock { get; init; }
@@ -33,38 +37,39 @@ public static class GameBoot
     /// <summary>The assets folder shipped beside the game's binaries.</summary>
     public static string AssetsFolder => Path.Combine(AppContext.BaseDirectory, AssetsFolderName);
 
-    /// <summary>Fills <see cref="Services"/> for this run and returns an engine with every scene registered.</summary>
+    /// <summary>Makes the services of a new run and returns an engine with them and every scene registered.</summary>
     public static GameLoop Boot(GameRunOptions options)
     {
         var log = options.Log ?? new NullLog();
-        Services.Log = log;
-        Services.Clock = options.Clock ?? new SystemClock();
-        Services.Language = options.Language ?? new FixedLanguage("en");
-        Services.Version = VersionText();
-        // The host replaces these with the real ones; a run starts with nothing left from the last.
-        Services.Browser = new NullBrowser();
-        Services.ShareSheet = new NullShareSheet();
-        Services.ScreenCapture = new NullScreenCapture();
+        var clock = options.Clock ?? new SystemClock();
+        // The host replaces the browser, share sheet and screen capture with the real ones.
+        var services = new GameServices
+        {
+            Log = log,
+            Clock = clock,
+            Language = options.Language ?? new FixedLanguage("en"),
+            Version = VersionText(),
+        };
 
         if (options.Folders is { } folders)
         {
             folders.EnsureCreated(log);
-            Services.Preferences = new FilePreferences(folders.DataFolder, log, Services.Clock, options.OnSaveProblem);
-            Services.TempFolder = folders.TempFolder;
+            services.Preferences = new FilePreferences(folders.DataFolder, log, clock, options.OnSaveProblem);
+            services.TempFolder = folders.TempFolder;
         }
         else
         {
-            Services.Preferences = new MemoryPreferences();
-            Services.TempFolder = Path.Combine(Path.GetTempPath(), DataFolders.AppFolderName);
+            services.Preferences = options.Preferences ?? new MemoryPreferences();
+            services.TempFolder = options.TempFolder ?? Path.Combine(Path.GetTempPath(), DataFolders.AppFolderName);
         }
 
-        GameSettings.Current = SettingsLoader.Load(options.SettingsPath ?? Path.Combine(AssetsFolder, SettingsLoader.FileName), log);
+        var settings = SettingsLoader.Load(options.SettingsPath ?? Path.Combine(AssetsFolder, SettingsLoader.FileName), log);
+        services.Set(settings);
+        services.Set(new Lang(services, settings));
+        services.Set(new LinkInbox(options.LaunchLink));
+        services.Set(new SaveProblemNotice.RunState());
 
-        DeepLink.ResetForNewRun();
-        SaveProblemNotice.ResetForNewRun();
-        DeepLink.LaunchLink = options.LaunchLink;
-
-        var engine = new GameLoop();
+        var engine = new GameLoop(services);
         SceneRegistry.RegisterAll(engine);
         options.ExtraScenes?.Invoke(engine);
         return engine;

@@ -26,10 +26,10 @@ public static class PlaythroughChild
             Folders = new DataFolders(folder, name => name == "XDG_CACHE_HOME" ? Path.Combine(folder, "cache") : Environment.GetEnvironmentVariable(name)),
             Log = log,
         });
-        var store = Services.Preferences;
+        var store = engine.Services.Preferences;
         int stored = store.GetInt(box.Info.StageKey);
         var output = Console.Out;
-        Services.Preferences = new ReportingPreferences(store, box.Info.StageKey, output);
+        engine.Services.Preferences = new ReportingPreferences(store, box.Info.StageKey, output);
         output.WriteLine("ready " + stored.ToString(CultureInfo.InvariantCulture));
         output.Flush();
 

@@ -30,16 +30,17 @@ public sealed class AudioSource
     private int _nextShot;
     private double _now;
 
-    public AudioSource(string name)
+    private readonly GameServices _services;
+
+    internal AudioSource(string name, GameServices services)
     {
         Name = name;
+        _services = services;
         _loopVoice = Interlocked.Increment(ref _nextVoice);
         _firstShotVoice = Interlocked.Add(ref _nextVoice, OneShotVoices) - OneShotVoices + 1;
     }
 
-    public static IAudioBackend Backend { get; set; } = new SilentAudio();
-    /// <summary>Every effect played, for tests; off unless a test turns it on.</summary>
-    public static List<(string Source, string Clip, float Volume)>? Recorder { get; set; }
+    private IAudioBackend Backend => _services.Audio;
 
     public string Name { get; }
     public SoundClip? Clip { get; set; }
@@ -79,7 +80,7 @@ public sealed class AudioSource
         _nextShot = (_nextShot + 1) % OneShotVoices;
         _shotEnds[slot] = _now + clip.Duration;
         Backend.Play(_firstShotVoice + slot, clip, volume, false);
-        Recorder?.Add((Name, clip.Name, volume));
+        _services.SoundRecorder?.Add((Name, clip.Name, volume));
     }
 
     /// <summary>Stops everything this source plays; the scene calls it when it ends.</summary>

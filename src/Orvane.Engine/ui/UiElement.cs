@@ -231,6 +231,8 @@ public class InputField : Panel
         set => PlaceholderLabel.Text = value;
     }
 
+    private bool CanShow(char c) => System is { } ui ? ui.Scene.Services.CanShow(c) : GameServices.CanShowWithoutFont(c);
+
     /// <summary>Keeps what the field can show: no control characters, nothing past the limit.</summary>
     private string Clip(string value)
     {
@@ -239,7 +241,7 @@ public class InputField : Panel
         foreach (var c in value)
         {
             if (sb.Length >= CharacterLimit) break;
-            if (UiSystem.CanShow(c)) sb.Append(c);
+            if (CanShow(c)) sb.Append(c);
         }
         return sb.ToString();
     }
@@ -250,7 +252,7 @@ public class InputField : Panel
         if (typed.Length == 0) return;
         string t = TextLabel.Text;
         foreach (var c in typed)
-            if (t.Length < CharacterLimit && UiSystem.CanShow(c)) t += c;
+            if (t.Length < CharacterLimit && CanShow(c)) t += c;
         TextLabel.Text = t;
     }
 }

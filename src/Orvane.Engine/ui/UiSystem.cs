@@ -38,13 +38,6 @@ public sealed class UiSystem
     /// </summary>
     public float NarrowestCanvasWidth { get; set; } = ReferenceWidth;
 
-    /// <summary>The pointer image drawn in place of the system cursor, with its hot spot.</summary>
-    public static Texture? PointerImage { get; set; }
-    public static Vector2 PointerHotSpot { get; set; }
-    /// <summary>The pointer image over something that answers a press (a hand), with its hot spot.</summary>
-    public static Texture? HandPointerImage { get; set; }
-    public static Vector2 HandPointerHotSpot { get; set; }
-
     /// <summary>
     /// What the pointer looks like this frame. The UI step sets a hand over a button that takes
     /// the press and the arrow elsewhere; the scene's own step may then set a hand over a part of
@@ -55,20 +48,14 @@ public sealed class UiSystem
     /// <summary>True when the pointer is over an element that takes presses (a button, a panel).</summary>
     public bool PointerOverUi => _hit != null;
 
-    /// <summary>Whether the game's font can show a character; the renderer supplies the real answer.</summary>
-    public static Func<char, bool> CanShowCharacter { get; set; } = DefaultCanShow;
-
-    public static bool CanShow(char c) => !char.IsControl(c) && !char.IsSurrogate(c) && CanShowCharacter(c);
-
-    private static bool DefaultCanShow(char c) => c != '\uFFFD';
-
     public T Add<T>(T element) where T : UiElement => Root.Add(element);
 
     public UiElement? Find(string name) => Root.Find(name);
 
     public void Layout()
     {
-        float w = Math.Max(1, Screen.Width), h = Math.Max(1, Screen.Height);
+        var screen = Scene.Services.Screen;
+        float w = Math.Max(1, screen.Width), h = Math.Max(1, screen.Height);
         PixelsPerUnit = Math.Min(w / Math.Clamp(NarrowestCanvasWidth, 1, ReferenceWidth), h / ReferenceHeight);
         CanvasSize = new Vector2(w / PixelsPerUnit, h / PixelsPerUnit);
         Root.Layout(new Rect(0, 0, CanvasSize.X, CanvasSize.Y), 1f, 1f);

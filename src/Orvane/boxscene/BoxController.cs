@@ -294,7 +294,7 @@ public abstract partial class BoxController : SceneController
     public void OnShareButton()
     {
         Play(ClickSound, 1f);
-        var request = new ShareRequest("Hi there!", Lang.Get(TextKey.ShareMessage), GameSettings.Current.GamePageUrl);
+        var request = new ShareRequest("Hi there!", Lang.Get(TextKey.ShareMessage), Settings.GamePageUrl);
         Services.ShareSheet.Share(request, (result, target) =>
             Services.Log.Info("Share result: " + result + ", selected app: " + target));
     }

@@ -15,6 +15,9 @@ public sealed class BoxHud
     public UiElement Layer = null!;
     public Label LevelTitleText = null!;
 
+    /// <summary>The texts of the run whose scene shows this HUD.</summary>
+    private Lang Lang => Layer.System!.Scene.Services.Get<Lang>();
+
     /// <summary>A box's own line on the HUD (a tutorial line, a counter).</summary>
     public T Add<T>(T line) where T : UiElement => Layer.Add(line);
 

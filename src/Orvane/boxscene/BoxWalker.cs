@@ -97,7 +97,8 @@ public sealed class BoxWalker(PointerDriver driver)
     /// <summary>A short swipe at the top of the view: the release re-checks the box, the view barely turns.</summary>
     public void Nudge()
     {
-        Driver.Swipe(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.93f), new Vector2(60, 0));
+        var screen = Host.Scene.Services.Screen;
+        Driver.Swipe(new Vector2(screen.Width * 0.5f, screen.Height * 0.93f), new Vector2(60, 0));
         Host.Wait(0.9f);
     }
 }

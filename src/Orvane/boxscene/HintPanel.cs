@@ -22,11 +22,14 @@ public sealed class HintPanel
     /// <summary>The box's hints, one per hint index.</summary>
     public HintTexts Texts = HintTexts.None;
 
+    /// <summary>The services of the run whose scene shows the panel.</summary>
+    private GameServices Services => Panel.System!.Scene.Services;
+
     public void Show()
     {
         Panel.SetActive(true);
         // A replayed box still holds 99 until its first step: the panel then keeps its last text.
-        if (Lang.Hint(Texts, Index) is { } hint) Text.Text = hint;
+        if (Services.Get<Lang>().Hint(Texts, Index) is { } hint) Text.Text = hint;
     }
 
     public void Hide() => Panel.SetActive(false);
@@ -37,7 +40,8 @@ public sealed class HintPanel
     /// </summary>
     public void FitToWindow()
     {
-        float width = Math.Max(1, Screen.Width), height = Math.Max(1, Screen.Height);
+        var screen = Services.Screen;
+        float width = Math.Max(1, screen.Width), height = Math.Max(1, screen.Height);
         float shrunk = UiSystem.ReferenceWidth * height / (UiSystem.ReferenceHeight * width);
         Panel.Scale = Math.Clamp(shrunk, 1f, MaxGrowth);
     }

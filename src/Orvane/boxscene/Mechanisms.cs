@@ -122,11 +122,11 @@ public sealed class ButtonSet : ITouchable
         return _digits.ToString();
     }
 
-    /// <summary>The state string, also written to the log after its label.</summary>
+    /// <summary>The state string, also written to the log of the buttons' scene after its label.</summary>
     public string StateString(string logLabel)
     {
         var s = StateString();
-        Services.Log.Info(logLabel + s);
+        if (Buttons.Length > 0) Buttons[0].Scene?.Services.Log.Info(logLabel + s);
         return s;
     }
 }

@@ -170,7 +170,7 @@ public sealed class EnigmasBox : SceneController
     }
 
     /// <summary>Waits for the drawn frame, saves it as a picture and hands it to the share sheet.</summary>
-    public static IEnumerator<Wait> TakeScreenshotAndShare()
+    public IEnumerator<Wait> TakeScreenshotAndShare()
     {
         yield return Wait.EndOfFrame;
         string? picture = null;
@@ -185,7 +185,7 @@ public sealed class EnigmasBox : SceneController
         {
             Services.Log.Warn($"Screenshot failed ({e.GetType().Name}: {e.Message}); sharing without the picture");
         }
-        var request = new ShareRequest(Lang.Get(TextKey.Help), Lang.Get(TextKey.HelpMessage), GameSettings.Current.GameShortUrl, picture);
+        var request = new ShareRequest(Lang.Get(TextKey.Help), Lang.Get(TextKey.HelpMessage), Settings.GameShortUrl, picture);
         Services.ShareSheet.Share(request, (result, target) => Services.Log.Info("Share result: " + result + ", selected app: " + target));
     }
 

@@ -87,7 +87,7 @@ public static class EnigmasBoxBuilder
         AddClips(camera, box, spin, hinge);
 
         // ---- the riddle cards ----
-        for (int i = 0; i < RiddleCards.Count; i++) c.Sprites.Add(RiddleCards.Card(i));
+        for (int i = 0; i < RiddleCards.Count; i++) c.Sprites.Add(RiddleCards.Card(i, scene.Services.Language.Language));
 
         // ---- HUD ----
         var ui = scene.Ui;
@@ -398,9 +398,9 @@ public static class EnigmasBoxBuilder
 /// <summary>An old sea chart for the study wall, drawn in code.</summary>
 internal static class StudyMap
 {
-    private static Texture? _picture;
+    private static readonly Lazy<Texture> Chart = new(Build);
 
-    public static Texture Picture => _picture ??= Build();
+    public static Texture Picture => Chart.Value;
 
     private static Texture Build()
     {

@@ -24,9 +24,7 @@ public static class RiddleCards
 
     public static int Count => All.Count;
 
-    /// <summary>The card of riddle <paramref name="index"/> in the device's language.</summary>
-    public static Texture Card(int index) => Card(index, Services.Language.Language);
-
+    /// <summary>The card of riddle <paramref name="index"/> in <paramref name="language"/> (the device's, in the game).</summary>
     public static Texture Card(int index, string language)
     {
         language = CardWords.Normalise(language);

@@ -35,13 +35,13 @@ public sealed class AboutScene : SceneController
     public void OnDonateButton()
     {
         PlaySound(ClickSound, 1.0f);
-        Services.Browser.Open(GameSettings.Current.DonationUrl);
+        Services.Browser.Open(Settings.DonationUrl);
     }
 
     public void OnLinktreeButton()
     {
         PlaySound(ClickSound, 1.0f);
-        Services.Browser.Open(GameSettings.Current.LinkPageUrl);
+        Services.Browser.Open(Settings.LinkPageUrl);
     }
 
     public void OnCloseAboutButton() => Engine.LoadScene(SceneNames.Home);

@@ -110,10 +110,10 @@ public sealed class BoxesMenu : SceneController
         StartChangeScene(SceneNames.MenuDelay, SceneNames.OptionsMenu);
     }
 
-    public void OnChapterButton1() => OpenChapter(GameSettings.Current.Chapter1Url);
-    public void OnChapterButton2() => OpenChapter(GameSettings.Current.Chapter2Url);
-    public void OnChapterButton3() => OpenChapter(GameSettings.Current.Chapter3Url);
-    public void OnChapterButton4() => OpenChapter(GameSettings.Current.Chapter4Url);
+    public void OnChapterButton1() => OpenChapter(Settings.Chapter1Url);
+    public void OnChapterButton2() => OpenChapter(Settings.Chapter2Url);
+    public void OnChapterButton3() => OpenChapter(Settings.Chapter3Url);
+    public void OnChapterButton4() => OpenChapter(Settings.Chapter4Url);
 
     private void OpenChapter(string url)
     {
@@ -250,7 +250,7 @@ public static class BoxesMenuBuilder
         var buttons = new Button[4];
         for (int i = 0; i < 4; i++)
         {
-            string caption = GameSettings.Current.GameTitle + " " + MenuArt.ChapterNumbers[i];
+            string caption = ui.Scene.Services.Get<GameSettings>().GameTitle + " " + MenuArt.ChapterNumbers[i];
             var b = UiKit.Button("ovButton" + (i + 1), caption, UiKit.Center, new Vector2(-585 + i * 390, 0), new Vector2(350, 112), primary: false, fontSize: 36);
             b.CornerRadius = 24;
             var cover = b.Add(new Panel("chapterCover" + (i + 1)) { Image = MenuArt.ChapterCover(i), PreserveAspect = true });

@@ -52,10 +52,10 @@ public sealed class Home : SceneController
     {
         VersionText.Text = "v. " + Services.Version;
         FadeOutImage.Play(ClipNames.FadeOut2);
-        UiSystem.PointerImage = CursorTexture;
-        UiSystem.PointerHotSpot = Vector2.Zero;
-        UiSystem.HandPointerImage = MenuArt.HandPointer;
-        UiSystem.HandPointerHotSpot = MenuArt.HandHotSpot;
+        Services.Pointer.Arrow = CursorTexture;
+        Services.Pointer.ArrowHotSpot = Vector2.Zero;
+        Services.Pointer.Hand = MenuArt.HandPointer;
+        Services.Pointer.HandHotSpot = MenuArt.HandHotSpot;
 
         EnigmaNumber = Prefs.GetInt(Keys.EnigmaNumber, 0);
         Services.Log.Info("enigmaNr - HOME: " + EnigmaNumber);

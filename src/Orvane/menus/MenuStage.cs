@@ -253,7 +253,7 @@ public static class MenuStage
     }
 
     /// <summary>The footer line: the studio's name.</summary>
-    public static Label Footer(UiSystem ui) => UiKit.Footer(ui, "© " + GameSettings.Current.StudioName);
+    public static Label Footer(UiSystem ui) => UiKit.Footer(ui, "© " + ui.Scene.Services.Get<GameSettings>().StudioName);
 
     /// <summary>A round icon button whose picture keeps its own colours (the icon is tinted cream).</summary>
     public static Button Icon(string name, Texture icon, Vector2 anchor, Vector2 position, float size = 110)

@@ -90,7 +90,7 @@ public sealed class OptionsMenu : SceneController
     public void OnMoreGamesButton()
     {
         Click();
-        Services.Browser.Open(GameSettings.Current.StudioPageUrl);
+        Services.Browser.Open(Settings.StudioPageUrl);
     }
 
     public void OnResetGameButton()

@@ -35,7 +35,7 @@ public sealed class Transition : SceneController
 
     public override void Start()
     {
-        RateAppStoreUrl = GameSettings.Current.RateStoreUrl;
+        RateAppStoreUrl = Settings.RateStoreUrl;
         FadeOutImage.Play(ClipNames.FadeOut2);
         LevelNumber = Prefs.GetString(Keys.LevelNumber, "1");
         Services.Log.Info("LEVEL Nr - TRANSITION: " + LevelNumber);

@@ -3,6 +3,32 @@ using Orvane.Engine;
 namespace Orvane.Shell;
 
 /// <summary>
+/// The links of one run: the one the game was started with, and those that arrive while it runs
+/// (from a second start, on another thread), waiting for the handler on the main thread.
+/// </summary>
+public sealed class LinkInbox(string? launchLink)
+{
+    private readonly Queue<string> _arrived = new();
+
+    /// <summary>The link the game was started with, if any.</summary>
+    public string? LaunchLink { get; } = launchLink;
+
+    /// <summary>The handler that lives for the whole run, once the first scene has made it.</summary>
+    public DeepLink? Handler { get; internal set; }
+
+    /// <summary>A link that arrived while the game runs; handled on the main thread. Safe from any thread.</summary>
+    public void Arrive(string url)
+    {
+        lock (_arrived) _arrived.Enqueue(url);
+    }
+
+    internal bool TryTake(out string url)
+    {
+        lock (_arrived) return _arrived.TryDequeue(out url!);
+    }
+}
+
+/// <summary>
 /// Routes an app-opening link (orvane://open?EnigmasBox) to the daily riddle box. One instance
 /// lives for the whole run; it handles the launch link at once and later links as they arrive.
 /// </summary>
@@ -12,50 +38,27 @@ public sealed class DeepLink : Behaviour
     /// <summary>Links longer than this are not links the game makes; they are logged and dropped.</summary>
     public const int MaxLinkLength = 2048;
 
-    public static DeepLink? Instance { get; private set; }
-
-    /// <summary>The link the game was started with, if any (set by the host before the first scene).</summary>
-    public static string? LaunchLink { get; set; }
-
-    private static readonly Queue<string> _arrived = new();
-
     public string DeeplinkUrl = NoLink;
-
-    /// <summary>A link that arrived while the game runs (from a second start); handled on the main thread.</summary>
-    public static void Arrive(string url)
-    {
-        lock (_arrived) _arrived.Enqueue(url);
-    }
-
-    /// <summary>Forgets the running instance (tests start the game afresh).</summary>
-    public static void ResetForNewRun()
-    {
-        Instance = null;
-        lock (_arrived) _arrived.Clear();
-    }
 
     public override void Awake()
     {
-        if (Instance != null && Instance.GameObject.Survives)
+        var inbox = Services.Get<LinkInbox>();
+        if (inbox.Handler != null && inbox.Handler.GameObject.Survives)
         {
             Engine.Destroy(GameObject);
             return;
         }
-        Instance = this;
-        if (string.IsNullOrEmpty(LaunchLink)) DeeplinkUrl = NoLink;
-        else OnDeepLinkActivated(LaunchLink);
+        inbox.Handler = this;
+        if (string.IsNullOrEmpty(inbox.LaunchLink)) DeeplinkUrl = NoLink;
+        else OnDeepLinkActivated(inbox.LaunchLink);
         Engine.KeepAcrossScenes(GameObject, Scene);
     }
 
     public override void Update()
     {
-        if (Instance != this) return;
-        while (true)
-        {
-            string? url;
-            lock (_arrived) { if (!_arrived.TryDequeue(out url)) break; }
-            OnDeepLinkActivated(url);
-        }
+        var inbox = Services.Get<LinkInbox>();
+        if (inbox.Handler != this) return;
+        while (inbox.TryTake(out var url)) OnDeepLinkActivated(url);
     }
 
     public void OnDeepLinkActivated(string url)

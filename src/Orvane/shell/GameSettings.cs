@@ -2,11 +2,11 @@ namespace Orvane.Shell;
 
 /// <summary>
 /// Names and web addresses of this build. The shipped values live in assets/settings.json; a value
-/// missing there keeps the default below (and the loader logs it).
+/// missing there keeps the default below (and the loader logs it). A run reads them once, at
+/// start-up, and keeps them with its services.
 /// </summary>
 public sealed class GameSettings
 {
-    public static GameSettings Current { get; set; } = new();
 
     public string GameTitle { get; set; } = "Orvane";
     public string StudioName { get; set; } = "Lanternwick Games";

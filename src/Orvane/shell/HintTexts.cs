@@ -20,9 +20,4 @@ public sealed class HintTexts
 
     /// <summary>Each language's own hints, English first.</summary>
     internal (string Language, string[] Hints)[] ByLanguage { get; }
-
-    /// <summary>The hints as <see cref="Lang"/> last resolved them, for the settings they were resolved with.</summary>
-    internal volatile ResolvedHints? Resolved;
-
-    internal sealed record ResolvedHints(GameSettings Settings, string[][] Texts);
 }

@@ -5,13 +5,12 @@ namespace Orvane.Shell;
 
 /// <summary>
 /// Every text the player reads or shares, in the device's language: <c>Lang.Get(TextKey.X)</c>.
-/// Each fetch reads <see cref="Services.Language"/> anew, so a language change shows in the next
-/// text fetched. A language without a text of its own for a key, and any language the game does
-/// not speak, gets English. Calls do not allocate: the tables are built once, with the build's
-/// names and addresses filled in, and rebuilt only when <see cref="GameSettings.Current"/> is
-/// replaced by another instance.
+/// One catalogue belongs to each run (scene controllers reach it as <c>Lang</c>); each fetch reads
+/// the run's language anew, so a language change shows in the next text fetched. A language
+/// without a text of its own for a key, and any language the game does not speak, gets English.
+/// Calls do not allocate: the tables are built once, with the run's names and addresses filled in.
 /// </summary>
-public static class Lang
+public sealed class Lang
 {
     /// <summary>The languages the game speaks, English first: it is the fallback for every gap.</summary>
     private static readonly (string Code, (TextKey Key, string Text)[] Texts)[] LanguageTables =
@@ -28,7 +27,20 @@ public static class Lang
     ];
 
     private static readonly TextKey[] AllKeys = Enum.GetValues<TextKey>();
-    private static volatile Catalogue? _catalogue;
+
+    private readonly GameServices _services;
+    private readonly GameSettings _settings;
+    private readonly Catalogue _catalogue;
+    // Each box's hints, resolved for this run on first use; scenes may be built on another thread.
+    private readonly Dictionary<HintTexts, string[][]> _hints = new();
+
+    /// <summary>The texts of a run: in the language of <paramref name="services"/>, with <paramref name="settings"/> filled in.</summary>
+    public Lang(GameServices services, GameSettings settings)
+    {
+        _services = services;
+        _settings = settings;
+        _catalogue = Catalogue.Build(settings);
+    }
 
     /// <summary>Every text key, in catalogue order.</summary>
     public static IReadOnlyList<TextKey> Keys { get; } = Array.AsReadOnly(AllKeys);
@@ -37,45 +49,45 @@ public static class Lang
     public static IReadOnlyList<string> Languages { get; } = Array.AsReadOnly(LanguageTables.Select(l => l.Code).ToArray());
 
     /// <summary>
-    /// Every text each language defines itself, exactly as its table lists it, with the current
+    /// Every text each language defines itself, exactly as its table lists it, with the run's
     /// settings filled in. Keys a language leaves out (they fall back to English) are not listed
     /// for it. Meant for tools and tests, not for the game loop.
     /// </summary>
-    public static IEnumerable<(string Language, TextKey Key, string Text)> AllTexts()
+    public IEnumerable<(string Language, TextKey Key, string Text)> AllTexts()
     {
-        var catalogue = CurrentCatalogue();
+        var catalogue = _catalogue;
         for (int language = 0; language < LanguageTables.Length; language++)
             foreach (var (key, text) in catalogue.Listed[language])
                 yield return (LanguageTables[language].Code, key, text);
     }
 
     /// <summary>The text of <paramref name="key"/> in the player's language, or in English where that language has none.</summary>
-    public static string Get(TextKey key) => CurrentCatalogue().Resolved[CurrentLanguage()][(int)key];
+    public string Get(TextKey key) => _catalogue.Resolved[CurrentLanguage()][(int)key];
 
     /// <summary>
     /// Hint <paramref name="index"/> of a box in the player's language, or in English where that
     /// language has none; null when the box has no hint of that index.
     /// </summary>
-    public static string? Hint(HintTexts hints, int index)
+    public string? Hint(HintTexts hints, int index)
     {
         var texts = ResolvedHints(hints)[CurrentLanguage()];
         return index >= 0 && index < texts.Length ? texts[index] : null;
     }
 
     /// <summary>
-    /// Every hint each language words itself, by hint index, with the current settings filled in.
+    /// Every hint each language words itself, by hint index, with the run's settings filled in.
     /// Meant for tools and tests, not for the game loop.
     /// </summary>
-    public static IEnumerable<(string Language, int Index, string Text)> AllTexts(HintTexts hints)
+    public IEnumerable<(string Language, int Index, string Text)> AllTexts(HintTexts hints)
     {
-        var settings = GameSettings.Current;
+        var settings = _settings;
         foreach (var (language, own) in hints.ByLanguage)
             for (int i = 0; i < own.Length; i++)
                 yield return (language, i, FillIn(own[i], settings));
     }
 
     /// <summary>The one place that reads the player's language: its index in <see cref="LanguageTables"/>.</summary>
-    private static int CurrentLanguage() => LanguageIndex(Services.Language?.Language);
+    private int CurrentLanguage() => LanguageIndex(_services.Language?.Language);
 
     private static int LanguageIndex(string? code)
     {
@@ -87,25 +99,13 @@ public static class Lang
         return 0;
     }
 
-    private static Catalogue CurrentCatalogue()
-    {
-        var settings = GameSettings.Current;
-        var catalogue = _catalogue;
-        if (catalogue is null || !ReferenceEquals(catalogue.Settings, settings))
-        {
-            catalogue = Catalogue.Build(settings);
-            _catalogue = catalogue;
-        }
-        return catalogue;
-    }
-
     /// <summary>[language][index]: the hints in <see cref="LanguageTables"/> order, English filling every gap.</summary>
-    private static string[][] ResolvedHints(HintTexts hints)
+    private string[][] ResolvedHints(HintTexts hints)
     {
-        var settings = GameSettings.Current;
-        var resolved = hints.Resolved;
-        if (resolved is null || !ReferenceEquals(resolved.Settings, settings))
+        lock (_hints)
         {
+            if (_hints.TryGetValue(hints, out var resolved)) return resolved;
+            var settings = _settings;
             var english = hints.ByLanguage[0].Hints;
             var texts = new string[LanguageTables.Length][];
             for (int language = 0; language < LanguageTables.Length; language++)
@@ -118,10 +118,9 @@ public static class Lang
                     texts[language][i] = text.Length > 0 ? text : FillIn(english[i], settings);
                 }
             }
-            resolved = new HintTexts.ResolvedHints(settings, texts);
-            hints.Resolved = resolved;
+            _hints[hints] = texts;
+            return texts;
         }
-        return resolved.Texts;
     }
 
     private static string FillIn(string text, GameSettings settings) => text
@@ -131,9 +130,8 @@ public static class Lang
         .Replace("{studioUrl}", settings.StudioPageUrl ?? "", StringComparison.Ordinal);
 
     /// <summary>The tables for one set of settings: what each language lists, and what each key resolves to.</summary>
-    private sealed class Catalogue(GameSettings settings, (TextKey Key, string Text)[][] listed, string[][] resolved)
+    private sealed class Catalogue((TextKey Key, string Text)[][] listed, string[][] resolved)
     {
-        public GameSettings Settings { get; } = settings;
         public (TextKey Key, string Text)[][] Listed { get; } = listed;
         /// <summary>[language][key]: the language's own text, or English where it has none.</summary>
         public string[][] Resolved { get; } = resolved;
@@ -163,7 +161,7 @@ public static class Lang
                 for (int key = 0; key < AllKeys.Length; key++)
                     resolved[language][key] = own[language][key] ?? own[0][key] ?? AllKeys[key].ToString();
             }
-            return new Catalogue(settings, listed, resolved);
+            return new Catalogue(listed, resolved);
         }
     }
 }

@@ -14,19 +14,18 @@ public sealed class SaveProblemNotice : Behaviour
     public const string RootName = "saveProblemNotice";
     public const float ShowSeconds = 10f;
 
-    // Once shown, the notice runs its time out in whatever scene comes next, and then never again.
-    private static bool _noticed;
-    private static float _remaining;
+    /// <summary>
+    /// What the notices of one run share: once shown, the notice runs its time out in whatever
+    /// scene comes next, and then never again.
+    /// </summary>
+    public sealed class RunState
+    {
+        public bool Noticed { get; set; }
+        public float Remaining { get; set; }
+    }
 
     private Panel? _root;
     private Label? _text;
-
-    /// <summary>The game starts afresh (tests).</summary>
-    public static void ResetForNewRun()
-    {
-        _noticed = false;
-        _remaining = 0;
-    }
 
     public override void Awake()
     {
@@ -47,21 +46,22 @@ public sealed class SaveProblemNotice : Behaviour
     public override void Update()
     {
         if (_root == null || _text == null) return;
-        if (!_noticed && Services.Preferences.Problem is { } problem)
+        var run = Services.Get<RunState>();
+        if (!run.Noticed && Services.Preferences.Problem is { } problem)
         {
-            _noticed = true;
-            _remaining = ShowSeconds;
-            _text.Text = Lang.Get(TextKey.SaveProblem) + " " + problem;
+            run.Noticed = true;
+            run.Remaining = ShowSeconds;
+            _text.Text = Services.Get<Lang>().Get(TextKey.SaveProblem) + " " + problem;
         }
-        else if (_remaining > 0 && !_root.Visible && Services.Preferences.Problem is { } still)
+        else if (run.Remaining > 0 && !_root.Visible && Services.Preferences.Problem is { } still)
         {
             // Picked up in the next scene.
-            _text.Text = Lang.Get(TextKey.SaveProblem) + " " + still;
+            _text.Text = Services.Get<Lang>().Get(TextKey.SaveProblem) + " " + still;
         }
-        if (_remaining > 0)
+        if (run.Remaining > 0)
         {
-            _remaining -= Time.DeltaTime;
-            _root.Visible = _remaining > 0;
+            run.Remaining -= Time.DeltaTime;
+            _root.Visible = run.Remaining > 0;
         }
         else _root.Visible = false;
     }

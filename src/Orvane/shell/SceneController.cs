@@ -11,7 +11,13 @@ public abstract class SceneController : Behaviour
     public int MusicOff;
     public int SoundOff;
 
-    protected static IPreferences Prefs => Services.Preferences;
+    protected IPreferences Prefs => Services.Preferences;
+
+    /// <summary>The names and web addresses of this build, as the run read them at start-up.</summary>
+    public GameSettings Settings => Services.Get<GameSettings>();
+
+    /// <summary>The texts of the run, in the player's language.</summary>
+    public Lang Lang => Services.Get<Lang>();
 
     /// <summary>
     /// Reads "musicOff" and "soundOff"; stops the scene's music when music is off, starts it otherwise.

@@ -214,7 +214,7 @@ public sealed class ShareSheetOverlay : IShareSheet
         string folder = _pictureFolders[^1];
         for (int i = 0; i < _pictureFolders.Count; i++)
             if (Directory.Exists(_pictureFolders[i])) { folder = _pictureFolders[i]; break; }
-        string target = Path.Combine(folder, "Orvane " + Services.Clock.Now.ToString("yyyy-MM-dd HH-mm-ss", System.Globalization.CultureInfo.InvariantCulture) + Path.GetExtension(source));
+        string target = Path.Combine(folder, "Orvane " + _engine.Services.Clock.Now.ToString("yyyy-MM-dd HH-mm-ss", System.Globalization.CultureInfo.InvariantCulture) + Path.GetExtension(source));
         try
         {
             Directory.CreateDirectory(folder);

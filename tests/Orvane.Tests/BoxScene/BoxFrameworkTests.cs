@@ -15,7 +15,7 @@ public class BoxFrameworkTests
     [Fact]
     public void Orbit_ignores_swipes_for_the_first_two_seconds_then_clamps_the_pitch()
     {
-        using var kit = new BoxTestKit(SceneNames.Box1);
+        var kit = new BoxTestKit(SceneNames.Box1);
         var box = kit.Controller<Box1>();
         kit.Driver.Swipe(EmptySky, new Vector2(300, 0));
         Assert.Equal(Vector2.Zero, box.Orbit.SwipeDirection);
@@ -37,7 +37,7 @@ public class BoxFrameworkTests
     [InlineData(0.35f, false)]
     public void Two_taps_zoom_only_within_the_double_tap_window(float gap, bool zooms)
     {
-        using var kit = new BoxTestKit(SceneNames.Box1);
+        var kit = new BoxTestKit(SceneNames.Box1);
         var box = kit.Controller<Box1>();
         kit.Enter();
         var p = kit.Driver.ScreenPoint(box.ClockPanel);
@@ -51,7 +51,7 @@ public class BoxFrameworkTests
     [Fact]
     public void The_second_of_two_zoom_targets_decides_the_pose()
     {
-        using var kit = new BoxTestKit(SceneNames.Box1);
+        var kit = new BoxTestKit(SceneNames.Box1);
         var box = kit.Controller<Box1>();
         kit.Enter();
         kit.Driver.Swipe(EmptySky, new Vector2(-160, -200));
@@ -69,7 +69,7 @@ public class BoxFrameworkTests
     [Fact]
     public void Zooming_out_early_the_later_collider_switch_decides()
     {
-        using var kit = new BoxTestKit(SceneNames.Box1);
+        var kit = new BoxTestKit(SceneNames.Box1);
         var box = kit.Controller<Box1>();
         kit.Enter();
         kit.Driver.DoubleTap(box.ClockPanel);
@@ -87,12 +87,12 @@ public class BoxFrameworkTests
     [Fact]
     public void Restart_cancel_keeps_the_stage_and_ok_stores_0_and_reloads()
     {
-        using var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, 3));
+        var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, 3));
         var box = kit.Controller<Box1>();
         kit.Enter();
         kit.Driver.Tap(box.Hud.RestartButton);
         Assert.True(box.Hud.Alert.Visible);
-        Assert.Equal(Lang.Get(TextKey.RestartLevelTitle), box.Hud.AlertTitleText.Text);
+        Assert.Equal(kit.Lang.Get(TextKey.RestartLevelTitle), box.Hud.AlertTitleText.Text);
         kit.Driver.Tap(box.Hud.AlertCancelButton);
         Assert.False(box.Hud.Alert.Visible);
         Assert.Equal(3, kit.Stage(1));
@@ -109,7 +109,7 @@ public class BoxFrameworkTests
     [Fact]
     public void Hint_button_clears_a_pending_restart()
     {
-        using var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, 2));
+        var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, 2));
         var box = kit.Controller<Box1>();
         kit.Enter();
         box.OnRestartButton();
@@ -126,7 +126,7 @@ public class BoxFrameworkTests
     [InlineData("ja", 1)]
     public void Hint_comes_in_the_device_language_for_the_current_stage(string language, int stage)
     {
-        using var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, stage), language);
+        var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, stage), language);
         var box = kit.Controller<Box1>();
         kit.Enter();
         kit.Driver.Tap(box.Hud.HintButton);
@@ -140,7 +140,7 @@ public class BoxFrameworkTests
     [Fact]
     public void A_replayed_complete_box_starts_unsolved_and_its_hint_keeps_its_last_text()
     {
-        using var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, Keys.BoxComplete));
+        var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, Keys.BoxComplete));
         var box = kit.Controller<Box1>();
         kit.Enter();
         Assert.False(box.GlassIsOpen);
@@ -161,17 +161,17 @@ public class BoxFrameworkTests
     [InlineData(100)]
     public void A_stored_stage_outside_the_restored_range_opens_the_initial_box(int stored)
     {
-        using var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, stored));
+        var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, stored));
         var box = kit.Controller<Box1>();
         kit.Enter();
         Assert.False(box.GlassIsOpen);
-        Assert.Equal(Lang.Get(TextKey.Tutorial0), box.TutorialText.Text);
+        Assert.Equal(kit.Lang.Get(TextKey.Tutorial0), box.TutorialText.Text);
     }
 
     [Fact]
     public void A_stage_stored_as_text_reads_as_the_number_it_says()
     {
-        using var kit = new BoxTestKit(SceneNames.Box1, p => p.SetString(Keys.Box1Data, "5"));
+        var kit = new BoxTestKit(SceneNames.Box1, p => p.SetString(Keys.Box1Data, "5"));
         var box = kit.Controller<Box1>();
         kit.Enter();
         Assert.Equal(5, box.HintIndex);
@@ -181,7 +181,7 @@ public class BoxFrameworkTests
     [Fact]
     public void A_stage_stored_as_text_that_is_no_number_reads_as_0()
     {
-        using var kit = new BoxTestKit(SceneNames.Box1, p => p.SetString(Keys.Box1Data, "five"));
+        var kit = new BoxTestKit(SceneNames.Box1, p => p.SetString(Keys.Box1Data, "five"));
         var box = kit.Controller<Box1>();
         kit.Enter();
         Assert.Equal(0, box.HintIndex);
@@ -191,7 +191,7 @@ public class BoxFrameworkTests
     [Fact]
     public void Letter_stops_the_orbit_and_takes_a_wrong_then_the_right_answer()
     {
-        using var kit = new BoxTestKit(SceneNames.Box1);
+        var kit = new BoxTestKit(SceneNames.Box1);
         var box = kit.Controller<Box1>();
         kit.Enter();
         kit.Driver.TapAt(kit.Driver.TurnViewUntilReachable(box.Envelope));
@@ -204,14 +204,14 @@ public class BoxFrameworkTests
         kit.Driver.Tap(box.Hud.AnswerInput);
         kit.Host.Type("9");
         kit.Driver.Tap(box.Hud.ConfirmAnswerButton);
-        Assert.Equal(Lang.Get(TextKey.RiddleWrongAnswer), box.Hud.LetterText.Text);
+        Assert.Equal(kit.Lang.Get(TextKey.RiddleWrongAnswer), box.Hud.LetterText.Text);
         Assert.Equal("9", box.Hud.AnswerInput.Text);
         kit.Driver.Tap(box.Hud.AnswerInput);
         kit.Host.Backspace();
         kit.Host.Type("8");
         kit.Driver.Tap(box.Hud.ConfirmAnswerButton);
-        Assert.Equal(Lang.Get(TextKey.RiddleRightAnswer), box.Hud.LetterText.Text);
-        Assert.Equal(Lang.Get(TextKey.SecretText1), box.Hud.SecretLabel.Text);
+        Assert.Equal(kit.Lang.Get(TextKey.RiddleRightAnswer), box.Hud.LetterText.Text);
+        Assert.Equal(kit.Lang.Get(TextKey.SecretText1), box.Hud.SecretLabel.Text);
         Assert.True(box.Hud.SecretLabel.Visible);
         Assert.False(box.Hud.AnswerInput.Visible);
         kit.Driver.Tap(box.Hud.CloseLetterButton);
@@ -226,14 +226,14 @@ public class BoxFrameworkTests
     [InlineData(20, '\u202E')]
     public void Odd_answers_are_wrong_and_the_field_keeps_what_it_can_show(int length, char c)
     {
-        using var kit = new BoxTestKit(SceneNames.Box1);
+        var kit = new BoxTestKit(SceneNames.Box1);
         var box = kit.Controller<Box1>();
         kit.Enter();
         box.Hud.AnswerInput.Text = new string(c, length);
         Assert.True(box.Hud.AnswerInput.Text.Length <= box.Hud.AnswerInput.CharacterLimit);
         Assert.DoesNotContain('\u0007', box.Hud.AnswerInput.Text);
         box.OnConfirmAnswerButton();
-        Assert.Equal(Lang.Get(TextKey.RiddleWrongAnswer), box.Hud.LetterText.Text);
+        Assert.Equal(kit.Lang.Get(TextKey.RiddleWrongAnswer), box.Hud.LetterText.Text);
         // An emoji arrives as two halves of a pair; neither is kept.
         box.Hud.AnswerInput.Text = "8\U0001F600";
         Assert.Equal("8", box.Hud.AnswerInput.Text);
@@ -242,20 +242,20 @@ public class BoxFrameworkTests
     [Fact]
     public void Share_hands_the_message_and_the_games_page_to_the_share_sheet()
     {
-        using var kit = new BoxTestKit(SceneNames.Box1);
+        var kit = new BoxTestKit(SceneNames.Box1);
         var box = kit.Controller<Box1>();
         box.OnShareButton();
         var r = Assert.Single(kit.Share.Requests);
         Assert.Equal("Hi there!", r.Subject);
-        Assert.Equal(Lang.Get(TextKey.ShareMessage), r.Text);
-        Assert.Equal(GameSettings.Current.GamePageUrl, r.Url);
+        Assert.Equal(kit.Lang.Get(TextKey.ShareMessage), r.Text);
+        Assert.Equal(kit.Game.Settings.GamePageUrl, r.Url);
         Assert.Contains(kit.Log.Lines, l => l.StartsWith("Share result: ", StringComparison.Ordinal) && l.Contains(", selected app: "));
     }
 
     [Fact]
     public void Home_leads_to_the_box_menu_after_the_click()
     {
-        using var kit = new BoxTestKit(SceneNames.Box1);
+        var kit = new BoxTestKit(SceneNames.Box1);
         var box = kit.Controller<Box1>();
         kit.Enter();
         kit.Driver.Tap(box.Hud.HomeButton);
@@ -267,7 +267,7 @@ public class BoxFrameworkTests
     [Fact]
     public void Wild_clicking_never_throws_and_stores_only_stages_the_box_can_reach()
     {
-        using var kit = new BoxTestKit(SceneNames.Box1);
+        var kit = new BoxTestKit(SceneNames.Box1);
         var rng = new Random(1234);
         var seen = new HashSet<int>();
         for (int frame = 0; frame < 4000; frame++)
@@ -298,7 +298,7 @@ public class BoxFrameworkTests
     [InlineData(43, 4)]
     public void Random_play_between_the_right_moves_reaches_every_stage_and_stores_only_what_the_rules_allow(int seed, int storedStage)
     {
-        using var kit = new BoxTestKit(SceneNames.Box1, p => { if (storedStage > 0) p.SetInt(Keys.Box1Data, storedStage); });
+        var kit = new BoxTestKit(SceneNames.Box1, p => { if (storedStage > 0) p.SetInt(Keys.Box1Data, storedStage); });
         var stored = kit.PlayWithNoise(1, Box1Walkthrough.Steps(kit.Walker, storedStage), new Random(seed));
         Assert.Equal(Keys.BoxComplete, stored[^1]);
         Assert.Equal(Enumerable.Range(storedStage, 6 - storedStage).Append(Keys.BoxComplete), stored);
@@ -309,7 +309,7 @@ public class BoxFrameworkTests
     [Fact]
     public void After_completion_taps_and_swipes_change_nothing()
     {
-        using var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, 5));
+        var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, 5));
         var box = kit.Controller<Box1>();
         foreach (var step in Box1Walkthrough.Steps(kit.Walker, 5)) { }
         Assert.True(box.LevelComplete);

@@ -16,15 +16,11 @@ public class HintGlyphTests
     [MemberData(nameof(Boxes))]
     public void Every_hint_of_every_language_has_its_glyphs_in_the_shipped_font(string sceneName)
     {
-        Services.Preferences = new MemoryPreferences();
-        Services.Log = new NullLog();
-        DeepLink.ResetForNewRun();
-        var engine = new GameLoop();
-        SceneRegistry.RegisterAll(engine);
+        var engine = new TestGame().Engine;
         engine.LoadSceneNow(sceneName);
         var box = engine.Current!.FindBehaviour<BoxController>()!;
         var font = FontCoverage.Read(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "OrvaneSans.otf"));
-        var arrays = Lang.Languages.Select(language => BoxTestKit.OwnHints(box.Hints, language)).ToArray();
+        var arrays = Lang.Languages.Select(language => BoxTestKit.OwnHints(box.Lang, box.Hints, language)).ToArray();
         Assert.Equal(9, arrays.Length);
         Assert.All(arrays, a => Assert.Equal(box.Hints.Count, a.Length));
         Assert.NotEmpty(arrays[0]);

@@ -28,7 +28,7 @@ public sealed class HudTextSizeTests
         var faults = new List<string>();
         foreach (var info in BoxCatalogue.Built)
         {
-            using var rig = new MenuRig(language: language, width: 800, height: 600, realBoxes: true);
+            var rig = new MenuRig(language: language, width: 800, height: 600, realBoxes: true);
             rig.Load(info.SceneName);
             rig.Host.Step();
             var box = rig.Scene.FindBehaviour<BoxController>()!;

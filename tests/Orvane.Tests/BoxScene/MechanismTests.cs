@@ -92,30 +92,26 @@ internal sealed class FixtureBox : BoxController
     }
 }
 
-public class MechanismTests : IDisposable
+public class MechanismTests
 {
-    private readonly GameLoop _engine = new();
+    private readonly TestGame _game = new(extraScenes: engine => engine.RegisterScene("Fixture", FixtureBox.Build));
+    private readonly GameLoop _engine;
     private readonly HeadlessHost _host;
     private readonly PointerDriver _driver;
     private readonly FixtureBox _box;
-    private readonly List<(string Source, string Clip, float Volume)> _sounds = new();
+    private readonly List<(string Source, string Clip, float Volume)> _sounds;
 
     public MechanismTests()
     {
-        Services.Preferences = new MemoryPreferences();
-        Services.Log = new NullLog();
-        AudioSource.Recorder = _sounds;
-        DeepLink.ResetForNewRun();
-        _engine.RegisterScene("Fixture", FixtureBox.Build);
-        _host = new HeadlessHost(_engine);
+        _engine = _game.Engine;
+        _host = _game.Host;
+        _sounds = _game.Sounds;
         _engine.LoadSceneNow("Fixture");
-        _driver = new PointerDriver(_host);
+        _driver = _game.Pointer;
         _box = _engine.Current!.FindBehaviour<FixtureBox>()!;
         _host.Wait(2.3f);
         _sounds.Clear();
     }
-
-    public void Dispose() => AudioSource.Recorder = null;
 
     [Fact]
     public void Colour_pair_button_lights_yellow_then_black_again_with_its_clip_and_sound()
@@ -160,9 +156,8 @@ public class MechanismTests : IDisposable
     [InlineData(new[] { 1, 0, 1, 0 }, "1010")]
     public void State_string_writes_each_state_in_decimal_and_logs_it(int[] states, string expected)
     {
-        var log = new NullLog();
-        Services.Log = log;
-        var objects = states.Select(_ => new GameObject("x")).ToArray();
+        var log = _game.Log;
+        var objects = states.Select(_ => _engine.Current!.Create("x")).ToArray();
         var set = new ButtonSet(objects, states, 12, _box.BoxButtonSound, 1, ButtonDisplay.None);
         Assert.Equal(expected, set.StateString("intsStr: "));
         Assert.Equal("intsStr: " + expected, log.Lines[^1]);
@@ -291,13 +286,13 @@ public class MechanismTests : IDisposable
     public void Side_values_are_stored_like_the_stage_and_not_at_all_once_a_restart_is_confirmed()
     {
         _box.Remember("side", 3, "ok");
-        Assert.Equal(3, Services.Preferences.GetInt("side"));
-        Assert.Equal("ok", Services.Preferences.GetString("sideText"));
+        Assert.Equal(3, _game.Prefs.GetInt("side"));
+        Assert.Equal("ok", _game.Prefs.GetString("sideText"));
 
         _driver.Tap(_box.Hud.RestartButton);
         _driver.Tap(_box.Hud.AlertOkButton);
         _box.Remember("side", 4, "later");
-        Assert.Equal(3, Services.Preferences.GetInt("side"));
-        Assert.Equal("ok", Services.Preferences.GetString("sideText"));
+        Assert.Equal(3, _game.Prefs.GetInt("side"));
+        Assert.Equal("ok", _game.Prefs.GetString("sideText"));
     }
 }

@@ -40,7 +40,7 @@ public sealed class PointerFaultTests
     [Fact]
     public void At_eight_frames_a_second_clicks_inside_one_frame_zoom_press_buttons_and_close_the_letter()
     {
-        using var kit = new BoxTestKit(SceneNames.Box1);
+        var kit = new BoxTestKit(SceneNames.Box1);
         var box = kit.Controller<Box1>();
         kit.Enter();
         kit.Host.FrameTime = 1f / 8f;
@@ -65,7 +65,7 @@ public sealed class PointerFaultTests
     [Fact]
     public void Enter_in_the_answer_field_confirms_as_the_tick_does()
     {
-        using var kit = new BoxTestKit(SceneNames.Box1);
+        var kit = new BoxTestKit(SceneNames.Box1);
         var box = kit.Controller<Box1>();
         kit.Enter();
         kit.Driver.TapAt(kit.Driver.TurnViewUntilReachable(box.Envelope));
@@ -73,7 +73,7 @@ public sealed class PointerFaultTests
         kit.Host.Type("8");
         kit.Host.Enter();
         Assert.True(box.Hud.SecretLabel.Visible);
-        Assert.Equal(Lang.Get(TextKey.SecretText1), box.Hud.SecretLabel.Text);
+        Assert.Equal(kit.Lang.Get(TextKey.SecretText1), box.Hud.SecretLabel.Text);
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public sealed class PointerFaultTests
     {
         float TurnAt(float frameTime)
         {
-            using var kit = new BoxTestKit(SceneNames.Box1);
+            var kit = new BoxTestKit(SceneNames.Box1);
             var box = kit.Controller<Box1>();
             kit.Enter();
             kit.Host.FrameTime = frameTime;
@@ -100,7 +100,7 @@ public sealed class PointerFaultTests
     [InlineData(5)]
     public void After_a_restore_the_first_zoom_stays_in(int storedStage)
     {
-        using var kit = new BoxTestKit(SceneNames.Box1, prefs => prefs.SetInt(Keys.Box1Data, storedStage));
+        var kit = new BoxTestKit(SceneNames.Box1, prefs => prefs.SetInt(Keys.Box1Data, storedStage));
         var box = kit.Controller<Box1>();
         kit.Enter();
         kit.ZoomOn(box.ClockPanel);

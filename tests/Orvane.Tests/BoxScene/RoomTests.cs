@@ -12,7 +12,7 @@ public sealed class RoomTests
     [Fact]
     public void The_passage_behind_the_door_shows_when_the_door_opens_and_takes_no_taps()
     {
-        using var kit = new BoxTestKit(SceneNames.Box1);
+        var kit = new BoxTestKit(SceneNames.Box1);
         var box = kit.Controller<Box1>();
         kit.Enter();
         var passage = kit.Scene.Find("passage")!;

@@ -17,7 +17,7 @@ public class Box10EdgeCaseTests
     [Fact]
     public void One_wing_stands_open_at_a_time_and_its_button_again_replays_clip_sound_and_hint()
     {
-        using var kit = Kit();
+        var kit = Kit();
         var box = kit.Controller<Box10>();
         kit.Enter();
         Box10Walkthrough.OpenWing(kit.Walker, box, 0);
@@ -42,7 +42,7 @@ public class Box10EdgeCaseTests
     [Fact]
     public void Wings_solve_in_any_order_and_a_solved_wing_stays_open_with_the_hint_back_at_zero()
     {
-        using var kit = Kit();
+        var kit = Kit();
         var box = kit.Controller<Box10>();
         kit.Enter();
         Box10Walkthrough.OpenWing(kit.Walker, box, 3);
@@ -66,7 +66,7 @@ public class Box10EdgeCaseTests
     [Fact]
     public void A_gem_button_clicks_back_only_until_its_dot_has_been_confirmed()
     {
-        using var kit = Kit();
+        var kit = Kit();
         var box = kit.Controller<Box10>();
         kit.Enter();
         Box10Walkthrough.OpenWing(kit.Walker, box, 2);
@@ -97,7 +97,7 @@ public class Box10EdgeCaseTests
     [Fact]
     public void A_code_accepted_twice_moves_its_plate_once()
     {
-        using var kit = Kit(1, 15);
+        var kit = Kit(1, 15);
         var box = kit.Controller<Box10>();
         kit.Enter();
         kit.ZoomOn(box.HiddenTapAreas[1]);
@@ -115,7 +115,7 @@ public class Box10EdgeCaseTests
     [Fact]
     public void A_wing_solved_after_a_plate_moved_stores_one_and_the_next_load_restores_the_wings_but_not_the_plates()
     {
-        using var kit = Kit(2, 0b0111, 0b001);
+        var kit = Kit(2, 0b0111, 0b001);
         var box = kit.Controller<Box10>();
         Assert.True(box.HintPlateMoved[0]);
         Assert.False(box.BodyHiddenBoxIsOpen);
@@ -142,7 +142,7 @@ public class Box10EdgeCaseTests
     [InlineData(1, 2, 0)]
     public void The_game_ends_at_the_release_that_leaves_the_third_lever_on_its_dot(int first, int second, int third)
     {
-        using var kit = Kit(2, 15, 7);
+        var kit = Kit(2, 15, 7);
         var box = kit.Controller<Box10>();
         kit.Enter();
         kit.ZoomOn(box.HiddenTapAreas[0]);
@@ -181,7 +181,7 @@ public class Box10EdgeCaseTests
     [InlineData("hintPlateMoved2", "yes", 0b1111, 0b011, "hintPlateMoved2 is not a number")]
     public void Hand_edited_keys_count_as_unsolved_with_one_log_line(string key, object value, int wingsSolved, int platesMoved, string named)
     {
-        using var kit = new BoxTestKit(SceneNames.Box10, p =>
+        var kit = new BoxTestKit(SceneNames.Box10, p =>
         {
             Box10PlaythroughTests.Seed(p, 2, 15, 7);
             if (value is int i) p.SetInt(key, i);
@@ -206,7 +206,7 @@ public class Box10EdgeCaseTests
     [InlineData(100)]
     public void A_stored_stage_the_box_does_not_know_restores_nothing_even_with_every_key_set(int stage)
     {
-        using var kit = Kit(stage, 15, 7);
+        var kit = Kit(stage, 15, 7);
         var box = kit.Controller<Box10>();
         Assert.All(box.BoxPartsCompleted, Assert.False);
         Assert.All(box.HintPlateMoved, Assert.False);
@@ -217,7 +217,7 @@ public class Box10EdgeCaseTests
     [Fact]
     public void Good_keys_make_no_complaint_and_the_plates_line_lists_the_stored_values()
     {
-        using var kit = Kit(2, 15, 0b101);
+        var kit = Kit(2, 15, 0b101);
         Assert.DoesNotContain(kit.Log.Lines, l => l.StartsWith("Box 10 ignored", StringComparison.Ordinal));
         Assert.Contains("1 - 0 - 1", kit.Log.Lines);
     }
@@ -234,12 +234,12 @@ public class Box10EdgeCaseTests
     [InlineData("ko", 0)]
     public void The_banner_speaks_the_device_language_and_waits_for_the_end(string language, int picture)
     {
-        using var kit = Kit(language: language);
+        var kit = Kit(language: language);
         var box = kit.Controller<Box10>();
         kit.Host.Step();
         Assert.Same(box.BannerSprites[picture], box.ProductBannerButton.Image);
         Assert.False(box.ProductBannerButton.Visible);
-        Assert.Equal(Lang.Get(TextKey.CongratsEnd), box.Hud.CongratsText.Text);
+        Assert.Equal(kit.Lang.Get(TextKey.CongratsEnd), box.Hud.CongratsText.Text);
     }
 
     [Theory]
@@ -252,7 +252,7 @@ public class Box10EdgeCaseTests
     [InlineData("", false)]
     public void The_letter_takes_oc_or_co_in_any_case(string answer, bool right)
     {
-        using var kit = Kit();
+        var kit = Kit();
         var box = kit.Controller<Box10>();
         kit.Enter();
         var p = kit.Driver.TurnViewUntilReachable(box.Envelope);
@@ -262,7 +262,7 @@ public class Box10EdgeCaseTests
         kit.Host.Type(answer);
         kit.Driver.Tap(box.Hud.ConfirmAnswerButton);
         Assert.Equal(right, box.Hud.SecretLabel.VisibleInHierarchy);
-        Assert.Equal(right ? Lang.Get(TextKey.RiddleRightAnswer) : Lang.Get(TextKey.RiddleWrongAnswer), box.Hud.LetterText.Text);
-        if (right) Assert.Equal(Lang.Get(TextKey.SecretText10), box.Hud.SecretLabel.Text);
+        Assert.Equal(right ? kit.Lang.Get(TextKey.RiddleRightAnswer) : kit.Lang.Get(TextKey.RiddleWrongAnswer), box.Hud.LetterText.Text);
+        if (right) Assert.Equal(kit.Lang.Get(TextKey.SecretText10), box.Hud.SecretLabel.Text);
     }
 }

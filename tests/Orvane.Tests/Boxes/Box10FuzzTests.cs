@@ -23,7 +23,7 @@ public class Box10FuzzTests
     [InlineData(71, 99, 15, 7)]
     public void Random_play_never_throws_and_stores_only_what_the_rules_allow(int seed, int stage, int wings, int plates)
     {
-        using var kit = new BoxTestKit(SceneNames.Box10, p => Box10PlaythroughTests.Seed(p, stage, wings, plates));
+        var kit = new BoxTestKit(SceneNames.Box10, p => Box10PlaythroughTests.Seed(p, stage, wings, plates));
         var box = kit.Controller<Box10>();
         var stored = new List<int> { stage };
         Fuzz(kit, box, new Random(seed), 4000, stored);
@@ -48,7 +48,7 @@ public class Box10FuzzTests
     [InlineData(2, 15, 0b010, 34, new[] { 2, 99 })]
     public void Random_play_between_the_right_moves_reaches_the_end_through_every_stage(int stage, int wings, int plates, int seed, int[] expected)
     {
-        using var kit = new BoxTestKit(SceneNames.Box10, p => Box10PlaythroughTests.Seed(p, stage, wings, plates));
+        var kit = new BoxTestKit(SceneNames.Box10, p => Box10PlaythroughTests.Seed(p, stage, wings, plates));
         var stored = kit.PlayWithNoise(10, Box10Walkthrough.Steps(kit.Walker, stage), new Random(seed));
         Assert.Equal(expected, stored);
     }
@@ -56,7 +56,7 @@ public class Box10FuzzTests
     [Fact]
     public void After_the_end_random_play_changes_nothing()
     {
-        using var kit = new BoxTestKit(SceneNames.Box10, p => Box10PlaythroughTests.Seed(p, 2, 15, 7));
+        var kit = new BoxTestKit(SceneNames.Box10, p => Box10PlaythroughTests.Seed(p, 2, 15, 7));
         var box = kit.Controller<Box10>();
         foreach (var step in Box10Walkthrough.Steps(kit.Walker, 2))
             if (step == "door opening") break;

@@ -14,7 +14,7 @@ public sealed class Box10HintsTests
     [Fact]
     public void There_is_one_english_hint_per_index()
     {
-        using var kit = BoxTestKit.ForBox(10);
+        var kit = BoxTestKit.ForBox(10);
         Assert.Equal(HintCount, kit.Controller<Box10>().Hints.Count);
     }
 
@@ -24,7 +24,7 @@ public sealed class Box10HintsTests
     [InlineData("nl")]
     public void The_hint_follows_the_open_wing_and_falls_back_to_zero_when_it_is_solved(string language)
     {
-        using var kit = new BoxTestKit(SceneNames.Box10, language: language);
+        var kit = new BoxTestKit(SceneNames.Box10, language: language);
         var box = kit.Controller<Box10>();
         var hints = BoxTestKit.HintsIn(box, language);
         kit.Enter();
@@ -51,7 +51,7 @@ public sealed class Box10HintsTests
     [Fact]
     public void The_casket_and_a_fallen_plate_have_hints_of_their_own()
     {
-        using var kit = new BoxTestKit(SceneNames.Box10, p => Box10PlaythroughTests.Seed(p, 1, 15, 0));
+        var kit = new BoxTestKit(SceneNames.Box10, p => Box10PlaythroughTests.Seed(p, 1, 15, 0));
         var box = kit.Controller<Box10>();
         kit.Enter();
         kit.Driver.Tap(box.Hud.HintButton);

@@ -23,9 +23,8 @@ public class Box10PlaythroughTests
 
     private static void PlayFrom(int stage, int wings, int plates)
     {
-        using var kit = new BoxTestKit(SceneNames.Box10, p => Seed(p, stage, wings, plates));
-        var browser = new NullBrowser();
-        Services.Browser = browser;
+        var kit = new BoxTestKit(SceneNames.Box10, p => Seed(p, stage, wings, plates));
+        var browser = kit.Game.Browser;
         var box = kit.Controller<Box10>();
 
         // What the load brings back: stage 1 the wings, stage 2 the wings and the plates, anything else nothing.
@@ -68,7 +67,7 @@ public class Box10PlaythroughTests
                         Assert.Same(box.GoldMaterial, box.Part3ButtonRight.Renderer!.Material);
                     }
                     if ((restoredWings & 8) != 0) Assert.All(box.Part4Wheels, w => Assert.False(w.Collider!.Enabled));
-                    Assert.Equal(casket, ClipHistory.Played.Contains("b10_bodyHiddenBox"));
+                    Assert.Equal(casket, kit.PlayedClips.Contains("b10_bodyHiddenBox"));
                     break;
                 case "wing I open" or "tray II open" or "wing III open" or "wing IV open":
                     int open = Array.IndexOf(["wing I open", "tray II open", "wing III open", "wing IV open"], step);
@@ -99,7 +98,7 @@ public class Box10PlaythroughTests
                     Assert.True(box.BodyHiddenBoxIsOpen);
                     Assert.All(box.BoxPartsOpen, Assert.False);
                     for (int k = 0; k < 4; k++) Assert.True(Near(box.PartsRotationPoints[2 * k + 1].Rotation, box.BoxParts[k].Rotation), $"wing {k} is not shut");
-                    Assert.Contains("b10_bodyHiddenBox", ClipHistory.Played);
+                    Assert.Contains("b10_bodyHiddenBox", kit.PlayedClips);
                     Assert.True(box.HiddenBoxLevers[0].Position.Y > Box10Builder.Top, "the casket did not rise");
                     break;
                 case "plate 1 fallen" or "plate 2 fallen" or "plate 3 fallen":
@@ -120,11 +119,11 @@ public class Box10PlaythroughTests
                     Assert.True(box.LevelComplete);
                     Assert.All(box.HiddenLeversOk, Assert.True);
                     Assert.Equal(Keys.BoxComplete, kit.Stage(10));
-                    Assert.Contains("doorOpening", ClipHistory.Played);
-                    Assert.Contains("b10_endLevel", ClipHistory.Played);
+                    Assert.Contains("doorOpening", kit.PlayedClips);
+                    Assert.Contains("b10_endLevel", kit.PlayedClips);
                     Assert.Contains(("asSounds", SoundNames.LevelComplete, 1f), kit.Sounds);
-                    Assert.Equal(Lang.Get(TextKey.ContinueButtonEnd), box.Hud.ContinueText.Text);
-                    Assert.Equal(Lang.Get(TextKey.CongratsEnd), box.Hud.CongratsText.Text);
+                    Assert.Equal(kit.Lang.Get(TextKey.ContinueButtonEnd), box.Hud.ContinueText.Text);
+                    Assert.Equal(kit.Lang.Get(TextKey.CongratsEnd), box.Hud.CongratsText.Text);
                     Assert.True(box.ProductBannerButton.Visible);
                     break;
                 case "complete":
@@ -140,7 +139,7 @@ public class Box10PlaythroughTests
         // The banner opens the studio's page on each press; Continue leads back to the box menu.
         kit.Driver.Tap(box.ProductBannerButton);
         kit.Driver.Tap(box.ProductBannerButton);
-        Assert.Equal([GameSettings.Current.StudioPageUrl, GameSettings.Current.StudioPageUrl], browser.Opened);
+        Assert.Equal([kit.Game.Settings.StudioPageUrl, kit.Game.Settings.StudioPageUrl], browser.Opened);
         kit.Driver.Tap(box.Hud.ContinueButton);
         kit.Host.Wait(SceneNames.BoxDelay - 0.1f);
         Assert.Equal(SceneNames.Box10, kit.Scene.Name);

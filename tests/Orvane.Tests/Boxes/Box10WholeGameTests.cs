@@ -19,8 +19,8 @@ public sealed class Box10WholeGameTests
     [Fact]
     public void Every_box_in_turn_from_a_fresh_save_to_the_end_of_the_game()
     {
-        using var rig = new MenuRig(realBoxes: true);
-        AudioSource.Recorder = null;
+        var rig = new MenuRig(realBoxes: true);
+        rig.Game.Services.SoundRecorder = null;
         rig.Load(SceneNames.Home);
         rig.Host.Wait(1f);
         rig.Tap("playButton");
@@ -37,7 +37,7 @@ public sealed class Box10WholeGameTests
                 // The box before it led here, and the transition sent the player back to the menu.
                 Assert.Equal(SceneNames.BoxesMenu, rig.SceneName);
                 rig.Host.Step();
-                Assert.Equal(Lang.Get(TextKey.ComingSoon), rig.Ui<Label>("priceTxt" + entry.Info.NumberText).Text);
+                Assert.Equal(rig.Lang.Get(TextKey.ComingSoon), rig.Ui<Label>("priceTxt" + entry.Info.NumberText).Text);
                 break;
             }
             // Before box 4 the transition asks for a rating first; "maybe later" goes on to the box.
@@ -72,7 +72,7 @@ public sealed class Box10WholeGameTests
         foreach (int number in played)
         {
             string n = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            Assert.Equal(Lang.Get(TextKey.LevelCompleted), rig.Ui<Label>("priceTxt" + n).Text);
+            Assert.Equal(rig.Lang.Get(TextKey.LevelCompleted), rig.Ui<Label>("priceTxt" + n).Text);
             Assert.True(rig.Ui<UiElement>("completedBadge" + n).Visible);
         }
         if (played.Count == BoxCatalogue.All.Count) Assert.Equal("1", rig.Prefs.GetString(Keys.LevelNumber));

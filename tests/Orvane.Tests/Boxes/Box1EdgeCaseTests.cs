@@ -26,7 +26,7 @@ public sealed class Box1EdgeCaseTests
     public void All_four_golden_buttons_open_the_glass_once_and_switching_them_again_does_nothing_more()
     {
         var (kit, box) = Open();
-        using var _ = kit;
+        var _ = kit;
         PressGolden(kit, box, 0, 1, 2, 3);
         Assert.True(box.GlassIsOpen);
         Assert.Equal(1, kit.Stage(1));
@@ -41,7 +41,7 @@ public sealed class Box1EdgeCaseTests
     public void The_small_box_opens_only_once_the_hand_is_at_seven_while_the_buttons_read_1010_and_stays_open_after()
     {
         var (kit, box) = Open(storedStage: 1);
-        using var _ = kit;
+        var _ = kit;
         // "1010" before the hand is at 7: nothing opens.
         PressGolden(kit, box, 0, 2);
         Assert.Equal("1010", string.Concat(box.GoldenButtonStates));
@@ -68,7 +68,7 @@ public sealed class Box1EdgeCaseTests
     public void With_the_wheel_on_top_at_position_1_only_the_middle_symbol_button_reacts()
     {
         var (kit, box) = Open(storedStage: 4);
-        using var _ = kit;
+        var _ = kit;
         kit.Host.Wait(2.4f);
         kit.ZoomOn(box.TableClock);
         kit.DragTo(box.ClockWheel, box.ClockSymbols[1].Position);
@@ -86,7 +86,7 @@ public sealed class Box1EdgeCaseTests
     public void Switching_a_symbol_button_off_after_111_stops_the_side_wheel_until_111_is_back()
     {
         var (kit, box) = Open(storedStage: 4);
-        using var _ = kit;
+        var _ = kit;
         kit.Host.Wait(2.4f);
         // All three on, through the wheel on top as a player does it.
         for (int position = 0; position < 3; position++)
@@ -120,7 +120,7 @@ public sealed class Box1EdgeCaseTests
     public void A_single_tap_on_the_wheel_on_top_hides_the_tutorial_line_for_good()
     {
         var (kit, box) = Open(storedStage: 4);
-        using var _ = kit;
+        var _ = kit;
         kit.Host.Wait(2.4f);
         kit.Driver.TapAt(kit.Driver.TurnViewUntilReachable(box.TableClock));
         Assert.False(box.TutorialText.VisibleInHierarchy);
@@ -134,13 +134,13 @@ public sealed class Box1EdgeCaseTests
     public void Restoring_stage_5_shows_the_symbol_buttons_lit_and_inert_the_top_raised_the_small_box_open_and_tutorial_7()
     {
         var (kit, box) = Open(storedStage: 5);
-        using var _ = kit;
+        var _ = kit;
         kit.Host.Wait(2.4f);
         Assert.Equal("111", string.Concat(box.SymbolButtonStates));
         Assert.All(box.SymbolButtons, b => Assert.Equal(Looks.ButtonYellow, b.Renderer!.Tint));
         Assert.All(box.SymbolButtons, b => Assert.False(b.Collider!.Enabled));
         Assert.True(box.SmallBoxIsOpen && box.SmallBoxButtonIsClicked && box.GlassIsOpen);
         Assert.Equal("b1_boxTop", box.BoxTop.Clips!.LastPlayed);
-        Assert.Equal(Lang.Get(TextKey.Tutorial7), box.TutorialText.Text);
+        Assert.Equal(kit.Lang.Get(TextKey.Tutorial7), box.TutorialText.Text);
     }
 }

@@ -10,7 +10,7 @@ public sealed class Box1HintsTests
 
     private static string[] Hints(string language)
     {
-        var hints = BoxTestKit.OwnHints(Box1Hints.All, language);
+        var hints = BoxTestKit.OwnHints(new TestGame().Lang, Box1Hints.All, language);
         Assert.NotEmpty(hints);
         return hints;
     }

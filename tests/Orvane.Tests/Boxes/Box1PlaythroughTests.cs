@@ -8,18 +8,18 @@ public class Box1PlaythroughTests
 {
     /// <summary>Plays box 1 from the given stored stage to its opened door, checking what each step stored and showed.</summary>
     /// <summary>The tutorial line a restored box opens with: the one its last solved step showed.</summary>
-    private static string TutorialAtEntry(int storedStage) => storedStage switch
+    private static string TutorialAtEntry(int storedStage, Lang lang) => storedStage switch
     {
-        0 => Lang.Get(TextKey.Tutorial0),
-        1 => Lang.Get(TextKey.Tutorial2),
-        2 => Lang.Get(TextKey.Tutorial5),
-        3 => Lang.Get(TextKey.Tutorial6),
-        _ => Lang.Get(TextKey.Tutorial7),
+        0 => lang.Get(TextKey.Tutorial0),
+        1 => lang.Get(TextKey.Tutorial2),
+        2 => lang.Get(TextKey.Tutorial5),
+        3 => lang.Get(TextKey.Tutorial6),
+        _ => lang.Get(TextKey.Tutorial7),
     };
 
     private static void PlayFrom(int storedStage)
     {
-        using var kit = new BoxTestKit(SceneNames.Box1, p => { if (storedStage > 0) p.SetInt(Keys.Box1Data, storedStage); });
+        var kit = new BoxTestKit(SceneNames.Box1, p => { if (storedStage > 0) p.SetInt(Keys.Box1Data, storedStage); });
         var box = kit.Controller<Box1>();
         var steps = new List<string>();
         foreach (var step in Box1Walkthrough.Steps(kit.Walker, storedStage))
@@ -28,44 +28,44 @@ public class Box1PlaythroughTests
             switch (step)
             {
                 case "entered":
-                    Assert.Equal(TutorialAtEntry(storedStage), box.TutorialText.Text);
+                    Assert.Equal(TutorialAtEntry(storedStage, kit.Lang), box.TutorialText.Text);
                     break;
                 case "first release":
                     Assert.Equal(storedStage, kit.Stage(1));
                     Assert.False(box.ZoomOnBox);
                     break;
                 case "golden buttons":
-                    Assert.Equal(Lang.Get(TextKey.Tutorial1), box.TutorialText.Text);
+                    Assert.Equal(kit.Lang.Get(TextKey.Tutorial1), box.TutorialText.Text);
                     break;
                 case "glass opened":
                     Assert.True(box.GlassIsOpen);
                     Assert.Equal(1, kit.Stage(1));
-                    Assert.Equal(Lang.Get(TextKey.Tutorial2), box.TutorialText.Text);
+                    Assert.Equal(kit.Lang.Get(TextKey.Tutorial2), box.TutorialText.Text);
                     break;
                 case "paper":
-                    Assert.Equal(Lang.Get(TextKey.Tutorial3), box.TutorialText.Text);
+                    Assert.Equal(kit.Lang.Get(TextKey.Tutorial3), box.TutorialText.Text);
                     break;
                 case "clock":
-                    Assert.Equal(Lang.Get(TextKey.Tutorial4), box.TutorialText.Text);
+                    Assert.Equal(kit.Lang.Get(TextKey.Tutorial4), box.TutorialText.Text);
                     break;
                 case "minute hand at 7":
                     Assert.True(box.IsMinuteHandAtSeven);
                     Assert.Equal(2, kit.Stage(1));
-                    Assert.Equal(Lang.Get(TextKey.Tutorial5), box.TutorialText.Text);
+                    Assert.Equal(kit.Lang.Get(TextKey.Tutorial5), box.TutorialText.Text);
                     break;
                 case "golden buttons again":
                     // At text 5 the double tap on the buttons keeps it.
-                    Assert.Equal(Lang.Get(TextKey.Tutorial5), box.TutorialText.Text);
+                    Assert.Equal(kit.Lang.Get(TextKey.Tutorial5), box.TutorialText.Text);
                     break;
                 case "small box opened":
                     Assert.True(box.SmallBoxIsOpen);
                     Assert.Equal(3, kit.Stage(1));
-                    Assert.Equal(Lang.Get(TextKey.Tutorial6), box.TutorialText.Text);
+                    Assert.Equal(kit.Lang.Get(TextKey.Tutorial6), box.TutorialText.Text);
                     break;
                 case "small box button pressed":
                     Assert.True(box.SmallBoxButtonIsClicked);
                     Assert.Equal(4, kit.Stage(1));
-                    Assert.Equal(Lang.Get(TextKey.Tutorial7), box.TutorialText.Text);
+                    Assert.Equal(kit.Lang.Get(TextKey.Tutorial7), box.TutorialText.Text);
                     break;
                 case "wheel on top":
                     Assert.False(box.TutorialText.Visible);
@@ -84,7 +84,7 @@ public class Box1PlaythroughTests
                 case "door opening":
                     Assert.True(box.LevelComplete);
                     Assert.Equal(Keys.BoxComplete, kit.Stage(1));
-                    Assert.Contains("doorOpening", Orvane.Engine.ClipHistory.Played);
+                    Assert.Contains("doorOpening", kit.PlayedClips);
                     Assert.False(kit.Prefs.HasKey(Keys.LevelNumber));
                     break;
                 case "complete":

@@ -13,7 +13,7 @@ public class Box2EdgeCaseTests
 
     private static BoxTestKit Start(int storedStage, out Box2 box) => BoxTestKit.Entered(2, storedStage, out box);
 
-    private static int Plays(string clip) => ClipHistory.Played.Count(c => c == clip);
+    private static int Plays(BoxTestKit kit, string clip) => kit.PlayedClips.Count(c => c == clip);
 
     /// <summary>Turns each ring whose marker is given under the arrow, from its wheel's zoom pose.</summary>
     private static void TurnRings(BoxTestKit kit, Box2 box, GameObject? onRing1, GameObject? onRing2, GameObject? onRing3)
@@ -48,13 +48,13 @@ public class Box2EdgeCaseTests
     [InlineData(new[] { 10, 0, 8 }, "1008", 2)]
     public void The_gear_button_compares_the_whole_state_string(int[] hours, string read, int cylinder)
     {
-        using var kit = Start(3, out var box);
+        var kit = Start(3, out var box);
         kit.ZoomOn(box.Buttons2TapPoint);
         EnterGears(kit, box, hours);
 
         Assert.Contains("intsStr2: " + read, kit.Log.Lines);
-        for (int i = 0; i < 3; i++) Assert.Equal(i == cylinder ? 1 : 0, Plays("b2_gearCylinder" + i));
-        Assert.Equal(1, Plays("b2_buttonForGears"));
+        for (int i = 0; i < 3; i++) Assert.Equal(i == cylinder ? 1 : 0, Plays(kit, "b2_gearCylinder" + i));
+        Assert.Equal(1, Plays(kit, "b2_buttonForGears"));
         Assert.Equal(cylinder == 2, box.AreGearsSolved);
         Assert.Equal(cylinder == 2 ? 4 : 3, kit.Stage(2));
         Assert.Equal(cylinder == 2 ? "b2_topBoxClose" : "b2_topOpen", box.BoxTop.Clips!.LastPlayed);
@@ -68,7 +68,7 @@ public class Box2EdgeCaseTests
     public void The_gear_code_opens_whatever_decoys_came_before(int[] decoys)
     {
         int[][] settings = [[3, 5, 1], [7, 9, 5]];
-        using var kit = Start(3, out var box);
+        var kit = Start(3, out var box);
         kit.ZoomOn(box.Buttons2TapPoint);
         foreach (int d in decoys)
         {
@@ -77,13 +77,13 @@ public class Box2EdgeCaseTests
             Assert.Equal(3, kit.Stage(2));
         }
         // Each confirmation of a decoy plays its cylinder again.
-        Assert.Equal(decoys.Count(d => d == 0), Plays("b2_gearCylinder0"));
-        Assert.Equal(decoys.Count(d => d == 1), Plays("b2_gearCylinder1"));
+        Assert.Equal(decoys.Count(d => d == 0), Plays(kit, "b2_gearCylinder0"));
+        Assert.Equal(decoys.Count(d => d == 1), Plays(kit, "b2_gearCylinder1"));
 
         EnterGears(kit, box, 10, 0, 8);
         Assert.True(box.AreGearsSolved);
         Assert.Equal(4, kit.Stage(2));
-        Assert.Equal(1, Plays("b2_gearCylinder2"));
+        Assert.Equal(1, Plays(kit, "b2_gearCylinder2"));
         Assert.Equal("b2_smallCubeRotate", box.BoxSmall.Clips!.LastPlayed);
         kit.WaitForAutoZoomOut();
     }
@@ -91,7 +91,7 @@ public class Box2EdgeCaseTests
     [Fact]
     public void Twelve_presses_bring_a_gear_round_to_where_it_started()
     {
-        using var kit = Start(3, out var box);
+        var kit = Start(3, out var box);
         kit.ZoomOn(box.Buttons2TapPoint);
         var start = box.InnerGears[1].Rotation;
         for (int k = 0; k < 5; k++) kit.Driver.Tap(box.Buttons2[1]);
@@ -110,7 +110,7 @@ public class Box2EdgeCaseTests
     [InlineData(3)]
     public void A_wheel_turns_its_ring_from_the_orbit_and_holds_the_view(int index)
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         var (wheel, ring) = index switch
         {
             1 => (box.FirstWheel, box.TopCircle1),
@@ -143,7 +143,7 @@ public class Box2EdgeCaseTests
     [Fact]
     public void A_drag_ends_wherever_the_pointer_lifts_and_that_release_reads_the_rings()
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         TurnRings(kit, box, null, box.Letter, box.Number);
         Assert.Equal([false, true, true], box.IsFirstRingSetAligned);
         kit.ZoomOut();
@@ -173,7 +173,7 @@ public class Box2EdgeCaseTests
     [Fact]
     public void A_plain_swipe_releases_into_the_same_reading_of_the_rings()
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         TurnRings(kit, box, box.Symbol, box.Letter2, box.Number);
         kit.ZoomOut();
         Assert.Equal([true, false, true], box.IsFirstRingSetAligned);
@@ -192,7 +192,7 @@ public class Box2EdgeCaseTests
     [Fact]
     public void With_the_last_set_aligned_the_gear_code_opens_the_door_at_the_release_of_its_tap()
     {
-        using var kit = Start(3, out var box);
+        var kit = Start(3, out var box);
         TurnRings(kit, box, box.Symbol2, box.Letter2, box.Number2);
         Assert.All(box.IsSecondRingSetAligned, Assert.True);
         Assert.False(box.LevelComplete);
@@ -207,13 +207,13 @@ public class Box2EdgeCaseTests
         kit.Driver.Release();
         Assert.True(box.LevelComplete);
         Assert.Equal(Keys.BoxComplete, kit.Stage(2));
-        Assert.Contains("doorOpening", ClipHistory.Played);
+        Assert.Contains("doorOpening", kit.PlayedClips);
     }
 
     [Fact]
     public void Symbols_set_before_the_first_set_open_the_small_box_and_the_lid_in_one_check()
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         kit.ZoomOn(box.ButtonsTapPoint);
         Box2Walkthrough.SetSymbols(kit.Walker, box, Box2.SymbolCode);
         Assert.Equal(0, kit.Stage(2));
@@ -224,8 +224,8 @@ public class Box2EdgeCaseTests
         Assert.True(box.BoxSmallIsOpen);
         Assert.True(box.BoxTopIsOpen);
         Assert.Equal(2, kit.Stage(2));
-        Assert.Equal(1, Plays("b2_boxSmall"));
-        Assert.Equal(1, Plays("b2_topOpen"));
+        Assert.Equal(1, Plays(kit, "b2_boxSmall"));
+        Assert.Equal(1, Plays(kit, "b2_topOpen"));
     }
 
     // ---- restoring ----
@@ -233,16 +233,16 @@ public class Box2EdgeCaseTests
     [Fact]
     public void Restoring_stage_4_replays_the_small_box_and_turns_the_cube_after_a_moment()
     {
-        using var kit = BoxTestKit.ForBox(2, 4);
+        var kit = BoxTestKit.ForBox(2, 4);
         var box = kit.Controller<Box2>();
-        Assert.Contains("b2_gearCylinder2", ClipHistory.Played);
+        Assert.Contains("b2_gearCylinder2", kit.PlayedClips);
         Assert.Equal("b2_boxSmall", box.BoxSmall.Clips!.LastPlayed);
         Assert.Equal("b2_topBoxClose", box.BoxTop.Clips!.LastPlayed);
         Assert.True(box.BoxSmallIsOpen && box.BoxTopIsOpen && box.CanPressCircleButtons && box.AreGearsSolved);
         kit.Host.Wait(1.1f);
-        Assert.Equal(0, Plays("b2_smallCubeRotate"));
+        Assert.Equal(0, Plays(kit, "b2_smallCubeRotate"));
         kit.Host.Wait(0.2f);
-        Assert.Equal(1, Plays("b2_smallCubeRotate"));
+        Assert.Equal(1, Plays(kit, "b2_smallCubeRotate"));
         Assert.Equal("b2_smallCubeRotate", box.BoxSmall.Clips.LastPlayed);
 
         // Buttons and rings start as the scene builds them: the last set still has to be found.
@@ -267,7 +267,7 @@ public class Box2EdgeCaseTests
     [InlineData(Part.GearButton)]
     public void Buttons_do_nothing_while_the_camera_leaves_their_pose(Part part)
     {
-        using var kit = Start(3, out var box);
+        var kit = Start(3, out var box);
         var (zoomTarget, button) = part switch
         {
             Part.SymbolButton => (box.ButtonsTapPoint, box.Buttons[1]),
@@ -281,7 +281,7 @@ public class Box2EdgeCaseTests
             kit.Host.Wait(1f);
         }
         kit.ZoomOn(zoomTarget);
-        int clips = ClipHistory.Played.Count;
+        int clips = kit.PlayedClips.Count;
         kit.Driver.Tap(box.Hud.ZoomOutButton);
         // Back at the orbit's pose, not zoomed, and for a tenth of a second more the zoom targets'
         // colliders are still off: the button itself can be hit.
@@ -291,7 +291,7 @@ public class Box2EdgeCaseTests
         Assert.NotNull(p);
         kit.Driver.TapAt(p.Value);
         Assert.Equal(button, box.Hit?.Object);
-        Assert.DoesNotContain(ClipHistory.Played.Skip(clips), c => c.StartsWith("b2_butt", StringComparison.Ordinal));
+        Assert.DoesNotContain(kit.PlayedClips.Skip(clips), c => c.StartsWith("b2_butt", StringComparison.Ordinal));
         Assert.Equal([0, 0, 0], box.Ints);
         Assert.Equal([0, 0, 0], box.Ints2);
     }
@@ -302,7 +302,7 @@ public class Box2EdgeCaseTests
     [InlineData(4)]
     public void Circle_buttons_answer_only_at_stage_3_and_the_gear_button_not_after_4(int storedStage)
     {
-        using var kit = Start(storedStage, out var box);
+        var kit = Start(storedStage, out var box);
         // Let a restored lid settle so the console can be seen whole.
         kit.Host.Wait(2.5f);
         kit.ZoomOn(box.Buttons2TapPoint);
@@ -310,9 +310,9 @@ public class Box2EdgeCaseTests
         kit.Driver.Tap(box.ButtonForGears);
 
         Assert.Equal([0, 0, 0], box.Ints2);
-        Assert.Equal(0, Plays("b2_butt20"));
+        Assert.Equal(0, Plays(kit, "b2_butt20"));
         // Before the gears unlock the gear button still clicks; once the gears are set it no longer does.
-        Assert.Equal(storedStage < 4 ? 1 : 0, Plays("b2_buttonForGears"));
+        Assert.Equal(storedStage < 4 ? 1 : 0, Plays(kit, "b2_buttonForGears"));
         Assert.Equal(storedStage, kit.Stage(2));
     }
 
@@ -325,11 +325,11 @@ public class Box2EdgeCaseTests
     [InlineData("", false)]
     public void The_letter_takes_exactly_26(string answer, bool right)
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         kit.AnswerLetter(answer);
         Assert.Equal(right, box.Hud.SecretLabel.Visible);
-        Assert.Equal(right ? Lang.Get(TextKey.RiddleRightAnswer) : Lang.Get(TextKey.RiddleWrongAnswer), box.Hud.LetterText.Text);
-        if (right) Assert.Equal(Lang.Get(TextKey.SecretText2), box.Hud.SecretLabel.Text);
+        Assert.Equal(right ? kit.Lang.Get(TextKey.RiddleRightAnswer) : kit.Lang.Get(TextKey.RiddleWrongAnswer), box.Hud.LetterText.Text);
+        if (right) Assert.Equal(kit.Lang.Get(TextKey.SecretText2), box.Hud.SecretLabel.Text);
     }
 
 }

@@ -29,7 +29,7 @@ public class Box2FuzzTests
     [InlineData(61, 99, true)]
     public void Random_play_never_throws_and_stores_only_reachable_stages(int seed, int storedStage, bool purposeful)
     {
-        using var kit = BoxTestKit.ForBox(2, storedStage);
+        var kit = BoxTestKit.ForBox(2, storedStage);
         var box = kit.Controller<Box2>();
         var stored = Player(kit, box, new Random(seed), storedStage, purposeful: purposeful).Play(4000).Stored;
 
@@ -43,7 +43,7 @@ public class Box2FuzzTests
     [Fact]
     public void After_the_door_opens_random_play_changes_nothing()
     {
-        using var kit = BoxTestKit.WithDoorOpen(2, out Box2 box);
+        var kit = BoxTestKit.WithDoorOpen(2, out Box2 box);
         int[] ints = [.. box.Ints], ints2 = [.. box.Ints2];
         var rings = new[] { box.TopCircle1.Rotation, box.TopCircle2.Rotation, box.TopCircle3.Rotation };
         var camera = box.CameraObject.Position;

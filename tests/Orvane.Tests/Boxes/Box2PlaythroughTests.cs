@@ -70,8 +70,8 @@ public class Box2PlaythroughTests
                     Assert.All(box.IsSecondRingSetAligned, Assert.True);
                     Assert.True(box.LevelComplete);
                     Assert.Equal(Keys.BoxComplete, kit.Stage(2));
-                    Assert.Contains("doorOpening", ClipHistory.Played);
-                    Assert.Contains("b2_endLevel", ClipHistory.Played);
+                    Assert.Contains("doorOpening", kit.PlayedClips);
+                    Assert.Contains("b2_endLevel", kit.PlayedClips);
                     Assert.Contains(("asSounds", SoundNames.LevelComplete, 0.9f), kit.Sounds);
                     Assert.False(kit.Prefs.HasKey(Keys.LevelNumber));
                     break;

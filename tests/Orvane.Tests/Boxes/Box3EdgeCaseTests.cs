@@ -18,7 +18,7 @@ public class Box3EdgeCaseTests
     [Fact]
     public void A_third_tile_turned_before_a_wrong_pair_turns_back_is_not_tested_and_stays_up()
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         kit.ZoomOn(box.BoxTop);
         // 2 and 9 are a pair, but 2 comes third, after the wrong pair 0 and 1.
         kit.Driver.Tap(box.MemoryTiles[0]);
@@ -43,7 +43,7 @@ public class Box3EdgeCaseTests
     [Fact]
     public void The_same_tile_twice_is_a_wrong_pair_and_turns_back()
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         kit.ZoomOn(box.BoxTop);
         kit.Driver.Tap(box.MemoryTiles[4]);
         kit.Driver.Tap(box.MemoryTiles[4]);
@@ -58,7 +58,7 @@ public class Box3EdgeCaseTests
     [Fact]
     public void A_wrong_pair_left_up_by_a_zoom_out_turns_back_when_the_tiles_answer_again()
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         kit.ZoomOn(box.BoxTop);
         kit.Driver.Tap(box.MemoryTiles[0]);
         kit.Driver.Tap(box.MemoryTiles[1]);
@@ -84,7 +84,7 @@ public class Box3EdgeCaseTests
     [Fact]
     public void A_check_with_one_tile_turned_leaves_the_memory_game_as_it_is()
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         kit.ZoomOn(box.BoxTop);
         kit.Driver.Tap(box.MemoryTiles[3]);
         // What a letter button or a switch press runs.
@@ -99,7 +99,7 @@ public class Box3EdgeCaseTests
     [Fact]
     public void Tiles_answer_only_after_a_tap_on_the_lid_and_stop_at_the_zoom_out()
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         Assert.False(box.CanPlayMemoryGame);
         kit.ZoomOn(box.BoxTop);
         Assert.True(box.CanPlayMemoryGame);
@@ -118,7 +118,7 @@ public class Box3EdgeCaseTests
     [Fact]
     public void While_the_tiles_answer_a_release_does_not_read_the_number_wheels()
     {
-        using var kit = Start(1, out var box);
+        var kit = Start(1, out var box);
         // One tap on the lid: the tiles answer from now until the next zoom out.
         kit.Driver.Tap(box.BoxTop);
         kit.Host.Wait(0.8f);
@@ -139,7 +139,7 @@ public class Box3EdgeCaseTests
     [Fact]
     public void One_wheel_on_its_digit_opens_nothing_and_a_wheel_turned_away_reads_false_again()
     {
-        using var kit = Start(1, out var box);
+        var kit = Start(1, out var box);
         kit.ZoomOn(box.FrontPanel);
         Box3Walkthrough.TurnDigitToMark(kit.Walker, box, box.NumberWheelLeft, box.NumberThreeLeft, box.NumberPointLeft);
         Assert.True(box.NumberWheelsAligned[0]);
@@ -157,7 +157,7 @@ public class Box3EdgeCaseTests
     [Fact]
     public void A_number_wheel_turns_four_degrees_back_for_ten_pixels_right_and_ten_up()
     {
-        using var kit = Start(1, out var box);
+        var kit = Start(1, out var box);
         kit.ZoomOn(box.NumberWheelLeft);
         float before = Box3Walkthrough.DegreesToMark(box.NumberWheelLeft, box.NumberThreeLeft, box.NumberPointLeft);
         var p = kit.Driver.ScreenPoint(box.NumberWheelLeft);
@@ -174,7 +174,7 @@ public class Box3EdgeCaseTests
     [Fact]
     public void The_side_wheel_opens_the_door_only_with_its_arrow_on_the_anchor_and_a_release_anywhere_ends_the_drag()
     {
-        using var kit = Start(4, out var box);
+        var kit = Start(4, out var box);
         kit.ZoomOn(box.SideWheelTapPoint);
         // Eight o'clock: nothing happens.
         var eight = new Vector3(0, MathF.Cos(240 * Rot.Deg2Rad), MathF.Sin(240 * Rot.Deg2Rad));
@@ -206,7 +206,7 @@ public class Box3EdgeCaseTests
     [InlineData(3)]
     public void Before_the_switch_code_the_plate_keeps_the_side_wheel_out_of_reach(int storedStage)
     {
-        using var kit = Start(storedStage, out var box);
+        var kit = Start(storedStage, out var box);
         kit.ZoomOn(box.SideWheelTapPoint);
         Assert.Null(kit.Driver.AimPoint(box.SideWheel));
         kit.Driver.TapAt(kit.Driver.ScreenPoint(box.Scene.Get("sideCover")));
@@ -222,7 +222,7 @@ public class Box3EdgeCaseTests
     [InlineData(42)]
     public void A_stored_stage_outside_one_to_four_gives_the_closed_box(int stored)
     {
-        using var kit = Start(stored, out var box);
+        var kit = Start(stored, out var box);
         Assert.False(box.TilesAreComplete || box.BackSmallBoxIsOpen || box.TopBoxIsOpen || box.IsSideWheelUnlocked);
         Assert.All(box.MemoryTiles, t => Assert.True(t.Collider!.Enabled));
         // Face down: a tile's face is on its local +z.
@@ -236,7 +236,7 @@ public class Box3EdgeCaseTests
     [Fact]
     public void A_replayed_box_stores_1_over_99_with_its_first_step()
     {
-        using var kit = Start(99, out var box);
+        var kit = Start(99, out var box);
         kit.ZoomOn(box.BoxTop);
         foreach (var (a, b) in Box3.Pairs)
         {
@@ -250,7 +250,7 @@ public class Box3EdgeCaseTests
     [Fact]
     public void A_restore_at_stage_4_leaves_the_switch_zoom_area_as_the_scene_sets_it_until_the_first_zoom()
     {
-        using var kit = Start(4, out var box);
+        var kit = Start(4, out var box);
         Assert.True(box.ButtonsZoomPoint.Collider!.Enabled);
         kit.ZoomOn(box.ButtonsZoomPoint);
         Assert.False(box.ButtonsZoomPoint.Collider!.Enabled);
@@ -263,7 +263,7 @@ public class Box3EdgeCaseTests
     [Fact]
     public void Switches_cycle_on_and_off_with_their_clips_and_only_the_whole_code_uncovers_the_wheel()
     {
-        using var kit = Start(3, out var box);
+        var kit = Start(3, out var box);
         kit.ZoomOn(box.ButtonsZoomPoint);
         kit.Driver.Tap(box.Switches[2]);
         Assert.Equal(1, box.SwitchStates[2]);
@@ -284,7 +284,7 @@ public class Box3EdgeCaseTests
     [Fact]
     public void Ten_presses_bring_a_digit_button_round_to_0()
     {
-        using var kit = Start(2, out var box);
+        var kit = Start(2, out var box);
         kit.ZoomOn(box.BackSmallBox);
         for (int k = 0; k < 10; k++) kit.Driver.Tap(box.LetterButtons[1]);
         Assert.Equal(0, box.LetterStates[1]);
@@ -304,10 +304,10 @@ public class Box3EdgeCaseTests
     [InlineData("", false)]
     public void The_letter_takes_exactly_6(string answer, bool right)
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         kit.AnswerLetter(answer);
         Assert.Equal(right, box.Hud.SecretLabel.Visible);
-        if (right) Assert.Equal(Lang.Get(TextKey.SecretText3), box.Hud.SecretLabel.Text);
+        if (right) Assert.Equal(kit.Lang.Get(TextKey.SecretText3), box.Hud.SecretLabel.Text);
         Assert.Equal(0, kit.Stage(3));
     }
 }

@@ -29,7 +29,7 @@ public class Box3FuzzTests
     [InlineData(61, 99, true)]
     public void Random_play_never_throws_and_stores_only_reachable_stages(int seed, int storedStage, bool purposeful)
     {
-        using var kit = BoxTestKit.ForBox(3, storedStage);
+        var kit = BoxTestKit.ForBox(3, storedStage);
         var box = kit.Controller<Box3>();
         var stored = Player(kit, box, new Random(seed), storedStage, purposeful: purposeful).Play(4000).Stored;
 
@@ -49,7 +49,7 @@ public class Box3FuzzTests
     [InlineData(99, 31)]
     public void Random_play_between_the_right_moves_reaches_every_stage_in_order(int storedStage, int seed)
     {
-        using var kit = BoxTestKit.ForBox(3, storedStage);
+        var kit = BoxTestKit.ForBox(3, storedStage);
         int from = storedStage is >= 1 and <= 4 ? storedStage : 0;
         var stored = kit.PlayWithNoise(3, Box3Walkthrough.Steps(kit.Walker, from), new Random(seed));
 
@@ -61,7 +61,7 @@ public class Box3FuzzTests
     [Fact]
     public void After_the_door_opens_random_play_changes_nothing()
     {
-        using var kit = BoxTestKit.WithDoorOpen(3, out Box3 box);
+        var kit = BoxTestKit.WithDoorOpen(3, out Box3 box);
         int[] letters = [.. box.LetterStates], switches = [.. box.SwitchStates];
         var wheels = new[] { box.NumberWheelLeft.Rotation, box.NumberWheelRight.Rotation, box.SideWheel.Rotation };
         var camera = box.CameraObject.Position;

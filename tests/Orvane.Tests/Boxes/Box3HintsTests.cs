@@ -10,7 +10,7 @@ public sealed class Box3HintsTests
     [Fact]
     public void There_is_one_english_hint_per_stage()
     {
-        using var kit = BoxTestKit.ForBox(3);
+        var kit = BoxTestKit.ForBox(3);
         Assert.Equal(5, kit.Controller<Box3>().Hints.Count);
     }
 

@@ -86,8 +86,8 @@ public class Box3PlaythroughTests
                 case "door opening":
                     Assert.True(box.LevelComplete);
                     Assert.Equal(Keys.BoxComplete, kit.Stage(3));
-                    Assert.Contains("doorOpening", ClipHistory.Played);
-                    Assert.Contains("b3_endLevel", ClipHistory.Played);
+                    Assert.Contains("doorOpening", kit.PlayedClips);
+                    Assert.Contains("b3_endLevel", kit.PlayedClips);
                     Assert.Contains(("asSounds", SoundNames.LevelComplete, 0.9f), kit.Sounds);
                     Assert.False(kit.Prefs.HasKey(Keys.LevelNumber));
                     break;

@@ -14,7 +14,7 @@ public class Box4EdgeCaseTests
     [Fact]
     public void The_die_rolls_only_when_zoomed_keeps_its_face_and_only_face_three_works_the_corner_button()
     {
-        using var kit = Start(3, out var box);
+        var kit = Start(3, out var box);
         kit.ZoomOn(box.SmallBox3Collider);
         kit.Walker.Tap(box.Dice);
         kit.Walker.Tap(box.Dice);
@@ -56,7 +56,7 @@ public class Box4EdgeCaseTests
     [Fact]
     public void The_left_button_follows_the_lever_at_every_release()
     {
-        using var kit = Start(2, out var box);
+        var kit = Start(2, out var box);
         kit.ZoomOn(box.SmallBox2Collider);
         Box4Walkthrough.SlideLeverTo(kit.Walker, box, 1);
         Assert.True(box.CanOpenSmallBox3);
@@ -75,7 +75,7 @@ public class Box4EdgeCaseTests
     [Fact]
     public void The_lever_stops_at_the_ends_of_its_travel()
     {
-        using var kit = Start(2, out var box);
+        var kit = Start(2, out var box);
         kit.ZoomOn(box.SmallBox2Collider);
         // Far past the bottom end, then far past the top end.
         kit.Walker.DragTo(box.Lever, box.LeverBottomPoint.Position + new System.Numerics.Vector3(0.6f, 0, 0));
@@ -90,7 +90,7 @@ public class Box4EdgeCaseTests
     [Fact]
     public void The_moon_test_runs_at_every_release_also_when_the_wheel_was_not_dragged()
     {
-        using var kit = Start(1, out var box);
+        var kit = Start(1, out var box);
         // The wheel stands on the moon without a drag; the next release of any gesture opens small box 2.
         var towardMoon = box.MoonMark.Position - box.SmallBox1Wheel.Position;
         box.SmallBox1Wheel.Rotation = Rot.LookRotation(System.Numerics.Vector3.UnitY, towardMoon with { Y = 0 });
@@ -105,7 +105,7 @@ public class Box4EdgeCaseTests
     [Fact]
     public void A_wheel_dragged_past_the_moon_opens_nothing()
     {
-        using var kit = Start(1, out var box);
+        var kit = Start(1, out var box);
         kit.ZoomOn(box.SmallBox1Collider);
         // The comet is two places round from the moon.
         var centre = box.SmallBox1Wheel.Position;
@@ -123,7 +123,7 @@ public class Box4EdgeCaseTests
     [Fact]
     public void The_top_wheels_open_the_way_to_the_sun_button_and_its_fire()
     {
-        using var kit = Start(5, out var box);
+        var kit = Start(5, out var box);
         kit.Host.Wait(2.5f);
         kit.ZoomOn(box.TopInsidePoint);
         Assert.Equal("21", string.Concat(box.TopButtonStates));
@@ -147,7 +147,7 @@ public class Box4EdgeCaseTests
     [Fact]
     public void Restoring_stage_6_sets_the_wheels_straight_but_keeps_the_button_states_of_the_scene()
     {
-        using var kit = Start(6, out var box);
+        var kit = Start(6, out var box);
         Assert.Equal([2, 1], box.TopButtonStates);
         Assert.True(Rot.Angle(Rot.Euler(-90, 0, 180), box.TopWheels[0].LocalRotation) < 0.01f);
         Assert.True(Rot.Angle(Rot.Euler(-90, 0, 360), box.TopWheels[1].LocalRotation) < 0.01f);
@@ -159,7 +159,7 @@ public class Box4EdgeCaseTests
     [InlineData(6)]
     public void After_a_restore_with_the_lid_up_the_moon_floats_and_leaves_half_a_second_later(int storedStage)
     {
-        using var kit = new BoxTestKit(SceneNames.Box4, p => p.SetInt(Keys.Box4Data, storedStage));
+        var kit = new BoxTestKit(SceneNames.Box4, p => p.SetInt(Keys.Box4Data, storedStage));
         var box = kit.Controller<Box4>();
         kit.Host.Step();
         Assert.Equal("b4_moonFloating", box.Moon.Clips!.LastPlayed);
@@ -179,7 +179,7 @@ public class Box4EdgeCaseTests
     [InlineData(-1)]
     public void A_stage_the_box_does_not_restore_shows_the_closed_box(int storedStage)
     {
-        using var kit = Start(storedStage, out var box);
+        var kit = Start(storedStage, out var box);
         Assert.False(box.IsSmallBox1Open);
         Assert.False(box.BoxTopIsOpen);
         Assert.True(box.Moon.ActiveSelf);
@@ -203,11 +203,11 @@ public class Box4EdgeCaseTests
     [InlineData("", false)]
     public void The_letter_takes_fv_in_either_case(string answer, bool right)
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         kit.AnswerLetter(answer);
         Assert.Equal(right, box.Hud.SecretLabel.Visible);
-        Assert.Equal(right ? Lang.Get(TextKey.RiddleRightAnswer) : Lang.Get(TextKey.RiddleWrongAnswer), box.Hud.LetterText.Text);
-        if (right) Assert.Equal(Lang.Get(TextKey.SecretText4), box.Hud.SecretLabel.Text);
+        Assert.Equal(right ? kit.Lang.Get(TextKey.RiddleRightAnswer) : kit.Lang.Get(TextKey.RiddleWrongAnswer), box.Hud.LetterText.Text);
+        if (right) Assert.Equal(kit.Lang.Get(TextKey.SecretText4), box.Hud.SecretLabel.Text);
         Assert.Equal(0, kit.Stage(4));
     }
 }

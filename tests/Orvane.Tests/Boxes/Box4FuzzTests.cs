@@ -27,7 +27,7 @@ public class Box4FuzzTests
     [InlineData(67, 99)]
     public void Random_play_never_throws_and_stores_only_reachable_stages(int seed, int storedStage)
     {
-        using var kit = BoxTestKit.ForBox(4, storedStage);
+        var kit = BoxTestKit.ForBox(4, storedStage);
         var box = kit.Controller<Box4>();
         var stored = Player(kit, box, new Random(seed), storedStage).Play(4000).Stored;
 
@@ -43,7 +43,7 @@ public class Box4FuzzTests
     [Fact]
     public void After_the_door_opens_random_play_changes_nothing()
     {
-        using var kit = BoxTestKit.WithDoorOpen(4, out Box4 box);
+        var kit = BoxTestKit.WithDoorOpen(4, out Box4 box);
         int[] symbols = [.. box.SymbolStates], top = [.. box.TopButtonStates];
         var wheels = box.TopWheels.Select(w => w.Rotation).ToArray();
         var camera = box.CameraObject.Position;

@@ -10,7 +10,7 @@ public sealed class Box4HintsTests
     [Fact]
     public void There_is_one_english_hint_per_stage()
     {
-        using var kit = BoxTestKit.ForBox(4);
+        var kit = BoxTestKit.ForBox(4);
         Assert.Equal(7, kit.Controller<Box4>().Hints.Count);
     }
 

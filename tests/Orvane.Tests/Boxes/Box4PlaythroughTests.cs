@@ -78,8 +78,8 @@ public class Box4PlaythroughTests
                     Assert.True(box.LevelComplete);
                     Assert.True(box.FireParticles.IsPlaying);
                     Assert.Equal(Keys.BoxComplete, kit.Stage(4));
-                    Assert.Contains("doorOpening", ClipHistory.Played);
-                    Assert.Contains("b4_endLevel", ClipHistory.Played);
+                    Assert.Contains("doorOpening", kit.PlayedClips);
+                    Assert.Contains("b4_endLevel", kit.PlayedClips);
                     Assert.Contains(("asSounds", SoundNames.LevelComplete, 0.9f), kit.Sounds);
                     break;
                 case "complete":

@@ -17,7 +17,7 @@ public class Box5EdgeCaseTests
         return kit;
     }
 
-    private static int Plays(string clip) => ClipHistory.Played.Count(c => c == clip);
+    private static int Plays(BoxTestKit kit, string clip) => kit.PlayedClips.Count(c => c == clip);
 
     private static bool ButtonsAnswer(Box5 box) => box.Buttons.All(b => b.Collider!.Enabled);
 
@@ -38,7 +38,7 @@ public class Box5EdgeCaseTests
     [InlineData(100)]
     public void A_stage_the_box_does_not_restore_opens_it_as_new(int stored)
     {
-        using var kit = Start(stored, out var box);
+        var kit = Start(stored, out var box);
         Assert.False(box.AreHoleWheelsSolved);
         Assert.False(box.IsBoxTopOpen);
         Assert.False(box.IsTowerVisible);
@@ -53,7 +53,7 @@ public class Box5EdgeCaseTests
     [InlineData(Keys.BoxComplete)]
     public void Levers_off_their_notches_bring_back_the_first_hint_but_never_lower_the_stored_stage(int stored)
     {
-        using var kit = Start(stored, out var box);
+        var kit = Start(stored, out var box);
         kit.Walker.Nudge();
         Assert.Equal(0, box.HintIndex);
         Assert.True(ButtonsAnswer(box));
@@ -64,7 +64,7 @@ public class Box5EdgeCaseTests
     [Fact]
     public void A_lever_moved_off_its_notch_after_stage_1_keeps_the_stage_stored()
     {
-        using var kit = Start(1, out var box);
+        var kit = Start(1, out var box);
         kit.ZoomOn(box.LeftLeverHandle);
         Box5Walkthrough.SetLever(kit.Walker, box.LeftLeverHandle, 0);
         Box5Walkthrough.SetLever(kit.Walker, box.RightLeverHandle, 0);
@@ -83,7 +83,7 @@ public class Box5EdgeCaseTests
     [Fact]
     public void Levers_restored_onto_their_notches_count_only_from_the_next_release()
     {
-        using var kit = Start(1, out var box);
+        var kit = Start(1, out var box);
         Assert.Equal(Box5Builder.NotchY(Box5.LeftTarget), box.LeftLeverHandle.Position.Y, 3);
         Assert.Equal(Box5Builder.NotchY(Box5.RightTarget), box.RightLeverHandle.Position.Y, 3);
         Assert.True(ButtonsAnswer(box));
@@ -99,7 +99,7 @@ public class Box5EdgeCaseTests
     [Fact]
     public void A_handle_dragged_past_the_end_notches_stops_on_them_and_one_left_between_notches_keeps_its_value()
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         kit.ZoomOn(box.LeftLeverHandle);
         var handle = box.LeftLeverHandle;
         var p = handle.Position;
@@ -127,7 +127,7 @@ public class Box5EdgeCaseTests
     [Fact]
     public void A_release_far_from_the_box_ends_the_drag_and_reads_the_notches()
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         kit.ZoomOn(box.RightLeverHandle);
         var handle = box.RightLeverHandle;
         var target = kit.Scene.MainCamera!.WorldToScreenPoint(box.RightLeverNotches[Box5.RightTarget].Position);
@@ -135,7 +135,7 @@ public class Box5EdgeCaseTests
         kit.Driver.MoveTo(new Vector2(target.X, target.Y), 15);
         Assert.True(box.IsRightHandleTouched);
         // Away to a corner of the window, level with the notch, and let go there.
-        kit.Driver.MoveTo(new Vector2(Screen.Width - 5, target.Y), 15);
+        kit.Driver.MoveTo(new Vector2(kit.Screen.Width - 5, target.Y), 15);
         kit.Driver.Release();
         Assert.False(box.IsRightHandleTouched);
         Assert.Equal(Box5.RightTarget, box.RightLeverNotch);
@@ -150,7 +150,7 @@ public class Box5EdgeCaseTests
     [InlineData(false, false, true)]
     public void Buttons_switched_off_by_a_tap_come_back_only_when_both_levers_are_on_or_both_off_target(bool left, bool right, bool answer)
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         kit.ZoomOn(box.LeftLeverHandle);
         Box5Walkthrough.SetLever(kit.Walker, box.LeftLeverHandle, left ? Box5.LeftTarget : 0);
         Box5Walkthrough.SetLever(kit.Walker, box.RightLeverHandle, right ? Box5.RightTarget : 0);
@@ -168,7 +168,7 @@ public class Box5EdgeCaseTests
     [Fact]
     public void After_the_small_box_rises_the_levers_change_nothing()
     {
-        using var kit = Start(2, out var box);
+        var kit = Start(2, out var box);
         kit.ZoomOn(box.LeftLeverHandle);
         Box5Walkthrough.SetLever(kit.Walker, box.LeftLeverHandle, 0);
         Box5Walkthrough.SetLever(kit.Walker, box.RightLeverHandle, 5);
@@ -183,7 +183,7 @@ public class Box5EdgeCaseTests
     [Fact]
     public void Six_presses_turn_a_wheel_round_once_and_the_state_passes_5_back_to_0()
     {
-        using var kit = Start(1, out var box);
+        var kit = Start(1, out var box);
         kit.Walker.Nudge();
         kit.Walker.ZoomOn(box.ButtonsPlate);
         var start = box.HoleWheels[2].Rotation;
@@ -197,14 +197,14 @@ public class Box5EdgeCaseTests
         Assert.Equal(Enumerable.Range(1, 6).Select(k => (first + k) % 6), seen);
         Assert.Contains(0, seen);
         Assert.True(Rot.Angle(start, box.HoleWheels[2].Rotation) < 0.05f);
-        Assert.Equal(6, Plays("b5_butt2"));
+        Assert.Equal(6, Plays(kit, "b5_butt2"));
         Assert.Equal(6, kit.Sounds.Count(s => s == ("asSounds", SoundNames.WheelRotate, 0.8f)));
     }
 
     [Fact]
     public void The_code_raises_the_small_box_even_when_the_levers_were_never_set()
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         kit.Walker.ZoomOn(box.ButtonsPlate);
         Assert.True(ButtonsAnswer(box));
         Box5Walkthrough.SetButtons(kit.Walker, box, Box5.ButtonCode);
@@ -224,7 +224,7 @@ public class Box5EdgeCaseTests
     [Fact]
     public void The_small_box_is_no_zoom_target_before_the_code()
     {
-        using var kit = Start(1, out var box);
+        var kit = Start(1, out var box);
         var p = kit.Driver.TurnViewUntilReachable(box.SmallBox);
         kit.Driver.TapAt(p);
         kit.Host.Wait(0.1f);
@@ -244,7 +244,7 @@ public class Box5EdgeCaseTests
     [InlineData(180f, false)]
     public void The_top_opens_only_when_the_knob_was_left_on_its_mark(float degreesOff, bool opens)
     {
-        using var kit = Start(2, out var box);
+        var kit = Start(2, out var box);
         kit.Host.Wait(1.6f);
         kit.ZoomOn(box.SmallBox);
         var knob = box.SmallBoxWheel.Position;
@@ -258,18 +258,18 @@ public class Box5EdgeCaseTests
         kit.Driver.Tap(box.ButtonToOpenBoxTop);
         Assert.Equal(opens, box.IsBoxTopOpen);
         Assert.Equal(opens ? 3 : 2, kit.Stage(5));
-        Assert.Equal(opens ? 1 : 0, Plays("b5_boxTop"));
+        Assert.Equal(opens ? 1 : 0, Plays(kit, "b5_boxTop"));
     }
 
     [Fact]
     public void The_red_button_does_nothing_once_the_top_is_open()
     {
-        using var kit = Start(3, out var box);
-        int clips = Plays("b5_buttonToOpenBoxTop");
+        var kit = Start(3, out var box);
+        int clips = Plays(kit, "b5_buttonToOpenBoxTop");
         kit.ZoomOn(box.ButtonToOpenBoxTop);
         kit.Host.Wait(0.3f);
         kit.Driver.Tap(box.ButtonToOpenBoxTop);
-        Assert.Equal(clips, Plays("b5_buttonToOpenBoxTop"));
+        Assert.Equal(clips, Plays(kit, "b5_buttonToOpenBoxTop"));
         Assert.True(box.ZoomOnBox);
         Assert.Equal(3, kit.Stage(5));
     }
@@ -279,7 +279,7 @@ public class Box5EdgeCaseTests
     [Fact]
     public void The_lens_clicks_once_the_mask_faces_the_camera_and_never_twice()
     {
-        using var kit = Start(3, out var box);
+        var kit = Start(3, out var box);
         kit.Host.Wait(1.8f);
         kit.ZoomOn(box.MaskWheel);
         // Facing away, the mask's head covers its lenses.
@@ -289,7 +289,7 @@ public class Box5EdgeCaseTests
         kit.Driver.Tap(box.BigLens);
         kit.Driver.Tap(box.BigLens);
         Assert.True(box.IsBigLensPressed);
-        Assert.Equal(1, Plays("b5_lensBig"));
+        Assert.Equal(1, Plays(kit, "b5_lensBig"));
         Assert.Equal(sounds + 1, kit.Sounds.Count(s => s.Clip == SoundNames.BoxButton));
         Assert.False(box.IsTowerVisible);
         Assert.True(box.Hud.ZoomOutButton.Visible);
@@ -302,7 +302,7 @@ public class Box5EdgeCaseTests
     [Fact]
     public void From_stage_4_the_zoom_out_button_stays_hidden_where_the_tower_can_be_tapped_and_shows_where_it_cannot()
     {
-        using var kit = Start(4, out var box);
+        var kit = Start(4, out var box);
         kit.ZoomOn(box.PaperHint);
         Assert.True(box.Hud.ZoomOutButton.Visible);
         kit.ZoomOut();
@@ -314,7 +314,7 @@ public class Box5EdgeCaseTests
     [Fact]
     public void The_tower_door_answers_from_one_second_after_the_tower_tap_until_the_next_zoom_switches_it_off()
     {
-        using var kit = Start(4, out var box);
+        var kit = Start(4, out var box);
         kit.ZoomOn(box.MaskWheel);
         // Not zoomed on the tower yet: its door's collider is off.
         Assert.False(box.TowerDoor.Collider!.Enabled);
@@ -349,12 +349,12 @@ public class Box5EdgeCaseTests
     [Fact]
     public void A_button_tapped_from_the_orbit_is_not_pressed()
     {
-        using var kit = Start(1, out var box);
+        var kit = Start(1, out var box);
         kit.Walker.Nudge();
         int[] before = [.. box.Ints];
         kit.Driver.TapAt(kit.Driver.TurnViewUntilReachable(box.Buttons[1]));
         Assert.Equal(before, box.Ints);
-        Assert.Equal(0, Plays("b5_butt1"));
+        Assert.Equal(0, Plays(kit, "b5_butt1"));
         // The tap's own release reads both levers on their notches and switches the buttons on again.
         Assert.True(ButtonsAnswer(box));
         kit.Host.Wait(0.6f);
@@ -366,7 +366,7 @@ public class Box5EdgeCaseTests
     [Fact]
     public void The_tower_and_its_door_do_nothing_from_the_orbit()
     {
-        using var kit = Start(4, out var box);
+        var kit = Start(4, out var box);
         kit.Driver.TapAt(kit.Driver.TurnViewUntilReachable(box.Tower));
         kit.Host.Wait(0.1f);
         kit.Driver.Tap(box.Tower);
@@ -376,7 +376,7 @@ public class Box5EdgeCaseTests
         Assert.False(box.ZoomOnBox);
         Assert.False(box.TowerDoor.Collider!.Enabled);
         Assert.False(box.LevelComplete);
-        Assert.Equal(0, Plays("b5_towerDoor"));
+        Assert.Equal(0, Plays(kit, "b5_towerDoor"));
         Assert.Equal(4, kit.Stage(5));
     }
 
@@ -393,11 +393,11 @@ public class Box5EdgeCaseTests
     [InlineData("", false)]
     public void The_letter_takes_e2_or_2e_in_either_case(string answer, bool right)
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         kit.AnswerLetter(answer);
         Assert.Equal(right, box.Hud.SecretLabel.Visible);
-        Assert.Equal(right ? Lang.Get(TextKey.RiddleRightAnswer) : Lang.Get(TextKey.RiddleWrongAnswer), box.Hud.LetterText.Text);
-        if (right) Assert.Equal(Lang.Get(TextKey.SecretText5), box.Hud.SecretLabel.Text);
+        Assert.Equal(right ? kit.Lang.Get(TextKey.RiddleRightAnswer) : kit.Lang.Get(TextKey.RiddleWrongAnswer), box.Hud.LetterText.Text);
+        if (right) Assert.Equal(kit.Lang.Get(TextKey.SecretText5), box.Hud.SecretLabel.Text);
         Assert.Equal(0, kit.Stage(5));
     }
 }

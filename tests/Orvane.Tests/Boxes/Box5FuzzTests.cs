@@ -30,7 +30,7 @@ public class Box5FuzzTests
     [InlineData(61, 99, true)]
     public void Random_play_never_throws_and_stores_only_reachable_stages(int seed, int storedStage, bool purposeful)
     {
-        using var kit = BoxTestKit.ForBox(5, storedStage);
+        var kit = BoxTestKit.ForBox(5, storedStage);
         var box = kit.Controller<Box5>();
         var stored = Player(kit, box, new Random(seed), storedStage, purposeful: purposeful).Play(4000).Stored;
 
@@ -53,7 +53,7 @@ public class Box5FuzzTests
     [InlineData(17, 4)]
     public void Random_play_between_the_right_moves_still_reaches_the_open_door(int seed, int storedStage)
     {
-        using var kit = BoxTestKit.ForBox(5, storedStage);
+        var kit = BoxTestKit.ForBox(5, storedStage);
         var stored = kit.PlayWithNoise(5, Box5Walkthrough.Steps(kit.Walker, storedStage), new Random(seed));
         Assert.Equal(Keys.BoxComplete, stored[^1]);
         RandomPlay.AssertEachMayFollow(stored, MayFollow);
@@ -63,7 +63,7 @@ public class Box5FuzzTests
     [Fact]
     public void After_the_tower_door_opens_random_play_changes_nothing()
     {
-        using var kit = BoxTestKit.WithDoorOpen(5, out Box5 box);
+        var kit = BoxTestKit.WithDoorOpen(5, out Box5 box);
         int[] ints = [.. box.Ints];
         var handles = (box.LeftLeverHandle.Position, box.RightLeverHandle.Position);
         var mask = box.MaskBase.Rotation;

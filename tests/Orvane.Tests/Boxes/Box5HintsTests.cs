@@ -10,7 +10,7 @@ public sealed class Box5HintsTests
     [Fact]
     public void There_is_one_english_hint_per_stage()
     {
-        using var kit = BoxTestKit.ForBox(5);
+        var kit = BoxTestKit.ForBox(5);
         Assert.Equal(5, kit.Controller<Box5>().Hints.Count);
     }
 

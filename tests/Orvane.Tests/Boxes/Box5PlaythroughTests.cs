@@ -85,9 +85,9 @@ public class Box5PlaythroughTests
                 case "door opening":
                     Assert.True(box.LevelComplete);
                     Assert.Equal(Keys.BoxComplete, kit.Stage(5));
-                    Assert.Contains("b5_towerDoor", ClipHistory.Played);
-                    Assert.Contains("b5_endLevel", ClipHistory.Played);
-                    Assert.DoesNotContain("doorOpening", ClipHistory.Played);
+                    Assert.Contains("b5_towerDoor", kit.PlayedClips);
+                    Assert.Contains("b5_endLevel", kit.PlayedClips);
+                    Assert.DoesNotContain("doorOpening", kit.PlayedClips);
                     Assert.Contains(("asSounds", SoundNames.LevelComplete, 0.9f), kit.Sounds);
                     Assert.False(kit.Prefs.HasKey(Keys.LevelNumber));
                     break;

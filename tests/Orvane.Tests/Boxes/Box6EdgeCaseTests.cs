@@ -16,7 +16,7 @@ public class Box6EdgeCaseTests
     [Fact]
     public void The_tower_code_counts_only_once_the_small_box_is_open_and_only_at_the_press_that_completes_it()
     {
-        using var kit = Kit(0);
+        var kit = Kit(0);
         var box = kit.Controller<Box6>();
         kit.Enter();
         kit.ZoomOn(box.PanelButtonsTapCollider);
@@ -39,7 +39,7 @@ public class Box6EdgeCaseTests
     [Fact]
     public void Nine_presses_bring_a_button_back_to_its_symbol_and_the_log_shows_each_state()
     {
-        using var kit = Kit(0);
+        var kit = Kit(0);
         var box = kit.Controller<Box6>();
         kit.Enter();
         kit.ZoomOn(box.PanelButtonsTapCollider);
@@ -60,7 +60,7 @@ public class Box6EdgeCaseTests
     [Fact]
     public void While_not_zoomed_the_tap_area_takes_the_taps_meant_for_the_buttons()
     {
-        using var kit = Kit(0);
+        var kit = Kit(0);
         var box = kit.Controller<Box6>();
         kit.Enter();
         int[] before = [.. box.ButtonStates];
@@ -74,7 +74,7 @@ public class Box6EdgeCaseTests
     [Fact]
     public void After_the_tower_rises_the_disc_cannot_be_pressed_but_its_eye_still_lights_on_the_mark()
     {
-        using var kit = Kit(2);
+        var kit = Kit(2);
         var box = kit.Controller<Box6>();
         kit.Enter();
         Assert.False(box.BoxTopRotating.Collider!.Enabled);
@@ -89,7 +89,7 @@ public class Box6EdgeCaseTests
     [Fact]
     public void Three_strikes_flash_the_flame_and_the_fourth_lights_it_for_good_across_zooms()
     {
-        using var kit = Kit(4);
+        var kit = Kit(4);
         var box = kit.Controller<Box6>();
         kit.Enter();
         Assert.False(box.ZippoFlame.IsPlaying);
@@ -129,7 +129,7 @@ public class Box6EdgeCaseTests
     [Fact]
     public void A_fourth_strike_within_the_third_flash_keeps_the_flame_burning()
     {
-        using var kit = Kit(4);
+        var kit = Kit(4);
         var box = kit.Controller<Box6>();
         kit.Enter();
         kit.ZoomOn(box.Zippo);
@@ -150,7 +150,7 @@ public class Box6EdgeCaseTests
     [Fact]
     public void A_release_after_a_plain_swipe_reads_the_inner_wheels_and_the_padlock()
     {
-        using var kit = Kit(2);
+        var kit = Kit(2);
         var box = kit.Controller<Box6>();
         kit.Enter();
         kit.Host.Wait(2.5f);
@@ -168,7 +168,7 @@ public class Box6EdgeCaseTests
     [Fact]
     public void The_padlock_opens_the_door_at_any_release_once_both_wheels_stand_on_their_arrows()
     {
-        using var kit = Kit(5);
+        var kit = Kit(5);
         var box = kit.Controller<Box6>();
         kit.Enter();
         kit.Host.Wait(2f);
@@ -178,13 +178,13 @@ public class Box6EdgeCaseTests
         Box6Walkthrough.PointPadlockWheel(kit.Walker, box, 1);
         Assert.True(box.LevelComplete);
         Assert.Equal(Keys.BoxComplete, kit.Stage(6));
-        Assert.Equal(1, ClipHistory.Played.Count(c => c == "b6_endLevel"));
+        Assert.Equal(1, kit.PlayedClips.Count(c => c == "b6_endLevel"));
     }
 
     [Fact]
     public void Before_the_flame_burns_the_padlock_wheels_do_not_turn()
     {
-        using var kit = Kit(4);
+        var kit = Kit(4);
         var box = kit.Controller<Box6>();
         kit.Enter();
         kit.ZoomOn(box.Zippo);
@@ -201,7 +201,7 @@ public class Box6EdgeCaseTests
     [InlineData(5)]
     public void A_restored_open_body_keeps_the_button_tap_area_off_until_the_first_zoom_out(int stage)
     {
-        using var kit = Kit(stage);
+        var kit = Kit(stage);
         var box = kit.Controller<Box6>();
         kit.Enter();
         Assert.False(box.PanelButtonsTapCollider.Collider!.Enabled);
@@ -213,7 +213,7 @@ public class Box6EdgeCaseTests
     [Fact]
     public void Opening_the_body_switches_the_tap_area_off_and_the_glide_back_switches_it_on_again()
     {
-        using var kit = Kit(3);
+        var kit = Kit(3);
         var box = kit.Controller<Box6>();
         kit.Enter();
         kit.Host.Wait(1.5f);
@@ -226,7 +226,7 @@ public class Box6EdgeCaseTests
         // A second press does nothing more.
         kit.ZoomOn(box.ButtonToOpenBody);
         kit.Walker.Tap(box.ButtonToOpenBody);
-        Assert.Equal(1, ClipHistory.Played.Count(c => c == "b6_bodyToOpen"));
+        Assert.Equal(1, kit.PlayedClips.Count(c => c == "b6_bodyToOpen"));
         Assert.True(box.ZoomOnBox);
         Assert.Equal(4, kit.Stage(6));
     }
@@ -234,7 +234,7 @@ public class Box6EdgeCaseTests
     [Fact]
     public void From_a_fresh_save_the_parts_behind_the_door_and_under_the_cap_cannot_be_reached()
     {
-        using var kit = Kit(0);
+        var kit = Kit(0);
         var box = kit.Controller<Box6>();
         kit.Enter();
         GameObject[] hidden = [box.ButtonToOpenBody, box.Zippo, box.ZippoWheel, box.InternalWheels[0], box.InternalWheels[1], box.Snake];
@@ -252,7 +252,7 @@ public class Box6EdgeCaseTests
     [InlineData(-1)]
     public void A_stored_stage_outside_the_restored_range_shows_the_box_as_at_first(int stored)
     {
-        using var kit = Kit(stored);
+        var kit = Kit(stored);
         var box = kit.Controller<Box6>();
         kit.Enter();
         Assert.Equal(Box6.InitialButtonStates, box.ButtonStates);
@@ -265,8 +265,8 @@ public class Box6EdgeCaseTests
     [Fact]
     public void The_first_restored_stage_shows_the_first_code_on_the_buttons_and_the_second_the_second()
     {
-        using (var kit = Kit(1)) Assert.Equal(Box6.SmallBoxCode, string.Concat(kit.Controller<Box6>().ButtonStates));
-        using (var kit = Kit(2)) Assert.Equal(Box6.TowerCode, string.Concat(kit.Controller<Box6>().ButtonStates));
+        Assert.Equal(Box6.SmallBoxCode, string.Concat(Kit(1).Controller<Box6>().ButtonStates));
+        Assert.Equal(Box6.TowerCode, string.Concat(Kit(2).Controller<Box6>().ButtonStates));
     }
 
     [Theory]
@@ -277,7 +277,7 @@ public class Box6EdgeCaseTests
     [InlineData("twelve", false)]
     public void The_letter_takes_exactly_twelve(string answer, bool right)
     {
-        using var kit = Kit(0);
+        var kit = Kit(0);
         var box = kit.Controller<Box6>();
         kit.Enter();
         kit.Walker.Tap(box.Envelope);
@@ -286,7 +286,7 @@ public class Box6EdgeCaseTests
         kit.Host.Type(answer);
         kit.Driver.Tap(box.Hud.ConfirmAnswerButton);
         Assert.Equal(right, box.Hud.SecretLabel.Visible);
-        Assert.Equal(right ? Lang.Get(TextKey.SecretText6) : "", right ? box.Hud.SecretLabel.Text : "");
+        Assert.Equal(right ? kit.Lang.Get(TextKey.SecretText6) : "", right ? box.Hud.SecretLabel.Text : "");
         Assert.Equal(0, kit.Stage(6));
     }
 }

@@ -27,7 +27,7 @@ public class Box6FuzzTests
     [InlineData(59, 99)]
     public void Random_play_never_throws_and_stores_only_reachable_stages(int seed, int storedStage)
     {
-        using var kit = BoxTestKit.ForBox(6, storedStage);
+        var kit = BoxTestKit.ForBox(6, storedStage);
         var box = kit.Controller<Box6>();
         var stored = Player(kit, box, new Random(seed), storedStage).Play(4000).Stored;
 
@@ -40,7 +40,7 @@ public class Box6FuzzTests
     [Fact]
     public void After_the_door_opens_random_play_changes_nothing()
     {
-        using var kit = BoxTestKit.WithDoorOpen(6, out Box6 box);
+        var kit = BoxTestKit.WithDoorOpen(6, out Box6 box);
         int[] states = [.. box.ButtonStates];
         var wheels = box.PadlockWheels.Select(w => w.Rotation).ToArray();
         var camera = box.CameraObject.Position;

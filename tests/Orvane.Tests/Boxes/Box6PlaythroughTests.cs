@@ -78,8 +78,8 @@ public class Box6PlaythroughTests
                     Assert.All(box.PadlockAligned, Assert.True);
                     Assert.True(box.LevelComplete);
                     Assert.Equal(Keys.BoxComplete, kit.Stage(6));
-                    Assert.Contains("doorOpening", ClipHistory.Played);
-                    Assert.Contains("b6_endLevel", ClipHistory.Played);
+                    Assert.Contains("doorOpening", kit.PlayedClips);
+                    Assert.Contains("b6_endLevel", kit.PlayedClips);
                     Assert.Contains(("asSounds", SoundNames.LevelComplete, 0.9f), kit.Sounds);
                     break;
                 case "complete":

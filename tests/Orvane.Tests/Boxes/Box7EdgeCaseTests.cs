@@ -11,7 +11,7 @@ public class Box7EdgeCaseTests
 {
     private static BoxTestKit Start(int storedStage, out Box7 box) => BoxTestKit.Entered(7, storedStage, out box);
 
-    private static int Plays(string clip) => ClipHistory.Played.Count(c => c == clip);
+    private static int Plays(BoxTestKit kit, string clip) => kit.PlayedClips.Count(c => c == clip);
 
     private static void Confirm(BoxTestKit kit, Box7 box)
     {
@@ -44,7 +44,7 @@ public class Box7EdgeCaseTests
     [Fact]
     public void The_keys_are_named_by_their_index_and_the_rune_keys_show_twenty_distinct_glyphs()
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         Assert.Equal(20, box.KeyboardButtons.Length);
         for (int j = 0; j < 20; j++) Assert.Equal(j.ToString(System.Globalization.CultureInfo.InvariantCulture), box.KeyboardButtons[j].Name);
         Assert.Equal(18, box.RuneSprites.Length);
@@ -57,7 +57,7 @@ public class Box7EdgeCaseTests
     [Fact]
     public void Buttons_change_nothing_until_confirmed_and_a_release_before_the_small_box_opens_checks_nothing()
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         kit.ZoomOn(box.BackButtonsTapArea);
         Box7Walkthrough.SetButtons(kit.Walker, box, Box7.GlassCode, 0);
         Assert.Equal(Box7.GlassCode, string.Concat(box.ButtonStates));
@@ -70,13 +70,13 @@ public class Box7EdgeCaseTests
         kit.Driver.Tap(box.ConfirmButton);
         Assert.True(box.IsGlassDoorOpen);
         Assert.Equal(1, kit.Stage(7));
-        Assert.Equal(1, Plays("b7_confirmButton"));
+        Assert.Equal(1, Plays(kit, "b7_confirmButton"));
     }
 
     [Fact]
     public void Two_presses_put_a_button_back_off_with_its_off_clip()
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         kit.ZoomOn(box.BackButtonsTapArea);
         kit.Driver.Tap(box.Buttons[2]);
         Assert.Equal(1, box.ButtonStates[2]);
@@ -93,35 +93,35 @@ public class Box7EdgeCaseTests
     [InlineData("110011")]
     public void A_confirmed_pattern_that_matches_nothing_opens_nothing(string pattern)
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         for (int i = 0; i < 6; i++) box.ButtonStates[i] = pattern[i] - '0';
         Confirm(kit, box);
         Assert.Contains("intsStr: " + pattern, kit.Log.Lines);
         Assert.False(box.IsGlassDoorOpen);
         Assert.False(box.IsSmallBoxOpen);
         Assert.Equal(0, kit.Stage(7));
-        Assert.Equal(0, Plays("b7_glassDoor") + Plays("b7_smallBox"));
+        Assert.Equal(0, Plays(kit, "b7_glassDoor") + Plays(kit, "b7_smallBox"));
     }
 
     [Fact]
     public void A_pattern_confirmed_again_does_nothing_more()
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         kit.ZoomOn(box.BackButtonsTapArea);
         Box7Walkthrough.SetButtons(kit.Walker, box, Box7.GlassCode, 0);
         kit.Driver.Tap(box.ConfirmButton);
         kit.WaitForAutoZoomOut();
         Confirm(kit, box);
-        Assert.Equal(1, Plays("b7_glassDoor"));
+        Assert.Equal(1, Plays(kit, "b7_glassDoor"));
         Assert.Equal(1, kit.Sounds.Count(s => s.Clip == SoundNames.GlassOpen));
         Assert.Equal(1, kit.Stage(7));
-        Assert.Equal(2, Plays("b7_confirmButton"));
+        Assert.Equal(2, Plays(kit, "b7_confirmButton"));
     }
 
     [Fact]
     public void The_front_buttons_answer_only_once_the_glass_door_is_open()
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         kit.ZoomOn(box.FrontButtonsTapArea);
         // The glass takes every press aimed at the lamps behind it.
         Assert.Null(kit.Driver.SearchScreenPoint(box.Buttons[3]));
@@ -140,7 +140,7 @@ public class Box7EdgeCaseTests
     [Fact]
     public void The_second_pattern_opens_the_small_box_even_with_the_glass_door_closed()
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         for (int i = 0; i < 6; i++) box.ButtonStates[i] = Box7.SmallBoxCode[i] - '0';
         Confirm(kit, box);
         Assert.False(box.IsGlassDoorOpen);
@@ -154,13 +154,13 @@ public class Box7EdgeCaseTests
     [Fact]
     public void The_pillar_box_opens_once_and_stores_nothing()
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         kit.ZoomOn(box.TopPillarToOpen);
         kit.Driver.Tap(box.TopPillarInnerBox);
         kit.Host.Wait(1f);
         kit.Driver.Tap(box.TopPillarInnerBox);
         Assert.True(box.IsTopPillarOpen);
-        Assert.Equal(1, Plays("b7_topPillarInnerBox"));
+        Assert.Equal(1, Plays(kit, "b7_topPillarInnerBox"));
         Assert.Equal(1, kit.Sounds.Count(s => s.Clip == SoundNames.TopRaising && s.Volume == 0.8f));
         Assert.False(kit.Prefs.HasKey(Keys.Box7Data));
     }
@@ -170,7 +170,7 @@ public class Box7EdgeCaseTests
     [Fact]
     public void A_dial_drag_of_ten_pixels_right_and_ten_up_turns_it_four_degrees()
     {
-        using var kit = Start(2, out var box);
+        var kit = Start(2, out var box);
         kit.ZoomOn(box.SmallBox);
         float before = Box7Walkthrough.DegreesToArrow(box, 1);
         var p = kit.Driver.ScreenPoint(box.SmallBoxWheels[1]);
@@ -183,7 +183,7 @@ public class Box7EdgeCaseTests
     [Fact]
     public void Two_dials_under_the_arrow_bring_nothing_out_and_the_third_does()
     {
-        using var kit = Start(2, out var box);
+        var kit = Start(2, out var box);
         kit.ZoomOn(box.SmallBox);
         Box7Walkthrough.TurnDialToArrow(kit.Walker, box, 0);
         Box7Walkthrough.TurnDialToArrow(kit.Walker, box, 2);
@@ -200,7 +200,7 @@ public class Box7EdgeCaseTests
     [Fact]
     public void The_side_wheels_turn_only_between_their_coming_out_and_the_top_opening()
     {
-        using var kit = Start(3, out var box);
+        var kit = Start(3, out var box);
         kit.ZoomOn(box.SideWheelsTapArea);
         Box7Walkthrough.TurnSideWheelToDot(kit.Walker, box, 0);
         Assert.Equal([true, false], box.SideWheelsAligned);
@@ -216,13 +216,13 @@ public class Box7EdgeCaseTests
         var wheel = box.SideWheels[1];
         kit.Walker.DragTo(wheel, wheel.Position + new Vector3(0, 0.3f, 0));
         Assert.Equal(rotation, wheel.Rotation);
-        Assert.Equal(1, Plays("b7_boxTop"));
+        Assert.Equal(1, Plays(kit, "b7_boxTop"));
     }
 
     [Fact]
     public void A_side_wheel_turned_away_from_its_dot_reads_false_at_the_next_release()
     {
-        using var kit = Start(3, out var box);
+        var kit = Start(3, out var box);
         kit.ZoomOn(box.SideWheelsTapArea);
         Box7Walkthrough.TurnSideWheelToDot(kit.Walker, box, 0);
         Assert.True(box.SideWheelsAligned[0]);
@@ -251,13 +251,13 @@ public class Box7EdgeCaseTests
     [Fact]
     public void Keys_do_nothing_while_the_screen_is_off()
     {
-        using var kit = Start(4, out var box);
+        var kit = Start(4, out var box);
         kit.Host.Wait(2f);
         kit.ZoomOn(box.Keyboard);
         Type(kit, box, 14, 1, 11, 2, 15, 19);
         Assert.Equal(-1, box.KeyCount);
         Assert.Empty(box.SymbolsSequence);
-        Assert.Equal(0, Plays("b7_key14"));
+        Assert.Equal(0, Plays(kit, "b7_key14"));
         Assert.False(box.LevelComplete);
         Assert.All(box.ScreenSymbols, s => Assert.False(s.ActiveSelf));
     }
@@ -265,31 +265,31 @@ public class Box7EdgeCaseTests
     [Fact]
     public void The_switch_lights_five_empty_places_once()
     {
-        using var kit = Start(4, out var box);
+        var kit = Start(4, out var box);
         SwitchOnAndGoToKeyboard(kit, box);
         Assert.True(box.IsTvOn);
         Assert.All(box.ScreenSymbols, s => Assert.True(s.ActiveSelf && s.Renderer!.Texture == box.EmptySquare));
         kit.ZoomOut();
         kit.ZoomOn(box.TvBase);
         kit.Driver.Tap(box.TurnTvScreenOnButton);
-        Assert.Equal(1, Plays("b7_trunTvOnButton"));
+        Assert.Equal(1, Plays(kit, "b7_trunTvOnButton"));
     }
 
     [Fact]
     public void At_most_five_runes_are_typed_and_erase_takes_back_the_last_one()
     {
-        using var kit = Start(4, out var box);
+        var kit = Start(4, out var box);
         SwitchOnAndGoToKeyboard(kit, box);
         // Erase with nothing typed does nothing but click.
         Type(kit, box, 18);
         Assert.Equal(-1, box.KeyCount);
-        Assert.Equal(1, Plays("b7_key18"));
+        Assert.Equal(1, Plays(kit, "b7_key18"));
 
         Type(kit, box, 3, 4, 5, 6, 7);
         Assert.Equal(4, box.KeyCount);
         Type(kit, box, 8);
         Assert.Equal(["3", "4", "5", "6", "7"], box.SymbolsSequence);
-        Assert.Equal(1, Plays("b7_key8"));
+        Assert.Equal(1, Plays(kit, "b7_key8"));
         Assert.Same(box.RuneSprites[7], box.ScreenSymbols[4].Renderer!.Texture);
 
         Type(kit, box, 18);
@@ -309,7 +309,7 @@ public class Box7EdgeCaseTests
     [InlineData(new[] { 14, 1, 11, 2, 16 }, false)]
     public void The_five_runes_in_any_order_open_the_door_and_nothing_else_does(int[] keys, bool opens)
     {
-        using var kit = Start(4, out var box);
+        var kit = Start(4, out var box);
         SwitchOnAndGoToKeyboard(kit, box);
         Type(kit, box, keys);
         Type(kit, box, 19);
@@ -320,7 +320,7 @@ public class Box7EdgeCaseTests
     [Fact]
     public void The_confirm_button_also_seals_the_typed_runes()
     {
-        using var kit = Start(4, out var box);
+        var kit = Start(4, out var box);
         SwitchOnAndGoToKeyboard(kit, box);
         Type(kit, box, 14, 1, 11, 2, 15);
         kit.ZoomOut();
@@ -339,18 +339,18 @@ public class Box7EdgeCaseTests
     [InlineData(12)]
     public void A_stored_stage_outside_the_restored_range_gives_the_initial_box(int stored)
     {
-        using var kit = Start(stored, out var box);
+        var kit = Start(stored, out var box);
         Assert.Equal(Box7.StartingButtonStates, box.ButtonStates);
         Assert.False(box.IsGlassDoorOpen || box.IsSmallBoxOpen || box.CanRotateSideWheels || box.IsBoxTopOpen);
         Assert.False(box.SideWheels[0].ActiveSelf);
         Assert.Equal(stored, kit.Stage(7));
-        Assert.Equal(0, Plays("b7_glassDoor"));
+        Assert.Equal(0, Plays(kit, "b7_glassDoor"));
     }
 
     [Fact]
     public void A_replayed_complete_box_overwrites_99_with_its_first_step()
     {
-        using var kit = Start(99, out var box);
+        var kit = Start(99, out var box);
         kit.ZoomOn(box.BackButtonsTapArea);
         Box7Walkthrough.SetButtons(kit.Walker, box, Box7.GlassCode, 0);
         kit.Driver.Tap(box.ConfirmButton);
@@ -366,20 +366,20 @@ public class Box7EdgeCaseTests
     [InlineData("", false)]
     public void The_letter_takes_exactly_ten(string answer, bool right)
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         kit.Driver.Tap(box.Envelope);
         Assert.True(box.Hud.LetterPanel.VisibleInHierarchy);
         box.Hud.AnswerInput.Text = answer;
         kit.Driver.Tap(box.Hud.ConfirmAnswerButton);
         Assert.Equal(right, box.Hud.SecretLabel.VisibleInHierarchy);
-        Assert.Equal(right ? Lang.Get(TextKey.RiddleRightAnswer) : Lang.Get(TextKey.RiddleWrongAnswer), box.Hud.LetterText.Text);
+        Assert.Equal(right ? kit.Lang.Get(TextKey.RiddleRightAnswer) : kit.Lang.Get(TextKey.RiddleWrongAnswer), box.Hud.LetterText.Text);
         Assert.False(kit.Prefs.HasKey(Keys.Box7Data));
     }
 
     [Fact]
     public void The_envelope_does_not_answer_while_zoomed()
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         kit.ZoomOn(box.PaperHint);
         Assert.False(box.Envelope.Collider!.Enabled);
         Assert.Null(kit.Driver.SearchScreenPoint(box.Envelope));

@@ -29,7 +29,7 @@ public class Box7FuzzTests
     [InlineData(61, 4, true)]
     public void Random_play_never_throws_and_stores_only_reachable_stages(int seed, int storedStage, bool purposeful)
     {
-        using var kit = BoxTestKit.ForBox(7, storedStage);
+        var kit = BoxTestKit.ForBox(7, storedStage);
         var box = kit.Controller<Box7>();
         var stored = Player(kit, box, new Random(seed), storedStage, purposeful: purposeful).Play(4000).Stored;
 
@@ -50,7 +50,7 @@ public class Box7FuzzTests
     [InlineData(4, 34)]
     public void Random_play_between_the_right_moves_reaches_the_open_door_through_every_stage(int storedStage, int seed)
     {
-        using var kit = BoxTestKit.ForBox(7, storedStage);
+        var kit = BoxTestKit.ForBox(7, storedStage);
         var stored = kit.PlayWithNoise(7, Box7Walkthrough.Steps(kit.Walker, storedStage), new Random(seed));
         int[] expected = [.. Enumerable.Range(storedStage, 5 - storedStage), Keys.BoxComplete];
         Assert.Equal(expected, stored);
@@ -59,7 +59,7 @@ public class Box7FuzzTests
     [Fact]
     public void After_the_door_opens_random_play_changes_nothing()
     {
-        using var kit = BoxTestKit.WithDoorOpen(7, out Box7 box);
+        var kit = BoxTestKit.WithDoorOpen(7, out Box7 box);
         int[] states = [.. box.ButtonStates];
         var dials = box.SmallBoxWheels.Select(d => d.Rotation).ToArray();
         var word = box.SymbolsSequence.ToArray();

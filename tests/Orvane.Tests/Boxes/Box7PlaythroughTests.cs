@@ -83,8 +83,8 @@ public class Box7PlaythroughTests
                 case "door opening":
                     Assert.True(box.LevelComplete);
                     Assert.Equal(Keys.BoxComplete, kit.Stage(7));
-                    Assert.Contains("doorOpening", ClipHistory.Played);
-                    Assert.Contains("b7_endLevel", ClipHistory.Played);
+                    Assert.Contains("doorOpening", kit.PlayedClips);
+                    Assert.Contains("b7_endLevel", kit.PlayedClips);
                     Assert.Contains(("asSounds", SoundNames.LevelComplete, 1f), kit.Sounds);
                     Assert.False(kit.Prefs.HasKey(Keys.LevelNumber));
                     break;

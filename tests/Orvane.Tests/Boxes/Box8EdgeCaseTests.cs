@@ -23,7 +23,7 @@ public class Box8EdgeCaseTests
         return kit;
     }
 
-    private static int Plays(string clip) => ClipHistory.Played.Count(c => c == clip);
+    private static int Plays(BoxTestKit kit, string clip) => kit.PlayedClips.Count(c => c == clip);
 
     // ---- restoring ----
 
@@ -44,7 +44,7 @@ public class Box8EdgeCaseTests
     public void A_restored_stage_solves_its_riddle_and_those_whose_keys_say_ok(int stage, int mask)
     {
         var ok = RiddleKeys.Where((_, k) => (mask & (1 << k)) != 0).ToArray();
-        using var kit = Start(stage, out var box, ok);
+        var kit = Start(stage, out var box, ok);
         int last = stage <= 3 ? stage - 1 : 0;
         for (int k = 0; k < 3; k++) Assert.Equal(k == last || (mask & (1 << k)) != 0, box.SideRiddlesSolved[k]);
         Assert.True(box.FeetSmallBoxIsOpen);
@@ -72,7 +72,7 @@ public class Box8EdgeCaseTests
     [InlineData(99)]
     public void Riddle_keys_without_a_restored_stage_restore_nothing(int stage)
     {
-        using var kit = Start(stage, out var box, Keys.Riddle0, Keys.Riddle1, Keys.Riddle2);
+        var kit = Start(stage, out var box, Keys.Riddle0, Keys.Riddle1, Keys.Riddle2);
         Assert.All(box.SideRiddlesSolved, Assert.False);
         Assert.False(box.FeetSmallBoxIsOpen);
         Assert.False(box.BoxTopIsOpen);
@@ -84,14 +84,14 @@ public class Box8EdgeCaseTests
     [Fact]
     public void The_riddle_keys_are_read_at_load_and_logged_in_one_line()
     {
-        using var kit = Start(0, out _, Keys.Riddle0, Keys.Riddle2);
+        var kit = Start(0, out _, Keys.Riddle0, Keys.Riddle2);
         Assert.Contains("ok ---  --- ok", kit.Log.Lines);
     }
 
     [Fact]
     public void A_confirmed_restart_clears_only_the_stage_and_stores_nothing_after_it()
     {
-        using var kit = Start(4, out var box, Keys.Riddle0, Keys.Riddle1, Keys.Riddle2);
+        var kit = Start(4, out var box, Keys.Riddle0, Keys.Riddle1, Keys.Riddle2);
         kit.Driver.Tap(box.Hud.RestartButton);
         kit.Driver.Tap(box.Hud.AlertOkButton);
         // The release of the OK press re-checks the box with all riddles solved: 4 must not come back.
@@ -110,7 +110,7 @@ public class Box8EdgeCaseTests
     [InlineData(1)]
     public void A_foot_lever_cycles_first_door_second_door_both_closed_and_stores_nothing(int lever)
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         var first = box.SidePanelDoors[2 * lever];
         var second = box.SidePanelDoors[2 * lever + 1];
         string a = "b8_sidePanelDoor" + (2 * lever), b = "b8_sidePanelDoor" + (2 * lever + 1);
@@ -146,7 +146,7 @@ public class Box8EdgeCaseTests
     [Fact]
     public void A_side_panel_can_be_zoomed_on_only_while_its_door_is_open()
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         Assert.Throws<InvalidOperationException>(() => kit.Driver.TurnViewUntilReachable(box.SidePanels[0]));
         Box8Walkthrough.SetFootLever(kit.Walker, box, 0, 1);
         kit.ZoomOn(box.SidePanels[0]);
@@ -158,7 +158,7 @@ public class Box8EdgeCaseTests
     [Fact]
     public void Solved_drums_and_dials_no_longer_turn()
     {
-        using var kit = Start(2, out var box, Keys.Riddle0);
+        var kit = Start(2, out var box, Keys.Riddle0);
         Box8Walkthrough.SetFootLever(kit.Walker, box, 0, 1);
         kit.ZoomOn(box.SidePanels[0]);
         var drums = box.Buttons.Select(b => b.LocalRotation).ToArray();
@@ -178,7 +178,7 @@ public class Box8EdgeCaseTests
     [Fact]
     public void Solved_tears_no_longer_slide()
     {
-        using var kit = Start(3, out var box);
+        var kit = Start(3, out var box);
         Box8Walkthrough.SetFootLever(kit.Walker, box, 1, 1);
         kit.ZoomOn(box.SidePanels[2]);
         var place = box.SlideLevers[0].LocalPosition;
@@ -190,7 +190,7 @@ public class Box8EdgeCaseTests
     [Fact]
     public void A_slide_stops_at_its_limits()
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         Box8Walkthrough.SetFootLever(kit.Walker, box, 1, 1);
         kit.ZoomOn(box.SidePanels[2]);
         Box8Walkthrough.SlideTear(kit.Walker, box, 0, box.LeverDots[2].Position.Y + 1f);
@@ -203,7 +203,7 @@ public class Box8EdgeCaseTests
     [Fact]
     public void One_tear_on_its_mark_and_the_other_a_mark_off_solves_nothing()
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         Box8Walkthrough.SetFootLever(kit.Walker, box, 1, 1);
         kit.ZoomOn(box.SidePanels[2]);
         Box8Walkthrough.SlideTear(kit.Walker, box, 0, box.LeverDots[0].Position.Y);
@@ -219,12 +219,12 @@ public class Box8EdgeCaseTests
     [InlineData(5)]
     public void The_pearl_does_nothing_while_a_riddle_is_open_or_once_the_top_is_open(int storedStage)
     {
-        using var kit = Start(storedStage, out var box, storedStage == 5 ? RiddleKeys : [Keys.Riddle0, Keys.Riddle1]);
+        var kit = Start(storedStage, out var box, storedStage == 5 ? RiddleKeys : [Keys.Riddle0, Keys.Riddle1]);
         kit.ZoomOn(box.ButtonToOpenTop);
-        int raises = Plays("b8_boxTop");
+        int raises = Plays(kit, "b8_boxTop");
         kit.Driver.Tap(box.ButtonToOpenTop);
         kit.Host.Wait(0.5f);
-        Assert.Equal(raises, Plays("b8_boxTop"));
+        Assert.Equal(raises, Plays(kit, "b8_boxTop"));
         Assert.True(box.ZoomOnBox);
         Assert.Equal(storedStage, kit.Stage(8));
     }
@@ -243,7 +243,7 @@ public class Box8EdgeCaseTests
     [InlineData("71339")]
     public void A_wrong_five_digit_sequence_clears_half_a_second_later(string digits)
     {
-        using var kit = Start(5, out var box, RiddleKeys);
+        var kit = Start(5, out var box, RiddleKeys);
         kit.ZoomOn(box.SmallBox);
         EnterOnKeys(kit, box, digits);
         Assert.Equal(digits, box.Sequence);
@@ -263,7 +263,7 @@ public class Box8EdgeCaseTests
     [Fact]
     public void Presses_after_a_wrong_fifth_digit_lengthen_the_sequence_until_the_reset_clears_it()
     {
-        using var kit = Start(5, out var box, RiddleKeys);
+        var kit = Start(5, out var box, RiddleKeys);
         kit.ZoomOn(box.SmallBox);
         EnterOnKeys(kit, box, "12345");
         // The code itself, pressed before the reset, is not taken: the sequence is already longer.
@@ -278,7 +278,7 @@ public class Box8EdgeCaseTests
     [Fact]
     public void The_keys_do_nothing_once_the_code_is_taken()
     {
-        using var kit = Start(6, out var box, RiddleKeys);
+        var kit = Start(6, out var box, RiddleKeys);
         kit.ZoomOn(box.SmallBoxInnerBox);
         // The small box is no zoom target any more, but its keys are still in view from the drawer.
         var key = Box8Walkthrough.Key(box, '7');
@@ -292,7 +292,7 @@ public class Box8EdgeCaseTests
     [Fact]
     public void The_cylinder_wraps_from_seven_to_zero_and_only_position_one_lets_the_door_open()
     {
-        using var kit = Start(6, out var box, RiddleKeys);
+        var kit = Start(6, out var box, RiddleKeys);
         kit.ZoomOn(box.SmallBoxInnerBox);
         var rest = box.RotatingCylinder.LocalRotation;
         for (int press = 1; press <= 10; press++)
@@ -329,7 +329,7 @@ public class Box8EdgeCaseTests
     [Fact]
     public void The_lens_answers_every_tap_with_the_same_clear_glass()
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         var smoky = box.GlassLens.Renderer!.Material;
         Box8Walkthrough.SetFootLever(kit.Walker, box, 1, 2);
         kit.ZoomOn(box.SidePanels[3]);
@@ -351,7 +351,7 @@ public class Box8EdgeCaseTests
     [InlineData("", false)]
     public void The_letter_takes_exactly_animals(string answer, bool right)
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         kit.Driver.TurnViewUntilReachable(box.Envelope);
         kit.Driver.Tap(box.Envelope);
         Assert.True(box.Hud.LetterPanel.Visible);
@@ -359,8 +359,8 @@ public class Box8EdgeCaseTests
         if (answer.Length > 0) kit.Host.Type(answer);
         kit.Driver.Tap(box.Hud.ConfirmAnswerButton);
         Assert.Equal(right, box.Hud.SecretLabel.Visible);
-        Assert.Equal(right ? Lang.Get(TextKey.RiddleRightAnswer) : Lang.Get(TextKey.RiddleWrongAnswer), box.Hud.LetterText.Text);
-        if (right) Assert.Equal(Lang.Get(TextKey.SecretText8), box.Hud.SecretLabel.Text);
+        Assert.Equal(right ? kit.Lang.Get(TextKey.RiddleRightAnswer) : kit.Lang.Get(TextKey.RiddleWrongAnswer), box.Hud.LetterText.Text);
+        if (right) Assert.Equal(kit.Lang.Get(TextKey.SecretText8), box.Hud.SecretLabel.Text);
     }
 
     // ---- sounds of the HUD ----
@@ -368,7 +368,7 @@ public class Box8EdgeCaseTests
     [Fact]
     public void The_home_and_close_hint_buttons_sound_softer()
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         kit.Driver.Tap(box.Hud.HintButton);
         kit.Driver.Tap(box.HintPanel.CloseButton);
         Assert.Contains(("asSounds", SoundNames.Click, 0.8f), kit.Sounds);

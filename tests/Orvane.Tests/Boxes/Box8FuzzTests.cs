@@ -31,7 +31,7 @@ public class Box8FuzzTests
     [InlineData(61, 6, 7, true)]
     public void Random_play_never_throws_and_stores_only_reachable_stages_and_riddle_keys(int seed, int storedStage, int riddleMask, bool purposeful)
     {
-        using var kit = new BoxTestKit(SceneNames.Box8, p =>
+        var kit = new BoxTestKit(SceneNames.Box8, p =>
         {
             if (storedStage > 0) p.SetInt(Keys.Box8Data, storedStage);
             for (int k = 0; k < 3; k++) if ((riddleMask & (1 << k)) != 0) p.SetString(RiddleKeys[k], "ok");
@@ -64,7 +64,7 @@ public class Box8FuzzTests
     [InlineData(6, 21)]
     public void The_way_through_with_noise_between_the_steps_stores_only_what_the_rules_allow(int storedStage, int seed)
     {
-        using var kit = new BoxTestKit(SceneNames.Box8, p => { if (storedStage > 0) p.SetInt(Keys.Box8Data, storedStage); });
+        var kit = new BoxTestKit(SceneNames.Box8, p => { if (storedStage > 0) p.SetInt(Keys.Box8Data, storedStage); });
         var stored = kit.PlayWithNoise(8, Box8Walkthrough.Steps(kit.Walker, storedStage), new Random(seed));
         for (int i = 1; i < stored.Count; i++) Assert.True(MayFollow(stored[i - 1], stored[i]), $"stored {stored[i - 1]} then {stored[i]}");
         Assert.Equal(Keys.BoxComplete, stored[^1]);
@@ -73,7 +73,7 @@ public class Box8FuzzTests
     [Fact]
     public void After_the_door_opens_random_play_changes_nothing()
     {
-        using var kit = new BoxTestKit(SceneNames.Box8, p =>
+        var kit = new BoxTestKit(SceneNames.Box8, p =>
         {
             p.SetInt(Keys.Box8Data, 6);
             foreach (var key in RiddleKeys) p.SetString(key, "ok");

@@ -13,7 +13,7 @@ public sealed class Box8HintsTests
     [InlineData("nl")]
     public void The_hint_follows_the_levers_and_the_riddles_in_the_device_language(string language)
     {
-        using var kit = new BoxTestKit(SceneNames.Box8, null, language);
+        var kit = new BoxTestKit(SceneNames.Box8, null, language);
         var box = kit.Controller<Box8>();
         var hints = BoxTestKit.HintsIn(box, language);
         // The hint numbers run from 0 to 8, apart from the stored stages.
@@ -44,7 +44,7 @@ public sealed class Box8HintsTests
     [InlineData(6, 7)]
     public void A_restored_stage_shows_the_hint_of_its_next_step(int storedStage, int hint)
     {
-        using var kit = new BoxTestKit(SceneNames.Box8, p =>
+        var kit = new BoxTestKit(SceneNames.Box8, p =>
         {
             p.SetInt(Keys.Box8Data, storedStage);
             foreach (var key in new[] { Keys.Riddle0, Keys.Riddle1, Keys.Riddle2 }) p.SetString(key, "ok");

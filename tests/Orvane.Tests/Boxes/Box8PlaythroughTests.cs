@@ -24,7 +24,7 @@ public class Box8PlaythroughTests
     /// <summary>Plays box 8 from the given stored stage to its opened door, checking what each step stored and showed.</summary>
     private static void PlayFrom(int storedStage, int[] order)
     {
-        using var kit = new BoxTestKit(SceneNames.Box8, p =>
+        var kit = new BoxTestKit(SceneNames.Box8, p =>
         {
             if (storedStage > 0) p.SetInt(Keys.Box8Data, storedStage);
             foreach (var key in RiddleKeysAt[storedStage]) p.SetString(key, "ok");
@@ -109,8 +109,8 @@ public class Box8PlaythroughTests
                 case "door opening":
                     Assert.True(box.LevelComplete);
                     Assert.Equal(Keys.BoxComplete, kit.Stage(8));
-                    Assert.Contains("doorOpening", ClipHistory.Played);
-                    Assert.Contains("b8_endLevel", ClipHistory.Played);
+                    Assert.Contains("doorOpening", kit.PlayedClips);
+                    Assert.Contains("b8_endLevel", kit.PlayedClips);
                     Assert.Contains(("asSounds", SoundNames.LevelComplete, 1f), kit.Sounds);
                     Assert.False(kit.Prefs.HasKey(Keys.LevelNumber));
                     break;

@@ -28,7 +28,7 @@ public class Box9EdgeCaseTests
         for (int g = 0; g < 4; g++) byOrder[Box9Builder.GearOrder[g]] = (char)('0' + Box9Builder.GearDigits[g]);
         Assert.Equal(Box9.KeypadCode, new string(byOrder));
 
-        using var kit = Start(1, out var box);
+        var kit = Start(1, out var box);
         var start = box.Gears.Select(g => g.Rotation).ToArray();
         var order = new List<int>();
         void Note()
@@ -51,7 +51,7 @@ public class Box9EdgeCaseTests
     [Fact]
     public void The_restored_side_arrows_stand_where_the_code_turns_them_from_their_start()
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         for (int k = 0; k < 4; k++)
         {
             var turned = Rot.Euler(Box9Builder.SideArrowStart) * Rot.Euler(0, 0, 30f * Box9.SideCodeStates[k]);
@@ -62,9 +62,9 @@ public class Box9EdgeCaseTests
     [Fact]
     public void The_restored_inner_wheel_has_its_arrow_on_its_dot()
     {
-        using var kit = Start(5, out var box);
+        var kit = Start(5, out var box);
         Assert.True(Alignment.Aligned(box.SmallBoxInnerWheelArrow, box.SmallBoxWheelPoint));
-        using var fresh = Start(0, out var freshBox);
+        var fresh = Start(0, out var freshBox);
         Assert.False(Alignment.Aligned(freshBox.SmallBoxInnerWheelArrow, freshBox.SmallBoxWheelPoint));
     }
 
@@ -73,7 +73,7 @@ public class Box9EdgeCaseTests
     [Fact]
     public void Until_the_table_code_only_the_drums_answer_and_the_box_lands_a_moment_and_a_half_after_it()
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         Assert.False(box.Box.ActiveInHierarchy);
         Assert.Null(kit.Driver.AimPoint(box.FrequencyPanel));
         kit.ZoomOn(box.TableButtonsTapPoint);
@@ -96,7 +96,7 @@ public class Box9EdgeCaseTests
     [Fact]
     public void Ten_presses_bring_a_drum_round_to_where_it_started()
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         kit.ZoomOn(box.TableButtonsTapPoint);
         for (int n = 0; n < 10; n++) kit.Driver.Tap(box.Buttons[0]);
         Assert.Equal(Box9.StartingTableStates, box.TableButtonStates);
@@ -108,7 +108,7 @@ public class Box9EdgeCaseTests
     [Fact]
     public void A_wheel_turned_out_of_the_scale_leaves_its_needle_and_the_test_runs_at_every_release_until_it_succeeds()
     {
-        using var kit = Start(1, out var box);
+        var kit = Start(1, out var box);
         kit.ZoomOn(box.FrequencyPanel);
         Box9Walkthrough.TurnFrequencyWheelToLine(kit.Walker, box, 0);
         // Past the end of the scale: the needle follows to the end and then stays where it last stood.
@@ -130,7 +130,7 @@ public class Box9EdgeCaseTests
     [Fact]
     public void A_wheel_turns_one_fifth_of_a_degree_a_pixel_one_way_for_right_or_down_the_other_for_left_or_up()
     {
-        using var kit = Start(1, out var box);
+        var kit = Start(1, out var box);
         kit.ZoomOn(box.FrequencyPanel);
         var wheel = box.FrequencyWheels[1];
         var before = wheel.LocalRotation;
@@ -150,8 +150,8 @@ public class Box9EdgeCaseTests
     [Fact]
     public void In_play_the_letter_and_side_buttons_keep_answering_after_their_step_but_not_after_a_restore()
     {
-        using (var kit = Start(2, out var box))
         {
+            var kit = Start(2, out var box);
             kit.ZoomOn(box.LetterButtonsTapArea);
             Box9Walkthrough.SetButtons(kit.Walker, box.LetterButtons, box.LetterButtonStates, Box9.LetterCodeStates);
             Assert.Equal(3, kit.Stage(9));
@@ -163,8 +163,8 @@ public class Box9EdgeCaseTests
             Assert.Equal(16, box.LetterButtonStates[0]);
             Assert.Equal(3, kit.Stage(9));
         }
-        using (var kit = Start(4, out var box))
         {
+            var kit = Start(4, out var box);
             Assert.All(box.LetterButtons, b => Assert.False(b.Collider!.Enabled));
             Assert.All(box.SideButtons, b => Assert.False(b.Collider!.Enabled));
             Assert.False(box.SideButtonsTapArea.Collider!.Enabled);
@@ -175,7 +175,7 @@ public class Box9EdgeCaseTests
     [Fact]
     public void Twelve_presses_bring_a_side_arrow_back_to_its_start()
     {
-        using var kit = Start(3, out var box);
+        var kit = Start(3, out var box);
         kit.ZoomOn(box.SideButtonsTapArea);
         var start = box.SideWheelArrows[2].LocalRotation;
         for (int n = 0; n < 12; n++) kit.Driver.Tap(box.SideButtons[2]);
@@ -190,7 +190,7 @@ public class Box9EdgeCaseTests
     [Fact]
     public void Keys_do_nothing_before_the_screen_is_lit()
     {
-        using var kit = Start(4, out var box);
+        var kit = Start(4, out var box);
         kit.ZoomOn(box.BoxTopHigh);
         Key(kit, box, '8');
         Assert.Equal("", box.Sequence);
@@ -201,7 +201,7 @@ public class Box9EdgeCaseTests
     [Fact]
     public void The_code_counts_at_its_fourth_digit_and_a_wrong_one_clears_the_screen_a_moment_later()
     {
-        using var kit = Start(5, out var box);
+        var kit = Start(5, out var box);
         kit.ZoomOn(box.BoxTopHigh);
         foreach (char d in "832") Key(kit, box, d);
         Assert.Equal(3, box.SequenceIndex);
@@ -227,7 +227,7 @@ public class Box9EdgeCaseTests
     [Fact]
     public void After_the_code_the_keys_only_click()
     {
-        using var kit = Start(6, out var box);
+        var kit = Start(6, out var box);
         kit.Host.Wait(2.5f);
         kit.ZoomOn(box.BoxTopHigh);
         Key(kit, box, '1');
@@ -242,7 +242,7 @@ public class Box9EdgeCaseTests
     [Fact]
     public void The_cap_opens_at_a_zoomed_tap_and_after_it_a_tap_on_the_cap_counts_toward_a_zoom()
     {
-        using var kit = Start(6, out var box);
+        var kit = Start(6, out var box);
         kit.Host.Wait(2.5f);
         kit.ZoomOn(box.RobotBackCap);
         kit.Driver.Tap(box.RobotBackCap);
@@ -253,14 +253,14 @@ public class Box9EdgeCaseTests
         var camera = box.CameraObject.Position;
         kit.Host.Wait(1f);
         Assert.Equal(camera, box.CameraObject.Position);
-        Assert.Equal(1, ClipHistory.Played.Count(c => c == "b9_robotCalotta"));
+        Assert.Equal(1, kit.PlayedClips.Count(c => c == "b9_robotCalotta"));
 
         // Back at the orbit, not zoomed: one tap on the open cap only counts toward a double tap.
         kit.Walker.ZoomOut();
         var p = kit.Driver.TurnViewUntilReachable(box.RobotBackCap);
         kit.Driver.TapAt(p);
         Assert.Equal(1, box.Glide.TapCount);
-        Assert.Equal(1, ClipHistory.Played.Count(c => c == "b9_robotCalotta"));
+        Assert.Equal(1, kit.PlayedClips.Count(c => c == "b9_robotCalotta"));
         kit.Driver.TapAt(p);
         kit.Host.Wait(0.7f);
         Assert.True(box.ZoomOnBox);
@@ -270,7 +270,7 @@ public class Box9EdgeCaseTests
     [Fact]
     public void The_robot_wheel_counts_at_release_a_wrong_position_changes_nothing_and_a_set_screen_stays()
     {
-        using var kit = Start(7, out var box);
+        var kit = Start(7, out var box);
         kit.ZoomOn(box.RobotControlPanel);
         Box9Walkthrough.TurnRobotWheelTo(kit.Walker, box, 3);
         Assert.Equal(3, box.RobotWheelPosition);
@@ -307,21 +307,21 @@ public class Box9EdgeCaseTests
     [InlineData("twenty-six", false)]
     public void The_letter_answer_compares_exactly(string answer, bool right)
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         kit.Driver.TapAt(kit.Driver.TurnViewUntilReachable(box.Envelope));
         Assert.True(box.Hud.LetterPanel.Visible);
         kit.Driver.Tap(box.Hud.AnswerInput);
         kit.Host.Type(answer);
         kit.Driver.Tap(box.Hud.ConfirmAnswerButton);
         Assert.Equal(right, box.Hud.SecretLabel.Visible);
-        Assert.Equal(right ? Lang.Get(TextKey.RiddleRightAnswer) : Lang.Get(TextKey.RiddleWrongAnswer), box.Hud.LetterText.Text);
+        Assert.Equal(right ? kit.Lang.Get(TextKey.RiddleRightAnswer) : kit.Lang.Get(TextKey.RiddleWrongAnswer), box.Hud.LetterText.Text);
         Assert.Equal(0, kit.Stage(9));
     }
 
     [Fact]
     public void The_envelope_does_not_answer_while_zoomed()
     {
-        using var kit = Start(0, out var box);
+        var kit = Start(0, out var box);
         kit.ZoomOn(box.TableButtonsTapPoint);
         Assert.False(box.Envelope.Collider!.Enabled);
         kit.ZoomOut();
@@ -335,7 +335,7 @@ public class Box9EdgeCaseTests
     [InlineData(42)]
     public void A_stored_stage_the_box_does_not_restore_gives_the_opening(int stored)
     {
-        using var kit = Start(stored, out var box);
+        var kit = Start(stored, out var box);
         Assert.False(box.BoxIsVisible);
         Assert.False(box.Box.ActiveSelf);
         Assert.True(box.GalaxyBall.ActiveSelf);
@@ -347,14 +347,14 @@ public class Box9EdgeCaseTests
     [Fact]
     public void After_the_door_opens_taps_and_releases_are_ignored()
     {
-        using var kit = Start(7, out var box);
+        var kit = Start(7, out var box);
         foreach (var step in Box9Walkthrough.Steps(kit.Walker, 7))
             if (step == "door opening") break;
         Assert.True(box.LevelComplete);
         var wheel = box.RobotWheel.Rotation;
         int position = box.RobotWheelPosition;
-        kit.Driver.PressAt(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
-        kit.Driver.MoveTo(new Vector2(Screen.Width / 2f + 200, Screen.Height / 2f - 100), 10);
+        kit.Driver.PressAt(new Vector2(kit.Screen.Width / 2f, kit.Screen.Height / 2f));
+        kit.Driver.MoveTo(new Vector2(kit.Screen.Width / 2f + 200, kit.Screen.Height / 2f - 100), 10);
         kit.Driver.Release();
         Assert.Equal(wheel, box.RobotWheel.Rotation);
         Assert.Equal(position, box.RobotWheelPosition);

@@ -33,7 +33,7 @@ public class Box9FuzzTests
     [InlineData(59, 99)]
     public void Random_play_never_throws_and_stores_only_reachable_stages(int seed, int storedStage)
     {
-        using var kit = new BoxTestKit(SceneNames.Box9, p => { if (storedStage > 0) p.SetInt(Keys.Box9Data, storedStage); });
+        var kit = new BoxTestKit(SceneNames.Box9, p => { if (storedStage > 0) p.SetInt(Keys.Box9Data, storedStage); });
         var box = kit.Controller<Box9>();
         var stored = new List<int> { storedStage };
         Fuzz(kit, box, new Random(seed), 4000, stored);
@@ -63,7 +63,7 @@ public class Box9FuzzTests
     [InlineData(7, 9)]
     public void Random_play_between_the_right_moves_reaches_the_open_door_through_every_stage(int storedStage, int seed)
     {
-        using var kit = new BoxTestKit(SceneNames.Box9, p => { if (storedStage > 0) p.SetInt(Keys.Box9Data, storedStage); });
+        var kit = new BoxTestKit(SceneNames.Box9, p => { if (storedStage > 0) p.SetInt(Keys.Box9Data, storedStage); });
         var stored = kit.PlayWithNoise(9, Box9Walkthrough.Steps(kit.Walker, storedStage), new Random(seed));
         int[] expected = [.. Enumerable.Range(storedStage, 8 - storedStage), Keys.BoxComplete];
         Assert.Equal(expected, stored);
@@ -72,7 +72,7 @@ public class Box9FuzzTests
     [Fact]
     public void After_the_door_opens_random_play_changes_nothing()
     {
-        using var kit = new BoxTestKit(SceneNames.Box9, p => p.SetInt(Keys.Box9Data, 7));
+        var kit = new BoxTestKit(SceneNames.Box9, p => p.SetInt(Keys.Box9Data, 7));
         var box = kit.Controller<Box9>();
         foreach (var step in Box9Walkthrough.Steps(kit.Walker, 7))
             if (step == "door opening") break;

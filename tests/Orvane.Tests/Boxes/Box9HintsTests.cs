@@ -13,7 +13,7 @@ public sealed class Box9HintsTests
     [Fact]
     public void There_is_one_english_hint_per_stage()
     {
-        using var kit = BoxTestKit.ForBox(9);
+        var kit = BoxTestKit.ForBox(9);
         Assert.Equal(StageCount, kit.Controller<Box9>().Hints.Count);
     }
 
@@ -25,7 +25,7 @@ public sealed class Box9HintsTests
     public void The_hint_follows_the_stage_in_the_device_language(string language)
     {
         const int storedStage = 5;
-        using var kit = new BoxTestKit(SceneNames.Box9, p => p.SetInt(Keys.Box9Data, storedStage), language);
+        var kit = new BoxTestKit(SceneNames.Box9, p => p.SetInt(Keys.Box9Data, storedStage), language);
         var box = kit.Controller<Box9>();
         var hints = BoxTestKit.HintsIn(box, language);
         kit.Enter();

@@ -10,7 +10,7 @@ public class Box9PlaythroughTests
     /// <summary>Plays box 9 from the given stored stage to its opened door, checking what each step stored and showed.</summary>
     private static void PlayFrom(int storedStage)
     {
-        using var kit = new BoxTestKit(SceneNames.Box9, p => { if (storedStage > 0) p.SetInt(Keys.Box9Data, storedStage); });
+        var kit = new BoxTestKit(SceneNames.Box9, p => { if (storedStage > 0) p.SetInt(Keys.Box9Data, storedStage); });
         var box = kit.Controller<Box9>();
         var steps = new List<string>();
         int stageBefore = storedStage;
@@ -118,8 +118,8 @@ public class Box9PlaythroughTests
                 case "door opening":
                     Assert.True(box.LevelComplete);
                     Assert.Equal(Keys.BoxComplete, kit.Stage(9));
-                    Assert.Contains("doorOpening", ClipHistory.Played);
-                    Assert.Contains("b9_endLevel", ClipHistory.Played);
+                    Assert.Contains("doorOpening", kit.PlayedClips);
+                    Assert.Contains("b9_endLevel", kit.PlayedClips);
                     Assert.Contains(("asSounds", SoundNames.LevelComplete, 1f), kit.Sounds);
                     break;
                 case "complete":

@@ -10,28 +10,14 @@ namespace Orvane.Tests.Boxes;
 /// Plays a box scene headlessly as a player would: every action is a tap, double tap, drag or
 /// swipe at screen points, through the UI, the ray casts and the controller's own handling.
 /// </summary>
-public sealed class BoxTestKit : IDisposable
+public sealed class BoxTestKit
 {
     public BoxTestKit(string sceneName, Action<IPreferences>? seed = null, string language = "en")
     {
         Prefs = new MemoryPreferences();
         seed?.Invoke(Prefs);
-        Log = new NullLog();
-        Services.Preferences = Prefs;
-        Services.Log = Log;
-        Services.Language = new FixedLanguage(language);
-        Services.Clock = new FixedClock(new DateTime(2026, 12, 22, 12, 0, 0));
-        Services.ShareSheet = Share = new NullShareSheet();
-        Sounds = new List<(string, string, float)>();
-        AudioSource.Recorder = Sounds;
-        ClipHistory.Enabled = true;
-        ClipHistory.Reset();
-        DeepLink.ResetForNewRun();
-        Engine = new GameLoop();
-        SceneRegistry.RegisterAll(Engine);
-        Host = new HeadlessHost(Engine);
+        Game = new TestGame(Prefs, language);
         Engine.LoadSceneNow(sceneName);
-        Driver = new PointerDriver(Host);
     }
 
     /// <summary>A kit on a box's scene with the box's stage stored (nothing stored for 0, as in a fresh save).</summary>
@@ -67,13 +53,18 @@ public sealed class BoxTestKit : IDisposable
         return kit;
     }
 
+    public TestGame Game { get; }
     public MemoryPreferences Prefs { get; }
-    public NullLog Log { get; }
-    public NullShareSheet Share { get; }
-    public List<(string Source, string Clip, float Volume)> Sounds { get; }
-    public GameLoop Engine { get; }
-    public HeadlessHost Host { get; }
-    public PointerDriver Driver { get; }
+    public NullLog Log => Game.Log;
+    public NullShareSheet Share => Game.Share;
+    public List<(string Source, string Clip, float Volume)> Sounds => Game.Sounds;
+    /// <summary>Names of the clips played since the kit started, in order.</summary>
+    public IReadOnlyList<string> PlayedClips => Game.PlayedClips;
+    public GameLoop Engine => Game.Engine;
+    public HeadlessHost Host => Game.Host;
+    public PointerDriver Driver => Game.Pointer;
+    public Screen Screen => Game.Services.Screen;
+    public Lang Lang => Game.Lang;
     public Scene Scene => Engine.Current!;
 
     public T Controller<T>() where T : BoxController => Scene.FindBehaviour<T>() ?? throw new InvalidOperationException("no controller");
@@ -173,7 +164,7 @@ public sealed class BoxTestKit : IDisposable
     public static List<string> PlayWayThrough<T>(int box, int storedStage, Action<BoxTestKit, T, string, int> check) where T : BoxController
     {
         var entry = BoxCatalogue.ByNumber(box)!;
-        using var kit = ForBox(box, storedStage);
+        var kit = ForBox(box, storedStage);
         var controller = kit.Controller<T>();
         var steps = new List<string>();
         int stageBefore = storedStage;
@@ -187,13 +178,13 @@ public sealed class BoxTestKit : IDisposable
         return steps;
     }
 
-    /// <summary>The hints a language words itself, in hint order.</summary>
-    public static string[] OwnHints(HintTexts hints, string language) =>
-        Lang.AllTexts(hints).Where(h => h.Language == language).OrderBy(h => h.Index).Select(h => h.Text).ToArray();
+    /// <summary>The hints a language words itself, in hint order, with the run's settings filled in.</summary>
+    public static string[] OwnHints(Lang lang, HintTexts hints, string language) =>
+        lang.AllTexts(hints).Where(h => h.Language == language).OrderBy(h => h.Index).Select(h => h.Text).ToArray();
 
     /// <summary>A box's hints for a device language; a language without hints of its own reads English.</summary>
     public static string[] HintsIn(BoxController box, string language) =>
-        OwnHints(box.Hints, Lang.Languages.Contains(language) ? language : "en");
+        OwnHints(box.Lang, box.Hints, Lang.Languages.Contains(language) ? language : "en");
 
     /// <summary>
     /// Opens a box at a stored stage in a device language and reads its hint; closes it, plays the
@@ -202,7 +193,7 @@ public sealed class BoxTestKit : IDisposable
     public static void AssertHintFollowsStage(int box, int storedStage, string language, Action<BoxTestKit> playStep)
     {
         var entry = BoxCatalogue.ByNumber(box)!;
-        using var kit = new BoxTestKit(entry.SceneName, p => p.SetInt(entry.Info.StageKey, storedStage), language);
+        var kit = new BoxTestKit(entry.SceneName, p => p.SetInt(entry.Info.StageKey, storedStage), language);
         var controller = kit.Controller<BoxController>();
         var hints = HintsIn(controller, language);
         kit.Enter();
@@ -229,12 +220,5 @@ public sealed class BoxTestKit : IDisposable
         if (storedStage != 0) p.SetInt(box.Info.StageKey, storedStage);
         if (box.Number == 10 && storedStage == 2)
             foreach (var key in Orvane.Boxes.Box10.Box10.PartKeys) p.SetString(key, Orvane.Boxes.Box10.Box10.SolvedMark);
-    }
-
-    public void Dispose()
-    {
-        AudioSource.Recorder = null;
-        ClipHistory.Enabled = false;
-        Services.Language = new FixedLanguage("en");
     }
 }

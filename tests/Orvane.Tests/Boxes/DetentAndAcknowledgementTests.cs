@@ -39,7 +39,7 @@ public sealed class DetentAndAcknowledgementTests
     [InlineData(-50f)]
     public void A_released_wheel_of_box_2_leaves_a_whole_tile_under_the_arrow(float degrees)
     {
-        using var kit = new BoxTestKit(SceneNames.Box2);
+        var kit = new BoxTestKit(SceneNames.Box2);
         var box = kit.Controller<Box2>();
         kit.Enter();
         kit.ZoomOn(box.FirstWheelTapPoint);
@@ -62,7 +62,7 @@ public sealed class DetentAndAcknowledgementTests
     [Fact]
     public void The_wheel_on_top_of_box_1_settles_on_the_nearest_symbol_and_shows_which_button_it_picks()
     {
-        using var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, 4));
+        var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, 4));
         var box = kit.Controller<Box1>();
         kit.Enter();
         kit.Host.Wait(2.4f);
@@ -85,7 +85,7 @@ public sealed class DetentAndAcknowledgementTests
     [Fact]
     public void The_minute_hand_reaching_seven_is_acknowledged_with_sparks_and_a_click_at_the_hand()
     {
-        using var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, 1));
+        var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, 1));
         var box = kit.Controller<Box1>();
         kit.Enter();
         kit.ZoomOn(box.ClockPanel);

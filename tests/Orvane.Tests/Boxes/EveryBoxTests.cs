@@ -22,9 +22,9 @@ public sealed class EveryBoxTests
     [MemberData(nameof(Boxes))]
     public void Every_language_has_one_distinct_trimmed_hint_per_hint_index_and_none_copies_english(int number)
     {
-        using var kit = new BoxTestKit(Box(number).SceneName);
+        var kit = new BoxTestKit(Box(number).SceneName);
         var box = kit.Controller<BoxController>();
-        var languages = Lang.Languages.Select(language => BoxTestKit.OwnHints(box.Hints, language)).ToArray();
+        var languages = Lang.Languages.Select(language => BoxTestKit.OwnHints(box.Lang, box.Hints, language)).ToArray();
         Assert.Equal(9, languages.Length);
         int count = box.Hints.Count;
         // A hint for the first stage and for every stage the box can be restored to.
@@ -73,7 +73,7 @@ public sealed class EveryBoxTests
     /// <summary>Every part's place, turn and visibility once the camera has come in.</summary>
     private static string SceneAfterEntry(BoxEntry entry, string? stored, bool asPlayLeavesIt = false)
     {
-        using var kit = new BoxTestKit(entry.SceneName, p =>
+        var kit = new BoxTestKit(entry.SceneName, p =>
         {
             if (stored == null) return;
             if (stored.StartsWith("text:", StringComparison.Ordinal)) p.SetString(entry.Info.StageKey, stored[5..]);

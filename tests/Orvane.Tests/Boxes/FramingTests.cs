@@ -51,7 +51,7 @@ public sealed class FramingTests
     [MemberData(nameof(Box2Poses))]
     public void Box_2_frames_the_parts_of_each_zoom_pose_clear_of_the_hud(string pose)
     {
-        using var kit = new BoxTestKit(SceneNames.Box2, p => p.SetInt(Keys.BoxData[1], 3));
+        var kit = new BoxTestKit(SceneNames.Box2, p => p.SetInt(Keys.BoxData[1], 3));
         var box = kit.Controller<Box2>();
         kit.Enter();
         var (target, parts) = pose switch
@@ -84,7 +84,7 @@ public sealed class FramingTests
     [MemberData(nameof(Box1Poses))]
     public void Box_1_frames_the_parts_of_each_zoom_pose_clear_of_the_hud(string pose)
     {
-        using var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, 5));
+        var kit = new BoxTestKit(SceneNames.Box1, p => p.SetInt(Keys.Box1Data, 5));
         var box = kit.Controller<Box1>();
         kit.Enter();
         kit.Host.Wait(2.4f);

@@ -56,7 +56,7 @@ public sealed class KilledPlaythroughTests : IDisposable
     public void No_frame_commits_a_stage_below_one_committed_before(string scene, int storedStage)
     {
         var box = BoxCatalogue.ByScene(scene)!;
-        using var kit = new BoxTestKit(scene, p => BoxTestKit.SeedAsPlayLeavesIt(p, box, storedStage));
+        var kit = new BoxTestKit(scene, p => BoxTestKit.SeedAsPlayLeavesIt(p, box, storedStage));
         var committed = new List<(long Frame, int Stage)>();
         kit.Prefs.Committed += p => committed.Add((kit.Engine.Time.FrameCount, p.GetInt(box.Info.StageKey)));
 

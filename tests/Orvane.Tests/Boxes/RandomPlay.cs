@@ -207,10 +207,10 @@ public sealed class RandomPlay
     {
         while (true)
         {
-            var p = new Vector2(Rng.Next(0, Screen.Width), Rng.Next(0, Screen.Height));
-            bool hudCorner = p.Y > Screen.Height * 0.82f && p.X < Screen.Width * 0.17f;
+            var p = new Vector2(Rng.Next(0, _kit.Screen.Width), Rng.Next(0, _kit.Screen.Height));
+            bool hudCorner = p.Y > _kit.Screen.Height * 0.82f && p.X < _kit.Screen.Width * 0.17f;
             bool endPanel = (AvoidEndPanel || (AvoidEndPanelOnceComplete && Controller.LevelComplete))
-                && EndPanel.Contains(p, Screen.Width, Screen.Height);
+                && EndPanel.Contains(p, _kit.Screen.Width, _kit.Screen.Height);
             if (!hudCorner && !endPanel) return p;
         }
     }

@@ -37,7 +37,7 @@ public sealed class TouchSignTests
     public void At_the_orbit_a_zoom_target_shows_the_hand_and_corner_marks_around_it_and_the_box_body_shows_neither()
     {
         var (kit, box) = Open<Box1>(SceneNames.Box1);
-        using var _ = kit;
+        var _ = kit;
 
         Hover(kit, box.GoldenButtonsTapPoint);
         Assert.Equal(TouchResponse.Zoom, box.HoveredResponse);
@@ -65,7 +65,7 @@ public sealed class TouchSignTests
     public void At_a_zoom_pose_the_parts_that_answer_show_the_hand_without_marks_and_a_dragged_part_keeps_it()
     {
         var (kit, box) = Open<Box1>(SceneNames.Box1);
-        using var _ = kit;
+        var _ = kit;
         kit.ZoomOn(box.GoldenButtonsTapPoint);
         Hover(kit, box.GoldenButtons[0]);
         Assert.Equal(TouchResponse.Press, box.HoveredResponse);
@@ -91,7 +91,7 @@ public sealed class TouchSignTests
     public void Nothing_is_offered_while_the_camera_glides_or_while_the_letter_is_open()
     {
         var (kit, box) = Open<Box1>(SceneNames.Box1);
-        using var _ = kit;
+        var _ = kit;
         var p = kit.Driver.ScreenPoint(box.GoldenButtonsTapPoint);
         kit.Driver.TapAt(p);
         kit.Host.Wait(0.1f - 2 * kit.Host.FrameTime);
@@ -129,9 +129,9 @@ public sealed class TouchSignTests
         var silent = new Dictionary<string, Vector2>();
         {
             var (kit, box) = Open<BoxController>(scene);
-            using var _ = kit;
-            for (float y = 20; y < Screen.Height; y += 24)
-                for (float x = 20; x < Screen.Width; x += 24)
+            var _ = kit;
+            for (float y = 20; y < kit.Screen.Height; y += 24)
+                for (float x = 20; x < kit.Screen.Width; x += 24)
                 {
                     var p = new Vector2(x, y);
                     HoverAt(kit, p);
@@ -153,7 +153,7 @@ public sealed class TouchSignTests
         foreach (var (name, (point, response)) in offered)
         {
             var (kit, box) = Open<BoxController>(scene);
-            using var _ = kit;
+            var _ = kit;
             int sounds = kit.Sounds.Count;
             switch (response)
             {
@@ -180,7 +180,7 @@ public sealed class TouchSignTests
         foreach (var (name, point) in silent)
         {
             var (kit, box) = Open<BoxController>(scene);
-            using var _ = kit;
+            var _ = kit;
             kit.Driver.TapAt(point);
             kit.Host.Wait(0.1f - 2 * kit.Host.FrameTime);
             kit.Driver.TapAt(point);

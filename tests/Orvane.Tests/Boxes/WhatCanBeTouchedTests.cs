@@ -31,7 +31,7 @@ public sealed class WhatCanBeTouchedTests
     private readonly record struct Effects(int Sounds, int Clips, int Commits, int Acknowledgements, bool LetterOpen, bool Gliding, bool Dragging)
     {
         public static Effects Of(BoxTestKit kit, BoxController box) => new(
-            kit.Sounds.Count, ClipHistory.Played.Count, kit.Prefs.Commits, box.Acknowledgements,
+            kit.Sounds.Count, kit.PlayedClips.Count, kit.Prefs.Commits, box.Acknowledgements,
             box.Hud.LetterPanel.VisibleInHierarchy, box.Gliding,
             // While the pointer is held only a part in hand is shown as dragged.
             box.HoveredResponse == TouchResponse.Drag && kit.Engine.Input.PointerHeld);
@@ -62,7 +62,7 @@ public sealed class WhatCanBeTouchedTests
     [MemberData(nameof(EveryStage))]
     public void Every_part_the_pointer_offers_answers_when_worked(int number, int stage)
     {
-        using var kit = Open(number, stage);
+        var kit = Open(number, stage);
         var box = kit.Controller<BoxController>();
         kit.Enter();
         var worked = new Dictionary<(GameObject, TouchResponse), int>();
@@ -222,7 +222,7 @@ public sealed class WhatCanBeTouchedTests
     public void A_press_where_nothing_was_offered_does_nothing_on_the_way_through(int number, int stage)
     {
         var entry = BoxCatalogue.ByNumber(number)!;
-        using var kit = Open(number, stage);
+        var kit = Open(number, stage);
         var box = kit.Controller<BoxController>();
         var watched = new WatchedHost(kit, box);
         var walker = new BoxWalker(new PointerDriver(watched));
@@ -282,7 +282,7 @@ public sealed class WhatCanBeTouchedTests
     /// <summary>A swipe along the top of the window: the view turns by about a quarter round.</summary>
     private static void TurnQuarter(BoxTestKit kit)
     {
-        var top = new Vector2(Screen.Width * 0.2f, Screen.Height * 0.93f);
+        var top = new Vector2(kit.Screen.Width * 0.2f, kit.Screen.Height * 0.93f);
         for (int i = 0; i < 2; i++) kit.Driver.Swipe(top, new Vector2(600, 0), 20);
         kit.Host.Wait(0.8f);
     }

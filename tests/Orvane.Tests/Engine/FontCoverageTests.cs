@@ -35,7 +35,7 @@ public class FontCoverageTests
     [Fact]
     public void Every_text_of_every_language_has_its_glyphs_in_the_shipped_font()
     {
-        var texts = Lang.AllTexts().Select(t => ($"{t.Language}:{t.Key}", t.Text)).ToList();
+        var texts = new TestGame().Lang.AllTexts().Select(t => ($"{t.Language}:{t.Key}", t.Text)).ToList();
         Assert.NotEmpty(texts);
         Assert.True(texts.Select(t => t.Item1[..2]).Distinct().Count() >= 8, "the catalogue should list every language");
         var missing = Missing(texts);
@@ -52,24 +52,18 @@ public class FontCoverageTests
     [MemberData(nameof(Scenes))]
     public void Every_string_a_scene_shows_when_it_opens_has_its_glyphs(string sceneName)
     {
-        Services.Preferences = new MemoryPreferences();
-        Services.Clock = new FixedClock(new DateTime(2025, 3, 7, 15, 30, 0));
-        Services.Log = new NullLog();
         var shown = new List<(string, string)>();
         foreach (var language in Lang.Languages)
         {
-            Services.Language = new FixedLanguage(language);
-            DeepLink.ResetForNewRun();
-            var engine = new GameLoop();
-            SceneRegistry.RegisterAll(engine);
+            var game = new TestGame(language: language, now: new DateTime(2025, 3, 7, 15, 30, 0));
+            var engine = game.Engine;
             if (!engine.HasScene(sceneName)) return; // not built yet
-            var host = new HeadlessHost(engine);
+            var host = game.Host;
             engine.LoadSceneNow(sceneName);
             host.Step(3);
             CollectUi(engine.Current!.Ui.Root, $"{language}:{sceneName}", shown);
             foreach (var root in engine.Current.Roots) CollectObjects(root, $"{language}:{sceneName}", shown);
         }
-        Services.Language = new FixedLanguage("en");
         var missing = Missing(shown);
         Assert.True(missing.Length == 0, "Characters the font lacks (run tools/make-font.sh):\n" + missing);
     }

@@ -21,7 +21,6 @@ public sealed class HostileSaveTests : IDisposable
 
     public void Dispose()
     {
-        Services.Preferences = new MemoryPreferences();
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
     }
 
@@ -403,7 +402,7 @@ public sealed class HostileSaveTests : IDisposable
         host.Step(30);
 
         Assert.Equal(SceneNames.Home, engine.Current!.Name);
-        Assert.Null(Services.Preferences.Problem);
+        Assert.Null(engine.Services.Preferences.Problem);
     }
 
     private static long Inode(string path)

@@ -93,8 +93,8 @@ public class SceneGraphTests
             target.LocalPosition = new Vector3(1, 1, 4);
             target.AddCollider(Vector3.Zero, new Vector3(0.2f, 0.2f, 0.2f));
         });
-        Screen.Width = 1280;
-        Screen.Height = 720;
+        scene.Services.Screen.Width = 1280;
+        scene.Services.Screen.Height = 720;
         var cam = scene.MainCamera!;
         var p = cam.WorldToScreenPoint(target.Position);
         // Up and to the right of the centre.

@@ -43,8 +43,7 @@ public class TaskAndClipTests
     public void A_scene_change_ends_the_old_scenes_tasks_and_an_unknown_scene_is_ignored()
     {
         var log = new NullLog();
-        Services.Log = log;
-        var engine = new GameLoop();
+        var engine = new GameLoop(new GameServices { Log = log });
         Probe probe = null!;
         engine.RegisterScene("A", s => probe = s.AddBehaviour(s.Create("p"), new Probe()));
         engine.RegisterScene("B", s => { });

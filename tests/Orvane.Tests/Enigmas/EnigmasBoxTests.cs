@@ -33,52 +33,38 @@ public sealed class EnigmasBoxTests : IDisposable
 
     private static readonly DateTime NewYearsEve = new(2026, 12, 31, 21, 15, 0);
 
-    private readonly GameLoop _engine = new();
+    private readonly TestGame _game;
+    private readonly GameLoop _engine;
     private readonly HeadlessHost _host;
     private readonly PointerDriver _pointer;
     private readonly MemoryPreferences _prefs = new();
-    private readonly NullLog _log = new();
+    private readonly NullLog _log;
     private readonly RecordingShareSheet _share = new();
     private readonly FileWritingCapture _capture = new();
-    private readonly FixedClock _clock = new(NewYearsEve);
-    private readonly List<(string Source, string Clip, float Volume)> _sounds = new();
+    private readonly FixedClock _clock;
+    private readonly List<(string Source, string Clip, float Volume)> _sounds;
     private readonly string _temp = Path.Combine(Path.GetTempPath(), "orvane-eb-" + Guid.NewGuid().ToString("N"));
-    private readonly string _tempFolderBefore = Services.TempFolder;
-    private readonly GameSettings _settingsBefore = GameSettings.Current;
 
     public EnigmasBoxTests()
     {
-        Services.Preferences = _prefs;
-        Services.Log = _log;
-        Services.ShareSheet = _share;
-        Services.ScreenCapture = _capture;
-        Services.Clock = _clock;
-        Services.Language = new FixedLanguage("en");
-        Services.TempFolder = Path.Combine(_temp, "cache");
-        GameSettings.Current = new GameSettings();
-        AudioSource.Recorder = _sounds;
-        DeepLink.ResetForNewRun();
-        DeepLink.LaunchLink = null;
-
-        // The riddle box with the link handler, as the game registers it, and plain stand-ins for where it leads.
-        _engine.RegisterScene(SceneNames.EnigmasBox, WithLink(EnigmasBoxBuilder.Build));
-        _engine.RegisterScene(SceneNames.Home, WithLink(s => s.MainCamera = s.Create("cam").AddCamera()));
-        _engine.RegisterScene(SceneNames.Transition, WithLink(s => s.MainCamera = s.Create("cam").AddCamera()));
-        _host = new HeadlessHost(_engine);
-        _pointer = new PointerDriver(_host);
+        // The riddle box as the game registers it, and plain stand-ins (with the link handler) for where it leads.
+        _game = new TestGame(_prefs, now: NewYearsEve, tempFolder: Path.Combine(_temp, "cache"), extraScenes: engine =>
+        {
+            engine.RegisterScene(SceneNames.Home, WithLink(s => s.MainCamera = s.Create("cam").AddCamera()));
+            engine.RegisterScene(SceneNames.Transition, WithLink(s => s.MainCamera = s.Create("cam").AddCamera()));
+        });
+        _game.Services.ShareSheet = _share;
+        _game.Services.ScreenCapture = _capture;
+        _engine = _game.Engine;
+        _host = _game.Host;
+        _pointer = _game.Pointer;
+        _log = _game.Log;
+        _clock = _game.Clock;
+        _sounds = _game.Sounds;
     }
 
     public void Dispose()
     {
-        AudioSource.Recorder = null;
-        DeepLink.ResetForNewRun();
-        Services.Preferences = new MemoryPreferences();
-        Services.Log = new NullLog();
-        Services.ShareSheet = new NullShareSheet();
-        Services.ScreenCapture = new NullScreenCapture();
-        Services.Clock = new SystemClock();
-        Services.TempFolder = _tempFolderBefore;
-        GameSettings.Current = _settingsBefore;
         if (Directory.Exists(_temp)) Directory.Delete(_temp, recursive: true);
     }
 
@@ -166,11 +152,11 @@ public sealed class EnigmasBoxTests : IDisposable
         Assert.Contains((SoundNames.TopOpening, 0.5f), Effects);
         Assert.True(box.MusicSource.MusicPlaying);
         Assert.False(box.HelpButton.Visible);
-        Assert.Equal(Lang.Get(TextKey.EnigmasBoxTitle), box.LevelTitleText.Text);
-        Assert.Equal(Lang.Get(TextKey.EnigmasBoxDescriptionShort), box.DescriptionText.Text);
-        Assert.Equal(Lang.Get(TextKey.LetterRiddle), box.LetterText.Text);
-        Assert.Equal(Lang.Get(TextKey.RiddlePlaceholder), box.AnswerInput.Placeholder);
-        Assert.Same(RiddleCards.Card(0), box.RiddleImage.Image);
+        Assert.Equal(_game.Lang.Get(TextKey.EnigmasBoxTitle), box.LevelTitleText.Text);
+        Assert.Equal(_game.Lang.Get(TextKey.EnigmasBoxDescriptionShort), box.DescriptionText.Text);
+        Assert.Equal(_game.Lang.Get(TextKey.LetterRiddle), box.LetterText.Text);
+        Assert.Equal(_game.Lang.Get(TextKey.RiddlePlaceholder), box.AnswerInput.Placeholder);
+        Assert.Same(RiddleCards.Card(0, "en"), box.RiddleImage.Image);
         Assert.Contains("enigmaNr: 0", _log.Lines);
 
         _host.Wait(0.6f);
@@ -195,7 +181,7 @@ public sealed class EnigmasBoxTests : IDisposable
         Assert.Equal(EnigmasBoxState.LetterOpen, box.State);
         Assert.True(box.LetterUI.Visible);
         Assert.True(box.HelpButton.Visible && box.AskHelpText.Visible);
-        Assert.Equal(Lang.Get(TextKey.AskHelp), box.AskHelpText.Text);
+        Assert.Equal(_game.Lang.Get(TextKey.AskHelp), box.AskHelpText.Text);
         Assert.Contains((SoundNames.PageTurn, 1f), Effects);
     }
 
@@ -226,7 +212,7 @@ public sealed class EnigmasBoxTests : IDisposable
     {
         if (riddle > 0) _prefs.SetInt(Keys.EnigmaNumber, riddle);
         var box = OpenLetter();
-        Assert.Same(RiddleCards.Card(riddle), box.RiddleImage.Image);
+        Assert.Same(RiddleCards.Card(riddle, "en"), box.RiddleImage.Image);
         ClearSounds();
 
         Answer(box, answer);
@@ -236,7 +222,7 @@ public sealed class EnigmasBoxTests : IDisposable
         Assert.Equal(riddle + 1, _prefs.GetInt(Keys.EnigmaNumber, -1));
         Assert.Equal("2027/1/1 00:00:00", _prefs.GetString(Keys.NextDayStr));
         Assert.Contains("nextDayStr - JUST SAVED: 2027/1/1 00:00:00", _log.Lines);
-        Assert.Equal(Lang.Get(TextKey.EnigmaSolved), box.LetterText.Text);
+        Assert.Equal(_game.Lang.Get(TextKey.EnigmaSolved), box.LetterText.Text);
         Assert.False(box.AnswerInput.Visible);
         Assert.False(box.ConfirmAnswerButton.Visible);
         Assert.Equal([(SoundNames.LevelComplete, 1f)], Effects);
@@ -265,7 +251,7 @@ public sealed class EnigmasBoxTests : IDisposable
         }
         Assert.Equal(6, _prefs.GetInt(Keys.EnigmaNumber));
         Assert.False(_prefs.HasKey(Keys.NextDayStr));
-        Assert.Equal(Lang.Get(TextKey.RiddleWrongAnswer), box.LetterText.Text);
+        Assert.Equal(_game.Lang.Get(TextKey.RiddleWrongAnswer), box.LetterText.Text);
         Assert.Equal([(SoundNames.ShortWoosh, 1f)], Effects);
         Assert.Equal(typed, box.AnswerInput.Text);
         Assert.True(box.AnswerInput.Visible && box.ConfirmAnswerButton.Visible);
@@ -287,7 +273,7 @@ public sealed class EnigmasBoxTests : IDisposable
         var box = OpenLetter();
         Answer(box, typed);
         Assert.True(box.AnswerInput.Text.Length <= 40, what);
-        Assert.Equal(Lang.Get(TextKey.RiddleWrongAnswer), box.LetterText.Text);
+        Assert.Equal(_game.Lang.Get(TextKey.RiddleWrongAnswer), box.LetterText.Text);
         AssertNothingStored();
 
         // The letter still works afterwards.
@@ -302,10 +288,10 @@ public sealed class EnigmasBoxTests : IDisposable
     {
         var box = OpenLetter();
         Answer(box, "1025");
-        Assert.Equal(Lang.Get(TextKey.RiddleWrongAnswer), box.LetterText.Text);
+        Assert.Equal(_game.Lang.Get(TextKey.RiddleWrongAnswer), box.LetterText.Text);
         Answer(box, "6");
         Assert.Equal("10256", box.AnswerInput.Text);
-        Assert.Equal(Lang.Get(TextKey.EnigmaSolved), box.LetterText.Text);
+        Assert.Equal(_game.Lang.Get(TextKey.EnigmaSolved), box.LetterText.Text);
         Assert.Equal(1, _prefs.GetInt(Keys.EnigmaNumber));
     }
 
@@ -347,10 +333,10 @@ public sealed class EnigmasBoxTests : IDisposable
         Assert.Equal(EnigmasBoxState.GiveUpAlert, box.State);
         Assert.True(box.IsGiveUpEnigma);
         Assert.True(box.Alert.Visible);
-        Assert.Equal(Lang.Get(TextKey.AreYouSure), box.AlertTitleText.Text);
-        Assert.Equal(Lang.Get(TextKey.AreYouSureMessage), box.AlertMessageText.Text);
-        Assert.Equal(Lang.Get(TextKey.CloseTheBoxButton), box.AlertOkButton.Caption);
-        Assert.Equal(Lang.Get(TextKey.TryAgainEnigma), box.AlertCancelButton.Caption);
+        Assert.Equal(_game.Lang.Get(TextKey.AreYouSure), box.AlertTitleText.Text);
+        Assert.Equal(_game.Lang.Get(TextKey.AreYouSureMessage), box.AlertMessageText.Text);
+        Assert.Equal(_game.Lang.Get(TextKey.CloseTheBoxButton), box.AlertOkButton.Caption);
+        Assert.Equal(_game.Lang.Get(TextKey.TryAgainEnigma), box.AlertCancelButton.Caption);
         Assert.False(box.DescriptionText.Visible);
 
         ClearSounds();
@@ -374,7 +360,7 @@ public sealed class EnigmasBoxTests : IDisposable
 
         // The same riddle comes back on the next visit.
         var again = OpenLetter();
-        Assert.Same(RiddleCards.Card(0), again.RiddleImage.Image);
+        Assert.Same(RiddleCards.Card(0, "en"), again.RiddleImage.Image);
     }
 
     [Fact]
@@ -405,7 +391,7 @@ public sealed class EnigmasBoxTests : IDisposable
         var box = Enter();
         _host.Wait(5f);
         Assert.Equal(EnigmasBoxState.AllSolved, box.State);
-        Assert.Equal(Lang.Get(TextKey.AllEnigmasSolved), box.DescriptionText.Text);
+        Assert.Equal(_game.Lang.Get(TextKey.AllEnigmasSolved), box.DescriptionText.Text);
         Assert.NotEqual(EnigmasBox.SpinClip, box.Box.Clips!.LastPlayed);
         Assert.True(box.Box.Collider!.Enabled);
         Assert.Null(_pointer.AimPoint(box.Envelope));
@@ -427,7 +413,7 @@ public sealed class EnigmasBoxTests : IDisposable
     {
         _prefs.SetInt(Keys.EnigmaNumber, stored);
         var box = OpenLetter();
-        Assert.Same(RiddleCards.Card(0), box.RiddleImage.Image);
+        Assert.Same(RiddleCards.Card(0, "en"), box.RiddleImage.Image);
         Assert.Contains(_log.Lines, l => l.Contains("below zero"));
         Answer(box, "10256");
         Assert.Equal(1, _prefs.GetInt(Keys.EnigmaNumber));
@@ -438,7 +424,7 @@ public sealed class EnigmasBoxTests : IDisposable
     {
         _prefs.SetString(Keys.EnigmaNumber, "seven");
         var box = OpenLetter();
-        Assert.Same(RiddleCards.Card(0), box.RiddleImage.Image);
+        Assert.Same(RiddleCards.Card(0, "en"), box.RiddleImage.Image);
         Answer(box, "10256");
         Assert.Equal(1, _prefs.GetInt(Keys.EnigmaNumber));
     }
@@ -450,12 +436,12 @@ public sealed class EnigmasBoxTests : IDisposable
         _prefs.SetString(Keys.NextDayStr, RiddleDates.NextDay(NewYearsEve));
         _engine.LoadSceneNow(SceneNames.Home);
         _host.Step();
-        DeepLink.Arrive("orvane://open?EnigmasBox");
+        _game.Services.Get<LinkInbox>().Arrive("orvane://open?EnigmasBox");
         _host.Step(2);
 
         Assert.Equal(SceneNames.EnigmasBox, _host.Scene.Name);
         var box = Box;
-        Assert.Same(RiddleCards.Card(3), box.RiddleImage.Image);
+        Assert.Same(RiddleCards.Card(3, "en"), box.RiddleImage.Image);
         _host.Wait(4.2f);
         _pointer.Tap(box.Envelope);
         Answer(box, "59889477");
@@ -468,22 +454,22 @@ public sealed class EnigmasBoxTests : IDisposable
     public void Help_shares_a_fresh_screenshot_of_the_riddle_and_replaces_the_last_one()
     {
         var box = OpenLetter();
-        string expected = Path.Combine(Services.TempFolder, "shared img.png");
+        string expected = Path.Combine(_game.Services.TempFolder, "shared img.png");
 
         _pointer.Tap(box.HelpButton);
         Assert.Equal(1, _capture.Captures);
         var request = Assert.Single(_share.Requests);
         Assert.Equal(expected, request.ImagePath);
-        Assert.Equal(Lang.Get(TextKey.Help), request.Subject);
-        Assert.Equal(Lang.Get(TextKey.HelpMessage), request.Text);
-        Assert.Equal(GameSettings.Current.GameShortUrl, request.Url);
+        Assert.Equal(_game.Lang.Get(TextKey.Help), request.Subject);
+        Assert.Equal(_game.Lang.Get(TextKey.HelpMessage), request.Text);
+        Assert.Equal(_game.Settings.GameShortUrl, request.Url);
         Assert.Equal("frame 1", File.ReadAllText(expected));
         Assert.Contains("Share result: Shared, selected app: Mail", _log.Lines);
 
         _pointer.Tap(box.HelpButton);
         Assert.Equal(2, _share.Requests.Count);
         Assert.Equal("frame 2", File.ReadAllText(expected));
-        Assert.Equal([expected], Directory.GetFiles(Services.TempFolder));
+        Assert.Equal([expected], Directory.GetFiles(_game.Services.TempFolder));
         Assert.True(box.LetterUI.Visible, "sharing leaves the letter open");
     }
 
@@ -495,7 +481,7 @@ public sealed class EnigmasBoxTests : IDisposable
         _pointer.Tap(box.HelpButton);
         var request = Assert.Single(_share.Requests);
         Assert.Null(request.ImagePath);
-        Assert.Equal(Lang.Get(TextKey.HelpMessage), request.Text);
+        Assert.Equal(_game.Lang.Get(TextKey.HelpMessage), request.Text);
         Assert.Contains(_log.Lines, l => l.StartsWith("Screenshot failed", StringComparison.Ordinal));
     }
 

@@ -4,11 +4,9 @@ using Xunit;
 
 namespace Orvane.Tests.Enigmas;
 
-public sealed class RiddleCardsTests : IDisposable
+public sealed class RiddleCardsTests
 {
     private static readonly string[] NineLanguages = ["en", "it", "fr", "de", "es", "ja", "ru", "ko", "pt"];
-
-    public void Dispose() => Services.Language = new FixedLanguage("en");
 
     public static TheoryData<int> Indices()
     {
@@ -55,12 +53,10 @@ public sealed class RiddleCardsTests : IDisposable
     }
 
     [Fact]
-    public void The_card_follows_the_device_language_and_an_unknown_one_gets_english()
+    public void The_card_speaks_the_language_asked_for_and_an_unknown_one_gets_english()
     {
-        Services.Language = new FixedLanguage("de");
-        var german = RiddleCards.Card(3);
-        Services.Language = new FixedLanguage("nl");
-        var dutch = RiddleCards.Card(3);
+        var german = RiddleCards.Card(3, "de");
+        var dutch = RiddleCards.Card(3, "nl");
         Assert.Contains("Rätsel 4", german.Drawing!.Commands.Select(c => c.Text));
         Assert.Contains("Enigma 4", dutch.Drawing!.Commands.Select(c => c.Text));
         Assert.Same(dutch, RiddleCards.Card(3, "en"));

@@ -10,18 +10,16 @@ public sealed class AboutSceneTests
     public void A_device_set_to_Russian_reads_the_whole_screen_in_English()
     {
         string[] english;
-        using (var en = new MenuRig(language: "en"))
-        {
-            en.Load(SceneNames.AboutScene);
-            english = Texts(en);
-        }
-        using var rig = new MenuRig(language: "ru");
+        var en = new MenuRig(language: "en");
+        en.Load(SceneNames.AboutScene);
+        english = Texts(en);
+        var rig = new MenuRig(language: "ru");
         rig.Load(SceneNames.AboutScene);
 
         Assert.Equal(english, Texts(rig));
-        Assert.Equal(["HI THERE,\nI'm " + GameSettings.Current.DeveloperName, "Buy me a beer", "Check out all my projects"],
+        Assert.Equal(["HI THERE,\nI'm " + rig.Settings.DeveloperName, "Buy me a beer", "Check out all my projects"],
             [english[0], english[3], english[4]]);
-        Assert.NotEqual("Settings", Lang.Get(TextKey.Settings)); // the rest of the game does speak Russian
+        Assert.NotEqual("Settings", rig.Lang.Get(TextKey.Settings)); // the rest of the game does speak Russian
     }
 
     private static string[] Texts(MenuRig rig) =>
@@ -35,13 +33,13 @@ public sealed class AboutSceneTests
     [InlineData(1)]
     public void The_page_buttons_open_their_pages_and_click_only_while_sound_is_on(int soundOff)
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         rig.Prefs.SetInt(Keys.SoundOff, soundOff);
         rig.Load(SceneNames.AboutScene);
 
         rig.Tap("abDonateButton");
         rig.Tap("abLinktreeButton");
-        Assert.Equal([GameSettings.Current.DonationUrl, GameSettings.Current.LinkPageUrl], rig.Browser.Opened);
+        Assert.Equal([rig.Settings.DonationUrl, rig.Settings.LinkPageUrl], rig.Browser.Opened);
         Assert.Equal(soundOff == 0 ? 2 : 0, rig.Clicks);
         rig.Host.Wait(0.5f);
         Assert.Equal(SceneNames.AboutScene, rig.SceneName);
@@ -50,7 +48,7 @@ public sealed class AboutSceneTests
     [Fact]
     public void Close_returns_to_the_title_screen_on_the_next_frame_without_a_click()
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         rig.Load(SceneNames.AboutScene);
         rig.Tap("closeButton");
         Assert.Empty(rig.Sounds);
@@ -61,7 +59,7 @@ public sealed class AboutSceneTests
     [Fact]
     public void The_screen_has_no_fade_and_no_music()
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         rig.Load(SceneNames.AboutScene);
         Assert.Null(rig.Scene.Ui.Find("fadeOutImg"));
         Assert.DoesNotContain(rig.Scene.AudioSources, a => a.MusicPlaying || a.Clip != null);

@@ -28,7 +28,7 @@ public sealed class BoxesMenuTests
     {
         for (int k = 0; k < 10; k++)
         {
-            using var rig = new MenuRig();
+            var rig = new MenuRig();
             for (int i = 0; i < 10; i++) rig.Prefs.SetInt(Keys.BoxData[i], stages[i]);
             rig.Load(SceneNames.BoxesMenu);
 
@@ -61,7 +61,7 @@ public sealed class BoxesMenuTests
     [Fact]
     public void Box_ten_is_stored_as_the_text_10()
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         rig.Load(SceneNames.BoxesMenu);
         rig.Tap("boxButton10");
         Assert.Equal("10", rig.Prefs.GetString(Keys.LevelNumber, "none"));
@@ -71,7 +71,7 @@ public sealed class BoxesMenuTests
     [Fact]
     public void Two_boxes_picked_within_the_delay_both_store_and_the_last_one_is_introduced()
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         rig.Load(SceneNames.BoxesMenu);
         rig.Tap("boxButton3");
         Assert.Equal("3", rig.Prefs.GetString(Keys.LevelNumber));
@@ -91,7 +91,7 @@ public sealed class BoxesMenuTests
     [InlineData("optionsButton", SceneNames.OptionsMenu, 1)]
     public void Back_and_options_lead_on_after_the_menu_delay_with_a_click_while_sound_is_on(string button, string next, int soundOff)
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         rig.Prefs.SetInt(Keys.SoundOff, soundOff);
         rig.Load(SceneNames.BoxesMenu);
         rig.Tap(button);
@@ -102,9 +102,9 @@ public sealed class BoxesMenuTests
     [Fact]
     public void The_four_chapter_buttons_open_the_other_chapters_pages_and_the_menu_stays()
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         rig.Load(SceneNames.BoxesMenu);
-        var s = GameSettings.Current;
+        var s = rig.Settings;
         for (int i = 1; i <= 4; i++) rig.Tap("ovButton" + i);
 
         Assert.Equal([s.Chapter1Url, s.Chapter2Url, s.Chapter3Url, s.Chapter4Url], rig.Browser.Opened);
@@ -119,7 +119,7 @@ public sealed class BoxesMenuTests
     [Fact]
     public void The_last_boxes_are_lowered_onto_their_marker_below_the_first_row()
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         rig.Load(SceneNames.BoxesMenu);
         var menu = rig.Controller<BoxesMenu>();
         Assert.Equal(menu.LastBoxesPoint[0].Position.Y, menu.LastBoxesContainer.Position.Y);
@@ -132,11 +132,11 @@ public sealed class BoxesMenuTests
     [Fact]
     public void The_menu_plays_its_fade_shows_its_title_and_footer()
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         rig.Load(SceneNames.BoxesMenu);
         Assert.Equal("Select level", rig.Ui<Label>("titleTxt").Text);
         Assert.Equal(ClipNames.FadeOut2, rig.Ui<Panel>("fadeOutImg").Clips!.LastPlayed);
-        Assert.Contains(GameSettings.Current.StudioName, rig.Ui<Label>("copyrightTxt").Text);
+        Assert.Contains(rig.Settings.StudioName, rig.Ui<Label>("copyrightTxt").Text);
         Assert.DoesNotContain(rig.Scene.AudioSources, a => a.MusicPlaying);
     }
 }
@@ -149,7 +149,7 @@ public sealed class RealBoxMenuTests
     {
         foreach (var box in BoxCatalogue.All)
         {
-            using var rig = new MenuRig(realBoxes: true);
+            var rig = new MenuRig(realBoxes: true);
             rig.Load(SceneNames.BoxesMenu);
             var card = rig.Ui<Button>("boxButton" + box.Info.NumberText);
             if (box.Build == null)

@@ -15,7 +15,7 @@ public sealed class HomeTests
     [Fact]
     public void First_run_offers_the_riddle_and_its_button_opens_the_riddle_box_after_the_menu_delay()
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         rig.Load(SceneNames.Home);
 
         Assert.Equal(NowText, rig.Ui<Label>("enBoxDescTtxt").Text);
@@ -47,7 +47,7 @@ public sealed class HomeTests
     public void The_riddle_button_opens_the_box_only_from_the_stored_moment_on_and_otherwise_bounces_the_status(
         string? stored, DateTime now, int enigmaNr, string status, bool opens)
     {
-        using var rig = new MenuRig(now);
+        var rig = new MenuRig(now);
         if (stored != null) rig.Prefs.SetString(Keys.NextDayStr, stored);
         rig.Prefs.SetInt(Keys.EnigmaNumber, enigmaNr);
         rig.Load(SceneNames.Home);
@@ -75,7 +75,7 @@ public sealed class HomeTests
     [InlineData("9999/12/31 00:00:00", "2025-03-07 12:00")]
     public void A_stored_day_far_ahead_of_the_clock_keeps_the_riddle_closed_and_is_logged(string stored, string now)
     {
-        using var rig = new MenuRig(DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture));
+        var rig = new MenuRig(DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture));
         rig.Prefs.SetString(Keys.NextDayStr, stored);
         rig.Load(SceneNames.Home);
 
@@ -90,7 +90,7 @@ public sealed class HomeTests
     [Fact]
     public void The_game_own_next_day_is_not_called_far_ahead()
     {
-        using var rig = new MenuRig(new DateTime(2025, 3, 7, 0, 0, 1));
+        var rig = new MenuRig(new DateTime(2025, 3, 7, 0, 0, 1));
         rig.Prefs.SetString(Keys.NextDayStr, RiddleDates.NextDay(rig.Clock.Now));
         rig.Load(SceneNames.Home);
         Assert.DoesNotContain(rig.Log.Lines, l => l.Contains("more than a day ahead"));
@@ -104,7 +104,7 @@ public sealed class HomeTests
     [InlineData("2025/3/8 00:00:00\nrm -rf")]
     public void A_stored_day_that_is_no_date_counts_as_now_and_is_logged_once(string stored)
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         rig.Prefs.SetString(Keys.NextDayStr, stored);
         rig.Load(SceneNames.Home);
 
@@ -123,7 +123,7 @@ public sealed class HomeTests
     [InlineData(2, true)] // only exactly 1 silences the music
     public void Title_music_plays_on_the_controllers_own_source_unless_music_is_off(int? musicOff, bool plays)
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         if (musicOff is int m) rig.Prefs.SetInt(Keys.MusicOff, m);
         rig.Load(SceneNames.Home);
 
@@ -143,7 +143,7 @@ public sealed class HomeTests
     [InlineData("loveButton", SceneNames.AboutScene, 1)]
     public void Menu_buttons_click_while_sound_is_on_and_change_scene_after_the_menu_delay_either_way(string button, string next, int soundOff)
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         rig.Prefs.SetInt(Keys.SoundOff, soundOff);
         rig.Load(SceneNames.Home);
 
@@ -156,7 +156,7 @@ public sealed class HomeTests
     [Fact]
     public void A_second_press_during_the_wait_changes_nothing_but_the_clicks()
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         rig.Load(SceneNames.Home);
         rig.Tap("playButton");
         rig.Tap("playButton");
@@ -170,31 +170,26 @@ public sealed class HomeTests
     [InlineData("2.4.1-beta (build 77)")]
     public void Version_label_shows_the_platform_version_exactly(string version)
     {
-        string before = Services.Version;
-        try
-        {
-            Services.Version = version;
-            using var rig = new MenuRig();
-            rig.Load(SceneNames.Home);
-            Assert.Equal("v. " + version, rig.Ui<Label>("versionTxt").Text);
-        }
-        finally { Services.Version = before; }
+        var rig = new MenuRig();
+        rig.Game.Services.Version = version;
+        rig.Load(SceneNames.Home);
+        Assert.Equal("v. " + version, rig.Ui<Label>("versionTxt").Text);
     }
 
     [Fact]
     public void Scene_start_sets_frame_rate_pointer_fade_footer_captions_and_the_pulsing_info_button()
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         rig.Engine.TargetFrameRate = 0;
-        UiSystem.PointerImage = null;
-        UiSystem.PointerHotSpot = new Vector2(5, 5);
+        var pointer = rig.Game.Services.Pointer;
+        pointer.ArrowHotSpot = new Vector2(5, 5);
         rig.Load(SceneNames.Home);
 
         Assert.Equal(60, rig.Engine.TargetFrameRate);
-        Assert.NotNull(UiSystem.PointerImage);
-        Assert.Equal(Vector2.Zero, UiSystem.PointerHotSpot);
+        Assert.NotNull(pointer.Arrow);
+        Assert.Equal(Vector2.Zero, pointer.ArrowHotSpot);
         Assert.Equal(ClipNames.FadeOut2, rig.Ui<Panel>("fadeOutImg").Clips!.LastPlayed);
-        Assert.Contains(GameSettings.Current.StudioName, rig.Ui<Label>("copyrightTxt").Text);
+        Assert.Contains(rig.Settings.StudioName, rig.Ui<Label>("copyrightTxt").Text);
         Assert.Equal("play", rig.Ui<Button>("playButton").Caption);
         Assert.Equal("Settings", rig.Ui<Button>("settingsButton").Caption);
         Assert.Equal("Enigmas Box", rig.Ui<Button>("enigmasBoxButton").Caption);
@@ -212,15 +207,15 @@ public sealed class HomeTests
     [Fact]
     public void The_welcome_panel_opens_and_closes_and_holds_its_texts()
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         rig.Load(SceneNames.Home);
         var panel = rig.Ui<Panel>("aboutAlert");
         Assert.False(panel.Visible);
 
         rig.Tap("aboutButton");
         Assert.True(panel.Visible);
-        Assert.Equal(Lang.Get(TextKey.AboutTitle), rig.Ui<Label>("abTitleTxt").Text);
-        Assert.Equal(Lang.Get(TextKey.AboutMessage), rig.Ui<Label>("abMessageTxt").Text);
+        Assert.Equal(rig.Lang.Get(TextKey.AboutTitle), rig.Ui<Label>("abTitleTxt").Text);
+        Assert.Equal(rig.Lang.Get(TextKey.AboutMessage), rig.Ui<Label>("abMessageTxt").Text);
         Assert.Equal("OK", rig.Ui<Button>("abOKButton").Caption);
 
         // The panel covers the menu: the button behind it does not react.
@@ -236,7 +231,7 @@ public sealed class HomeTests
     [Fact]
     public void The_info_alert_has_a_single_OK_button_that_hides_it()
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         rig.Load(SceneNames.Home);
         var alert = rig.Ui<Panel>("Alert");
         Assert.False(alert.Visible);
@@ -244,7 +239,7 @@ public sealed class HomeTests
         rig.Tap("ebInfoButton");
         Assert.True(alert.Visible);
         Assert.Equal("Enigmas Box", rig.Ui<Label>("alertTitleTxt").Text);
-        Assert.Equal(Lang.Get(TextKey.EnigmasBoxInfo), rig.Ui<Label>("alertMessageTxt").Text);
+        Assert.Equal(rig.Lang.Get(TextKey.EnigmasBoxInfo), rig.Ui<Label>("alertMessageTxt").Text);
         Assert.Equal("OK", rig.Ui<Button>("alertOKButton").Caption);
         Assert.False(rig.Ui<Button>("alertCancelButton").VisibleInHierarchy);
 
@@ -257,7 +252,7 @@ public sealed class HomeTests
     [Fact]
     public void The_title_box_turns_slowly()
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         rig.Load(SceneNames.Home);
         var box = rig.Controller<Home>().TurningBox!;
         var before = box.Rotation;

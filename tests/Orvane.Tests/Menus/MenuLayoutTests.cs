@@ -21,7 +21,7 @@ public sealed class MenuLayoutTests
     [Theory, MemberData(nameof(ScenesAndWindows))]
     public void Controls_lie_on_screen_and_do_not_overlap(string sceneName, int width, int height)
     {
-        using var rig = new MenuRig(width: width, height: height);
+        var rig = new MenuRig(width: width, height: height);
         rig.Prefs.SetString(Keys.LevelNumber, "4"); // the transition screen then shows its alert
         rig.Load(sceneName);
         rig.Scene.Ui.Layout();

@@ -36,46 +36,38 @@ internal sealed class RecordingPreferences : IPreferences
 /// without building those scenes. With <c>realBoxes</c> the menus see the box catalogue as it is
 /// (boxes not built yet included) and built boxes keep their real scenes.
 /// </summary>
-internal sealed class MenuRig : IDisposable
+internal sealed class MenuRig
 {
     public static readonly DateTime DefaultNow = new(2025, 3, 7, 15, 30, 0);
     private static readonly string[] StandIns = [SceneNames.EnigmasBox, .. SceneNames.Boxes];
 
     public MenuRig(DateTime? now = null, string language = "en", int width = 1280, int height = 720, IPreferences? preferences = null, bool realBoxes = false)
     {
-        Services.Preferences = preferences ?? new MemoryPreferences();
-        Services.Clock = Clock = new FixedClock(now ?? DefaultNow);
-        Services.Language = new FixedLanguage(language);
-        Services.Log = Log = new NullLog();
-        Services.Browser = Browser = new NullBrowser();
-        Services.Memory = Memory = new RecordingMemory();
-        DeepLink.ResetForNewRun();
-        DeepLink.LaunchLink = null;
-        AudioSource.Recorder = Sounds = new();
-
-        Engine = new GameLoop();
-        SceneRegistry.RegisterAll(Engine);
-        if (!realBoxes)
-        {
-            // Every box counts as built, so each route of the menus can be followed.
-            var everyBox = BoxCatalogue.Infos.Select(b => b with { IsBuilt = true }).ToArray();
-            Engine.RegisterScene(SceneNames.BoxesMenu, scene => Orvane.Menus.BoxesMenuBuilder.Build(scene, everyBox));
-            Engine.RegisterScene(SceneNames.Transition, scene => Orvane.Menus.TransitionBuilder.Build(scene, everyBox));
-            foreach (var name in StandIns) Engine.RegisterScene(name, _ => { });
-        }
-        Host = new HeadlessHost(Engine, width, height);
-        Pointer = new PointerDriver(Host);
+        Game = new TestGame(preferences, language, now ?? DefaultNow, width, height, realBoxes ? null : StandInScenes);
+        Game.Services.Memory = Memory = new RecordingMemory();
     }
 
-    public GameLoop Engine { get; }
-    public HeadlessHost Host { get; }
-    public PointerDriver Pointer { get; }
-    public FixedClock Clock { get; }
-    public NullLog Log { get; }
-    public NullBrowser Browser { get; }
+    /// <summary>Every box counts as built, so each route of the menus can be followed.</summary>
+    private static void StandInScenes(GameLoop engine)
+    {
+        var everyBox = BoxCatalogue.Infos.Select(b => b with { IsBuilt = true }).ToArray();
+        engine.RegisterScene(SceneNames.BoxesMenu, scene => Orvane.Menus.BoxesMenuBuilder.Build(scene, everyBox));
+        engine.RegisterScene(SceneNames.Transition, scene => Orvane.Menus.TransitionBuilder.Build(scene, everyBox));
+        foreach (var name in StandIns) engine.RegisterScene(name, _ => { });
+    }
+
+    public TestGame Game { get; }
+    public GameLoop Engine => Game.Engine;
+    public HeadlessHost Host => Game.Host;
+    public PointerDriver Pointer => Game.Pointer;
+    public FixedClock Clock => Game.Clock;
+    public NullLog Log => Game.Log;
+    public NullBrowser Browser => Game.Browser;
     public RecordingMemory Memory { get; }
-    public List<(string Source, string Clip, float Volume)> Sounds { get; }
-    public IPreferences Prefs => Services.Preferences;
+    public List<(string Source, string Clip, float Volume)> Sounds => Game.Sounds;
+    public IPreferences Prefs => Game.Prefs;
+    public GameSettings Settings => Game.Settings;
+    public Lang Lang => Game.Lang;
     public Scene Scene => Host.Scene;
     public string SceneName => Host.Scene.Name;
 
@@ -104,12 +96,6 @@ internal sealed class MenuRig : IDisposable
         Assert.Equal(before, SceneName);
         Host.Wait(0.1f);
         Assert.Equal(next, SceneName);
-    }
-
-    public void Dispose()
-    {
-        AudioSource.Recorder = null;
-        Services.Memory = new GcMemory();
     }
 }
 

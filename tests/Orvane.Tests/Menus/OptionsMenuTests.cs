@@ -14,7 +14,7 @@ public sealed class OptionsMenuTests
     [InlineData(0, 1)]
     public void The_icons_show_the_stored_settings_when_the_screen_opens(int musicOff, int soundOff)
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         rig.Prefs.SetInt(Keys.MusicOff, musicOff);
         rig.Prefs.SetInt(Keys.SoundOff, soundOff);
         rig.Load(SceneNames.OptionsMenu);
@@ -28,7 +28,7 @@ public sealed class OptionsMenuTests
     [Fact]
     public void The_music_switch_flips_stores_shows_and_logs_each_press()
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         rig.Load(SceneNames.OptionsMenu);
         var options = rig.Controller<OptionsMenu>();
 
@@ -47,7 +47,7 @@ public sealed class OptionsMenuTests
     [Fact]
     public void The_sound_switch_clicks_when_it_turns_sound_off_and_is_silent_when_it_turns_it_on()
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         rig.Load(SceneNames.OptionsMenu);
         var options = rig.Controller<OptionsMenu>();
 
@@ -73,7 +73,7 @@ public sealed class OptionsMenuTests
     [InlineData(Keys.SoundOff, 7, "soundButton", 0)]
     public void A_stray_stored_value_flips_to_zero(string key, int stored, string button, int expected)
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         rig.Prefs.SetInt(key, stored);
         rig.Load(SceneNames.OptionsMenu);
         rig.Tap(button);
@@ -83,7 +83,7 @@ public sealed class OptionsMenuTests
     [Fact]
     public void Confirmed_reset_sets_every_box_to_zero_and_touches_no_other_key()
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         var p = rig.Prefs;
         for (int i = 0; i < 10; i++) p.SetInt(Keys.BoxData[i], i % 2 == 0 ? 99 : i);
         p.SetString(Keys.LevelNumber, "7");
@@ -123,7 +123,7 @@ public sealed class OptionsMenuTests
     public void Cancelled_reset_writes_nothing()
     {
         var prefs = new RecordingPreferences();
-        using var rig = new MenuRig(preferences: prefs);
+        var rig = new MenuRig(preferences: prefs);
         prefs.SetInt(Keys.Box3Data, 99);
         prefs.Writes.Clear();
         rig.Load(SceneNames.OptionsMenu);
@@ -139,10 +139,10 @@ public sealed class OptionsMenuTests
     [Fact]
     public void More_games_opens_the_studio_page_and_the_screen_stays()
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         rig.Load(SceneNames.OptionsMenu);
         rig.Tap("moreGamesButton");
-        Assert.Equal([GameSettings.Current.StudioPageUrl], rig.Browser.Opened);
+        Assert.Equal([rig.Settings.StudioPageUrl], rig.Browser.Opened);
         Assert.Equal(1, rig.Clicks);
         rig.Host.Wait(0.5f);
         Assert.Equal(SceneNames.OptionsMenu, rig.SceneName);
@@ -151,7 +151,7 @@ public sealed class OptionsMenuTests
     [Fact]
     public void Opened_from_the_title_screen_the_back_button_still_leads_to_the_box_menu()
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         rig.Load(SceneNames.Home);
         rig.Tap("settingsButton");
         rig.Host.Wait(0.3f);
@@ -167,12 +167,12 @@ public sealed class OptionsMenuTests
     [Fact]
     public void Captions_come_from_the_text_catalogue()
     {
-        using var rig = new MenuRig(language: "de");
+        var rig = new MenuRig(language: "de");
         rig.Load(SceneNames.OptionsMenu);
-        Assert.Equal(Lang.Get(TextKey.MusicButton), rig.Ui<Button>("musicButton").Caption);
-        Assert.Equal(Lang.Get(TextKey.SoundButton), rig.Ui<Button>("soundButton").Caption);
-        Assert.Equal(Lang.Get(TextKey.MoreGames), rig.Ui<Button>("moreGamesButton").Caption);
-        Assert.Equal(Lang.Get(TextKey.ResetGame), rig.Ui<Button>("resetButton").Caption);
-        Assert.NotEqual("Reset Game", Lang.Get(TextKey.ResetGame));
+        Assert.Equal(rig.Lang.Get(TextKey.MusicButton), rig.Ui<Button>("musicButton").Caption);
+        Assert.Equal(rig.Lang.Get(TextKey.SoundButton), rig.Ui<Button>("soundButton").Caption);
+        Assert.Equal(rig.Lang.Get(TextKey.MoreGames), rig.Ui<Button>("moreGamesButton").Caption);
+        Assert.Equal(rig.Lang.Get(TextKey.ResetGame), rig.Ui<Button>("resetButton").Caption);
+        Assert.NotEqual("Reset Game", rig.Lang.Get(TextKey.ResetGame));
     }
 }

@@ -14,14 +14,14 @@ public sealed class TransitionTests
     [InlineData(null, "Paradox of Time", "Box1")]
     public void The_box_is_introduced_by_its_title_and_line_and_loaded_three_and_a_half_seconds_later(string? stored, string title, string box)
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         if (stored != null) rig.Prefs.SetString(Keys.LevelNumber, stored);
         rig.Load(SceneNames.Transition);
 
         string nr = stored ?? "1";
         Assert.Contains("LEVEL Nr - TRANSITION: " + nr, rig.Log.Lines);
         Assert.Equal(title, rig.Ui<Label>("levelNameTxt").Text);
-        string intro = Lang.Get(Enum.Parse<TextKey>("Introduction" + nr));
+        string intro = rig.Lang.Get(Enum.Parse<TextKey>("Introduction" + nr));
         Assert.Equal(intro, rig.Ui<Label>("transitionHintsTxt").Text);
         Assert.False(rig.Ui<Panel>("Alert").Visible);
         Assert.Equal(ClipNames.FadeOut2, rig.Ui<Panel>("fadeOutImg").Clips!.LastPlayed);
@@ -42,7 +42,7 @@ public sealed class TransitionTests
     [InlineData(" 7")]
     public void A_number_that_names_no_box_is_logged_and_leads_straight_back_to_the_box_menu(string stored)
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         rig.Prefs.SetString(Keys.LevelNumber, stored);
         rig.Load(SceneNames.Transition);
 
@@ -60,13 +60,13 @@ public sealed class TransitionTests
     [InlineData("alertCancelButton", false)]
     public void Before_box_four_the_rating_alert_waits_for_an_answer_and_the_box_follows_it(string button, bool rates)
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         rig.Prefs.SetString(Keys.LevelNumber, "4");
         rig.Load(SceneNames.Transition);
 
         Assert.True(rig.Ui<Panel>("Alert").Visible);
         Assert.Equal("Are you having fun?", rig.Ui<Label>("alertTitleTxt").Text);
-        Assert.Equal(Lang.Get(TextKey.RateMessage), rig.Ui<Label>("alertMessageTxt").Text);
+        Assert.Equal(rig.Lang.Get(TextKey.RateMessage), rig.Ui<Label>("alertMessageTxt").Text);
         Assert.Equal("Rate now", rig.Ui<Button>("alertOKButton").Caption);
         Assert.Equal("Maybe later", rig.Ui<Button>("alertCancelButton").Caption);
         Assert.Equal("Faith of the moon", rig.Ui<Label>("levelNameTxt").Text);
@@ -76,7 +76,7 @@ public sealed class TransitionTests
 
         rig.Tap(button);
         Assert.False(rig.Ui<Panel>("Alert").Visible);
-        Assert.Equal(rates ? [GameSettings.Current.RateStoreUrl] : [], rig.Browser.Opened);
+        Assert.Equal(rates ? [rig.Settings.RateStoreUrl] : [], rig.Browser.Opened);
         rig.ExpectSceneAfter(Transition.IntroSeconds, SceneNames.Box4);
     }
 
@@ -85,7 +85,7 @@ public sealed class TransitionTests
     [InlineData("alertCancelButton")]
     public void The_alert_buttons_click_even_with_sound_switched_off(string button)
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         rig.Prefs.SetInt(Keys.SoundOff, 1);
         rig.Prefs.SetString(Keys.LevelNumber, "4");
         rig.Load(SceneNames.Transition);
@@ -96,7 +96,7 @@ public sealed class TransitionTests
     [Fact]
     public void Pressing_both_alert_buttons_quickly_still_loads_box_four_once()
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         rig.Prefs.SetString(Keys.LevelNumber, "4");
         rig.Load(SceneNames.Transition);
         var ok = rig.Ui<Button>("alertOKButton");
@@ -114,7 +114,7 @@ public sealed class TransitionTests
     [InlineData("4")]
     public void Memory_is_reclaimed_once_as_the_last_step_of_the_start(string levelNr)
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         rig.Prefs.SetString(Keys.LevelNumber, levelNr);
         bool boundBefore = false;
         string? shownTitle = null;
@@ -136,7 +136,7 @@ public sealed class TransitionTests
     [Fact]
     public void The_looper_turns_about_its_own_vertical_axis_at_minus_28_degrees_a_second()
     {
-        using var rig = new MenuRig();
+        var rig = new MenuRig();
         rig.Load(SceneNames.Transition);
         var looper = rig.Controller<Transition>().Gear;
         var start = looper.LocalRotation;

@@ -38,7 +38,7 @@ public sealed class CaptionFitTests
         int checkedTexts = 0;
         foreach (var (width, height) in new[] { (1280, 720), (800, 600) })
         {
-            using var rig = new MenuRig(language: language, width: width, height: height, realBoxes: true);
+            var rig = new MenuRig(language: language, width: width, height: height, realBoxes: true);
             rig.Prefs.SetString(Keys.LevelNumber, "4"); // the transition screen then fills its alert
             rig.Load(sceneName);
             rig.Host.Step();
@@ -74,6 +74,7 @@ public sealed class CaptionFitTests
 
     private static Dictionary<string, List<string>> Variants(Scene scene)
     {
+        var lang = scene.Services.Get<Lang>();
         var v = new Dictionary<string, List<string>>();
         void Add(string label, params string[] texts)
         {
@@ -81,39 +82,39 @@ public sealed class CaptionFitTests
             list.AddRange(texts);
         }
         var boxes = BoxCatalogue.Infos;
-        Add(SaveProblemNotice.RootName + "Text", Lang.Get(TextKey.SaveProblem) + " /home/player/.local/share/orvane/prefs.json cannot be written (Permission denied)");
-        Add("enBoxDescTtxt", Lang.Get(TextKey.EnigmasBoxDescription), Lang.Get(TextKey.EnigmasBoxWaitForNewEnigma), Lang.Get(TextKey.AllEnigmasSolved));
+        Add(SaveProblemNotice.RootName + "Text", lang.Get(TextKey.SaveProblem) + " /home/player/.local/share/orvane/prefs.json cannot be written (Permission denied)");
+        Add("enBoxDescTtxt", lang.Get(TextKey.EnigmasBoxDescription), lang.Get(TextKey.EnigmasBoxWaitForNewEnigma), lang.Get(TextKey.AllEnigmasSolved));
         for (int k = 1; k <= boxes.Count; k++)
-            Add("priceTxt" + k, Lang.Get(TextKey.LevelCompleted), Lang.Get(TextKey.Tutorial), Lang.Get(TextKey.Unlocked), Lang.Get(TextKey.ComingSoon));
+            Add("priceTxt" + k, lang.Get(TextKey.LevelCompleted), lang.Get(TextKey.Tutorial), lang.Get(TextKey.Unlocked), lang.Get(TextKey.ComingSoon));
         foreach (var info in boxes)
         {
-            Add("levelNameTxt", Lang.Get(info.Title));
-            Add("transitionHintsTxt", Lang.Get(info.Introduction));
+            Add("levelNameTxt", lang.Get(info.Title));
+            Add("transitionHintsTxt", lang.Get(info.Introduction));
         }
         if (scene.Name == SceneNames.EnigmasBox)
         {
-            Add("letterTxt", Lang.Get(TextKey.LetterRiddle), Lang.Get(TextKey.RiddleWrongAnswer), Lang.Get(TextKey.EnigmaSolved));
-            Add("descriptionTxt", Lang.Get(TextKey.EnigmasBoxDescription), Lang.Get(TextKey.AllEnigmasSolved));
-            Add("alertTitleTxt", Lang.Get(TextKey.AreYouSure));
-            Add("alertMessageTxt", Lang.Get(TextKey.AreYouSureMessage));
-            Add("alertOKButtonLabel", Lang.Get(TextKey.CloseTheBoxButton));
-            Add("alertCancelButtonLabel", Lang.Get(TextKey.TryAgainEnigma));
+            Add("letterTxt", lang.Get(TextKey.LetterRiddle), lang.Get(TextKey.RiddleWrongAnswer), lang.Get(TextKey.EnigmaSolved));
+            Add("descriptionTxt", lang.Get(TextKey.EnigmasBoxDescription), lang.Get(TextKey.AllEnigmasSolved));
+            Add("alertTitleTxt", lang.Get(TextKey.AreYouSure));
+            Add("alertMessageTxt", lang.Get(TextKey.AreYouSureMessage));
+            Add("alertOKButtonLabel", lang.Get(TextKey.CloseTheBoxButton));
+            Add("alertCancelButtonLabel", lang.Get(TextKey.TryAgainEnigma));
         }
         if (scene.FindBehaviour<BoxController>() is { } box)
         {
             int number = BoxCatalogue.ByScene(scene.Name)!.Number;
             Add("hintTxt", HintsInLanguage(box));
-            Add("letterTxt", Lang.Get(TextKey.LetterRiddle), Lang.Get(TextKey.RiddleRightAnswer), Lang.Get(TextKey.RiddleWrongAnswer));
-            Add("secretTxt", Lang.Get(Enum.Parse<TextKey>("SecretText" + number)));
-            Add("congratsTxt", Lang.Get(TextKey.Congrats), Lang.Get(TextKey.CongratsEnd));
-            Add("continueButtonLabel", Lang.Get(TextKey.ContinueButton), Lang.Get(TextKey.ContinueButtonEnd));
-            Add("tutorialTxt", Enumerable.Range(0, 8).Select(i => Lang.Get(Enum.Parse<TextKey>("Tutorial" + i))).ToArray());
+            Add("letterTxt", lang.Get(TextKey.LetterRiddle), lang.Get(TextKey.RiddleRightAnswer), lang.Get(TextKey.RiddleWrongAnswer));
+            Add("secretTxt", lang.Get(Enum.Parse<TextKey>("SecretText" + number)));
+            Add("congratsTxt", lang.Get(TextKey.Congrats), lang.Get(TextKey.CongratsEnd));
+            Add("continueButtonLabel", lang.Get(TextKey.ContinueButton), lang.Get(TextKey.ContinueButtonEnd));
+            Add("tutorialTxt", Enumerable.Range(0, 8).Select(i => lang.Get(Enum.Parse<TextKey>("Tutorial" + i))).ToArray());
         }
         return v;
     }
 
     private static string[] HintsInLanguage(BoxController box) =>
-        Enumerable.Range(0, box.Hints.Count).Select(i => Lang.Hint(box.Hints, i)!).ToArray();
+        Enumerable.Range(0, box.Hints.Count).Select(i => box.Lang.Hint(box.Hints, i)!).ToArray();
 
     private static IEnumerable<Label> Labels(UiElement e)
     {

@@ -4,22 +4,8 @@ using Xunit;
 
 namespace Orvane.Tests.Shell;
 
-public class DeepLinkTests : IDisposable
+public class DeepLinkTests
 {
-    public DeepLinkTests()
-    {
-        Services.Log = new NullLog();
-        Services.Preferences = new MemoryPreferences();
-        DeepLink.ResetForNewRun();
-        DeepLink.LaunchLink = null;
-    }
-
-    public void Dispose()
-    {
-        DeepLink.LaunchLink = null;
-        DeepLink.ResetForNewRun();
-    }
-
     [Theory]
     [InlineData("orvane://open?EnigmasBox", "EnigmasBox")]
     [InlineData("orvane://open?EnigmasBox?from=mail", "EnigmasBox")]
@@ -35,48 +21,49 @@ public class DeepLinkTests : IDisposable
         Assert.Equal(scene, DeepLink.SceneFromLink(url));
     }
 
-    private static GameLoop NewGame()
-    {
-        var engine = new GameLoop();
-        SceneRegistry.RegisterAll(engine);
+    private static TestGame NewGame(string? launchLink = null) =>
         // A stand-in riddle scene, so that the route can be seen even before the real one is built.
-        if (!engine.HasScene(SceneNames.EnigmasBox)) engine.RegisterScene(SceneNames.EnigmasBox, s => { });
-        return engine;
-    }
+        new(launchLink: launchLink, extraScenes: engine =>
+        {
+            if (!engine.HasScene(SceneNames.EnigmasBox)) engine.RegisterScene(SceneNames.EnigmasBox, s => { });
+        });
+
+    private static LinkInbox Inbox(TestGame game) => game.Services.Get<LinkInbox>();
 
     [Fact]
     public void Started_without_a_link_it_says_none_and_survives_scene_changes_once()
     {
-        var engine = NewGame();
-        var host = new HeadlessHost(engine);
+        var game = NewGame();
+        var engine = game.Engine;
+        var host = game.Host;
         engine.LoadSceneNow(SceneNames.Home);
         host.Step();
-        var link = DeepLink.Instance!;
+        var link = Inbox(game).Handler!;
         Assert.Equal(DeepLink.NoLink, link.DeeplinkUrl);
         engine.LoadScene(SceneNames.BoxesMenu);
         host.Step(2);
-        Assert.Same(link, DeepLink.Instance);
+        Assert.Same(link, Inbox(game).Handler);
         Assert.Single(engine.Survivors);
     }
 
     [Fact]
     public void A_launch_link_opens_the_riddle_box_at_once_and_later_links_from_any_scene()
     {
-        DeepLink.LaunchLink = "orvane://open?EnigmasBox";
-        var engine = NewGame();
-        var host = new HeadlessHost(engine);
+        var game = NewGame("orvane://open?EnigmasBox");
+        var engine = game.Engine;
+        var host = game.Host;
         engine.LoadSceneNow(SceneNames.Home);
         host.Step();
         Assert.Equal(SceneNames.EnigmasBox, engine.Current!.Name);
-        Assert.Equal("orvane://open?EnigmasBox", DeepLink.Instance!.DeeplinkUrl);
+        Assert.Equal("orvane://open?EnigmasBox", Inbox(game).Handler!.DeeplinkUrl);
 
         engine.LoadScene(SceneNames.BoxesMenu);
         host.Step();
-        DeepLink.Arrive("orvane://open?enigmasbox");
+        Inbox(game).Arrive("orvane://open?enigmasbox");
         host.Step(2);
         Assert.Equal(SceneNames.BoxesMenu, engine.Current!.Name);
-        Assert.Equal("orvane://open?enigmasbox", DeepLink.Instance!.DeeplinkUrl);
-        DeepLink.Arrive("orvane://open?EnigmasBox?again");
+        Assert.Equal("orvane://open?enigmasbox", Inbox(game).Handler!.DeeplinkUrl);
+        Inbox(game).Arrive("orvane://open?EnigmasBox?again");
         host.Step(2);
         Assert.Equal(SceneNames.EnigmasBox, engine.Current!.Name);
     }
@@ -84,16 +71,16 @@ public class DeepLinkTests : IDisposable
     [Fact]
     public void An_overlong_link_is_logged_and_ignored()
     {
-        var log = new NullLog();
-        Services.Log = log;
-        var engine = NewGame();
-        var host = new HeadlessHost(engine);
+        var game = NewGame();
+        var log = game.Log;
+        var engine = game.Engine;
+        var host = game.Host;
         engine.LoadSceneNow(SceneNames.Home);
         host.Step();
-        DeepLink.Arrive("orvane://open?EnigmasBox" + new string('x', 5000));
+        Inbox(game).Arrive("orvane://open?EnigmasBox" + new string('x', 5000));
         host.Step(2);
         Assert.Equal(SceneNames.Home, engine.Current!.Name);
-        Assert.Equal(DeepLink.NoLink, DeepLink.Instance!.DeeplinkUrl);
+        Assert.Equal(DeepLink.NoLink, Inbox(game).Handler!.DeeplinkUrl);
         Assert.Contains(log.Lines, l => l.StartsWith("Link ignored", StringComparison.Ordinal));
     }
 }

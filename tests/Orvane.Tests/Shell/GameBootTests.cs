@@ -10,8 +10,6 @@ public sealed class GameBootTests : IDisposable
 
     public void Dispose()
     {
-        Services.Preferences = new MemoryPreferences();
-        DeepLink.LaunchLink = null;
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
     }
 
@@ -30,14 +28,15 @@ public sealed class GameBootTests : IDisposable
             ExtraScenes = e => e.RegisterScene("Showcase", _ => { }),
         });
 
-        Services.Preferences.SetInt(Keys.MusicOff, 1);
-        Services.Preferences.Commit();
+        var services = engine.Services;
+        services.Preferences.SetInt(Keys.MusicOff, 1);
+        services.Preferences.Commit();
         Assert.True(File.Exists(Path.Combine(_folder, "data", FilePreferences.FileName)));
-        Assert.Same(log, Services.Log);
-        Assert.Same(clock, Services.Clock);
-        Assert.Equal("ja", Services.Language.Language);
-        Assert.Equal("orvane://open?EnigmasBox", DeepLink.LaunchLink);
-        Assert.Equal(Path.Combine(_folder, ".cache", DataFolders.AppFolderName), Services.TempFolder);
+        Assert.Same(log, services.Log);
+        Assert.Same(clock, services.Clock);
+        Assert.Equal("ja", services.Language.Language);
+        Assert.Equal("orvane://open?EnigmasBox", services.Get<LinkInbox>().LaunchLink);
+        Assert.Equal(Path.Combine(_folder, ".cache", DataFolders.AppFolderName), services.TempFolder);
         Assert.True(engine.HasScene("Showcase"));
         Assert.True(engine.HasScene(SceneNames.Home));
     }
@@ -45,14 +44,18 @@ public sealed class GameBootTests : IDisposable
     [Fact]
     public void A_run_without_a_data_folder_keeps_preferences_in_memory_and_starts_clean()
     {
-        Services.ShareSheet = new ShareSheetOverlay(new GameLoop(), null!, _ => { }, _ => null, ["x"], new NullLog());
+        var earlier = GameBoot.Boot(new GameRunOptions { LaunchLink = "orvane://open?EnigmasBox" });
+        earlier.Services.ShareSheet = new ShareSheetOverlay(earlier, null!, _ => { }, _ => null, ["x"], new NullLog());
+        earlier.Services.Preferences.SetInt(Keys.MusicOff, 1);
         var engine = GameBoot.Boot(new GameRunOptions { SettingsPath = Path.Combine(_folder, "missing.json") });
 
-        Assert.IsType<MemoryPreferences>(Services.Preferences);
-        Assert.IsType<NullShareSheet>(Services.ShareSheet);
-        Assert.Null(DeepLink.LaunchLink);
-        Assert.Equal(GameBoot.VersionText(), Services.Version);
-        Assert.Matches(@"^\d+\.\d+\.\d+$", Services.Version);
+        var services = engine.Services;
+        Assert.IsType<MemoryPreferences>(services.Preferences);
+        Assert.False(services.Preferences.HasKey(Keys.MusicOff));
+        Assert.IsType<NullShareSheet>(services.ShareSheet);
+        Assert.Null(services.Get<LinkInbox>().LaunchLink);
+        Assert.Equal(GameBoot.VersionText(), services.Version);
+        Assert.Matches(@"^\d+\.\d+\.\d+$", services.Version);
         Assert.False(engine.HasScene("Showcase"));
         Assert.False(Directory.Exists(_folder));
     }

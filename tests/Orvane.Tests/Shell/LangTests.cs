@@ -5,7 +5,7 @@ using Xunit;
 
 namespace Orvane.Tests.Shell;
 
-public sealed class LangTests : IDisposable
+public sealed class LangTests
 {
     private static readonly string[] NineLanguages = ["en", "it", "fr", "de", "es", "ja", "ru", "ko", "pt"];
 
@@ -32,35 +32,27 @@ public sealed class LangTests : IDisposable
         TextKey.SecretText6, TextKey.SecretText7, TextKey.SecretText8, TextKey.SecretText10,
     ];
 
-    private readonly GameSettings _settingsBefore = GameSettings.Current;
+    private readonly GameServices _services = new() { Language = new FixedLanguage("en") };
+    private readonly GameSettings _settings = new();
+    private Lang _lang;
 
-    public LangTests()
-    {
-        Services.Language = new FixedLanguage("en");
-        GameSettings.Current = new GameSettings();
-    }
-
-    public void Dispose()
-    {
-        Services.Language = new FixedLanguage("en");
-        GameSettings.Current = _settingsBefore;
-    }
+    public LangTests() => _lang = new Lang(_services, _settings);
 
     // ---- helpers ----------------------------------------------------------------------------
 
-    private static string CallIn(string language, TextKey key)
+    private string CallIn(string language, TextKey key)
     {
-        Services.Language = new FixedLanguage(language);
-        return Lang.Get(key);
+        _services.Language = new FixedLanguage(language);
+        return _lang.Get(key);
     }
 
-    private static Dictionary<TextKey, string> OwnTexts(string language) =>
-        Lang.AllTexts().Where(t => t.Language == language).ToDictionary(t => t.Key, t => t.Text);
+    private Dictionary<TextKey, string> OwnTexts(string language) =>
+        _lang.AllTexts().Where(t => t.Language == language).ToDictionary(t => t.Key, t => t.Text);
 
-    private static IEnumerable<(string Language, TextKey Key, string Text)> Translations() =>
-        Lang.AllTexts().Where(t => t.Language != "en");
+    private IEnumerable<(string Language, TextKey Key, string Text)> Translations() =>
+        _lang.AllTexts().Where(t => t.Language != "en");
 
-    private static string English(TextKey key) => OwnTexts("en")[key];
+    private string English(TextKey key) => OwnTexts("en")[key];
 
     private static int Count(string text, string part) => (text.Length - text.Replace(part, "").Length) / part.Length;
 
@@ -101,7 +93,7 @@ public sealed class LangTests : IDisposable
     [MemberData(nameof(NineLanguagesData))]
     public void EveryLanguage_HasEveryKeyButItsGaps_AndNothingElse(string language)
     {
-        var listed = Lang.AllTexts().Where(t => t.Language == language).Select(t => t.Key).ToList();
+        var listed = _lang.AllTexts().Where(t => t.Language == language).Select(t => t.Key).ToList();
         var expected = Lang.Keys.Except(Gaps.GetValueOrDefault(language, [])).Order();
 
         var twice = listed.GroupBy(k => k).Where(g => g.Count() > 1).Select(g => g.Key);
@@ -116,11 +108,11 @@ public sealed class LangTests : IDisposable
     public void EveryKey_GivesTheLanguagesOwnText_OrEnglish(string language)
     {
         var own = OwnTexts(language);
-        Services.Language = new FixedLanguage(language);
+        _services.Language = new FixedLanguage(language);
 
         foreach (var key in Lang.Keys)
         {
-            var text = Lang.Get(key);
+            var text = _lang.Get(key);
             Assert.False(string.IsNullOrWhiteSpace(text), $"{language}/{key} is empty");
             Assert.Equal(own.TryGetValue(key, out var mine) ? mine : English(key), text);
         }
@@ -149,17 +141,17 @@ public sealed class LangTests : IDisposable
     public void TheLanguageIsReadAnewOnEveryCall()
     {
         var device = new FixedLanguage("it");
-        Services.Language = device;
-        Assert.Equal("Continua", Lang.Get(TextKey.ContinueButton));
+        _services.Language = device;
+        Assert.Equal("Continua", _lang.Get(TextKey.ContinueButton));
 
         device.Language = "de";
-        Assert.Equal("Weiter", Lang.Get(TextKey.ContinueButton));
+        Assert.Equal("Weiter", _lang.Get(TextKey.ContinueButton));
 
-        Services.Language = new FixedLanguage("fr");
-        Assert.Equal("Continuer", Lang.Get(TextKey.ContinueButton));
+        _services.Language = new FixedLanguage("fr");
+        Assert.Equal("Continuer", _lang.Get(TextKey.ContinueButton));
 
         device.Language = "ja"; // no longer the service in use
-        Assert.Equal("Continuer", Lang.Get(TextKey.ContinueButton));
+        Assert.Equal("Continuer", _lang.Get(TextKey.ContinueButton));
     }
 
     [Theory]
@@ -331,7 +323,7 @@ public sealed class LangTests : IDisposable
     {
         var lines = CallIn("en", TextKey.AboutTitle2).Split('\n');
         Assert.Equal("HI THERE,", lines[0]);
-        Assert.Contains(GameSettings.Current.DeveloperName, lines[1]);
+        Assert.Contains(_settings.DeveloperName, lines[1]);
     }
 
     [Fact]
@@ -356,7 +348,7 @@ public sealed class LangTests : IDisposable
     [Fact]
     public void MarkedTexts_KeepTheirTrailingSpace_InEveryLanguage()
     {
-        foreach (var (language, key, text) in Lang.AllTexts().Where(t => EndInASpace.Contains(t.Key)))
+        foreach (var (language, key, text) in _lang.AllTexts().Where(t => EndInASpace.Contains(t.Key)))
         {
             Assert.True(text.EndsWith(' ') && !text.EndsWith("  ", StringComparison.Ordinal), $"{language}/{key} must end in exactly one space");
         }
@@ -366,7 +358,7 @@ public sealed class LangTests : IDisposable
     [Fact]
     public void UnmarkedTexts_HaveNoSpaceAtEitherEnd()
     {
-        foreach (var (language, key, text) in Lang.AllTexts())
+        foreach (var (language, key, text) in _lang.AllTexts())
         {
             Assert.False(char.IsWhiteSpace(text[0]), $"{language}/{key} starts with a space");
             if (!EndInASpace.Contains(key))
@@ -377,7 +369,7 @@ public sealed class LangTests : IDisposable
     [Fact]
     public void NoListedText_IsEmpty()
     {
-        foreach (var (language, key, text) in Lang.AllTexts())
+        foreach (var (language, key, text) in _lang.AllTexts())
             Assert.False(string.IsNullOrWhiteSpace(text), $"{language}/{key} is empty");
     }
 
@@ -386,13 +378,13 @@ public sealed class LangTests : IDisposable
     [Fact]
     public void Placeholders_AreFilledFromTheCurrentSettings_InEveryLanguage()
     {
-        GameSettings.Current = new GameSettings
+        _lang = new Lang(_services, new GameSettings
         {
             DeveloperName = "Mira Voss",
             StudioName = "Quillfern Works",
             GameTitle = "Gleamvault",
             StudioPageUrl = "https://quillfern.example/",
-        };
+        });
 
         foreach (var language in NineLanguages)
         {
@@ -402,19 +394,18 @@ public sealed class LangTests : IDisposable
             Assert.EndsWith("https://quillfern.example/ ", CallIn(language, TextKey.Introduction3));
         }
         var unfilled = new Regex(@"\{\w+\}");
-        foreach (var (language, key, text) in Lang.AllTexts())
+        foreach (var (language, key, text) in _lang.AllTexts())
             Assert.False(unfilled.IsMatch(text), $"{language}/{key} keeps a placeholder: {text}");
     }
 
     [Fact]
-    public void ReplacedSettings_ShowInTheNextTexts()
+    public void Each_run_fills_in_its_own_settings_and_speaks_its_own_language()
     {
-        Services.Language = new FixedLanguage("de");
-        GameSettings.Current = new GameSettings { DeveloperName = "Mira Voss" };
-        Assert.Equal("HALLO,\nich bin Mira Voss", Lang.Get(TextKey.AboutTitle2));
+        var german = new Lang(new GameServices { Language = new FixedLanguage("de") }, new GameSettings { DeveloperName = "Mira Voss" });
+        var english = new Lang(new GameServices { Language = new FixedLanguage("en") }, new GameSettings { DeveloperName = "Tomas Reel" });
 
-        GameSettings.Current = new GameSettings { DeveloperName = "Tomas Reel" };
-        Assert.Equal("HALLO,\nich bin Tomas Reel", Lang.Get(TextKey.AboutTitle2));
+        Assert.Equal("HALLO,\nich bin Mira Voss", german.Get(TextKey.AboutTitle2));
+        Assert.Equal("HI THERE,\nI'm Tomas Reel", english.Get(TextKey.AboutTitle2));
     }
 
     // ---- hints ------------------------------------------------------------------------------
@@ -443,9 +434,8 @@ public sealed class LangTests : IDisposable
     [InlineData("", 1, "Lift the lid made by Quillfern Works.")]
     public void Hints_ComeInTheLanguage_OrInEnglishWhereItHasNone(string language, int index, string expected)
     {
-        GameSettings.Current = new GameSettings { StudioName = "Quillfern Works" };
-        Services.Language = new FixedLanguage(language);
-        Assert.Equal(expected, Lang.Hint(FixtureHints, index));
+        var lang = new Lang(new GameServices { Language = new FixedLanguage(language) }, new GameSettings { StudioName = "Quillfern Works" });
+        Assert.Equal(expected, lang.Hint(FixtureHints, index));
     }
 
     [Theory]
@@ -454,19 +444,19 @@ public sealed class LangTests : IDisposable
     [InlineData(99)]
     public void A_HintIndexTheBoxHasNoHintFor_GivesNoText(int index)
     {
-        Services.Language = new FixedLanguage("it");
-        Assert.Null(Lang.Hint(FixtureHints, index));
-        Assert.Null(Lang.Hint(HintTexts.None, 0));
+        _services.Language = new FixedLanguage("it");
+        Assert.Null(_lang.Hint(FixtureHints, index));
+        Assert.Null(_lang.Hint(HintTexts.None, 0));
     }
 
     [Fact]
     public void HintLanguage_IsReadAnewOnEveryCall()
     {
         var device = new FixedLanguage("es");
-        Services.Language = device;
-        Assert.Equal("Gira la llave.", Lang.Hint(FixtureHints, 0));
+        _services.Language = device;
+        Assert.Equal("Gira la llave.", _lang.Hint(FixtureHints, 0));
         device.Language = "ru";
-        Assert.Equal("Поверните ключ.", Lang.Hint(FixtureHints, 0));
+        Assert.Equal("Поверните ключ.", _lang.Hint(FixtureHints, 0));
     }
 
     // ---- cost -------------------------------------------------------------------------------
@@ -475,7 +465,7 @@ public sealed class LangTests : IDisposable
     public void Lookups_DoNotAllocate()
     {
         var device = new FixedLanguage("en");
-        Services.Language = device;
+        _services.Language = device;
         string[] codes = ["en", "it", "fr", "de", "es", "ja", "ru", "ko", "pt", "zh"];
         int total = 0;
         for (int round = 0; round < 2; round++)
@@ -484,9 +474,9 @@ public sealed class LangTests : IDisposable
             foreach (var code in codes)
             {
                 device.Language = code;
-                total += Lang.Get(TextKey.ContinueButton).Length + Lang.Get(TextKey.SecretText8).Length + Lang.Get(TextKey.AskHelp).Length
-                       + Lang.Get(TextKey.AboutTitle2).Length + Lang.Get(TextKey.HelpMessage).Length + Lang.Get(TextKey.Ok).Length
-                       + Lang.Hint(FixtureHints, 1)!.Length;
+                total += _lang.Get(TextKey.ContinueButton).Length + _lang.Get(TextKey.SecretText8).Length + _lang.Get(TextKey.AskHelp).Length
+                       + _lang.Get(TextKey.AboutTitle2).Length + _lang.Get(TextKey.HelpMessage).Length + _lang.Get(TextKey.Ok).Length
+                       + _lang.Hint(FixtureHints, 1)!.Length;
             }
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             if (round == 1) Assert.Equal(0, allocated); // the first round builds the tables

@@ -5,12 +5,8 @@ using Xunit;
 
 namespace Orvane.Tests.Shell;
 
-public sealed class SaveProblemNoticeTests : IDisposable
+public sealed class SaveProblemNoticeTests
 {
-    public SaveProblemNoticeTests() => SaveProblemNotice.ResetForNewRun();
-
-    public void Dispose() => SaveProblemNotice.ResetForNewRun();
-
     private static Label? Notice(MenuRig rig) =>
         rig.Scene.Ui.Root.Children.FirstOrDefault(e => e.Name == SaveProblemNotice.RootName)?.Children.OfType<Label>().Single();
 
@@ -18,7 +14,7 @@ public sealed class SaveProblemNoticeTests : IDisposable
     public void A_store_that_cannot_save_is_told_once_for_a_while_and_never_takes_a_press()
     {
         var prefs = new MemoryPreferences();
-        using var rig = new MenuRig(preferences: prefs, realBoxes: true);
+        var rig = new MenuRig(preferences: prefs, realBoxes: true);
         rig.Load(SceneNames.BoxesMenu);
         rig.Host.Step(5);
         Assert.False(Notice(rig)!.Parent!.Visible);
@@ -53,7 +49,7 @@ public sealed class SaveProblemNoticeTests : IDisposable
     public void The_notice_speaks_the_players_language_and_keeps_the_stores_account(string language, string expected)
     {
         var prefs = new MemoryPreferences { Problem = "/data/prefs.json cannot be written (Disk full)" };
-        using var rig = new MenuRig(language: language, preferences: prefs);
+        var rig = new MenuRig(language: language, preferences: prefs);
         rig.Load(SceneNames.OptionsMenu);
         rig.Host.Step(2);
         Assert.True(Notice(rig)!.Parent!.VisibleInHierarchy);

@@ -21,7 +21,7 @@ public sealed class ShareSheetOverlayTests : IDisposable
     }
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "orvane-share-" + Guid.NewGuid().ToString("N"));
-    private readonly GameLoop _engine = new();
+    private readonly GameLoop _engine;
     private readonly HeadlessHost _host;
     private readonly PointerDriver _pointer;
     private readonly FakeClipboard _clipboard = new();
@@ -36,8 +36,7 @@ public sealed class ShareSheetOverlayTests : IDisposable
     public ShareSheetOverlayTests()
     {
         Directory.CreateDirectory(_folder);
-        Services.Log = _log;
-        Services.Clock = new FixedClock(new DateTime(2025, 3, 7, 15, 30, 5));
+        _engine = new GameLoop(new GameServices { Log = _log, Clock = new FixedClock(new DateTime(2025, 3, 7, 15, 30, 5)) });
         _picture = Path.Combine(_folder, "shared img.png");
         File.WriteAllBytes(_picture, [0x89, (byte)'P', (byte)'N', (byte)'G', 1, 2, 3]);
         _engine.RegisterScene("Plain", s => _counter = s.AddBehaviour(s.Create("counter"), new TapCounter()));

@@ -212,7 +212,7 @@ public sealed class Box10 : BoxController
     };
 
     /// <summary>The banner of the other chapters: the studio's page, on every press.</summary>
-    public void OnProductBannerButton() => Services.Browser.Open(GameSettings.Current.StudioPageUrl);
+    public void OnProductBannerButton() => Services.Browser.Open(Settings.StudioPageUrl);
 
     /// <summary>What a press takes, under the conditions of <see cref="OnTap"/>.</summary>
     private void OfferTouches()

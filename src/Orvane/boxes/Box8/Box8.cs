@@ -141,7 +141,7 @@ public sealed class Box8 : BoxController
         Services.Log.Info(Riddle0 + " --- " + Riddle1 + " --- " + Riddle2);
     }
 
-    private static string ReadRiddleKey(string key) => Prefs.GetString(key, "");
+    private string ReadRiddleKey(string key) => Prefs.GetString(key, "");
 
     /// <summary>
     /// The pearl's sparkle is off at the start, unless the restored stage has all three riddles

@@ -16,7 +16,7 @@ namespace Orvane.Boxes.Box8;
 /// small box, whose drawer holds the cylinder. All positions are world metres; every part sits where
 /// its zoom pose looks.
 /// </summary>
-public static class Box8Builder
+public sealed class Box8Builder
 {
     public const float TableTop = -0.85f;
     public const float X0 = -1.2f, X1 = 1.0f, Z0 = -1.6f, Z1 = 0.6f, Y0 = 0.1f, Y1 = 2.1f;
@@ -46,14 +46,24 @@ public static class Box8Builder
     ];
 
     /// <summary>The cabinet's pieces that never move, drawn as one mesh per material.</summary>
-    private static MeshGroup _static = null!;
+    private readonly MeshGroup _static = new("b8_cabinet");
 
     private static Matrix4x4 Local(Vector3 position, Vector3? euler) =>
         Matrix4x4.CreateFromQuaternion(Rot.Euler(euler ?? Vector3.Zero)) * Matrix4x4.CreateTranslation(position);
 
-    private static Material _red = null!, _black = null!, _gold = null!, _brass = null!, _jade = null!, _dark = null!;
+    // The materials of one build: each build makes its own, so boxes built side by side share nothing.
+    private readonly Material _red = new(Surface.Wood, new Color(0.80f, 0.24f, 0.17f), ProceduralTextures.Wood(WoodKind.Mahogany)) { Roughness = 0.34f };
+    private readonly Material _black = new(Surface.Wood, new Color(0.34f, 0.25f, 0.22f), ProceduralTextures.Wood(WoodKind.Walnut)) { Roughness = 0.28f };
+    private readonly Material _gold = Looks.Gold();
+    private readonly Material _brass = Looks.Brass();
+    private readonly Material _jade = new(Surface.Matte, Box8Pictures.JadeColor) { Roughness = 0.22f };
+    private readonly Material _dark = Looks.Paint(Color.Hex(0x0B0707), 0.8f);
 
-    public static void Build(Scene scene, BoxInfo info)
+    private Box8Builder() { }
+
+    public static void Build(Scene scene, BoxInfo info) => new Box8Builder().BuildBox(scene, info);
+
+    private void BuildBox(Scene scene, BoxInfo info)
     {
         var box = new Box8 { Info = info };
         BoxRoom.Build(scene, new RoomLayout(TableTop: TableTop, TableSize: new Vector2(5.4f, 4.6f)), out var door);
@@ -66,14 +76,6 @@ public static class Box8Builder
         var model = Pivot(scene, "model", root, -centre);
         box.WheelRotatesSound = SoundBank.Effect(SoundNames.WheelRotate);
 
-        _red = new Material(Surface.Wood, new Color(0.80f, 0.24f, 0.17f), ProceduralTextures.Wood(WoodKind.Mahogany)) { Roughness = 0.34f };
-        _black = new Material(Surface.Wood, new Color(0.34f, 0.25f, 0.22f), ProceduralTextures.Wood(WoodKind.Walnut)) { Roughness = 0.28f };
-        _gold = Looks.Gold();
-        _brass = Looks.Brass();
-        _jade = new Material(Surface.Matte, Box8Pictures.JadeColor) { Roughness = 0.22f };
-        _dark = Looks.Paint(Color.Hex(0x0B0707), 0.8f);
-
-        _static = new MeshGroup("b8_cabinet");
         BuildBody(scene, model);
         BuildLegs(scene, model, box);
         box.SidePanels = new GameObject[4];
@@ -97,7 +99,7 @@ public static class Box8Builder
 
     // ---- the cabinet ----
 
-    private static void BuildBody(Scene scene, GameObject model)
+    private void BuildBody(Scene scene, GameObject model)
     {
         const float topBoard = 0.06f;
         var size = new Vector3(X1 - X0, Y1 - topBoard - Y0, Z1 - Z0);
@@ -154,7 +156,7 @@ public static class Box8Builder
     public const float ShelfTop = -0.58f;
     public const float LeverHeight = -0.3f;
 
-    private static void BuildLegs(Scene scene, GameObject model, Box8 box)
+    private void BuildLegs(Scene scene, GameObject model, Box8 box)
     {
         float legTop = Y0, legBottom = TableTop + 0.14f;
         var legMesh = Meshes.Cylinder(0.07f, legTop - legBottom, 20, "b8_leg");
@@ -225,7 +227,7 @@ public static class Box8Builder
 
     // ---- the side panels and their doors ----
 
-    private static GameObject BuildPanel(Scene scene, GameObject model, Box8 box, int i)
+    private GameObject BuildPanel(Scene scene, GameObject model, Box8 box, int i)
     {
         var (origin, yaw) = PanelFrames[i];
         var frame = Pivot(scene, "sidePanelFrame" + i, model, origin, new Vector3(0, yaw, 0));
@@ -288,7 +290,7 @@ public static class Box8Builder
 
     public const float DrumSize = 0.17f, DrumPitch = 0.2f, DrumGridY = 0.12f;
 
-    private static void BuildDrums(Scene scene, GameObject frame, Box8 box)
+    private void BuildDrums(Scene scene, GameObject frame, Box8 box)
     {
         PanelPlate(scene, frame, "drumPlate", LacquerPlate());
         box.Buttons = new GameObject[15];
@@ -354,7 +356,7 @@ public static class Box8Builder
         return result;
     }
 
-    private static void BuildDials(Scene scene, GameObject model, GameObject frame, Box8 box)
+    private void BuildDials(Scene scene, GameObject model, GameObject frame, Box8 box)
     {
         var angles = DialTargetAngles();
         var centresPx = new[] { PlatePixel(DialCentres[0].X, DialCentres[0].Y), PlatePixel(DialCentres[1].X, DialCentres[1].Y) };
@@ -394,7 +396,7 @@ public static class Box8Builder
     /// <summary>The world height of a slide mark (1 .. 10, from the bottom), relative to the slide frame.</summary>
     public static float SlideMarkOffset(int mark) => SlideBottom + SlideStep * (mark - 1);
 
-    private static void BuildSlides(Scene scene, GameObject model, GameObject panelFrame, Box8 box)
+    private void BuildSlides(Scene scene, GameObject model, GameObject panelFrame, Box8 box)
     {
         // The slides hang in a frame turned to face out of the right side and scaled so that the
         // restored places of the tears are small local numbers.
@@ -449,7 +451,7 @@ public static class Box8Builder
     public static readonly Vector2 EyeCentre = new(0.12f, 0.08f);
     public const float LensRadius = 0.2f;
 
-    private static void BuildLens(Scene scene, GameObject frame, Box8 box)
+    private void BuildLens(Scene scene, GameObject frame, Box8 box)
     {
         var eyePx = PlatePixel(EyeCentre.X, EyeCentre.Y);
         PanelPlate(scene, frame, "dragonHeadPlate", Box8Pictures.DragonHeadPlate(PlateWidthPixels, PlateHeightPixels, eyePx, LensRadius * PlatePixelsPerMetre));
@@ -469,7 +471,7 @@ public static class Box8Builder
     public static readonly Vector3 PearlBase = new(0.2f, Y1, -1.12f);
     public const float SmallBoxSize = 0.42f, SmallBoxHeight = 0.3f;
 
-    private static void BuildTop(Scene scene, GameObject model, Box8 box)
+    private void BuildTop(Scene scene, GameObject model, Box8 box)
     {
         // The pearl button with its flames.
         var pearl = Pivot(scene, "buttonToOpenTop", model, PearlBase);
@@ -522,7 +524,7 @@ public static class Box8Builder
         BuildSmallBox(scene, pedestal, box);
     }
 
-    private static void BuildSmallBox(Scene scene, GameObject pedestal, Box8 box)
+    private void BuildSmallBox(Scene scene, GameObject pedestal, Box8 box)
     {
         const float s = SmallBoxSize, h = SmallBoxHeight, wall = 0.025f;
         var small = Pivot(scene, "smallBox", pedestal, Vector3.Zero);
@@ -594,7 +596,7 @@ public static class Box8Builder
         return Rot.LookRotation(Vector3.UnitY, flat) * Rot.Euler(0, 0, -45f * Box8.OpenCylinderPosition);
     }
 
-    private static void BuildDrawer(Scene scene, GameObject small, Box8 box)
+    private void BuildDrawer(Scene scene, GameObject small, Box8 box)
     {
         const float s = SmallBoxSize;
         var closed = new Vector3(0, 0.012f, 0);
@@ -641,7 +643,7 @@ public static class Box8Builder
 
     public static readonly Vector3 CasketCentre = new(-0.36f, ShelfTop + 0.08f, 0.14f);
 
-    private static void BuildCasket(Scene scene, GameObject model, Box8 box)
+    private void BuildCasket(Scene scene, GameObject model, Box8 box)
     {
         // Turned like the camera that reads its card, so that the card faces it.
         var casket = Pivot(scene, "feetSmallBox", model, CasketCentre, new Vector3(0, Box8.SmallBoxHintNumberPose.Angles.Y, 0));

@@ -178,7 +178,7 @@ public static class Box8Walkthrough
         var cam = w.Host.Scene.MainCamera!;
         var start = w.Driver.ScreenPoint(lever);
         float depth = lever.Position.Z + 2.8f;
-        float low = 0, high = Screen.Height;
+        float low = 0, high = w.Host.Scene.Services.Screen.Height;
         for (int i = 0; i < 40; i++)
         {
             float mid = (low + high) / 2;
