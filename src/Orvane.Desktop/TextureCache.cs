@@ -29,6 +29,8 @@ internal sealed unsafe class TextureCache : IDisposable
         public bool Clamp;
         /// <summary>Every pixel fully opaque (known for pixel textures only).</summary>
         public bool Opaque;
+        /// <summary>Rectangles of fully clear texels (pixel textures only; see <see cref="ClearBands"/>).</summary>
+        public Rectangle[]? Clear;
         public long LastUsed;
     }
 
@@ -43,7 +45,7 @@ internal sealed unsafe class TextureCache : IDisposable
         public int Version;
         public int Width, Height;
         public Rectangle Source;
-        public Task<(byte[] Chain, bool Opaque)> Levels = null!;
+        public Task<(byte[] Chain, bool Opaque, Rectangle[]? Clear)> Levels = null!;
     }
 
     private readonly Dictionary<int, Job> _jobs = new();
@@ -180,7 +182,7 @@ internal sealed unsafe class TextureCache : IDisposable
                 Width = w,
                 Height = h,
                 Source = new Rectangle(0, 0, w, h),
-                Levels = Task.Run(() => (MipChain.Build(pixels, w, h), AllOpaque(pixels))),
+                Levels = Task.Run(() => (MipChain.Build(pixels, w, h), AllOpaque(pixels), FindClearBands(pixels, w, h))),
             };
             return null;
         }
@@ -192,13 +194,19 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         if (texture.Smooth) Raylib.GenTextureMipmaps(ref gpu);
         SetSampler(gpu, texture.Smooth);
-        return new Entry { Texture = gpu, Source = new Rectangle(0, 0, texture.Width, texture.Height), Opaque = AllOpaque(texture.Pixels) };
+        return new Entry
+        {
+            Texture = gpu,
+            Source = new Rectangle(0, 0, texture.Width, texture.Height),
+            Opaque = AllOpaque(texture.Pixels),
+            Clear = FindClearBands(texture.Pixels, texture.Width, texture.Height),
+        };
     }
 
     /// <summary>Uploads a picture with the levels a worker made for it.</summary>
     private static Entry Finish(Job job, bool smooth)
     {
-        var (chain, opaque) = job.Levels.GetAwaiter().GetResult();
+        var (chain, opaque, clear) = job.Levels.GetAwaiter().GetResult();
         Texture2D gpu;
         fixed (byte* data = chain)
         {
@@ -206,7 +214,48 @@ internal sealed unsafe class TextureCache : IDisposable
             gpu = Raylib.LoadTextureFromImage(image);
         }
         SetSampler(gpu, smooth);
-        return new Entry { Texture = gpu, Source = job.Source, Opaque = opaque };
+        return new Entry { Texture = gpu, Source = job.Source, Opaque = opaque, Clear = clear };
+    }
+
+    /// <summary>
+    /// The texture's clear rectangles (texel units, from the top-left), where every texel is fully
+    /// transparent: drawn blended, such a texel leaves the pixel under it as it was. Null when there
+    /// are none worth leaving out or the texture is not a pixel texture.
+    /// </summary>
+    public Rectangle[]? ClearBands(Texture texture) =>
+        _entries.TryGetValue(texture.Id, out var entry) && entry.Version == texture.Version ? entry.Clear : null;
+
+    private const int ClearBandCount = 16, ClearBandMinimum = 8;
+
+    /// <summary>
+    /// Splits the picture into horizontal bands and finds in each the widest run of columns whose
+    /// texels are all fully transparent (a vignette's clear middle), kept when at least a quarter of the width.
+    /// </summary>
+    internal static Rectangle[]? FindClearBands(byte[] rgba, int width, int height)
+    {
+        if (width < ClearBandMinimum || height < ClearBandCount * 2 || AllOpaque(rgba)) return null;
+        List<Rectangle>? bands = null;
+        var clearColumn = new bool[width];
+        for (int band = 0; band < ClearBandCount; band++)
+        {
+            int y0 = band * height / ClearBandCount, y1 = (band + 1) * height / ClearBandCount;
+            Array.Fill(clearColumn, true);
+            for (int y = y0; y < y1; y++)
+                for (int x = 0; x < width; x++)
+                    if (rgba[(y * width + x) * 4 + 3] != 0) clearColumn[x] = false;
+            int bestStart = 0, bestLength = 0;
+            for (int x = 0; x < width;)
+            {
+                if (!clearColumn[x]) { x++; continue; }
+                int start = x;
+                while (x < width && clearColumn[x]) x++;
+                if (x - start > bestLength) (bestStart, bestLength) = (start, x - start);
+            }
+            // Only a wide clear run is worth the extra pieces.
+            if (bestLength < Math.Max(ClearBandMinimum, width / 4)) continue;
+            (bands ??= new List<Rectangle>()).Add(new Rectangle(bestStart, y0, bestLength, y1 - y0));
+        }
+        return bands?.ToArray();
     }
 
     private static bool AllOpaque(byte[] rgba)
@@ -287,7 +336,7 @@ internal sealed unsafe class TextureCache : IDisposable
             Width = w,
             Height = h,
             Source = new Rectangle(0, 0, w, h),
-            Levels = Task.Run(() => (MipChain.Build(pixels, w, h), AllOpaque(pixels))),
+            Levels = Task.Run(() => (MipChain.Build(pixels, w, h), AllOpaque(pixels), (Rectangle[]?)null)),
         };
         return null;
     }

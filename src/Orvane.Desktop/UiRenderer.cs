@@ -297,7 +297,11 @@ internal sealed class UiRenderer : IDisposable
                         dest = new Rectangle(dest.X, dest.Y + (dest.Height - h) * 0.5f, dest.Width, h);
                     }
                 }
-                DrawRotated(t.Texture, t.Source, dest, -p.RotationDegrees, ToRaylib(color, alpha));
+                // Drawn no smaller than it is, a picture is read from its full-size level only, where the bands were found.
+                if (p.RotationDegrees == 0 && !DrawClearBandsToo && _textures.ClearBands(p.Image) is { } clear
+                    && dest.Width >= t.Source.Width && dest.Height >= t.Source.Height)
+                    DrawAroundClearBands(t, dest, clear, ToRaylib(color, alpha));
+                else DrawRotated(t.Texture, t.Source, dest, -p.RotationDegrees, ToRaylib(color, alpha));
             }
         }
         else if (color.A * alpha > 0.002f)
@@ -336,6 +340,47 @@ internal sealed class UiRenderer : IDisposable
         float inset = MathF.Ceiling(radius) + 1;
         if (rect.Width <= 2 * inset || rect.Height <= 2 * inset) return null;
         return new Rectangle(rect.X + inset, rect.Y + inset, rect.Width - 2 * inset, rect.Height - 2 * inset);
+    }
+
+    /// <summary>ORVANE_CLEAR_BANDS=draw draws pictures whole, their fully clear parts too (the plain way).</summary>
+    private static readonly bool DrawClearBandsToo = Environment.GetEnvironmentVariable("ORVANE_CLEAR_BANDS") == "draw";
+
+    /// <summary>
+    /// Draws a picture except where its texels are all fully clear (they would leave the pixels
+    /// as they are): a vignette's middle costs nothing. Every piece samples the picture where the
+    /// whole quad would; a clear band is drawn around with a texel's margin, so filtering never
+    /// reaches past it.
+    /// </summary>
+    private static void DrawAroundClearBands(GpuTexture t, Rectangle dest, Rectangle[] clear, RColor tint)
+    {
+        var source = t.Source;
+        float toScreenX = dest.Width / source.Width, toScreenY = dest.Height / source.Height;
+        float top = dest.Y;
+        for (int i = 0; i < clear.Length; i++)
+        {
+            var band = clear[i];
+            // The band on screen, shrunk by a texel on every side and to whole pixels.
+            float y0 = MathF.Ceiling(dest.Y + (band.Y + 1 - source.Y) * toScreenY);
+            float y1 = MathF.Floor(dest.Y + (band.Y + band.Height - 1 - source.Y) * toScreenY);
+            float x0 = MathF.Ceiling(dest.X + (band.X + 1 - source.X) * toScreenX);
+            float x1 = MathF.Floor(dest.X + (band.X + band.Width - 1 - source.X) * toScreenX);
+            if (y1 <= y0 || x1 <= x0 || y0 < top) continue;
+            DrawPart(t, dest, new Rectangle(dest.X, top, dest.Width, y0 - top), tint);
+            DrawPart(t, dest, new Rectangle(dest.X, y0, x0 - dest.X, y1 - y0), tint);
+            DrawPart(t, dest, new Rectangle(x1, y0, dest.X + dest.Width - x1, y1 - y0), tint);
+            top = y1;
+        }
+        DrawPart(t, dest, new Rectangle(dest.X, top, dest.Width, dest.Y + dest.Height - top), tint);
+    }
+
+    /// <summary>The part <paramref name="part"/> (screen pixels) of the picture drawn over <paramref name="dest"/>.</summary>
+    private static void DrawPart(GpuTexture t, Rectangle dest, Rectangle part, RColor tint)
+    {
+        if (part.Width <= 0 || part.Height <= 0) return;
+        var s = t.Source;
+        float kx = s.Width / dest.Width, ky = s.Height / dest.Height;
+        var source = new Rectangle(s.X + (part.X - dest.X) * kx, s.Y + (part.Y - dest.Y) * ky, part.Width * kx, part.Height * ky);
+        Raylib.DrawTexturePro(t.Texture, source, part, Vector2.Zero, 0, tint);
     }
 
     private static void DrawRotated(Texture2D texture, Rectangle source, Rectangle dest, float degrees, RColor tint)

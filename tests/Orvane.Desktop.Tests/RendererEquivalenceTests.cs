@@ -58,6 +58,9 @@ public sealed class RendererEquivalenceTests : IDisposable
     [InlineData("BoxesMenu", "ORVANE_PANEL_SHADOW", "layers", 2)]
     [InlineData("AboutScene", "ORVANE_PANEL_SHADOW", "layers", 2)]
     [InlineData("Box1", "ORVANE_PANEL_SHADOW", "layers", 2)]
+    // A vignette's fully clear middle is left out instead of blended.
+    [InlineData("Home", "ORVANE_CLEAR_BANDS", "draw", 0)]
+    [InlineData("Transition", "ORVANE_CLEAR_BANDS", "draw", 0)]
     public void The_faster_way_draws_the_same_pixels_as_the_plain_way(string scene, string variable, string plainValue, int tolerance)
     {
         // Where the ways may round differently, the edge filter is left out of both: a pixel on the
