@@ -311,12 +311,8 @@ internal sealed class DesktopGame(LaunchOptions options)
                 waited = true;
                 continue;
             }
-            if (_entering)
-            {
-                _entering = false;
-                // What the scene's pictures were painted and mipmapped in is free now.
-                NativeHeap.GiveBackFreePages();
-            }
+            bool entered = _entering;
+            _entering = false;
             _textures.Deferring = false;
             if (firstFrame) Stage("first frame's textures and meshes uploaded");
             _frameDrawn = false;
@@ -366,6 +362,9 @@ internal sealed class DesktopGame(LaunchOptions options)
                 StartupMilliseconds = MillisecondsSinceProcessStart();
                 _log.Info($"First frame drawn {StartupMilliseconds:F0} ms after start");
             }
+            // What the scene's pictures were painted and mipmapped in is free now; handed back once
+            // its first frame is up, so that frame does not wait for it.
+            if (entered) NativeHeap.GiveBackFreePages();
             ReleaseOldSceneResources();
 
             if (change != null)
