@@ -125,7 +125,7 @@ public sealed class DetentAndAcknowledgementTests
     public void A_step_that_moves_nothing_yet_is_acknowledged_at_its_part(int number, string step, string part)
     {
         var entry = BoxCatalogue.ByNumber(number)!;
-        using var kit = BoxTestKit.ForBox(number);
+        var kit = BoxTestKit.ForBox(number);
         var box = kit.Controller<BoxController>();
         int before = 0, clicksBefore = 0;
         int Clicks() => kit.Sounds.Count(s => s.Clip == SoundNames.Click);

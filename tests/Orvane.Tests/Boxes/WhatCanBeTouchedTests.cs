@@ -198,7 +198,7 @@ public sealed class WhatCanBeTouchedTests
     [InlineData(7, 2, nameof(Orvane.Boxes.Box7.Box7.SmallBox), TouchResponse.Zoom)]
     public void A_part_offers_itself_only_once_the_step_before_it_is_solved(int number, int stage, string part, TouchResponse expected)
     {
-        using var kit = Open(number, stage);
+        var kit = Open(number, stage);
         var box = kit.Controller<BoxController>();
         kit.Enter();
         var target = BoxTestKit.PartNamed(box, part);
