@@ -38,7 +38,7 @@ internal sealed class SceneCanvas : IDisposable
             float lo = min(min(min(low.x, low.y), min(low.z, low.w)), min(min(high.x, high.y), high.z));
             float hi = max(max(max(low.x, low.y), max(low.z, low.w)), max(max(high.x, high.y), high.z));
             // Flat areas and soft gradients keep the pixel the copy already put there.
-            if (hi - lo < max(0.05, hi * 0.15)) discard;
+            if (hi - lo < max(0.08, hi * 0.2)) discard;
             // Across the edge the brightness changes most; blend along it.
             float gx = (high.z - low.x) + 0.5 * (high.y - low.w);
             float gy = (high.x - low.z) + 0.5 * (high.y - low.w);
@@ -51,7 +51,16 @@ internal sealed class SceneCanvas : IDisposable
         }
         """;
 
+    // Texel for texel, without filtering, so the copy is exact.
+    private const string Copy = """
+        #version 330
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = texelFetch(texture0, ivec2(gl_FragCoord.xy), 0); }
+        """;
+
     private RenderTexture2D _target, _filtered;
+    private Shader _copy;
     private bool _hasTarget;
     private Shader _filter;
     private int _texelLocation = -1;
@@ -85,16 +94,21 @@ internal sealed class SceneCanvas : IDisposable
             Unload();
             _target = Raylib.LoadRenderTexture(w, h);
             Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            // The filter and the stretch look past the view's border: they must find the border's
+            // own pixels there, not the far side's.
+            Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
             if (Antialiased)
             {
                 _filtered = Raylib.LoadRenderTexture(w, h);
                 Raylib.SetTextureFilter(_filtered.Texture, TextureFilter.Bilinear);
+                Raylib.SetTextureWrap(_filtered.Texture, TextureWrap.Clamp);
             }
             _hasTarget = true;
         }
         if (Antialiased && !_filterLoaded)
         {
             _filter = Raylib.LoadShaderFromMemory(null, EdgeFilter);
+            _copy = Raylib.LoadShaderFromMemory(null, Copy);
             _texelLocation = Raylib.GetShaderLocation(_filter, "uTexel");
             _filterLoaded = true;
         }
@@ -114,9 +128,10 @@ internal sealed class SceneCanvas : IDisposable
             Raylib.BeginTextureMode(_filtered);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
+            Raylib.BeginShaderMode(_copy);
             Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, t.Width, t.Height),
                 System.Numerics.Vector2.Zero, 0, Color.White);
-            Rlgl.DrawRenderBatchActive();
+            Raylib.EndShaderMode();
             var texel = new System.Numerics.Vector2(1f / t.Width, 1f / t.Height);
             Raylib.SetShaderValue(_filter, _texelLocation, &texel, ShaderUniformDataType.Vec2);
             Raylib.BeginShaderMode(_filter);
@@ -154,7 +169,11 @@ internal sealed class SceneCanvas : IDisposable
     public void Dispose()
     {
         Unload();
-        if (_filterLoaded) Raylib.UnloadShader(_filter);
+        if (_filterLoaded)
+        {
+            Raylib.UnloadShader(_filter);
+            Raylib.UnloadShader(_copy);
+        }
         _filterLoaded = false;
     }
 }
