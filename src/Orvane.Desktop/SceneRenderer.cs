@@ -47,7 +47,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public long LitFrame = -1;
         public int Base, Emission, Surface, Roughness, Metallic, HasTexture, Transparent, Seed, TexScale, ObjectScale,
             Camera, KeyDir, KeyColor, FillDir, FillColor, Ambient, Lamp, LampColor, Fog, ClampUv, HalfTexel,
-            ShadowMap, LightVP, ShadowOn, ShadowTexel, ShadowOffset, Reflective, Shininess, GlossNorm, EnvScale, KeyAcross;
+            ShadowMap, LightVP, ShadowOn, ShadowTexel, ShadowOffset, Reflective, Shininess, GlossNorm, EnvScale, KeyAcross, Relief, Sheen;
 
         public SurfaceProgram(Shader shader)
         {
@@ -62,7 +62,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             ShadowMap = Loc("uShadowMap"); LightVP = Loc("uLightVP"); ShadowOn = Loc("uShadowOn");
             ShadowTexel = Loc("uShadowTexel"); ShadowOffset = Loc("uShadowOffset");
             Reflective = Loc("uReflective"); Shininess = Loc("uShininess"); GlossNorm = Loc("uGlossNorm");
-            EnvScale = Loc("uEnvScale"); KeyAcross = Loc("uKeyAcross");
+            EnvScale = Loc("uEnvScale"); KeyAcross = Loc("uKeyAcross"); Relief = Loc("uRelief"); Sheen = Loc("uSheen");
         }
 
         private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
@@ -272,6 +272,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         signature.Add(m.Roughness);
         signature.Add(m.Metallic);
         signature.Add(m.TextureScale);
+        signature.Add(m.Relief);
+        signature.Add(m.Sheen);
         signature.Add(r.Tint);
         signature.Add(item.Texture);
         signature.Add(item.Seed);
@@ -284,7 +286,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var surface = material.Surface;
         bool metallic = MetallicOf(material) > 0f;
         bool reflective = metallic || surface == Surface.Glass || RoughnessOf(material) < 0.55f;
-        item.Program = ProgramFor(new SurfaceVariant(surface, gpu != null, gpu is { Clamp: true }, transparent, lamp, fog, shadow, metallic, reflective));
+        item.Program = ProgramFor(new SurfaceVariant(surface, gpu != null, gpu is { Clamp: true }, transparent, lamp, fog, shadow, metallic, reflective,
+            material.Relief > 0f && item.Texture == material.Texture));
     }
 
     /// <summary>How metal a material is drawn: a metal surface is at least mostly metal.</summary>
@@ -604,6 +607,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetFloat(p, p.Shininess, shininess);
         SetFloat(p, p.GlossNorm, (shininess + 8f) / 25f);
         SetInt(p, p.Reflective, metallic > 0f || m.Surface == Surface.Glass || rough < 0.55f ? 1 : 0);
+        SetFloat(p, p.Relief, item.Texture == m.Texture ? m.Relief : 0f);
+        SetFloat(p, p.Sheen, m.Sheen);
         SetInt(p, p.Transparent, transparent ? 1 : 0);
         SetFloat(p, p.Seed, item.Seed);
         SetVec2(p, p.TexScale, m.TextureScale);

@@ -8,18 +8,19 @@ namespace Orvane.Desktop;
 /// </summary>
 /// <param name="Metallic">The part is (partly) metal: without it the metal terms are left out.</param>
 /// <param name="Reflective">The part mirrors the room (metal, glass, or smooth enough to show it); rough wood, paper and stone do not.</param>
+/// <param name="Relief">The part's picture stands for a surface relief (grain, joints) that catches the light.</param>
 internal readonly record struct SurfaceVariant(Surface Surface, bool Texture, bool ClampUv, bool Transparent,
-    bool Lamp, bool Fog, bool Shadow, bool Metallic = false, bool Reflective = false)
+    bool Lamp, bool Fog, bool Shadow, bool Metallic = false, bool Reflective = false, bool Relief = false)
 {
     /// <summary>The same variant with the switches that cannot matter to it turned off, so equal-looking parts share a program.</summary>
     public SurfaceVariant Normalised() => Surface == Surface.Emissive
-        ? this with { ClampUv = Texture && ClampUv, Lamp = false, Fog = false, Shadow = false, Metallic = false, Reflective = false }
-        : this with { ClampUv = Texture && ClampUv };
+        ? this with { ClampUv = Texture && ClampUv, Lamp = false, Fog = false, Shadow = false, Metallic = false, Reflective = false, Relief = false }
+        : this with { ClampUv = Texture && ClampUv, Relief = Texture && Relief };
 
     /// <summary>A name for the log: "wood+texture+lamp".</summary>
     public override string ToString() =>
         Surface.ToString().ToLowerInvariant() + (Texture ? "+texture" : "") + (ClampUv ? "+clamp" : "") + (Transparent ? "+transparent" : "")
-        + (Lamp ? "+lamp" : "") + (Fog ? "+fog" : "") + (Shadow ? "+shadow" : "") + (Metallic ? "+metallic" : "") + (Reflective ? "+reflective" : "");
+        + (Lamp ? "+lamp" : "") + (Fog ? "+fog" : "") + (Shadow ? "+shadow" : "") + (Metallic ? "+metallic" : "") + (Reflective ? "+reflective" : "") + (Relief ? "+relief" : "");
 }
 
 /// <summary>
@@ -87,6 +88,7 @@ internal static class SurfaceShader
                 #define HAS_SHADOW (uShadowOn > 0.5)
                 #define METALLIC (uMetallic > 0.0)
                 #define REFLECTIVE (uReflective == 1)
+                #define RELIEF (uRelief > 0.0 && HAS_TEXTURE)
 
                 """;
         static string B(bool b) => b ? "true" : "false";
@@ -100,6 +102,7 @@ internal static class SurfaceShader
             #define HAS_SHADOW {B(v.Shadow)}
             #define METALLIC {B(v.Metallic)}
             #define REFLECTIVE {B(v.Reflective)}
+            #define RELIEF {B(v.Relief)}
 
             """;
     }
@@ -127,6 +130,8 @@ internal static class SurfaceShader
         uniform float uGlossNorm;
         uniform vec3 uEnvScale;     // how bright the room is for reflections
         uniform vec2 uKeyAcross;    // toward the key light across the floor (x, z), unit length
+        uniform float uRelief;      // metres of relief between the picture's darkest and lightest
+        uniform float uSheen;       // cloth: how much light its pile catches at grazing angles
 
         uniform vec3 uCameraPos;
         uniform vec3 uKeyDir;
@@ -228,7 +233,7 @@ internal static class SurfaceShader
         {
             float up = r.y;
             vec3 ceiling = vec3(0.42, 0.38, 0.33);
-            vec3 horizon = vec3(0.16, 0.13, 0.11);
+            vec3 horizon = vec3(0.22, 0.18, 0.14);
             vec3 floorColor = vec3(0.2, 0.155, 0.11);  // a lit table or floor below
             vec3 env = up > 0.0 ? mix(horizon, ceiling, smoothstep(0.05, 0.9, up))
                                 : mix(horizon, floorColor, smoothstep(0.0, 0.5, -up));
@@ -243,7 +248,7 @@ internal static class SurfaceShader
             }
             float side = 0.5 + 0.5 * bearing;
             side = side * side * side;
-            env *= mix(0.14, 2.3, side);
+            env *= mix(0.3, 2.2, side);
             float sharp = mix(40.0, 3.0, rough);
             float strength = mix(1.0, 0.35, rough);
             // Softboxes where the key and fill lights stand, and a bright band like a lit wall.
@@ -257,11 +262,14 @@ internal static class SurfaceShader
         {
             vec3 albedo = partColour(uBase.rgb);
             float alpha = uBase.a;
+            float height = 0.0;
             if (HAS_TEXTURE)
             {
                 vec2 uv = CLAMP_UV ? clamp(vUv, uHalfTexel, 1.0 - uHalfTexel) : vUv;
                 vec4 t = texture(texture0, uv);
                 vec3 tl = pictureColour(t.rgb);
+                // Dark grain and joints lie lower than the light wood or stone around them.
+                if (RELIEF) height = dot(t.rgb, vec3(0.3, 0.59, 0.11));
                 if (TRANSPARENT) { albedo *= tl; alpha *= t.a; }
                 else albedo *= mix(vec3(1.0), tl, t.a);
             }
@@ -277,9 +285,19 @@ internal static class SurfaceShader
             vec3 n = normalize(vNormal);
             vec3 v = normalize(uCameraPos - vWorld);
             // Thin parts seen from behind: light the side that faces the camera.
-            vec3 face = normalize(cross(dFdx(vWorld), dFdy(vWorld)));
+            vec3 dpdx = dFdx(vWorld), dpdy = dFdy(vWorld);
+            vec3 face = normalize(cross(dpdx, dpdy));
             if (dot(face, v) < 0.0) face = -face;
             if (dot(n, face) < 0.0) n = -n;
+            if (RELIEF)
+            {
+                // The picture's brightness as a height: its slope across the screen, carried onto
+                // the surface, tilts the normal, so grain and joints catch the key light.
+                vec3 r1 = cross(dpdy, n), r2 = cross(n, dpdx);
+                float det = dot(dpdx, r1);
+                vec3 slope = (det < 0.0 ? -1.0 : 1.0) * (dFdx(height) * r1 + dFdy(height) * r2);
+                n = normalize(abs(det) * n - uRelief * slope);
+            }
 
             float rough = clamp(uRoughness, 0.03, 1.0);
             float metal = METALLIC ? clamp(uMetallic, 0.0, 1.0) : 0.0;
@@ -383,7 +401,17 @@ internal static class SurfaceShader
             if (REFLECTIVE) env = environment(reflect(-v, n), rough);
 
             vec3 color;
-            if (SURFACE == 3)
+            if (SURFACE == 6)
+            {
+                // Cloth: the pile swallows light seen face on and glows along grazing edges, where
+                // the light runs along the fibres (velvet reads by its bright rims and deep middle).
+                float pile = grazing2 * grazing2;
+                vec3 sheenColour = albedo * 1.7 + vec3(0.03);
+                color = diffuseColor * (ambient + light) * (1.0 - 0.3 * uSheen)
+                      + sheenColour * pile * uSheen * (ambient * 2.5 + light)
+                      + gloss * glossColor * (1.0 - rough * 0.6);
+            }
+            else if (SURFACE == 3)
             {
                 float rim = grazing * grazing2;
                 color = diffuseColor * (ambient + light) * 0.35 + env * (0.10 + 0.9 * rim) + gloss * 1.4;

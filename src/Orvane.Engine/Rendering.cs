@@ -49,10 +49,10 @@ public sealed class Material
         {
             case Surface.Metal: Metallic = 1f; Roughness = 0.3f; break;
             case Surface.Glass: Roughness = 0.05f; break;
-            case Surface.Wood: Roughness = 0.6f; break;
+            case Surface.Wood: Roughness = 0.6f; Relief = 0.0008f; break;
             case Surface.Paper: Roughness = 0.95f; break;
-            case Surface.Stone: Roughness = 0.85f; break;
-            case Surface.Fabric: Roughness = 1f; break;
+            case Surface.Stone: Roughness = 0.85f; Relief = 0.002f; break;
+            case Surface.Fabric: Roughness = 1f; Sheen = 0.5f; break;
             default: Roughness = 0.7f; break;
         }
     }
@@ -64,6 +64,14 @@ public sealed class Material
     public float Roughness { get; set; }
     public float Metallic { get; set; }
     public Color Emission { get; set; } = Color.Black;
+    /// <summary>
+    /// Metres of relief between the darkest and the lightest of the picture (wood grain, stone
+    /// joints): the renderer tilts the surface along the picture's shading so it catches the light.
+    /// 0 for a flat picture.
+    /// </summary>
+    public float Relief { get; set; }
+    /// <summary>Cloth only: 0 to 1, how much the pile glows at grazing angles (velvet 1, a woven wall less).</summary>
+    public float Sheen { get; set; }
     /// <summary>Repeats of the texture across the mesh's texture coordinates.</summary>
     public Vector2 TextureScale { get; set; } = Vector2.One;
     public bool Transparent => Surface == Surface.Glass || BaseColor.A < 0.999f;

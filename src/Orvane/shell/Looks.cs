@@ -56,6 +56,7 @@ public static class Looks
     public static Material Wall(float repeats = 1f) => new(Surface.Fabric, Color.White, ProceduralTextures.Damask)
     {
         Roughness = 0.85f,
+        Sheen = 0.2f,
         TextureScale = new Vector2(repeats, repeats),
     };
 
@@ -63,10 +64,11 @@ public static class Looks
     public static Material Plaster(float repeats = 1f) => new(Surface.Stone, Color.White, ProceduralTextures.Plaster)
     {
         Roughness = 0.95f,
+        Relief = 0.0008f,
         TextureScale = new Vector2(repeats, repeats),
     };
 
-    public static Material Velvet(Color? color = null) => new(Surface.Fabric, color ?? VelvetRed, ProceduralTextures.Velvet);
+    public static Material Velvet(Color? color = null) => new(Surface.Fabric, color ?? VelvetRed, ProceduralTextures.Velvet) { Sheen = 1f };
 
     /// <summary>A plain painted or lacquered colour without a picture.</summary>
     public static Material Paint(Color color, float roughness = 0.6f) => new(Surface.Matte, color) { Roughness = roughness };
