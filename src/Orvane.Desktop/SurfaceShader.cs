@@ -41,7 +41,8 @@ internal readonly record struct SurfaceVariant(Surface Surface, bool Texture, bo
 /// arrive in linear light, its gloss exponent is worked out once, and the room's brightness for
 /// reflections and the key light's bearing come as uniforms; the studio's bearing is a dot
 /// product instead of two arc tangents, and the picture's colours are made linear with square
-/// roots (a gamma of 2.25 instead of 2.2: at most two levels of 255 apart) instead of a power.
+/// roots (a gamma of 2.25 instead of 2.2: at most two levels of 255 apart) instead of a power, and
+/// so is the way back to display values (within a level).
 /// <c>lean: false</c> gives the plain way, everything per pixel, for comparison.
 /// </summary>
 internal static class SurfaceShader
@@ -193,6 +194,15 @@ internal static class SurfaceShader
             return c * c * sqrt(sqrt(c));
         }
 
+        // Linear light back to display values, c^(1/2.2). The lean way blends c^0.5 and c^0.375,
+        // both made of square roots: within a level of 255 of the power.
+        vec3 displayColour(vec3 c)
+        {
+            if (!LEAN) return pow(c, vec3(1.0 / 2.2));
+            vec3 root = sqrt(c), fourth = sqrt(root);
+            return 0.647 * root + 0.353 * fourth * sqrt(fourth);
+        }
+
         // Metal's tint, albedo^0.62 (the lean way albedo^0.625, by square roots).
         vec3 tintOf(vec3 albedo)
         {
@@ -278,7 +288,7 @@ internal static class SurfaceShader
             {
                 vec3 glow = albedo + partColour(uEmission);
                 vec3 c = glow / (1.0 + glow * 0.15);
-                finalColor = vec4(pow(c, vec3(1.0 / 2.2)), alpha);
+                finalColor = vec4(displayColour(c), alpha);
                 return;
             }
 
@@ -437,7 +447,7 @@ internal static class SurfaceShader
             // Filmic curve, then back to display values.
             color *= 1.1;
             color = (color * (2.51 * color + 0.03)) / (color * (2.43 * color + 0.59) + 0.14);
-            finalColor = vec4(pow(clamp(color, 0.0, 1.0), vec3(1.0 / 2.2)), alpha);
+            finalColor = vec4(displayColour(clamp(color, 0.0, 1.0)), alpha);
         }
         """;
 }
