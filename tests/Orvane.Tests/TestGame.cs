@@ -2,11 +2,24 @@ using Orvane.Engine;
 
 namespace Orvane.Tests;
 
+/// <summary>Counts memory reclamations and can look at the scene at that moment.</summary>
+public sealed class RecordingMemory : IMemory
+{
+    public int Calls { get; private set; }
+    public Action? OnReclaim { get; set; }
+    public void ReclaimAll()
+    {
+        Calls++;
+        OnReclaim?.Invoke();
+    }
+}
+
 /// <summary>
 /// A run of the game started as the desktop starts one (<see cref="GameBoot.Boot"/>), on the
 /// headless host, with stand-ins for the platform: the save in memory, a fixed clock and
-/// language, a log and a browser that remember, sounds and clips recorded instead of heard. Every
-/// run has services of its own, so games built side by side share nothing.
+/// language, a log and a browser that remember, sounds and clips recorded instead of heard, and
+/// memory reclamations counted instead of made (a full collection would stall every game the test
+/// run plays beside it). Every run has services of its own, so games built side by side share nothing.
 /// </summary>
 public sealed class TestGame
 {
@@ -33,6 +46,7 @@ public sealed class TestGame
         Services.ShareSheet = Share = new NullShareSheet();
         Services.SoundRecorder = Sounds = new();
         Services.ClipHistory.Enabled = true;
+        Services.Memory = Memory = new RecordingMemory();
         Host = new HeadlessHost(Engine, width, height);
         Pointer = new PointerDriver(Host);
     }
@@ -46,6 +60,7 @@ public sealed class TestGame
     public FixedClock Clock { get; }
     public NullBrowser Browser { get; }
     public NullShareSheet Share { get; }
+    public RecordingMemory Memory { get; }
     public List<(string Source, string Clip, float Volume)> Sounds { get; }
     public IPreferences Prefs => Services.Preferences;
     public Orvane.Shell.GameSettings Settings => Services.Get<Orvane.Shell.GameSettings>();

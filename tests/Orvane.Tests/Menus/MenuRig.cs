@@ -5,18 +5,6 @@ using Xunit;
 
 namespace Orvane.Tests.Menus;
 
-/// <summary>Counts memory reclamations and can look at the scene at that moment.</summary>
-internal sealed class RecordingMemory : IMemory
-{
-    public int Calls { get; private set; }
-    public Action? OnReclaim { get; set; }
-    public void ReclaimAll()
-    {
-        Calls++;
-        OnReclaim?.Invoke();
-    }
-}
-
 /// <summary>Preferences that remember every write, to prove when nothing was written.</summary>
 internal sealed class RecordingPreferences : IPreferences
 {
@@ -44,7 +32,6 @@ internal sealed class MenuRig
     public MenuRig(DateTime? now = null, string language = "en", int width = 1280, int height = 720, IPreferences? preferences = null, bool realBoxes = false)
     {
         Game = new TestGame(preferences, language, now ?? DefaultNow, width, height, realBoxes ? null : StandInScenes);
-        Game.Services.Memory = Memory = new RecordingMemory();
     }
 
     /// <summary>Every box counts as built, so each route of the menus can be followed.</summary>
@@ -63,7 +50,7 @@ internal sealed class MenuRig
     public FixedClock Clock => Game.Clock;
     public NullLog Log => Game.Log;
     public NullBrowser Browser => Game.Browser;
-    public RecordingMemory Memory { get; }
+    public RecordingMemory Memory => Game.Memory;
     public List<(string Source, string Clip, float Volume)> Sounds => Game.Sounds;
     public IPreferences Prefs => Game.Prefs;
     public GameSettings Settings => Game.Settings;
