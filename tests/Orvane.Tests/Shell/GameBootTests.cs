@@ -59,4 +59,25 @@ public sealed class GameBootTests : IDisposable
         Assert.False(engine.HasScene("Showcase"));
         Assert.False(Directory.Exists(_folder));
     }
+
+    [Fact]
+    public void Two_runs_side_by_side_keep_their_own_language_window_and_save()
+    {
+        var german = new TestGame(language: "de", width: 800, height: 600);
+        var english = new TestGame(language: "en");
+        german.Engine.LoadSceneNow(SceneNames.Home);
+        english.Engine.LoadSceneNow(SceneNames.Home);
+        german.Host.Step();
+        english.Host.Step();
+        german.Prefs.SetInt(Keys.MusicOff, 1);
+
+        string Caption(TestGame game) => ((Button)game.Engine.Current!.Ui.Find("settingsButton")!).Caption;
+        Assert.Equal("Settings", Caption(english));
+        Assert.Equal(german.Lang.Get(TextKey.Settings), Caption(german));
+        Assert.NotEqual("Settings", Caption(german));
+        float Aspect(TestGame game) => game.Engine.Current!.Ui.CanvasSize.X / game.Engine.Current.Ui.CanvasSize.Y;
+        Assert.Equal(1280f / 720f, Aspect(english), 3);
+        Assert.Equal(800f / 600f, Aspect(german), 3);
+        Assert.False(english.Prefs.HasKey(Keys.MusicOff));
+    }
 }
