@@ -101,4 +101,73 @@ public sealed class FramingTests
         Assert.True(box.ZoomOnBox);
         AssertInTheClear(kit, pose, parts);
     }
+
+    /// <summary>Each part lies on the screen, and no control of the HUD (title, home, restart, hint, back) lies over any of it.</summary>
+    private static void AssertNoHudOver(BoxTestKit kit, BoxController box, IEnumerable<GameObject> parts)
+    {
+        kit.Scene.Ui.Layout();
+        var cam = kit.Scene.MainCamera!;
+        var hud = new UiElement[] { box.Hud.HomeButton, box.Hud.RestartButton, box.Hud.HintButton, box.Hud.ZoomOutButton, box.Hud.LevelTitleText };
+        foreach (var part in parts)
+        {
+            var (min, max) = ScreenBounds(cam, part);
+            Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= kit.Screen.Width && max.Y <= kit.Screen.Height, $"{part.Name} spans {min} .. {max}, off the screen");
+            foreach (var control in hud)
+            {
+                var r = control.ScreenRect;
+                bool overlaps = min.X < r.X + r.Width && max.X > r.X && min.Y < r.Y + r.Height && max.Y > r.Y;
+                Assert.False(control.VisibleInHierarchy && overlaps, $"{control.Name} covers {part.Name} ({min} .. {max})");
+            }
+        }
+    }
+
+    /// <summary>Box 5's mask on its risen turntable: the turntable the player turns and the two lenses, none under the HUD.</summary>
+    [Fact]
+    public void Box_5_shows_the_mask_and_its_turntable_clear_of_the_hud()
+    {
+        var kit = BoxTestKit.ForBox(5, 3);
+        var box = kit.Controller<Orvane.Boxes.Box5.Box5>();
+        kit.Enter();
+        // The turntable rises with the opened top.
+        kit.Host.Wait(3f);
+        kit.ZoomOn(box.MaskWheel);
+        Assert.True(box.ZoomOnBox);
+        AssertNoHudOver(kit, box, [box.MaskWheel, box.BigLens, box.SmallLens]);
+    }
+
+    /// <summary>Box 9's push buttons under the side dials, and the robot's panel with its four buttons and wheel: none under the HUD.</summary>
+    [Theory]
+    [InlineData(3, "side buttons")]
+    [InlineData(7, "robot panel")]
+    public void Box_9_shows_its_buttons_clear_of_the_hud(int stage, string pose)
+    {
+        var kit = BoxTestKit.ForBox(9, stage);
+        var box = kit.Controller<Orvane.Boxes.Box9.Box9>();
+        kit.Enter();
+        kit.ZoomOn(pose == "side buttons" ? box.SideButtonsTapArea : box.RobotControlPanel);
+        Assert.True(box.ZoomOnBox);
+        AssertNoHudOver(kit, box, pose == "side buttons" ? box.SideButtons : [.. box.RobotButtons, box.RobotWheel]);
+    }
+
+    /// <summary>
+    /// Box 10's tray of cubes, seen from straight above: no HUD control over a cube, and the tray
+    /// upright, its length up the screen, as the paper's arrows are drawn along it.
+    /// </summary>
+    [Fact]
+    public void Box_10_shows_its_tray_of_cubes_upright_and_clear_of_the_hud()
+    {
+        var entry = BoxCatalogue.ByNumber(10)!;
+        var kit = BoxTestKit.ForBox(10);
+        var box = kit.Controller<Orvane.Boxes.Box10.Box10>();
+        foreach (var step in entry.Walkthrough!(kit.Walker, 0))
+            if (step == "cubes") break;
+        Assert.True(box.ZoomOnBox);
+        AssertNoHudOver(kit, box, box.Part2Cubes);
+        var cam = kit.Scene.MainCamera!;
+        // The first cube pair lies at the tray's far end, the last at its pin: far end up the screen.
+        var far = cam.WorldToScreenPoint((box.Part2Cubes[0].Position + box.Part2Cubes[1].Position) / 2);
+        var near = cam.WorldToScreenPoint((box.Part2Cubes[4].Position + box.Part2Cubes[5].Position) / 2);
+        float tilt = MathF.Atan2(far.X - near.X, far.Y - near.Y) * Rot.Rad2Deg;
+        Assert.True(MathF.Abs(tilt) < 5f, $"the tray leans {tilt} degrees on screen");
+    }
 }

@@ -51,7 +51,7 @@ public static class Box10Builder
     public const float FrontWheelRadius = 0.1f, FrontNumberRadius = 0.064f;
 
     /// <summary>The tray's open turn about its corner hinge, degrees.</summary>
-    public const float TrayOpenYaw = 163f;
+    public const float TrayOpenYaw = 180f;
 
     private static readonly Dictionary<string, Mesh> SharedMeshes = new();
 
@@ -315,7 +315,7 @@ public static class Box10Builder
         for (int i = 0; i < 6; i++)
         {
             int row = i / 2, col = i % 2;
-            var onTray = new Vector3(0.555f - 0.13f * row, 0.05f, col == 0 ? 0.23f : 0.09f);
+            var onTray = new Vector3(0.555f - 0.115f * row, 0.05f, col == 0 ? 0.23f : 0.09f);
             var cube = scene.Create("part2Cube" + i, holder);
             cube.LocalPosition = Vector3.Transform(onTray, toHolder);
             cube.LocalRotation = Rot.Euler(0, 90, CubeStart[i]);

@@ -49,7 +49,7 @@ public static class Box5Builder
     /// <summary>How far the knob's pointer stands from the direction of its mark when the scene opens (degrees about the vertical).</summary>
     public const float KnobStartYaw = -90f;
     public static readonly Vector3 MaskCentre = new(0, 0, 0.2f);
-    public const float TurntableDown = 0.15f, TurntableUp = 1.08f;
+    public const float TurntableDown = 0.15f, TurntableUp = 1.2f;
     /// <summary>The mask looks away from the back when the scene opens: this many degrees from facing it.</summary>
     public const float MaskStartTurn = 150f;
     public static readonly Vector3 TowerBase = new(0.07f, WellFloor, -0.19f);

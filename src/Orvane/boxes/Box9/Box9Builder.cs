@@ -47,7 +47,7 @@ public static class Box9Builder
 
     /// <summary>The side dials' z on the left side (first on the left as seen from there).</summary>
     public static readonly float[] SideZ = [-0.03f, -0.31f, -0.59f, -0.87f];
-    public const float SideDialY = -0.22f, SideButtonY = -0.58f;
+    public const float SideDialY = -0.22f, SideButtonY = -0.51f;
     /// <summary>The side arrows' local Euler angles at state 0; each press turns them 30 degrees about their own z.</summary>
     public static readonly Vector3 SideArrowStart = new(0, 90, -90);
 
@@ -67,7 +67,7 @@ public static class Box9Builder
     /// <summary>Dot i's angle round the robot wheel as seen from behind, degrees counter-clockwise from the right.</summary>
     public static readonly float[] DotAngles = [225f, 180f, 135f, 90f, 45f, 0f, -45f];
     /// <summary>The robot's screens and buttons, left to right as seen from behind: local x.</summary>
-    public static readonly float[] RobotColumnX = [0.045f, 0.015f, -0.015f, -0.045f];
+    public static readonly float[] RobotColumnX = [0.075f, 0.025f, -0.025f, -0.075f];
 
     private static readonly Dictionary<string, Mesh> SharedMeshes = new();
 
