@@ -14,8 +14,9 @@ public interface IClipboard
 /// The desktop's share sheet, drawn in the game's own UI over the current scene: the subject, the
 /// message with its link, a preview of the picture when there is one, and four choices — copy the
 /// message, send it by e-mail (a mailto address handed to the system's opener), save the picture,
-/// close. The first choice taken is reported once through the callback (on the main thread, like
-/// every click); closing without a choice reports <see cref="ShareResult.NotShared"/> and "none".
+/// close — captions and statuses in the player's language as it stands when the sheet opens. The
+/// first choice taken is reported once through the callback (on the main thread, like every
+/// click); closing without a choice reports <see cref="ShareResult.NotShared"/> and "none".
 /// </summary>
 public sealed class ShareSheetOverlay : IShareSheet
 {
@@ -55,7 +56,9 @@ public sealed class ShareSheetOverlay : IShareSheet
     private Panel? _root;
     private Panel? _preview;
     private Label? _subject, _message, _status;
-    private Button? _save;
+    private Button? _copy, _mail, _save, _close;
+    // The statuses in the language the sheet opened in.
+    private string _copiedText = "", _openingMailText = "", _notSavedText = "", _savedText = "";
 
     /// <param name="engine">The running game: the sheet is built into its current scene's UI.</param>
     /// <param name="clipboard">Where "Copy" puts the message.</param>
@@ -93,7 +96,7 @@ public sealed class ShareSheetOverlay : IShareSheet
         _reported = false;
         // One set of widgets per scene, filled anew for each request.
         if (_root == null || _root.System?.Scene != scene) Build(scene.Ui);
-        Fill(request);
+        Fill(request, _engine.Services.Get<Lang>());
         _root!.Visible = true;
         _open = true;
         scene.Ui.Layout();
@@ -130,18 +133,30 @@ public sealed class ShareSheetOverlay : IShareSheet
         _status = box.Add(new Label(StatusName, "", 30) { Color = TextLight.WithAlpha(0.85f), MinFontSize = 16 });
         _status.At(new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(1140, 70), new Vector2(0.5f, 0f));
 
-        AddButton(box, CopyButtonName, "Copy", 0, primary: true).OnClick = CopyMessage;
-        AddButton(box, MailButtonName, "E-mail", 1, primary: true).OnClick = SendMail;
-        _save = AddButton(box, SaveButtonName, "Save picture", 2, primary: true);
+        _copy = AddButton(box, CopyButtonName, 0, primary: true);
+        _copy.OnClick = CopyMessage;
+        _mail = AddButton(box, MailButtonName, 1, primary: true);
+        _mail.OnClick = SendMail;
+        _save = AddButton(box, SaveButtonName, 2, primary: true);
         _save.OnClick = SavePicture;
-        AddButton(box, CloseButtonName, "Close", 3, primary: false).OnClick = Close;
+        _close = AddButton(box, CloseButtonName, 3, primary: false);
+        _close.OnClick = Close;
 
         _root = root;
         ui.Add(root);
     }
 
-    private void Fill(ShareRequest request)
+    private void Fill(ShareRequest request, Lang lang)
     {
+        _copy!.Caption = lang.Get(TextKey.ShareCopy);
+        _mail!.Caption = lang.Get(TextKey.ShareMail);
+        _save!.Caption = lang.Get(TextKey.ShareSavePicture);
+        _close!.Caption = lang.Get(TextKey.ShareClose);
+        _copiedText = lang.Get(TextKey.ShareCopied);
+        _openingMailText = lang.Get(TextKey.ShareOpeningMail);
+        _notSavedText = lang.Get(TextKey.SharePictureNotSaved);
+        _savedText = lang.Get(TextKey.SharePictureSaved);
+
         Texture? picture = null;
         if (!string.IsNullOrEmpty(request.ImagePath))
         {
@@ -156,12 +171,12 @@ public sealed class ShareSheetOverlay : IShareSheet
         _message!.Text = MessageWithLink(request, "\n");
         _message.At(new Vector2(0f, 1f), new Vector2(textLeft, -170), new Vector2(1190 - textLeft, 380), new Vector2(0f, 1f));
         _status!.Text = "";
-        _save!.Interactable = !string.IsNullOrEmpty(request.ImagePath) && File.Exists(request.ImagePath);
+        _save.Interactable = !string.IsNullOrEmpty(request.ImagePath) && File.Exists(request.ImagePath);
     }
 
-    private static Button AddButton(Panel box, string name, string caption, int slot, bool primary)
+    private static Button AddButton(Panel box, string name, int slot, bool primary)
     {
-        var b = box.Add(new Button(name, caption, 36)
+        var b = box.Add(new Button(name, "", 36)
         {
             Color = primary ? Brass : DarkButton,
             BorderColor = primary ? Color.Hex(0x7A5A2B) : Edge,
@@ -196,7 +211,7 @@ public sealed class ShareSheetOverlay : IShareSheet
     {
         if (_request == null) return;
         _clipboard.SetText(MessageWithLink(_request, "\n"));
-        SetStatus("Copied to the clipboard.");
+        SetStatus(_copiedText);
         Report(ShareResult.Shared, ClipboardTarget);
     }
 
@@ -204,7 +219,7 @@ public sealed class ShareSheetOverlay : IShareSheet
     {
         if (_request == null) return;
         _openMail(MailtoAddress(_request.Subject, MessageWithLink(_request, "\n")));
-        SetStatus("Opening your e-mail program.");
+        SetStatus(_openingMailText);
         Report(ShareResult.Shared, MailTarget);
     }
 
@@ -223,11 +238,11 @@ public sealed class ShareSheetOverlay : IShareSheet
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             _log.Warn($"Share: picture could not be saved to {target}: {e.Message}");
-            SetStatus("The picture could not be saved.");
+            SetStatus(_notSavedText);
             return;
         }
         _log.Info($"Share: picture saved to {target}");
-        SetStatus("Picture saved to " + target);
+        SetStatus(_savedText + " " + target);
         Report(ShareResult.Shared, PictureTarget);
     }
 

@@ -121,4 +121,14 @@ public enum TextKey
 
     // Every scene: the strip that says saving has failed, followed by the reason
     SaveProblem,
+
+    // Share sheet: its choices, and what became of the one taken
+    ShareCopy,
+    ShareMail,
+    ShareSavePicture,
+    ShareClose,
+    ShareCopied,
+    ShareOpeningMail,
+    SharePictureNotSaved,
+    SharePictureSaved,
 }

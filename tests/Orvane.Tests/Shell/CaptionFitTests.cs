@@ -59,6 +59,60 @@ public sealed class CaptionFitTests
         Assert.True(faults.Count == 0, $"{sceneName} in {language}:\n" + string.Join("\n", faults.Distinct()));
     }
 
+    private sealed class NoClipboard : IClipboard
+    {
+        public void SetText(string text) { }
+    }
+
+    public static TheoryData<string> EveryLanguage() => new(Languages);
+
+    /// <summary>
+    /// The share sheet over a scene, with the requests the game makes (a box's, without a picture;
+    /// the riddle box's, with one beside the message), and every status it can show.
+    /// </summary>
+    [Theory, MemberData(nameof(EveryLanguage))]
+    public void The_share_sheet_fits_every_text_without_breaking_a_word(string language)
+    {
+        var faults = new List<string>();
+        int checkedTexts = 0;
+        foreach (var (width, height) in new[] { (1280, 720), (800, 600) })
+        {
+            var rig = new MenuRig(language: language, width: width, height: height);
+            rig.Load(SceneNames.Home);
+            var lang = rig.Lang;
+            var sheet = new ShareSheetOverlay(rig.Engine, new NoClipboard(), _ => { }, _ => Texture.FromPixels("preview", 2, 2, new byte[16]),
+                ["/home/player/Pictures"], rig.Log);
+            string[] statuses =
+            [
+                lang.Get(TextKey.ShareCopied), lang.Get(TextKey.ShareOpeningMail), lang.Get(TextKey.SharePictureNotSaved),
+                lang.Get(TextKey.SharePictureSaved) + " /home/player/Pictures/Orvane 2025-03-07 15-30-05.png",
+            ];
+            var requests = new[]
+            {
+                new ShareRequest("Hi there!", lang.Get(TextKey.ShareMessage), rig.Settings.GamePageUrl),
+                new ShareRequest(lang.Get(TextKey.Help), lang.Get(TextKey.HelpMessage), rig.Settings.GameShortUrl, "/tmp/riddle.png"),
+            };
+            foreach (var request in requests)
+            {
+                sheet.Share(request, (_, _) => { });
+                var ui = rig.Scene.Ui;
+                ui.Layout();
+                bool judgeSize = ui.NarrowestCanvasWidth <= width * UiSystem.ReferenceHeight / height + 0.5f;
+                var root = ui.Find(ShareSheetOverlay.RootName)!;
+                var texts = Labels(root).Where(l => !string.IsNullOrEmpty(l.Text)).Select(l => (l, l.Text))
+                    .Concat(statuses.Select(t => ((Label)ui.Find(ShareSheetOverlay.StatusName)!, t)));
+                foreach (var (label, text) in texts)
+                {
+                    checkedTexts++;
+                    if (Check(label, text, ui.PixelsPerUnit, judgeSize) is { } fault)
+                        faults.Add($"{width}x{height} {label.Name}: {fault}: \"{Excerpt(text)}\"");
+                }
+            }
+        }
+        Assert.True(checkedTexts >= 2 * 2 * 10, $"only {checkedTexts} texts found on the share sheet");
+        Assert.True(faults.Count == 0, $"the share sheet in {language}:\n" + string.Join("\n", faults.Distinct()));
+    }
+
     /// <summary>The label's own text, and for the labels that change while the scene runs, every text they can receive.</summary>
     private static IEnumerable<(Label Label, string Text)> TextsOf(Scene scene)
     {

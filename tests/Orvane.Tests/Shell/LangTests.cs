@@ -23,6 +23,7 @@ public sealed class LangTests
         [TextKey.Ok] = ["it", "de", "es", "ko", "pt"],
         [TextKey.Tutorial] = ["it", "de", "es", "pt"],
         [TextKey.ShareButton] = ["ko"],
+        [TextKey.ShareMail] = ["it", "fr", "pt"],
     };
 
     private static readonly TextKey[] EndInASpace =
@@ -84,7 +85,7 @@ public sealed class LangTests
     public void Keys_AreEveryTextKey_NumberedFromZeroWithoutGaps()
     {
         // The tables are arrays indexed by the key's value.
-        Assert.Equal(92, Lang.Keys.Count);
+        Assert.Equal(100, Lang.Keys.Count);
         Assert.Equal(Enum.GetValues<TextKey>(), Lang.Keys);
         Assert.Equal(Enumerable.Range(0, Lang.Keys.Count), Lang.Keys.Select(k => (int)k));
     }
@@ -268,6 +269,14 @@ public sealed class LangTests
     [InlineData(TextKey.TryAgainEnigma, "No, I'll try again")]
     [InlineData(TextKey.Help, "Help!")]
     [InlineData(TextKey.SaveProblem, "Progress cannot be saved:")]
+    [InlineData(TextKey.ShareCopy, "Copy")]
+    [InlineData(TextKey.ShareMail, "E-mail")]
+    [InlineData(TextKey.ShareSavePicture, "Save picture")]
+    [InlineData(TextKey.ShareClose, "Close")]
+    [InlineData(TextKey.ShareCopied, "Copied to the clipboard.")]
+    [InlineData(TextKey.ShareOpeningMail, "Opening your e-mail program.")]
+    [InlineData(TextKey.SharePictureNotSaved, "The picture could not be saved.")]
+    [InlineData(TextKey.SharePictureSaved, "Picture saved to")]
     public void ShortEnglishTexts_AreExact(TextKey key, string expected)
     {
         Assert.Equal(expected, CallIn("en", key));

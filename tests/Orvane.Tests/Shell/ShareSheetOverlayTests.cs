@@ -21,6 +21,7 @@ public sealed class ShareSheetOverlayTests : IDisposable
     }
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "orvane-share-" + Guid.NewGuid().ToString("N"));
+    private readonly TestGame _game;
     private readonly GameLoop _engine;
     private readonly HeadlessHost _host;
     private readonly PointerDriver _pointer;
@@ -28,7 +29,7 @@ public sealed class ShareSheetOverlayTests : IDisposable
     private readonly List<string> _mails = new();
     private readonly List<string> _loadedPictures = new();
     private readonly List<(ShareResult Result, string Target)> _results = new();
-    private readonly NullLog _log = new();
+    private readonly NullLog _log;
     private readonly string _picture;
     private readonly ShareSheetOverlay _sheet;
     private TapCounter _counter = null!;
@@ -36,13 +37,17 @@ public sealed class ShareSheetOverlayTests : IDisposable
     public ShareSheetOverlayTests()
     {
         Directory.CreateDirectory(_folder);
-        _engine = new GameLoop(new GameServices { Log = _log, Clock = new FixedClock(new DateTime(2025, 3, 7, 15, 30, 5)) });
+        _game = new TestGame(now: new DateTime(2025, 3, 7, 15, 30, 5), extraScenes: engine =>
+        {
+            engine.RegisterScene("Plain", s => _counter = s.AddBehaviour(s.Create("counter"), new TapCounter()));
+            engine.RegisterScene("Other", _ => { });
+        });
+        _engine = _game.Engine;
+        _host = _game.Host;
+        _pointer = _game.Pointer;
+        _log = _game.Log;
         _picture = Path.Combine(_folder, "shared img.png");
         File.WriteAllBytes(_picture, [0x89, (byte)'P', (byte)'N', (byte)'G', 1, 2, 3]);
-        _engine.RegisterScene("Plain", s => _counter = s.AddBehaviour(s.Create("counter"), new TapCounter()));
-        _engine.RegisterScene("Other", _ => { });
-        _host = new HeadlessHost(_engine);
-        _pointer = new PointerDriver(_host);
         _engine.LoadSceneNow("Plain");
         _host.Step();
         _sheet = new ShareSheetOverlay(_engine, _clipboard, _mails.Add, LoadPicture,
@@ -80,6 +85,29 @@ public sealed class ShareSheetOverlayTests : IDisposable
         Assert.Equal([(ShareResult.Shared, target)], _results);
         Assert.False(_sheet.IsOpen);
         Assert.False(Part(ShareSheetOverlay.RootName).Visible);
+    }
+
+    [Theory]
+    [InlineData("de", "Kopieren", "E-Mail", "Bild speichern", "Schließen", "Bild gespeichert unter")]
+    [InlineData("ja", "コピー", "メール", "画像を保存", "閉じる", "画像の保存先：")]
+    [InlineData("xx", "Copy", "E-mail", "Save picture", "Close", "Picture saved to")] // a language the game does not speak
+    public void The_sheet_speaks_the_language_the_player_has_when_it_opens(string language, string copy, string mail, string save,
+        string close, string saved)
+    {
+        string[] Captions() => [.. new[] { ShareSheetOverlay.CopyButtonName, ShareSheetOverlay.MailButtonName, ShareSheetOverlay.SaveButtonName, ShareSheetOverlay.CloseButtonName }
+            .Select(name => ((Button)Part(name)).Caption)];
+
+        Share(); // built in English first: the next opening must not keep those captions
+        _pointer.Tap(Part(ShareSheetOverlay.CloseButtonName));
+        _game.Language.Language = language;
+        Share(_picture);
+        _game.Language.Language = "en"; // a change while it is open waits for the next opening
+        Assert.Equal([copy, mail, save, close], Captions());
+        _pointer.Tap(Part(ShareSheetOverlay.SaveButtonName));
+        Assert.Equal(saved + " " + Path.Combine(_folder, "data", "Orvane 2025-03-07 15-30-05.png"), ((Label)Part(ShareSheetOverlay.StatusName)).Text);
+
+        Share();
+        Assert.Equal(["Copy", "E-mail", "Save picture", "Close"], Captions());
     }
 
     [Fact]

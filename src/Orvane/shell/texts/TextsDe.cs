@@ -119,5 +119,15 @@ internal static class TextsDe
 
         // Every scene
         (TextKey.SaveProblem, "Der Spielstand kann nicht gespeichert werden:"),
+
+        // Share sheet
+        (TextKey.ShareCopy, "Kopieren"),
+        (TextKey.ShareMail, "E-Mail"),
+        (TextKey.ShareSavePicture, "Bild speichern"),
+        (TextKey.ShareClose, "Schließen"),
+        (TextKey.ShareCopied, "In die Zwischenablage kopiert."),
+        (TextKey.ShareOpeningMail, "Dein E-Mail-Programm wird geöffnet."),
+        (TextKey.SharePictureNotSaved, "Das Bild konnte nicht gespeichert werden."),
+        (TextKey.SharePictureSaved, "Bild gespeichert unter"),
     ];
 }

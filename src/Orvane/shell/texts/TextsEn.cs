@@ -119,5 +119,15 @@ internal static class TextsEn
 
         // Every scene
         (TextKey.SaveProblem, "Progress cannot be saved:"),
+
+        // Share sheet
+        (TextKey.ShareCopy, "Copy"),
+        (TextKey.ShareMail, "E-mail"),
+        (TextKey.ShareSavePicture, "Save picture"),
+        (TextKey.ShareClose, "Close"),
+        (TextKey.ShareCopied, "Copied to the clipboard."),
+        (TextKey.ShareOpeningMail, "Opening your e-mail program."),
+        (TextKey.SharePictureNotSaved, "The picture could not be saved."),
+        (TextKey.SharePictureSaved, "Picture saved to"),
     ];
 }

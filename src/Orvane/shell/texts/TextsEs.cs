@@ -119,5 +119,15 @@ internal static class TextsEs
 
         // Every scene
         (TextKey.SaveProblem, "No se puede guardar el progreso:"),
+
+        // Share sheet
+        (TextKey.ShareCopy, "Copiar"),
+        (TextKey.ShareMail, "Correo"),
+        (TextKey.ShareSavePicture, "Guardar imagen"),
+        (TextKey.ShareClose, "Cerrar"),
+        (TextKey.ShareCopied, "Copiado al portapapeles."),
+        (TextKey.ShareOpeningMail, "Abriendo tu programa de correo."),
+        (TextKey.SharePictureNotSaved, "No se pudo guardar la imagen."),
+        (TextKey.SharePictureSaved, "Imagen guardada en"),
     ];
 }

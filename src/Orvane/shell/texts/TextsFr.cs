@@ -120,5 +120,15 @@ internal static class TextsFr
 
         // Every scene
         (TextKey.SaveProblem, "La progression ne peut pas être enregistrée\u00A0:"),
+
+        // Share sheet
+        (TextKey.ShareCopy, "Copier"),
+        (TextKey.ShareMail, "E-mail"),
+        (TextKey.ShareSavePicture, "Sauver l'image"),
+        (TextKey.ShareClose, "Fermer"),
+        (TextKey.ShareCopied, "Copié dans le presse-papiers."),
+        (TextKey.ShareOpeningMail, "Ouverture de votre messagerie."),
+        (TextKey.SharePictureNotSaved, "L'image n'a pas pu être enregistrée."),
+        (TextKey.SharePictureSaved, "Image enregistrée dans"),
     ];
 }

@@ -119,5 +119,15 @@ internal static class TextsIt
 
         // Every scene
         (TextKey.SaveProblem, "Impossibile salvare i progressi:"),
+
+        // Share sheet
+        (TextKey.ShareCopy, "Copia"),
+        (TextKey.ShareMail, "E-mail"),
+        (TextKey.ShareSavePicture, "Salva immagine"),
+        (TextKey.ShareClose, "Chiudi"),
+        (TextKey.ShareCopied, "Copiato negli appunti."),
+        (TextKey.ShareOpeningMail, "Sto aprendo il tuo programma di posta."),
+        (TextKey.SharePictureNotSaved, "Impossibile salvare l'immagine."),
+        (TextKey.SharePictureSaved, "Immagine salvata in"),
     ];
 }

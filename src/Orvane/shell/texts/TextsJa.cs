@@ -119,5 +119,15 @@ internal static class TextsJa
 
         // Every scene
         (TextKey.SaveProblem, "進行状況を保存できません："),
+
+        // Share sheet
+        (TextKey.ShareCopy, "コピー"),
+        (TextKey.ShareMail, "メール"),
+        (TextKey.ShareSavePicture, "画像を保存"),
+        (TextKey.ShareClose, "閉じる"),
+        (TextKey.ShareCopied, "クリップボードにコピーしました。"),
+        (TextKey.ShareOpeningMail, "メールソフトを開いています。"),
+        (TextKey.SharePictureNotSaved, "画像を保存できませんでした。"),
+        (TextKey.SharePictureSaved, "画像の保存先："),
     ];
 }

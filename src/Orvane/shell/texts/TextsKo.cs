@@ -118,5 +118,15 @@ internal static class TextsKo
 
         // Every scene
         (TextKey.SaveProblem, "진행 상황을 저장할 수 없습니다:"),
+
+        // Share sheet
+        (TextKey.ShareCopy, "복사"),
+        (TextKey.ShareMail, "이메일"),
+        (TextKey.ShareSavePicture, "이미지 저장"),
+        (TextKey.ShareClose, "닫기"),
+        (TextKey.ShareCopied, "클립보드에 복사했습니다."),
+        (TextKey.ShareOpeningMail, "이메일 프로그램을 여는 중입니다."),
+        (TextKey.SharePictureNotSaved, "이미지를 저장할 수 없습니다."),
+        (TextKey.SharePictureSaved, "이미지 저장 위치:"),
     ];
 }

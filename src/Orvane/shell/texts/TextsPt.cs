@@ -118,5 +118,15 @@ internal static class TextsPt
 
         // Every scene
         (TextKey.SaveProblem, "Não é possível salvar o progresso:"),
+
+        // Share sheet
+        (TextKey.ShareCopy, "Copiar"),
+        (TextKey.ShareMail, "E-mail"),
+        (TextKey.ShareSavePicture, "Salvar imagem"),
+        (TextKey.ShareClose, "Fechar"),
+        (TextKey.ShareCopied, "Copiado para a área de transferência."),
+        (TextKey.ShareOpeningMail, "Abrindo seu programa de e-mail."),
+        (TextKey.SharePictureNotSaved, "Não foi possível salvar a imagem."),
+        (TextKey.SharePictureSaved, "Imagem salva em"),
     ];
 }

@@ -113,5 +113,15 @@ internal static class TextsRu
 
         // Every scene
         (TextKey.SaveProblem, "Не удаётся сохранить прогресс:"),
+
+        // Share sheet
+        (TextKey.ShareCopy, "Копировать"),
+        (TextKey.ShareMail, "Почта"),
+        (TextKey.ShareSavePicture, "Сохранить картинку"),
+        (TextKey.ShareClose, "Закрыть"),
+        (TextKey.ShareCopied, "Скопировано в буфер обмена."),
+        (TextKey.ShareOpeningMail, "Открывается почтовая программа."),
+        (TextKey.SharePictureNotSaved, "Не удалось сохранить картинку."),
+        (TextKey.SharePictureSaved, "Картинка сохранена в"),
     ];
 }
