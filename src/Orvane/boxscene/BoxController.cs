@@ -6,17 +6,19 @@ namespace Orvane.BoxScene;
 /// <summary>
 /// What every puzzle box shares, put together from its parts: the <see cref="Orbit"/> camera, the
 /// zoom <see cref="Glide"/>, the <see cref="Hud"/> with its alert and letter, the
-/// <see cref="HintPanel"/> and the <see cref="Saving"/> of the stage. This class restores the stored
+/// <see cref="HintPanel"/>, the <see cref="Saving"/> of the stage, the <see cref="Touch"/> signs of
+/// what can be touched and the <see cref="Feedback"/> of accepted steps. This class restores the stored
 /// stage at load, starts the scene, routes taps, drags and releases to the box, answers the HUD's
 /// buttons and runs the completion. A box fills in its parts through the abstract members. The
 /// controller sits on the main camera object: the orbit and the zoom glide move the same camera.
-/// What can be touched is shown by BoxController.Touch.cs, accepted steps by BoxController.Feedback.cs.
 /// </summary>
-public abstract partial class BoxController : SceneController
+public abstract class BoxController : SceneController
 {
     protected BoxController()
     {
         Glide = new ZoomGlide(this);
+        Touch = new TouchSigns(this);
+        Feedback = new StepFeedback(this);
     }
 
     // ---- the parts ----
@@ -24,6 +26,8 @@ public abstract partial class BoxController : SceneController
     public ZoomGlide Glide { get; }
     public BoxHud Hud { get; } = new();
     public HintPanel HintPanel { get; } = new();
+    public TouchSigns Touch { get; }
+    public StepFeedback Feedback { get; }
     public StageSaving Saving => _saving ??= new StageSaving(() => Prefs, Info.StageKey);
     private StageSaving? _saving;
 
@@ -124,6 +128,45 @@ public abstract partial class BoxController : SceneController
     /// <summary>The box's hints, one per hint index.</summary>
     public HintTexts Hints => HintPanel.Texts;
 
+    /// <summary>An accepted step at <paramref name="part"/>: sparks rise from it and a click sounds.</summary>
+    public void Acknowledge(GameObject part) => Feedback.Acknowledge(part);
+
+    /// <summary>
+    /// A mark read at a release (a wheel on its number, a lever on its dot): returns whether it is
+    /// reached, and acknowledges <paramref name="part"/> the moment it is first reached while the
+    /// step it belongs to is still open.
+    /// </summary>
+    protected bool MarkReached(bool wasReached, bool reached, GameObject part, bool stepOpen = true)
+    {
+        if (reached && !wasReached && stepOpen) Acknowledge(part);
+        return reached;
+    }
+
+    /// <summary>
+    /// Something of the box (a button set, a wheel, a knob, a slider) answers a press on its parts
+    /// while <paramref name="when"/> holds (always when none is given), as the box's tap handling does.
+    /// </summary>
+    protected void Offer(ITouchable touchable, Func<bool>? when = null) => Touch.Offer(touchable, when);
+
+    /// <summary>Parts that answer a press in one way while <paramref name="when"/> holds.</summary>
+    protected void Offer(TouchResponse response, Func<bool>? when, params GameObject[] parts) =>
+        Touch.Offer(new TouchParts(response, parts), when);
+
+    /// <summary>Zoom targets: at the orbit, a double tap glides to their pose.</summary>
+    protected void OfferZoom(params GameObject[] targets) => Offer(TouchResponse.Zoom, () => !ZoomOnBox, targets);
+
+    /// <summary>A zoom target that glides to its pose from the orbit only while <paramref name="when"/> holds.</summary>
+    protected void OfferZoom(GameObject target, Func<bool> when) => Offer(TouchResponse.Zoom, () => !ZoomOnBox && when(), target);
+
+    /// <summary>
+    /// What a press on <paramref name="part"/> (the object the pointer's ray hits) would do now.
+    /// A box answers for its own parts under the same conditions as its <see cref="OnTap"/>: by
+    /// default the first of its offers that takes the part and whose condition holds; a box with
+    /// cases the offers do not cover overrides this. The envelope, which every box opens with a
+    /// tap, is answered by the shared code.
+    /// </summary>
+    protected virtual TouchResponse ResponseTo(GameObject part) => Touch.Offered(part);
+
     /// <summary>Switches a part's collider, when it has one.</summary>
     protected static void SetCollider(GameObject? part, bool enabled)
     {
@@ -133,6 +176,8 @@ public abstract partial class BoxController : SceneController
     // ---- the parts call back ----
     internal void ZoomTargetsTouchable(bool enabled) => SwitchZoomTargetColliders(enabled);
     internal void GlideEnded() => OnGlideEnd();
+    internal bool PartInHand => IsDraggingPart;
+    internal TouchResponse ResponseFor(GameObject part) => part == Envelope ? TouchResponse.Press : ResponseTo(part);
 
     // ---- scene load and start ----
 
@@ -187,7 +232,7 @@ public abstract partial class BoxController : SceneController
     {
         // After the last lock the end clip owns the camera (a glide to the opening door).
         if (!LevelComplete) Orbit.Place(GameObject, BoxObjects.Position);
-        ShowWhatCanBeTouched();
+        Touch.Show();
         HintPanel.FitToWindow();
     }
 

@@ -63,7 +63,7 @@ public static class BoxSceneSetup
 
         AddSounds(scene, box);
         BuildHud(scene, box);
-        box.AcknowledgeSparks = BuildSparks(scene);
+        box.Feedback.Sparks = BuildSparks(scene);
         if (stage.Door != null)
         {
             box.Door = stage.Door;
@@ -175,7 +175,7 @@ public static class BoxSceneSetup
         hud.HintButton = layer.Add(UiKit.IconButton("hintButton", HudIcons.Hint, UiKit.TopRight, new Vector2(-36, -30)));
         hud.ZoomOutButton = layer.Add(UiKit.IconButton("zoomOutButton", HudIcons.Back, UiKit.Bottom, new Vector2(0, 40), 130));
         hud.ZoomOutButton.SetActive(false);
-        box.ZoomSign = layer.Add(BuildZoomSign());
+        box.Touch.ZoomSign = layer.Add(BuildZoomSign());
 
         // Hint panel: opens over the scene; the box stays playable beside it.
         var hint = layer.Add(UiKit.Panel("hintImg", UiKit.TopRight, new Vector2(-36, -290), new Vector2(760, 330)));

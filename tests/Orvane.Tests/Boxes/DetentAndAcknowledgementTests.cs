@@ -72,14 +72,14 @@ public sealed class DetentAndAcknowledgementTests
         // Let go at 100 degrees, a little short of the symbol at 4 o'clock (120).
         float a = 100f * Rot.Deg2Rad;
         var between = Vector3.Transform(new Vector3(MathF.Sin(a) * 0.19f, 0.32f + MathF.Cos(a) * 0.19f, -0.05f), box.TableClock.WorldMatrix);
-        int acknowledged = box.Acknowledgements;
+        int acknowledged = box.Feedback.Acknowledgements;
         kit.DragTo(box.ClockWheel, between);
 
         Assert.Equal(1, box.ClockWheelPosition);
         Assert.True(Alignment.Aligned(box.ClockWheelArrow, box.ClockSymbols[1]));
         Assert.False(Alignment.Aligned(box.ClockWheelArrow, box.ClockSymbols[0]));
-        Assert.Equal(acknowledged + 1, box.Acknowledgements);
-        Assert.Same(box.SymbolButtons[1], box.LastAcknowledged);
+        Assert.Equal(acknowledged + 1, box.Feedback.Acknowledgements);
+        Assert.Same(box.SymbolButtons[1], box.Feedback.LastAcknowledged);
     }
 
     [Fact]
@@ -89,17 +89,17 @@ public sealed class DetentAndAcknowledgementTests
         var box = kit.Controller<Box1>();
         kit.Enter();
         kit.ZoomOn(box.ClockPanel);
-        Assert.Equal(0, box.Acknowledgements);
+        Assert.Equal(0, box.Feedback.Acknowledgements);
         kit.DragTo(box.MinuteHand, box.MinuteMarkAtSeven.Position);
 
         Assert.True(box.IsClockSolved);
-        Assert.Same(box.MinuteHand, box.LastAcknowledged);
+        Assert.Same(box.MinuteHand, box.Feedback.LastAcknowledged);
         Assert.Contains(kit.Sounds, s => s.Clip == SoundNames.Click);
         kit.Host.Step(3);
-        Assert.True(box.AcknowledgeSparks.AliveCount > 0, "no sparks rose at the hand");
-        Assert.True(Vector3.Distance(box.AcknowledgeSparks.Owner.Position, box.MinuteHand.Position) < 0.5f);
+        Assert.True(box.Feedback.Sparks.AliveCount > 0, "no sparks rose at the hand");
+        Assert.True(Vector3.Distance(box.Feedback.Sparks.Owner.Position, box.MinuteHand.Position) < 0.5f);
         kit.Host.Wait(1.5f);
-        Assert.Equal(0, box.AcknowledgeSparks.AliveCount);
+        Assert.Equal(0, box.Feedback.Sparks.AliveCount);
     }
 
     /// <summary>
@@ -133,12 +133,12 @@ public sealed class DetentAndAcknowledgementTests
         {
             if (done == step)
             {
-                Assert.True(box.Acknowledgements > before, $"{step}: nothing was acknowledged");
-                Assert.Same(BoxTestKit.PartNamed(box, part), box.LastAcknowledged);
+                Assert.True(box.Feedback.Acknowledgements > before, $"{step}: nothing was acknowledged");
+                Assert.Same(BoxTestKit.PartNamed(box, part), box.Feedback.LastAcknowledged);
                 Assert.True(Clicks() > clicksBefore, $"{step}: no click");
                 return;
             }
-            before = box.Acknowledgements;
+            before = box.Feedback.Acknowledgements;
             clicksBefore = Clicks();
         }
         Assert.Fail($"the way through box {number} has no step '{step}'");

@@ -31,7 +31,7 @@ public sealed class TouchSignTests
 
     private static void Hover(BoxTestKit kit, GameObject part) => HoverAt(kit, kit.Driver.ScreenPoint(part));
 
-    private static bool ZoomSignShown(BoxController box) => box.ZoomSign.VisibleInHierarchy;
+    private static bool ZoomSignShown(BoxController box) => box.Touch.ZoomSign.VisibleInHierarchy;
 
     [Fact]
     public void At_the_orbit_a_zoom_target_shows_the_hand_and_corner_marks_around_it_and_the_box_body_shows_neither()
@@ -40,24 +40,24 @@ public sealed class TouchSignTests
         var _ = kit;
 
         Hover(kit, box.GoldenButtonsTapPoint);
-        Assert.Equal(TouchResponse.Zoom, box.HoveredResponse);
-        Assert.Same(box.GoldenButtonsTapPoint, box.HoveredPart);
+        Assert.Equal(TouchResponse.Zoom, box.Touch.HoveredResponse);
+        Assert.Same(box.GoldenButtonsTapPoint, box.Touch.HoveredPart);
         Assert.Equal(PointerShape.Hand, kit.Scene.Ui.PointerShape);
         Assert.True(ZoomSignShown(box));
         kit.Scene.Ui.Layout();
-        Assert.True(box.ZoomSign.LayoutRect.Contains(kit.Host.PointerPosition / kit.Scene.Ui.PixelsPerUnit), "the marks do not frame the target under the pointer");
+        Assert.True(box.Touch.ZoomSign.LayoutRect.Contains(kit.Host.PointerPosition / kit.Scene.Ui.PixelsPerUnit), "the marks do not frame the target under the pointer");
 
         // The body answers nothing: the press would turn the view.
         var body = kit.Scene.Find("boxBody")!;
         HoverAt(kit, kit.Driver.SearchScreenPoint(body) ?? throw new InvalidOperationException("the body is not in view"));
-        Assert.Equal(TouchResponse.None, box.HoveredResponse);
+        Assert.Equal(TouchResponse.None, box.Touch.HoveredResponse);
         Assert.Equal(PointerShape.Arrow, kit.Scene.Ui.PointerShape);
         Assert.False(ZoomSignShown(box));
 
         // A HUD button shows the hand of the UI, and the scene behind it offers nothing.
         HoverAt(kit, kit.Driver.ScreenPoint(box.Hud.HintButton));
         Assert.Equal(PointerShape.Hand, kit.Scene.Ui.PointerShape);
-        Assert.Equal(TouchResponse.None, box.HoveredResponse);
+        Assert.Equal(TouchResponse.None, box.Touch.HoveredResponse);
         Assert.False(ZoomSignShown(box));
     }
 
@@ -68,7 +68,7 @@ public sealed class TouchSignTests
         var _ = kit;
         kit.ZoomOn(box.GoldenButtonsTapPoint);
         Hover(kit, box.GoldenButtons[0]);
-        Assert.Equal(TouchResponse.Press, box.HoveredResponse);
+        Assert.Equal(TouchResponse.Press, box.Touch.HoveredResponse);
         Assert.Equal(PointerShape.Hand, kit.Scene.Ui.PointerShape);
         Assert.False(ZoomSignShown(box), "a button is pressed, not zoomed on: no corner marks");
         // The four buttons open the glass over the clock; its hand is then taken by a press.
@@ -79,10 +79,10 @@ public sealed class TouchSignTests
 
         kit.ZoomOn(box.ClockPanel);
         Hover(kit, box.MinuteHand);
-        Assert.Equal(TouchResponse.Drag, box.HoveredResponse);
+        Assert.Equal(TouchResponse.Drag, box.Touch.HoveredResponse);
         kit.Driver.Press(box.MinuteHand);
         kit.Driver.MoveTo(kit.Host.PointerPosition + new Vector2(160, -120));
-        Assert.Equal(TouchResponse.Drag, box.HoveredResponse);
+        Assert.Equal(TouchResponse.Drag, box.Touch.HoveredResponse);
         Assert.Equal(PointerShape.Hand, kit.Scene.Ui.PointerShape);
         kit.Driver.Release();
     }
@@ -98,18 +98,18 @@ public sealed class TouchSignTests
         kit.Driver.TapAt(p);
         HoverAt(kit, p);
         Assert.False(box.ZoomOnBox);
-        Assert.Equal(TouchResponse.None, box.HoveredResponse);
+        Assert.Equal(TouchResponse.None, box.Touch.HoveredResponse);
         Assert.False(ZoomSignShown(box));
         kit.Host.Wait(0.7f);
         kit.ZoomOut();
 
         Hover(kit, box.Envelope);
-        Assert.Equal(TouchResponse.Press, box.HoveredResponse);
+        Assert.Equal(TouchResponse.Press, box.Touch.HoveredResponse);
         kit.Driver.Tap(box.Envelope);
         Assert.True(box.Hud.LetterPanel.VisibleInHierarchy);
         // Behind the letter: the golden buttons' zoom target is still under that point, but covered.
         HoverAt(kit, p);
-        Assert.Equal(TouchResponse.None, box.HoveredResponse);
+        Assert.Equal(TouchResponse.None, box.Touch.HoveredResponse);
         Assert.False(ZoomSignShown(box));
     }
 
@@ -136,10 +136,10 @@ public sealed class TouchSignTests
                     var p = new Vector2(x, y);
                     HoverAt(kit, p);
                     if (kit.Scene.Ui.PointerOverUi) continue;
-                    if (box.HoveredPart is { } part)
+                    if (box.Touch.HoveredPart is { } part)
                     {
                         Assert.Equal(PointerShape.Hand, kit.Scene.Ui.PointerShape);
-                        offered.TryAdd(part.Name, (p, box.HoveredResponse));
+                        offered.TryAdd(part.Name, (p, box.Touch.HoveredResponse));
                     }
                     else if (kit.Scene.Raycast(kit.Scene.MainCamera!.ScreenPointToRay(p), out var hit))
                     {
@@ -171,7 +171,7 @@ public sealed class TouchSignTests
                 case TouchResponse.Drag:
                     kit.Driver.PressAt(point);
                     kit.Driver.MoveTo(point + new Vector2(40, 30), 4);
-                    Assert.Equal(TouchResponse.Drag, box.HoveredResponse);
+                    Assert.Equal(TouchResponse.Drag, box.Touch.HoveredResponse);
                     kit.Driver.Release();
                     break;
             }

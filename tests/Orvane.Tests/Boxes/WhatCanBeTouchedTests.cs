@@ -31,10 +31,10 @@ public sealed class WhatCanBeTouchedTests
     private readonly record struct Effects(int Sounds, int Clips, int Commits, int Acknowledgements, bool LetterOpen, bool Gliding, bool Dragging)
     {
         public static Effects Of(BoxTestKit kit, BoxController box) => new(
-            kit.Sounds.Count, kit.PlayedClips.Count, kit.Prefs.Commits, box.Acknowledgements,
-            box.Hud.LetterPanel.VisibleInHierarchy, box.Gliding,
+            kit.Sounds.Count, kit.PlayedClips.Count, kit.Prefs.Commits, box.Feedback.Acknowledgements,
+            box.Hud.LetterPanel.VisibleInHierarchy, box.Glide.Gliding,
             // While the pointer is held only a part in hand is shown as dragged.
-            box.HoveredResponse == TouchResponse.Drag && kit.Engine.Input.PointerHeld);
+            box.Touch.HoveredResponse == TouchResponse.Drag && kit.Engine.Input.PointerHeld);
 
         /// <summary>What changed from <paramref name="before"/>, in words; empty when nothing did.</summary>
         public string Since(Effects before)
@@ -92,7 +92,7 @@ public sealed class WhatCanBeTouchedTests
             again = false;
             foreach (var (part, point) in Reachable(kit))
             {
-                if (!box.ZoomOnBox || box.LevelComplete || box.Gliding) return;
+                if (!box.ZoomOnBox || box.LevelComplete || box.Glide.Gliding) return;
                 if (Work(kit, box, part, point, worked) == TouchResponse.None) continue;
                 // A part worked may have opened others: look again.
                 again = true;
@@ -125,8 +125,8 @@ public sealed class WhatCanBeTouchedTests
     {
         kit.Host.MovePointer(point);
         kit.Host.Step();
-        var response = box.HoveredResponse;
-        if (box.HoveredPart != part || response == TouchResponse.None) return TouchResponse.None;
+        var response = box.Touch.HoveredResponse;
+        if (box.Touch.HoveredPart != part || response == TouchResponse.None) return TouchResponse.None;
         // A part pressed is pressed once more: it must still answer as the pointer says after its first press.
         int times = worked.GetValueOrDefault((part, response));
         if (times >= (response == TouchResponse.Press ? 2 : 1)) return TouchResponse.None;
@@ -162,7 +162,7 @@ public sealed class WhatCanBeTouchedTests
                         kit.Host.MovePointer(Vector2.Lerp(from, to, i / 8f));
                         kit.Host.Step();
                         followed |= !Near(start, part.WorldMatrix);
-                        Assert.Equal(TouchResponse.Drag, box.HoveredResponse);
+                        Assert.Equal(TouchResponse.Drag, box.Touch.HoveredResponse);
                     }
                 }
                 kit.Driver.Release();
@@ -171,7 +171,7 @@ public sealed class WhatCanBeTouchedTests
         }
         // Let the step's clips (a door swinging over the next part) and a glide back run their course before the next look.
         kit.Host.Wait(1.2f);
-        if (box.Gliding || (!box.ZoomOnBox && !box.DragEnabled && !box.LevelComplete)) kit.Host.Wait(ZoomTimings.ZoomSettled);
+        if (box.Glide.Gliding || (!box.ZoomOnBox && !box.DragEnabled && !box.LevelComplete)) kit.Host.Wait(ZoomTimings.ZoomSettled);
         return response;
     }
 
@@ -205,8 +205,8 @@ public sealed class WhatCanBeTouchedTests
         // The part is in plain view and the pointer reaches it: what it shows is its own answer.
         kit.Host.MovePointer(kit.Driver.TurnViewUntilReachable(target));
         kit.Host.Step();
-        Assert.Equal(expected, box.HoveredResponse);
-        Assert.Equal(expected != TouchResponse.None, box.ZoomSign.VisibleInHierarchy);
+        Assert.Equal(expected, box.Touch.HoveredResponse);
+        Assert.Equal(expected != TouchResponse.None, box.Touch.ZoomSign.VisibleInHierarchy);
         Assert.Equal(expected == TouchResponse.None ? PointerShape.Arrow : PointerShape.Hand, kit.Scene.Ui.PointerShape);
     }
 
@@ -260,10 +260,10 @@ public sealed class WhatCanBeTouchedTests
         {
             var input = kit.Engine.Input;
             // What the pointer showed at the end of the last frame, and where.
-            var shown = box.HoveredResponse;
-            var shownPart = box.HoveredPart;
+            var shown = box.Touch.HoveredResponse;
+            var shownPart = box.Touch.HoveredPart;
             var shownAt = input.PointerPosition;
-            bool atRest = !box.Gliding && !box.LevelComplete && !box.Hud.LetterPanel.VisibleInHierarchy;
+            bool atRest = !box.Glide.Gliding && !box.LevelComplete && !box.Hud.LetterPanel.VisibleInHierarchy;
             var before = Effects.Of(kit, box);
             kit.Host.Step();
             if (!input.ScenePressed || !atRest || input.PointerPosition != shownAt) return;

@@ -7,10 +7,10 @@ namespace Orvane.BoxScene;
 /// Every accepted step shows and sounds. Where a step moves nothing yet (a code taken, a mark
 /// reached), <see cref="Acknowledge"/> gives it a short burst of golden sparks at the part and a click.
 /// </summary>
-public abstract partial class BoxController
+public sealed class StepFeedback(BoxController box)
 {
     /// <summary>The sparks of an acknowledged step; the builder makes them.</summary>
-    public ParticleEmitter AcknowledgeSparks = null!;
+    public ParticleEmitter Sparks = null!;
 
     /// <summary>The part of the last acknowledged step, and how many steps were acknowledged.</summary>
     public GameObject? LastAcknowledged { get; private set; }
@@ -23,28 +23,17 @@ public abstract partial class BoxController
     {
         LastAcknowledged = part;
         Acknowledgements++;
-        Play(ClickSound, 0.7f);
-        if (AcknowledgeSparks == null) return;
-        AcknowledgeSparks.Owner.Position = part.Collider is { } c ? Vector3.Transform(c.Center, part.WorldMatrix) : part.Position;
-        AcknowledgeSparks.Play();
-        StartTask(EndSparkBurst(++_sparkBursts));
-    }
-
-    /// <summary>
-    /// A mark read at a release (a wheel on its number, a lever on its dot): returns whether it is
-    /// reached, and acknowledges <paramref name="part"/> the moment it is first reached while the
-    /// step it belongs to is still open.
-    /// </summary>
-    protected bool MarkReached(bool wasReached, bool reached, GameObject part, bool stepOpen = true)
-    {
-        if (reached && !wasReached && stepOpen) Acknowledge(part);
-        return reached;
+        box.Play(box.ClickSound, 0.7f);
+        if (Sparks == null) return;
+        Sparks.Owner.Position = part.Collider is { } c ? Vector3.Transform(c.Center, part.WorldMatrix) : part.Position;
+        Sparks.Play();
+        box.StartTask(EndSparkBurst(++_sparkBursts));
     }
 
     private IEnumerator<Wait> EndSparkBurst(int burst)
     {
         yield return Wait.Seconds(0.3f);
         // A newer burst keeps the sparks going for its own time.
-        if (burst == _sparkBursts) AcknowledgeSparks.Stop();
+        if (burst == _sparkBursts) Sparks.Stop();
     }
 }

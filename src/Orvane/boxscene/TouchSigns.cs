@@ -33,8 +33,9 @@ public sealed class TouchParts(TouchResponse response, params GameObject[] parts
 /// Shows the player what can be touched: on the desktop the pointer becomes a hand over a part
 /// that answers a press now, and a zoom target under the pointer is framed by four soft corner
 /// marks. Only what the box says responds lights up, so nothing promises what would not happen.
+/// The box declares what it offers (<see cref="Offer"/>) or answers for itself.
 /// </summary>
-public abstract partial class BoxController
+public sealed class TouchSigns(BoxController box)
 {
     /// <summary>The four corner marks around the zoom target under the pointer; the builder makes it.</summary>
     public UiElement ZoomSign = null!;
@@ -44,36 +45,17 @@ public abstract partial class BoxController
     /// <summary>What a press on <see cref="HoveredPart"/> would do.</summary>
     public TouchResponse HoveredResponse { get; private set; }
 
-    /// <summary>True while the camera glides between the orbit and a zoom pose: nothing is offered then.</summary>
-    public bool Gliding => Glide.Gliding;
-
     /// <summary>What the box offers to a press, in the order it was declared, each with its condition.</summary>
     private readonly List<(ITouchable Touchable, Func<bool>? When)> _offers = [];
 
     /// <summary>
-    /// The box's mechanism (a button set, a wheel, a knob, a slider) answers a press on its parts
-    /// while <paramref name="when"/> holds (always when none is given), as the box's tap handling does.
+    /// Something of the box (a button set, a wheel, a knob, a slider, a few parts) answers a press
+    /// on its parts while <paramref name="when"/> holds (always when none is given).
     /// </summary>
-    protected void Offer(ITouchable touchable, Func<bool>? when = null) => _offers.Add((touchable, when));
+    public void Offer(ITouchable touchable, Func<bool>? when = null) => _offers.Add((touchable, when));
 
-    /// <summary>Parts that answer a press in one way while <paramref name="when"/> holds.</summary>
-    protected void Offer(TouchResponse response, Func<bool>? when, params GameObject[] parts) =>
-        Offer(new TouchParts(response, parts), when);
-
-    /// <summary>Zoom targets: at the orbit, a double tap glides to their pose.</summary>
-    protected void OfferZoom(params GameObject[] targets) => Offer(TouchResponse.Zoom, () => !ZoomOnBox, targets);
-
-    /// <summary>A zoom target that glides to its pose from the orbit only while <paramref name="when"/> holds.</summary>
-    protected void OfferZoom(GameObject target, Func<bool> when) => Offer(TouchResponse.Zoom, () => !ZoomOnBox && when(), target);
-
-    /// <summary>
-    /// What a press on <paramref name="part"/> (the object the pointer's ray hits) would do now.
-    /// A box answers for its own parts under the same conditions as its <see cref="OnTap"/>: by
-    /// default the first of its offers that takes the part and whose condition holds; a box with
-    /// cases the offers do not cover overrides this. The envelope, which every box opens with a
-    /// tap, is answered by the shared code.
-    /// </summary>
-    protected virtual TouchResponse ResponseTo(GameObject part)
+    /// <summary>The first offer that takes the part and whose condition holds, else None.</summary>
+    public TouchResponse Offered(GameObject part)
     {
         foreach (var (touchable, when) in _offers)
         {
@@ -83,29 +65,25 @@ public abstract partial class BoxController
         return TouchResponse.None;
     }
 
-    private TouchResponse CurrentResponse(GameObject part)
-    {
-        if (part == Envelope) return TouchResponse.Press;
-        return ResponseTo(part);
-    }
-
     /// <summary>The end of every frame: the pointer's look and the zoom sign follow what is under the pointer.</summary>
-    private void ShowWhatCanBeTouched()
+    public void Show()
     {
         HoveredPart = null;
         HoveredResponse = TouchResponse.None;
-        var ui = Scene.Ui;
-        if (IsDraggingPart)
+        var scene = box.Scene!;
+        var ui = scene.Ui;
+        var input = box.Input;
+        if (box.PartInHand)
         {
             // The part in hand keeps the hand until it is let go.
             HoveredResponse = TouchResponse.Drag;
         }
-        else if (!LevelComplete && !Saving.RestartConfirmed && !Gliding && !ui.PointerOverUi && !Input.PointerHeld && Scene.MainCamera != null)
+        else if (!box.LevelComplete && !box.Saving.RestartConfirmed && !box.Glide.Gliding && !ui.PointerOverUi && !input.PointerHeld && scene.MainCamera != null)
         {
-            var ray = ViewCamera.ScreenPointToRay(Input.PointerPosition);
-            if (Scene.Raycast(ray, out var h))
+            var ray = box.ViewCamera.ScreenPointToRay(input.PointerPosition);
+            if (scene.Raycast(ray, out var h))
             {
-                var response = CurrentResponse(h.Object);
+                var response = box.ResponseFor(h.Object);
                 if (response != TouchResponse.None)
                 {
                     HoveredPart = h.Object;
@@ -126,7 +104,7 @@ public abstract partial class BoxController
             ZoomSign.Visible = false;
             return;
         }
-        float ppu = Scene.Ui.PixelsPerUnit;
+        float ppu = box.Scene!.Ui.PixelsPerUnit;
         const float margin = 10f;
         var size = (max - min) / ppu + new Vector2(2 * margin);
         ZoomSign.Anchor = Vector2.Zero;
@@ -134,7 +112,7 @@ public abstract partial class BoxController
         ZoomSign.Position = (min + max) * 0.5f / ppu;
         ZoomSign.Size = Vector2.Max(size, new Vector2(60, 60));
         // A slow breath, never loud.
-        ZoomSign.Alpha = 0.55f + 0.25f * MathF.Sin((float)Time.SceneTime * 3.2f);
+        ZoomSign.Alpha = 0.55f + 0.25f * MathF.Sin((float)box.Time.SceneTime * 3.2f);
         ZoomSign.Visible = true;
     }
 
@@ -143,18 +121,20 @@ public abstract partial class BoxController
     {
         min = new Vector2(float.MaxValue);
         max = new Vector2(float.MinValue);
+        var camera = box.ViewCamera;
         var m = collider.Owner.WorldMatrix;
         var h = collider.Size * 0.5f;
         for (int i = 0; i < 8; i++)
         {
             var corner = collider.Center + new Vector3((i & 1) == 0 ? -h.X : h.X, (i & 2) == 0 ? -h.Y : h.Y, (i & 4) == 0 ? -h.Z : h.Z);
-            var p = ViewCamera.WorldToScreenPoint(Vector3.Transform(corner, m));
-            if (p.Z <= ViewCamera.Near) return false;
+            var p = camera.WorldToScreenPoint(Vector3.Transform(corner, m));
+            if (p.Z <= camera.Near) return false;
             min = Vector2.Min(min, new Vector2(p.X, p.Y));
             max = Vector2.Max(max, new Vector2(p.X, p.Y));
         }
-        min = Vector2.Clamp(min, Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
-        max = Vector2.Clamp(max, Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
+        var screen = box.Screen;
+        min = Vector2.Clamp(min, Vector2.Zero, new Vector2(screen.Width, screen.Height));
+        max = Vector2.Clamp(max, Vector2.Zero, new Vector2(screen.Width, screen.Height));
         return max.X > min.X && max.Y > min.Y;
     }
 }
