@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Orvane.Engine;
 using Raylib_cs;
 using Color = Orvane.Engine.Color;
@@ -423,9 +425,7 @@ internal sealed class UiRenderer : IDisposable
             DrawShadowLayers(rect, radius, size, layerAlpha);
             return;
         }
-        var picture = ShadowPicture(key, (int)MathF.Ceiling(bounds.X + bounds.Width - left) + 1, (int)MathF.Ceiling(bounds.Y + bounds.Height - top) + 1);
-        picture.LastUsed = _frame;
-        var t = picture.Target.Texture;
+        var t = ShadowPicture(key, (int)MathF.Ceiling(bounds.X + bounds.Width - left) + 1, (int)MathF.Ceiling(bounds.Y + bounds.Height - top) + 1);
         DrawShadowPiece(t, 0, 0, t.Width, t.Height, left, top, hidden);
     }
 
@@ -476,15 +476,19 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>A shadow's shape within its picture: the panel's place (from the picture's corner) and size, and the layers' look.</summary>
     private readonly record struct ShadowKey(float X, float Y, float Width, float Height, float Radius, float Size, byte LayerAlpha);
 
-    private sealed class ShadowPictureEntry
+    /// <summary>A painted shadow and the frame that last drew it (a value: pictures come and go without garbage).</summary>
+    private struct ShadowPictureEntry
     {
         public RenderTexture2D Target;
         public long LastUsed;
     }
 
-    private readonly Dictionary<Panel, ShadowKey> _shadowKeys = new();
-    private readonly Dictionary<ShadowKey, ShadowPictureEntry> _shadowPictures = new();
-    private readonly List<ShadowKey> _staleShadows = new();
+    // Room for more shadows than a screen shows, so that pictures painted and freed as panels
+    // move and settle never grow these tables in the middle of a scene.
+    private const int ShadowTableCapacity = 64;
+    private readonly Dictionary<Panel, ShadowKey> _shadowKeys = new(ShadowTableCapacity);
+    private readonly Dictionary<ShadowKey, ShadowPictureEntry> _shadowPictures = new(ShadowTableCapacity);
+    private readonly List<ShadowKey> _staleShadows = new(ShadowTableCapacity);
     private long _frame;
     /// <summary>Frames a shadow picture is kept without being drawn.</summary>
     private const int ShadowPictureFrames = 120;
@@ -492,10 +496,15 @@ internal sealed class UiRenderer : IDisposable
     // OpenGL blend constants: the layers' coverage adds up in the picture's alpha as it would on screen.
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 
-    /// <summary>The picture of a shadow's layers, painted the first time it is asked for.</summary>
-    private unsafe ShadowPictureEntry ShadowPicture(ShadowKey key, int width, int height)
+    /// <summary>The picture of a shadow's layers, painted the first time it is asked for; marked as drawn this frame.</summary>
+    private unsafe Texture2D ShadowPicture(ShadowKey key, int width, int height)
     {
-        if (_shadowPictures.TryGetValue(key, out var entry)) return entry;
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_shadowPictures, key);
+        if (!Unsafe.IsNullRef(ref entry))
+        {
+            entry.LastUsed = _frame;
+            return entry.Target.Texture;
+        }
         Rlgl.DrawRenderBatchActive();
         var target = Raylib.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
@@ -514,9 +523,8 @@ internal sealed class UiRenderer : IDisposable
         Raylib.EndBlendMode();
         // Ending the texture pass sets the window's own projection again.
         Raylib.EndTextureMode();
-        entry = new ShadowPictureEntry { Target = target };
-        _shadowPictures.Add(key, entry);
-        return entry;
+        _shadowPictures.Add(key, new ShadowPictureEntry { Target = target, LastUsed = _frame });
+        return target.Texture;
     }
 
     /// <summary>Frees shadow pictures no frame has drawn for a while; call once a frame after drawing.</summary>
