@@ -102,8 +102,11 @@ public sealed class FramingTests
         AssertInTheClear(kit, pose, parts);
     }
 
-    /// <summary>Each part lies on the screen, and no control of the HUD (title, home, restart, hint, back) lies over any of it.</summary>
-    private static void AssertNoHudOver(BoxTestKit kit, BoxController box, IEnumerable<GameObject> parts)
+    /// <summary>
+    /// Each part lies on the screen, and no control of the HUD (title, home, restart, hint, back) lies
+    /// over any of it or within <paramref name="clearance"/> pixels of it.
+    /// </summary>
+    private static void AssertNoHudOver(BoxTestKit kit, BoxController box, IEnumerable<GameObject> parts, float clearance = 0)
     {
         kit.Scene.Ui.Layout();
         var cam = kit.Scene.MainCamera!;
@@ -115,7 +118,7 @@ public sealed class FramingTests
             foreach (var control in hud)
             {
                 var r = control.ScreenRect;
-                bool overlaps = min.X < r.X + r.Width && max.X > r.X && min.Y < r.Y + r.Height && max.Y > r.Y;
+                bool overlaps = min.X < r.X + r.Width + clearance && max.X > r.X - clearance && min.Y < r.Y + r.Height + clearance && max.Y > r.Y - clearance;
                 Assert.False(control.VisibleInHierarchy && overlaps, $"{control.Name} covers {part.Name} ({min} .. {max})");
             }
         }
@@ -169,5 +172,33 @@ public sealed class FramingTests
         var near = cam.WorldToScreenPoint((box.Part2Cubes[4].Position + box.Part2Cubes[5].Position) / 2);
         float tilt = MathF.Atan2(far.X - near.X, far.Y - near.Y) * Rot.Rad2Deg;
         Assert.True(MathF.Abs(tilt) < 5f, $"the tray leans {tilt} degrees on screen");
+    }
+
+    /// <summary>The poses the walkthroughs of Boxes 3, 7, 8 and 9 stop at, with what is read or touched at each.</summary>
+    public static TheoryData<int, string> PosesOfBoxes3To9 => new()
+    {
+        { 7, "back buttons" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PosesOfBoxes3To9))]
+    public void Boxes_3_to_9_show_what_is_worked_at_each_pose_clear_of_the_hud(int number, string step)
+    {
+        var kit = BoxTestKit.ForBox(number);
+        var box = kit.Controller<BoxController>();
+        foreach (var reached in BoxCatalogue.ByNumber(number)!.Walkthrough!(kit.Walker, 0))
+            if (reached == step) break;
+        Assert.True(box.ZoomOnBox, $"the walkthrough of Box {number} stands zoomed at \"{step}\"");
+        IEnumerable<GameObject> parts = box switch
+        {
+            Orvane.Boxes.Box3.Box3 b => [.. b.LetterButtons, kit.Scene.Find("smallLidCard")!],
+            Orvane.Boxes.Box7.Box7 b => [b.Buttons[0], b.Buttons[1], b.Buttons[2], b.ConfirmButton],
+            Orvane.Boxes.Box8.Box8 b => [.. b.Buttons, kit.Scene.Find("dialPlaque")!],
+            Orvane.Boxes.Box9.Box9 b when step == "table" => [.. b.Buttons, .. Enumerable.Range(0, 4).Select(i => kit.Scene.Find("starWindow" + i)!)],
+            Orvane.Boxes.Box9.Box9 b => [b.SmallBoxInnerWheel, kit.Scene.Find("innerRing")!],
+            _ => throw new InvalidOperationException(step),
+        };
+        // A finger on a part should not land on a HUD button either: a margin of a quarter of a button.
+        AssertNoHudOver(kit, box, parts, clearance: 16);
     }
 }

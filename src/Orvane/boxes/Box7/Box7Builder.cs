@@ -185,9 +185,9 @@ public static class Box7Builder
         float[] xs = [0.45f, 0f, -0.45f];
         var panel = Make(scene, "backPanel", root, Block("b7_backPanel", new Vector3(1.5f, 0.86f, 0.02f)), Looks.Mahogany(), new Vector3(0, 0.12f, Back + 0.01f));
         _ = panel;
-        for (int i = 0; i < 3; i++) box.Buttons[i] = LampButton(scene, root, box, i, new Vector3(xs[i], 0.3f, Back + 0.045f), normal);
+        for (int i = 0; i < 3; i++) box.Buttons[i] = LampButton(scene, root, box, i, new Vector3(xs[i], 0.34f, Back + 0.045f), normal);
 
-        var confirm = Pivot(scene, "confirmButton", root, new Vector3(0, -0.12f, Back + 0.04f));
+        var confirm = Pivot(scene, "confirmButton", root, new Vector3(0, 0.0f, Back + 0.04f));
         confirm.Rotation = Rot.LookRotation(-normal, Vector3.UnitY);
         Make(scene, "confirmRim", confirm, Shared("b7_confirmRim", () => Meshes.Cylinder(0.13f, 0.05f, 48, "b7_confirmRim")), Copper(), Vector3.Zero, new Vector3(90, 0, 0));
         var face = Picture(scene, "confirmFace", confirm, Box7Pictures.KeyCap(Box7Pictures.SealGlyph), new Vector2(0.17f, 0.17f), new Vector3(0, 0, -0.027f));
