@@ -301,6 +301,11 @@ public static class Box3Builder
     /// <summary>The small box stands turned so that its buttons read in a row from its zoom pose.</summary>
     public const float SmallBoxYaw = 18f;
     public static readonly Vector3 SmallBoxAt = new(0.4f, LidTop, 0.7f);
+    /// <summary>
+    /// The small lid's opening and how far from its hinge the picture card sits: from the pose of the
+    /// digit buttons the open lid stands above them, its card facing the eye and clear of the title.
+    /// </summary>
+    public const float SmallLidOpenDegrees = 115f, LidCardFromHinge = 0.07f;
 
     private static void BuildSmallBox(Scene scene, GameObject root, Box3 box)
     {
@@ -336,12 +341,12 @@ public static class Box3Builder
         var hinge = Pivot(scene, "smallLidHinge", small, new Vector3(0, height, -dep / 2));
         var lidBoard = Solid(scene, "smallLid", hinge, Meshes.Box("b3_smallLid", new Vector3(w + 0.01f, 0.025f, dep + 0.01f)), wood, new Vector3(0, 0.0125f, dep / 2));
         Make(scene, "smallLidInlay", lidBoard, Meshes.Box("b3_smallLidInlay", new Vector3(0.3f, 0.004f, 0.12f)), Looks.Brass(), new Vector3(0, 0.0135f, 0));
-        var card = Picture(scene, "smallLidCard", hinge, Box3Pictures.LidCard(), new Vector2(0.46f, 0.115f), new Vector3(0, -0.001f, dep / 2), new Vector3(-90, 180, 0));
+        var card = Picture(scene, "smallLidCard", hinge, Box3Pictures.LidCard(), new Vector2(0.42f, 0.105f), new Vector3(0, -0.001f, LidCardFromHinge), new Vector3(-90, 180, 0));
         card.Renderer!.Material = Looks.Sprite(Box3Pictures.LidCard());
         Make(scene, "smallLidClasp", hinge, Meshes.Box("b3_smallClasp", new Vector3(0.05f, 0.04f, 0.012f)), brass, new Vector3(0, 0.0f, dep + 0.008f));
 
         small.AddCollider(new Vector3(0, height / 2 + 0.02f, 0), new Vector3(w + 0.04f, height + 0.08f, dep + 0.04f));
-        small.AddClips().Add(new Clip("b3_backSmallBox").TurnEuler(hinge, (0f, Vector3.Zero), (0.9f, new Vector3(-125, 0, 0))).With(Ease.InOut));
+        small.AddClips().Add(new Clip("b3_backSmallBox").TurnEuler(hinge, (0f, Vector3.Zero), (0.9f, new Vector3(-SmallLidOpenDegrees, 0, 0))).With(Ease.InOut));
         box.BackSmallBox = small;
     }
 
