@@ -288,7 +288,11 @@ public sealed class Box8Builder
 
     // ---- back: the fifteen drums ----
 
-    public const float DrumSize = 0.17f, DrumPitch = 0.2f, DrumGridY = 0.12f;
+    /// <summary>
+    /// The drums' size, their pitch and the height of the grid's middle row, with the dial plaque
+    /// under them: together they stand between the title and the back button seen from the panel's pose.
+    /// </summary>
+    public const float DrumSize = 0.155f, DrumPitch = 0.18f, DrumGridY = 0.17f, PlaqueY = -0.27f;
 
     private void BuildDrums(Scene scene, GameObject frame, Box8 box)
     {
@@ -315,9 +319,9 @@ public sealed class Box8Builder
         for (int r = 0; r <= 3; r++) Make(scene, "latticeRow", frame, barX, _gold, new Vector3(0, DrumGridY + (1.5f - r) * DrumPitch, -0.16f));
         for (int c = 0; c <= 5; c++) Make(scene, "latticeColumn", frame, barY, _gold, new Vector3((c - 2.5f) * DrumPitch, DrumGridY, -0.16f));
 
-        var plaque = Picture(scene, "dialPlaque", frame, Box8Pictures.DialPlaque(DialTargetAngles()), new Vector2(0.65f, 0.26f), new Vector3(0, -0.34f, -0.012f));
+        var plaque = Picture(scene, "dialPlaque", frame, Box8Pictures.DialPlaque(DialTargetAngles()), new Vector2(0.65f, 0.26f), new Vector3(0, PlaqueY, -0.012f));
         plaque.Renderer!.Material = new Material(Surface.Paper, Color.White, Box8Pictures.DialPlaque(DialTargetAngles()));
-        _static.Add(Meshes.Box("b8_plaqueFrame", new Vector3(0.68f, 0.28f, 0.008f)), _gold, Local(new Vector3(0, -0.34f, -0.007f), null) * frame.WorldMatrix);
+        _static.Add(Meshes.Box("b8_plaqueFrame", new Vector3(0.68f, 0.28f, 0.008f)), _gold, Local(new Vector3(0, PlaqueY, -0.007f), null) * frame.WorldMatrix);
     }
 
     /// <summary>A square facing -z showing one tile of the painting.</summary>
