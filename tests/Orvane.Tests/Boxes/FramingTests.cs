@@ -177,7 +177,7 @@ public sealed class FramingTests
     /// <summary>The poses the walkthroughs of Boxes 3, 7, 8 and 9 stop at, with what is read or touched at each.</summary>
     public static TheoryData<int, string> PosesOfBoxes3To9 => new()
     {
-        { 3, "digit buttons" }, { 7, "back buttons" }, { 8, "drums" },
+        { 3, "digit buttons" }, { 7, "back buttons" }, { 8, "drums" }, { 9, "table" }, { 9, "small box" },
     };
 
     [Theory]

@@ -23,9 +23,13 @@ public static class Box9Builder
     public const float Deck = 0.05f;
     public const float Left = -1.2f, Right = 1.2f, Front = -1.0f, Back = 1.0f;
 
-    /// <summary>The table drums' x, and the z of the drums and of their star windows.</summary>
-    public static readonly float[] DrumX = [-0.63f, -0.21f, 0.21f, 0.63f];
-    public const float DrumZ = -1.54f, WindowsZ = -1.245f;
+    /// <summary>
+    /// The table console's stations: the x of each star window and of its drum, all in one row at
+    /// the console's z, between where the machine will stand and the edge of the view from above.
+    /// </summary>
+    public static readonly float[] WindowX = [-1.17f, -0.49f, 0.19f, 0.87f];
+    public static readonly float[] DrumX = [-0.83f, -0.15f, 0.53f, 1.21f];
+    public const float ConsoleZ = -1.27f;
 
     /// <summary>The tuner: its centre, its two scale rows (y) and the red line on each (x).</summary>
     public static readonly Vector3 TunerCentre = new(0, -0.5f, Front);
@@ -52,8 +56,8 @@ public static class Box9Builder
     public static readonly Vector3 SideArrowStart = new(0, 90, -90);
 
     /// <summary>The small box's centre on the deck, its inner wheel's radius of the arrow, and its starting turn.</summary>
-    public static readonly Vector3 SmallBoxCentre = new(0, Deck, 0.77f);
-    public const float InnerWheelY = 0.13f, InnerArrowRadius = 0.14f, InnerWheelStart = 40f;
+    public static readonly Vector3 SmallBoxCentre = new(0, Deck, 0.75f);
+    public const float InnerWheelY = 0.08f, InnerArrowRadius = 0.07f, InnerWheelStart = 40f;
 
     /// <summary>The high top's extent and the keypad's layout on it.</summary>
     public const float HighLeft = -0.62f, HighRight = 0.74f, HighFront = -0.9f, HighBack = -0.15f, HighTop = 0.9f;
@@ -159,26 +163,27 @@ public static class Box9Builder
         // The stand under the ball stays on the table, inside the machine once it lands.
         Make(scene, "ballStand", root, Shared("b9_ballStand", () => Meshes.Torus(0.3f, 0.025f, 40, 10, "b9_ballStand")), Looks.Brass(), new Vector3(0, TableTop + 0.025f, 0));
 
-        // The console: a brass plate with the four drums and their star windows.
-        float consoleZ = (DrumZ - 0.14f + WindowsZ + 0.18f) / 2;
-        Make(scene, "console", root, Block("b9_console", new Vector3(1.8f, 0.02f, 0.66f)), Looks.Brass(), new Vector3(0, TableTop + 0.01f, consoleZ));
-        Make(scene, "consoleInlay", root, Block("b9_consoleInlay", new Vector3(1.74f, 0.004f, 0.6f)), Looks.Walnut(), new Vector3(0, TableTop + 0.021f, consoleZ));
-        var windows = Make(scene, "starWindows", root, Flat("b9_starWindows", 1.68f, 0.33f), Looks.Sprite(Box9Pictures.StarWindows(Box9.TableCode)),
-            new Vector3(0, TableTop + 0.025f, WindowsZ));
-        windows.LocalRotation = Facing(-Vector3.UnitY, Vector3.UnitZ);
+        // The console: a long brass plate in front of where the machine will stand, with four
+        // stations in one row, each a star window with its drum to its right.
+        const float plateWidth = 2.72f, plateDepth = 0.36f;
+        Make(scene, "console", root, Block("b9_console", new Vector3(plateWidth, 0.02f, plateDepth)), Looks.Brass(), new Vector3(0, TableTop + 0.01f, ConsoleZ));
+        Make(scene, "consoleInlay", root, Block("b9_consoleInlay", new Vector3(plateWidth - 0.06f, 0.004f, plateDepth - 0.06f)), Looks.Walnut(), new Vector3(0, TableTop + 0.021f, ConsoleZ));
 
         box.Buttons = new GameObject[4];
         box.DigitSprites = Box9Pictures.DrumDigits();
         for (int i = 0; i < 4; i++)
         {
-            var drum = Pivot(scene, "tableButton" + i, root, new Vector3(DrumX[i], TableTop + 0.045f, DrumZ));
+            var window = Make(scene, "starWindow" + i, root, Flat("b9_starWindow", 0.32f, 0.255f), Looks.Sprite(Box9Pictures.StarWindow(Box9.TableCode[i] - '0')),
+                new Vector3(WindowX[i], TableTop + 0.025f, ConsoleZ));
+            window.LocalRotation = Facing(-Vector3.UnitY, Vector3.UnitZ);
+            var drum = Pivot(scene, "tableButton" + i, root, new Vector3(DrumX[i], TableTop + 0.045f, ConsoleZ));
             Make(scene, "drumBody" + i, drum, Disc("b9_drum", 0.12f, 0.04f, 40), Looks.Brass(), Vector3.Zero);
             var display = Make(scene, "buttNr" + i, drum, Flat("b9_drumFace", 0.17f, 0.17f), Looks.Sprite(box.DigitSprites[Box9.StartingTableStates[i]]), new Vector3(0, 0.021f, 0));
             display.LocalRotation = Facing(-Vector3.UnitY, Vector3.UnitZ);
             drum.AddCollider(Vector3.Zero, new Vector3(0.24f, 0.05f, 0.24f));
             box.Buttons[i] = drum;
         }
-        box.TableButtonsTapPoint = Area(scene, "tableButtonsTapPoint", root, new Vector3(0, TableTop + 0.09f, consoleZ), new Vector3(1.9f, 0.04f, 0.74f));
+        box.TableButtonsTapPoint = Area(scene, "tableButtonsTapPoint", root, new Vector3(0, TableTop + 0.09f, ConsoleZ), new Vector3(plateWidth + 0.1f, 0.04f, plateDepth + 0.08f));
     }
 
     // ---- the body ----
@@ -377,22 +382,24 @@ public static class Box9Builder
 
         // The ring round the inner wheel, with the dot its arrow must cover.
         float ringY = InnerWheelY - Deck - 0.012f;
-        Make(scene, "innerRing", small, Shared("b9_innerRing", () => Meshes.Torus(0.145f, 0.012f, 48, 8, "b9_innerRing")), Looks.Brass(), new Vector3(0, ringY, 0));
+        Make(scene, "innerRing", small, Shared("b9_innerRing", () => Meshes.Torus(0.073f, 0.008f, 48, 8, "b9_innerRing")), Looks.Brass(), new Vector3(0, ringY, 0));
         var solved = Rot.Euler(-90, 0, 0) * Rot.Euler(Box9.SolvedInnerWheelAngles);
         var pointDirection = Vector3.Transform(Vector3.UnitY, solved);
         var pointAt = new Vector3(0, InnerWheelY, 0) + pointDirection * InnerArrowRadius + new Vector3(c.X, 0, c.Z);
-        Make(scene, "innerWheelDot", machine, Shared("b9_innerDot", () => Meshes.Sphere(0.018f, 14, 8, "b9_innerDot")), Looks.Glow(Box9Pictures.Signal, 0.6f), pointAt + new Vector3(0, -0.008f, 0));
+        Make(scene, "innerWheelDot", machine, Shared("b9_innerDot", () => Meshes.Sphere(0.011f, 14, 8, "b9_innerDot")), Looks.Glow(Box9Pictures.Signal, 0.6f), pointAt + new Vector3(0, -0.008f, 0));
         box.SmallBoxWheelPoint = Marker(scene, "smallBoxWheelPoint", machine, pointAt, new Vector3(0.02f, 0.04f, 0.02f));
 
-        // The inner wheel: its pivot's own z stands up, so the wheel turns about its own z.
+        // The inner wheel: its pivot's own z stands up, so the wheel turns about its own z. It lies
+        // right under the eye of the small box's pose, where a finger round it turns its arrow with
+        // the finger, and small enough to stay clear of the back button below it.
         var pivot = Pivot(scene, "innerWheelPivot", machine, new Vector3(c.X, InnerWheelY, c.Z), new Vector3(-90, 0, 0));
         var wheel = Pivot(scene, "smallBoxInnerWheel", pivot, Vector3.Zero, new Vector3(0, 0, InnerWheelStart));
-        Make(scene, "innerWheelDisc", wheel, Disc("b9_innerDisc", 0.12f, 0.02f, 48), Looks.Brass(), Vector3.Zero, new Vector3(90, 0, 0));
-        Make(scene, "innerWheelInlay", wheel, Disc("b9_innerInlay", 0.1f, 0.004f, 40), EnamelBlue(), new Vector3(0, 0, 0.011f), new Vector3(90, 0, 0));
+        Make(scene, "innerWheelDisc", wheel, Disc("b9_innerDisc", 0.06f, 0.02f, 48), Looks.Brass(), Vector3.Zero, new Vector3(90, 0, 0));
+        Make(scene, "innerWheelInlay", wheel, Disc("b9_innerInlay", 0.05f, 0.004f, 40), EnamelBlue(), new Vector3(0, 0, 0.011f), new Vector3(90, 0, 0));
         Make(scene, "innerWheelArrow", wheel, Shared("b9_innerArrow", () => Meshes.Extrude("b9_innerArrow",
-            [new(-0.014f, -0.03f), new(0.014f, -0.03f), new(0.014f, 0.1f), new(0.03f, 0.1f), new(0f, 0.15f), new(-0.03f, 0.1f), new(-0.014f, 0.1f)], 0.008f)),
+            [new(-0.007f, -0.015f), new(0.007f, -0.015f), new(0.007f, 0.05f), new(0.015f, 0.05f), new(0f, 0.075f), new(-0.015f, 0.05f), new(-0.007f, 0.05f)], 0.008f)),
             SignalRed(), new Vector3(0, 0, 0.016f));
-        wheel.AddCollider(Vector3.Zero, new Vector3(0.26f, 0.26f, 0.04f));
+        wheel.AddCollider(Vector3.Zero, new Vector3(0.135f, 0.135f, 0.04f));
         box.SmallBoxInnerWheel = wheel;
         box.SmallBoxInnerWheelArrow = Marker(scene, "sbiwArrow", wheel, new Vector3(0, InnerArrowRadius, 0.01f), new Vector3(0.02f, 0.02f, 0.04f));
 

@@ -117,22 +117,16 @@ public static class Box9Pictures
         return t;
     }
 
-    /// <summary>The star windows of the console: one window over each drum, with as many stars as its digit.</summary>
-    public static Texture StarWindows(string code) => Cached("b9_starWindows_" + code, () =>
+    /// <summary>A star window of the console, beside its drum, with as many stars as its digit.</summary>
+    public static Texture StarWindow(int stars) => Cached("b9_starWindow_" + stars, () =>
     {
-        var d = new Drawing(1024, 200).Clear(BrassDark);
-        for (int i = 0; i < code.Length; i++)
+        var d = new Drawing(256, 204).Clear(Brass);
+        d.FillRoundRect(10, 10, 236, 184, 14, SpaceDeep);
+        // Stars on a three by three grid, filled row by row, so they are easy to count.
+        for (int s = 0; s < stars; s++)
         {
-            float x = 24 + i * 250;
-            d.FillRoundRect(x, 10, 226, 180, 18, Brass);
-            d.FillRoundRect(x + 10, 20, 206, 160, 12, SpaceDeep);
-            int n = code[i] - '0';
-            // Stars on a three by three grid, filled row by row, so they are easy to count.
-            for (int s = 0; s < n; s++)
-            {
-                int row = s / 3, col = s % 3;
-                Star(d, x + 48 + col * 65, 50 + row * 50, 21, StarWhite);
-            }
+            int row = s / 3, col = s % 3;
+            Star(d, 58 + col * 70, 46 + row * 56, 23, StarWhite);
         }
         return d;
     });
