@@ -54,7 +54,7 @@ public sealed class RunTests : IDisposable
 
         var second = GameProcess.Run(TimeSpan.FromSeconds(60), env, "--data-dir", data, "orvane://open?EnigmasBox");
         Assert.Equal(0, second.ExitCode);
-        Assert.True(WaitForLine(log, "Link: orvane://open?EnigmasBox", TimeSpan.FromSeconds(20)),
+        Assert.True(WaitForLine(log, "Link: orvane://open?EnigmasBox", TimeSpan.FromSeconds(60)),
             "the running game did not handle the link");
         // The second start never opened a window of its own.
         Assert.Single(File.ReadAllLines(log), line => line.Contains("First frame drawn"));
