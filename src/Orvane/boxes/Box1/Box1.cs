@@ -83,6 +83,7 @@ public sealed class Box1 : BoxController
         _topWheel = new TurnKnob(ClockWheel, TurnKnob.Back, Depth.PartZMinusCameraZ, WheelRotateSound, 0.6f) { DetentDegrees = 120f };
         _sideWheel = new TurnKnob(SideWheel, TurnKnob.RightAxis, Depth.PartYPlus(1f), WheelRotateSound, 0.6f) { DetentDegrees = 45f };
         SetHints(Box1Hints.All);
+        OfferTouches();
     }
 
     protected override void OnSceneStart() => SetTutorial(TutorialStep);
@@ -134,23 +135,20 @@ public sealed class Box1 : BoxController
         if (tapped == Envelope) OpenLetter();
     }
 
-    /// <summary>What a press on a part does now, under the conditions of <see cref="OnTap"/>.</summary>
-    protected override TouchResponse ResponseTo(GameObject part)
+    /// <summary>What a press takes, under the conditions of <see cref="OnTap"/>.</summary>
+    private void OfferTouches()
     {
-        if (!ZoomOnBox)
-        {
-            if (part == Paper || part == GoldenButtonsTapPoint || part == ClockPanel || part == HiddenSmallBox
-                || part == TableClock || part == SymbolButtonsTapPoint || part == SideWheelTapPoint)
-                return TouchResponse.Zoom;
-            return TouchResponse.None;
-        }
-        if (_golden.IndexOf(part) >= 0) return TouchResponse.Press;
-        if (part == MinuteHand || part == ClockWheel) return TouchResponse.Drag;
-        if (part == SmallBoxButton && SmallBoxIsOpen && !SmallBoxButtonIsClicked) return TouchResponse.Press;
-        if (part == SelectedSymbolButton()) return TouchResponse.Press;
-        if (part == SideWheel && AreSymbolButtonsSolved) return TouchResponse.Drag;
-        return TouchResponse.None;
+        OfferZoom(Paper, GoldenButtonsTapPoint, ClockPanel, HiddenSmallBox, TableClock, SymbolButtonsTapPoint, SideWheelTapPoint);
+        Offer(_golden, () => ZoomOnBox);
+        Offer(_minuteHand, () => ZoomOnBox);
+        Offer(_topWheel, () => ZoomOnBox);
+        Offer(TouchResponse.Press, () => ZoomOnBox && SmallBoxIsOpen && !SmallBoxButtonIsClicked, SmallBoxButton);
+        Offer(_sideWheel, () => ZoomOnBox && AreSymbolButtonsSolved);
     }
+
+    /// <summary>Of the symbol buttons only the one the wheel on top picks answers a press.</summary>
+    protected override TouchResponse ResponseTo(GameObject part) =>
+        ZoomOnBox && part == SelectedSymbolButton() ? TouchResponse.Press : base.ResponseTo(part);
 
     /// <summary>The wheel on top picks the symbol button that reacts: position 0 the third, 1 the middle, 2 the first.</summary>
     private GameObject SelectedSymbolButton() => SymbolButtons[2 - Math.Clamp(ClockWheelPosition, 0, 2)];

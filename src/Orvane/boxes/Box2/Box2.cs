@@ -107,6 +107,7 @@ public sealed class Box2 : BoxController
         FollowWheel(TopCircle2, SecondWheel);
         FollowWheel(TopCircle3, ThirdWheel);
         SetHints(Box2Hints.All);
+        OfferTouches();
     }
 
     // ---- taps ----
@@ -145,21 +146,16 @@ public sealed class Box2 : BoxController
         if (tapped == Envelope) OpenLetter();
     }
 
-    /// <summary>What a press on a part does now, under the conditions of <see cref="OnTap"/>.</summary>
-    protected override TouchResponse ResponseTo(GameObject part)
+    /// <summary>What a press takes, under the conditions of <see cref="OnTap"/>.</summary>
+    private void OfferTouches()
     {
-        if (part == FirstWheel || part == SecondWheel || part == ThirdWheel) return TouchResponse.Drag;
-        if (!ZoomOnBox)
-        {
-            if (part == PiecePaper || part == FirstWheelTapPoint || part == SecondWheelTapPoint || part == ThirdWheelTapPoint
-                || part == BoxSmall || part == SymbolOnFoot || part == ButtonsTapPoint || part == Buttons2TapPoint)
-                return TouchResponse.Zoom;
-            return TouchResponse.None;
-        }
-        if (_symbolButtons.IndexOf(part) >= 0) return TouchResponse.Press;
-        if (!AreGearsSolved && CanPressCircleButtons && _circleButtons.IndexOf(part) >= 0) return TouchResponse.Press;
-        if (part == ButtonForGears && !AreGearsSolved) return TouchResponse.Press;
-        return TouchResponse.None;
+        Offer(_wheel1);
+        Offer(_wheel2);
+        Offer(_wheel3);
+        OfferZoom(PiecePaper, FirstWheelTapPoint, SecondWheelTapPoint, ThirdWheelTapPoint, BoxSmall, SymbolOnFoot, ButtonsTapPoint, Buttons2TapPoint);
+        Offer(_symbolButtons, () => ZoomOnBox);
+        Offer(_circleButtons, () => ZoomOnBox && !AreGearsSolved && CanPressCircleButtons);
+        Offer(TouchResponse.Press, () => ZoomOnBox && !AreGearsSolved, ButtonForGears);
     }
 
     /// <summary>The gear button reads the three gears: each of the three settings drives its own cylinder.</summary>
