@@ -142,7 +142,7 @@ internal sealed class SceneChangeStats(string target, double seconds)
 internal static class BenchmarkReport
 {
     public static string Format(string scene, int width, int height, FrameStats stats, FrameStats? floor, double startupMs,
-        double residentMegabytes, SceneChangeStats? change, int partsDrawn = -1)
+        double residentMegabytes, SceneChangeStats? change, (int All, int Solid)? partsDrawn = null)
     {
         var inv = CultureInfo.InvariantCulture;
         var text = new System.Text.StringBuilder();
@@ -160,7 +160,8 @@ internal static class BenchmarkReport
         text.AppendLine(string.Create(inv, $"game work ms (input, update, draw calls; no buffer swap): mean {stats.WorkMean:F3}  p95 {stats.WorkPercentile(0.95):F3}  p99 {stats.WorkPercentile(0.99):F3}"));
         text.AppendLine(string.Create(inv, $"allocated bytes per frame: {stats.AllocatedPerFrame:F1} ({stats.Allocated} over {stats.Count} frames)"));
         text.AppendLine(string.Create(inv, $"start to first frame ms: {startupMs:F0}"));
-        if (partsDrawn >= 0) text.AppendLine(string.Create(inv, $"3D parts drawn per frame: {partsDrawn}"));
+        if (partsDrawn is { } parts)
+            text.AppendLine(string.Create(inv, $"3D parts drawn per frame: {parts.All} ({parts.Solid} solid, drawn without their hidden faces)"));
         text.Append(string.Create(inv, $"resident memory MB: {residentMegabytes:F0}"));
         if (change != null)
             text.Append(string.Create(inv, $"\nscene change to {change.Target}: longest frame ms {change.LongestFrame:F1}  next longest {change.SecondLongestFrame:F1}  over {change.Frames} frames"));

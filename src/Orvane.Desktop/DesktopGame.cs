@@ -213,7 +213,7 @@ internal sealed class DesktopGame(LaunchOptions options)
         FrameStats? floor = null;
         SceneChangeStats? change = null;
         double residentMegabytes = 0;
-        int partsDrawn = 0;
+        (int All, int Solid) partsDrawn = default;
         long measureStart = 0;
         // A tour's opening (the orbit tour holds still for its first 2.3 s of game time) is not what it measures.
         double measureFromGameTime = _tour != null ? 2.4 : 0;
@@ -470,7 +470,7 @@ internal sealed class DesktopGame(LaunchOptions options)
         if (left > 0.001) Thread.Sleep(TimeSpan.FromSeconds(left));
     }
 
-    private void PrintBenchmark(FrameStats stats, FrameStats? floor, double residentMegabytes, int partsDrawn, SceneChangeStats? change) =>
+    private void PrintBenchmark(FrameStats stats, FrameStats? floor, double residentMegabytes, (int All, int Solid) partsDrawn, SceneChangeStats? change) =>
         Console.WriteLine(BenchmarkReport.Format(_options.Scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), stats, floor,
             StartupMilliseconds, residentMegabytes, change, partsDrawn));
 

@@ -24,6 +24,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         public GameObject Object;
         public RMesh Mesh;
+        /// <summary>The mesh closes round a solid: the faces turned away from the camera need not be drawn.</summary>
+        public bool Solid;
         public Texture? Texture;
         public SurfaceProgram Program;
         /// <summary>Offsets the part's procedural grain so that equal parts do not look stamped.</summary>
@@ -36,6 +38,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private sealed class GpuMesh
     {
         public RMesh Mesh;
+        public bool Solid;
         public long LastUsed;
     }
 
@@ -63,7 +66,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             ShadowTexel = Loc("uShadowTexel"); ShadowOffset = Loc("uShadowOffset");
             Reflective = Loc("uReflective"); Shininess = Loc("uShininess"); GlossNorm = Loc("uGlossNorm");
             EnvScale = Loc("uEnvScale"); KeyAcross = Loc("uKeyAcross"); Relief = Loc("uRelief"); Sheen = Loc("uSheen");
+            Matrices = MeshDrawer.MatrixSlots.Of(shader);
         }
+
+        public MeshDrawer.MatrixSlots Matrices { get; }
 
         private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
     }
@@ -82,7 +88,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly SurfaceProgram? _singleProgram;
     private readonly ILog _log;
     private bool _shaderFailed;
-    private RMaterial _material;
+    private readonly MeshDrawer _drawer = new();
+    private MeshDrawer.MatrixSlots _shadowMatrices;
     private Texture2D _white;
     private Texture2D _particleDot;
     private long _frame;
@@ -127,7 +134,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _singleProgram = Compile(null);
             _log.Info("Every part is drawn by the one surface program (ORVANE_SHADER=single)");
         }
-        _material = Raylib.LoadMaterialDefault();
+        if (_shadow != null) _shadowMatrices = MeshDrawer.MatrixSlots.Of(_shadow.Shader);
         var white = Raylib.GenImageColor(1, 1, RColor.White);
         _white = Raylib.LoadTextureFromImage(white);
         Raylib.UnloadImage(white);
@@ -308,14 +315,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (!RedrawShadowEveryFrame && SameCastersAsDrawn(centre, radius, lighting.KeyDirection)) return;
         KeepCasters(centre, radius, lighting.KeyDirection);
         _shadow!.Begin(centre, radius, lighting.KeyDirection);
-        var material = _shadow.Material;
+        _drawer.Begin();
         for (int i = 0; i < _opaqueCount; i++)
         {
             ref readonly var item = ref _opaque[i];
             // A room's floor, walls and ceiling only receive: a ceiling would otherwise shade everything.
             if (_hasProps && item.Radius > PropRadius) continue;
-            Raylib.DrawMesh(item.Mesh, material, Matrix4x4.Transpose(item.Object.WorldMatrix));
+            _drawer.Draw(item.Mesh, _shadow.Shader, _shadowMatrices, _white, item.Object.WorldMatrix, cullBackFaces: false);
         }
+        _drawer.End();
         _shadow.End();
     }
 
@@ -375,7 +383,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var mesh = MeshFor(r.Mesh);
             var texture = r.Texture ?? r.Material.Texture;
             if (texture != null && _textures.Get(texture) == null) texture = null;
-            var item = new DrawItem { Object = o, Mesh = mesh, Texture = texture, Seed = (place & 1023) / 1023f };
+            var item = new DrawItem { Object = o, Mesh = mesh.Mesh, Solid = mesh.Solid, Texture = texture, Seed = (place & 1023) / 1023f };
             item.Depth = Vector3.Dot(o.TransformPoint(r.Mesh.LocalBounds.Center) - camPos, camForward);
             bool transparent = r.Material.Transparent || r.Tint.A < 0.999f;
             if (transparent)
@@ -396,26 +404,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < children.Count; i++) Collect(children[i], camPos, camForward, PlaceHash(place, children[i].Name, i));
     }
 
-    private RMesh MeshFor(Mesh mesh)
+    private GpuMesh MeshFor(Mesh mesh)
     {
         if (_meshes.TryGetValue(mesh.Id, out var gpu))
         {
             gpu.LastUsed = _frame;
-            return gpu.Mesh;
+            return gpu;
         }
-        gpu = new GpuMesh { Mesh = Upload(mesh), LastUsed = _frame };
+        var outward = CullHiddenFaces ? SolidShape.OutwardIndices(mesh) : null;
+        gpu = new GpuMesh { Mesh = Upload(mesh, outward ?? mesh.Indices), Solid = outward != null, LastUsed = _frame };
         _meshes.Add(mesh.Id, gpu);
-        return gpu.Mesh;
+        return gpu;
     }
 
-    private static RMesh Upload(Mesh m)
+    /// <summary>ORVANE_CULL=off draws both sides of every face, solid parts too.</summary>
+    private static readonly bool CullHiddenFaces = Environment.GetEnvironmentVariable("ORVANE_CULL") != "off";
+
+    /// <param name="triangles">The mesh's triangles (wound outward where the mesh is a solid).</param>
+    private static RMesh Upload(Mesh m, int[] triangles)
     {
         var rm = new RMesh();
         int vertices = m.VertexCount;
         bool indexed = vertices <= ushort.MaxValue;
-        int count = indexed ? vertices : m.Indices.Length;
+        int count = indexed ? vertices : triangles.Length;
         rm.VertexCount = count;
-        rm.TriangleCount = m.Indices.Length / 3;
+        rm.TriangleCount = triangles.Length / 3;
         rm.Vertices = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
         rm.Normals = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
         rm.TexCoords = (float*)Raylib.MemAlloc((uint)(count * 2 * sizeof(float)));
@@ -424,7 +437,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int k = 0; k < count; k++)
         {
             // Meshes too big for 16-bit indices are drawn as plain triangle lists.
-            int v = indexed ? k : m.Indices[k];
+            int v = indexed ? k : triangles[k];
             rm.Vertices[k * 3] = m.Positions[v * 3];
             rm.Vertices[k * 3 + 1] = m.Positions[v * 3 + 1];
             rm.Vertices[k * 3 + 2] = m.Positions[v * 3 + 2];
@@ -436,8 +449,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         if (indexed)
         {
-            rm.Indices = (ushort*)Raylib.MemAlloc((uint)(m.Indices.Length * sizeof(ushort)));
-            for (int i = 0; i < m.Indices.Length; i++) rm.Indices[i] = (ushort)m.Indices[i];
+            rm.Indices = (ushort*)Raylib.MemAlloc((uint)(triangles.Length * sizeof(ushort)));
+            for (int i = 0; i < triangles.Length; i++) rm.Indices[i] = (ushort)triangles[i];
         }
         Raylib.UploadMesh(ref rm, false);
         return rm;
@@ -458,8 +471,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public long Frame => _frame;
 
-    /// <summary>Meshes the last prepared frame draws in the 3D view (one draw call each).</summary>
-    public int PartsDrawn => _opaqueCount + _transparentCount;
+    /// <summary>Meshes the last prepared frame draws in the 3D view (one draw call each), and how many of them are opaque solids.</summary>
+    public (int All, int Solid) PartsDrawn
+    {
+        get
+        {
+            int solid = 0;
+            for (int i = 0; i < _opaqueCount; i++)
+                if (_opaque[i].Solid) solid++;
+            return (_opaqueCount + _transparentCount, solid);
+        }
+    }
 
     /// <summary>The camera's view in OpenGL terms: world to camera, then z mirrored (row vectors).</summary>
     public static Matrix4x4 ViewMatrix(Vector3 position, Quaternion rotation) =>
@@ -495,15 +517,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _lighting = scene.Lighting;
         _cameraPosition = cam.Owner.Position;
         BindShadowTexture();
+        _drawer.Begin();
         for (int i = 0; i < _opaqueCount; i++) DrawItemNow(in _opaque[i], false);
         if (_transparentCount > 0)
         {
-            Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             for (int i = 0; i < _transparentCount; i++) DrawItemNow(in _transparent[i], true);
-            Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
+        _drawer.End();
         DrawParticles(scene, cam);
         if (_shadowDrawn)
         {
@@ -546,31 +568,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (p.LitFrame == _frame) return;
         p.LitFrame = _frame;
         var l = _lighting;
-        SetVec3(p, p.Camera, _cameraPosition);
-        SetVec3(p, p.KeyDir, Vector3.Normalize(l.KeyDirection));
-        SetVec3(p, p.KeyColor, Linear(l.KeyColor) * l.KeyIntensity);
-        SetVec3(p, p.FillDir, Vector3.Normalize(l.FillDirection));
-        SetVec3(p, p.FillColor, Linear(l.FillColor) * l.FillIntensity);
+        SetVec3(p.Camera, _cameraPosition);
+        SetVec3(p.KeyDir, Vector3.Normalize(l.KeyDirection));
+        SetVec3(p.KeyColor, Linear(l.KeyColor) * l.KeyIntensity);
+        SetVec3(p.FillDir, Vector3.Normalize(l.FillDirection));
+        SetVec3(p.FillColor, Linear(l.FillColor) * l.FillIntensity);
         var ambient = Linear(l.Ambient);
-        SetVec3(p, p.Ambient, ambient);
-        SetVec3(p, p.EnvScale, new Vector3(0.8f) + ambient * 2f);
+        SetVec3(p.Ambient, ambient);
+        SetVec3(p.EnvScale, new Vector3(0.8f) + ambient * 2f);
         var across = new Vector2(-l.KeyDirection.X, -l.KeyDirection.Z);
-        SetVec2(p, p.KeyAcross, across.LengthSquared() > 1e-12f ? Vector2.Normalize(across) : Vector2.UnitY);
+        SetVec2(p.KeyAcross, across.LengthSquared() > 1e-12f ? Vector2.Normalize(across) : Vector2.UnitY);
         if (l.LampPosition is { } lamp)
         {
-            SetVec4(p, p.Lamp, new Vector4(lamp, Math.Max(0.01f, l.LampRange)));
-            SetVec3(p, p.LampColor, Linear(l.LampColor) * 1.6f);
+            SetVec4(p.Lamp, new Vector4(lamp, Math.Max(0.01f, l.LampRange)));
+            SetVec3(p.LampColor, Linear(l.LampColor) * 1.6f);
         }
-        else SetVec4(p, p.Lamp, Vector4.Zero);
-        SetVec4(p, p.Fog, new Vector4(Lean ? Linear(l.FogColor) : new Vector3(l.FogColor.R, l.FogColor.G, l.FogColor.B), l.FogDensity));
+        else SetVec4(p.Lamp, Vector4.Zero);
+        SetVec4(p.Fog, new Vector4(Lean ? Linear(l.FogColor) : new Vector3(l.FogColor.R, l.FogColor.G, l.FogColor.B), l.FogDensity));
 
-        SetFloat(p, p.ShadowOn, _shadowDrawn ? 1f : 0f);
+        SetFloat(p.ShadowOn, _shadowDrawn ? 1f : 0f);
         if (!_shadowDrawn) return;
         int slot = ShadowSlot;
-        if (p.ShadowMap >= 0) Raylib.SetShaderValue(p.Shader, p.ShadowMap, &slot, ShaderUniformDataType.Int);
-        if (p.LightVP >= 0) Raylib.SetShaderValueMatrix(p.Shader, p.LightVP, Matrix4x4.Transpose(_shadow!.LightViewProjection));
-        SetFloat(p, p.ShadowTexel, 1f / _shadow!.Size);
-        SetFloat(p, p.ShadowOffset, _shadow.TexelWorldSize * 3f);
+        SetInt(p.ShadowMap, slot);
+        if (p.LightVP >= 0) Rlgl.SetUniformMatrix(p.LightVP, Matrix4x4.Transpose(_shadow!.LightViewProjection));
+        SetFloat(p.ShadowTexel, 1f / _shadow!.Size);
+        SetFloat(p.ShadowOffset, _shadow.TexelWorldSize * 3f);
     }
 
     private void BindShadowTexture()
@@ -593,28 +615,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var m = r.Material;
         var tint = r.Tint;
         var p = item.Program;
+        _drawer.Use(p.Shader);
         Light(p);
+        var texture = _white;
         var baseColor = new Vector3(m.BaseColor.R * tint.R, m.BaseColor.G * tint.G, m.BaseColor.B * tint.B);
         var emission = new Vector3(m.Emission.R, m.Emission.G, m.Emission.B);
         // Colours the same all over the part go to the shader in linear light, worked out here once.
-        SetVec4(p, p.Base, new Vector4(Lean ? Linear(baseColor) : baseColor, m.BaseColor.A * tint.A));
-        SetVec3(p, p.Emission, Lean ? Linear(emission) : emission);
-        SetInt(p, p.Surface, (int)m.Surface);
-        SetFloat(p, p.Roughness, m.Roughness);
+        SetVec4(p.Base, new Vector4(Lean ? Linear(baseColor) : baseColor, m.BaseColor.A * tint.A));
+        SetVec3(p.Emission, Lean ? Linear(emission) : emission);
+        SetInt(p.Surface, (int)m.Surface);
+        SetFloat(p.Roughness, m.Roughness);
         float metallic = MetallicOf(m), rough = RoughnessOf(m);
-        SetFloat(p, p.Metallic, metallic);
+        SetFloat(p.Metallic, metallic);
         float shininess = MathF.Pow(2f, (11f + (9f - 11f) * Math.Clamp(metallic, 0f, 1f)) * (1f - rough) + 1f);
-        SetFloat(p, p.Shininess, shininess);
-        SetFloat(p, p.GlossNorm, (shininess + 8f) / 25f);
-        SetInt(p, p.Reflective, metallic > 0f || m.Surface == Surface.Glass || rough < 0.55f ? 1 : 0);
-        SetFloat(p, p.Relief, item.Texture == m.Texture ? m.Relief : 0f);
-        SetFloat(p, p.Sheen, m.Sheen);
-        SetInt(p, p.Transparent, transparent ? 1 : 0);
-        SetFloat(p, p.Seed, item.Seed);
-        SetVec2(p, p.TexScale, m.TextureScale);
-        SetVec3(p, p.ObjectScale, o.LossyScale);
+        SetFloat(p.Shininess, shininess);
+        SetFloat(p.GlossNorm, (shininess + 8f) / 25f);
+        SetInt(p.Reflective, metallic > 0f || m.Surface == Surface.Glass || rough < 0.55f ? 1 : 0);
+        SetFloat(p.Relief, item.Texture == m.Texture ? m.Relief : 0f);
+        SetFloat(p.Sheen, m.Sheen);
+        SetInt(p.Transparent, transparent ? 1 : 0);
+        SetFloat(p.Seed, item.Seed);
+        SetVec2(p.TexScale, m.TextureScale);
+        SetVec3(p.ObjectScale, o.LossyScale);
 
-        var texture = _white;
         int hasTexture = 0, clamp = 0;
         if (item.Texture != null && _textures.Get(item.Texture) is { } gpu)
         {
@@ -623,15 +646,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (gpu.Clamp)
             {
                 clamp = 1;
-                SetVec2(p, p.HalfTexel, new Vector2(0.5f / Math.Max(1, gpu.Texture.Width), 0.5f / Math.Max(1, gpu.Texture.Height)));
+                SetVec2(p.HalfTexel, new Vector2(0.5f / Math.Max(1, gpu.Texture.Width), 0.5f / Math.Max(1, gpu.Texture.Height)));
             }
         }
-        SetInt(p, p.HasTexture, hasTexture);
-        SetInt(p, p.ClampUv, clamp);
-        _material.Shader = p.Shader;
-        _material.Maps[0].Texture = texture;
-        _material.Maps[0].Color = RColor.White;
-        Raylib.DrawMesh(item.Mesh, _material, Matrix4x4.Transpose(o.WorldMatrix));
+        SetInt(p.HasTexture, hasTexture);
+        SetInt(p.ClampUv, clamp);
+        // Glass shows its far side through its near one: only solid opaque parts leave theirs out.
+        _drawer.Draw(item.Mesh, p.Shader, p.Matrices, texture, o.WorldMatrix, cullBackFaces: item.Solid && !transparent);
     }
 
     private void DrawParticles(Scene scene, Camera cam)
@@ -688,11 +709,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return new RColor(B(c.R), B(c.G), B(c.B), B(c.A));
     }
 
-    private static void SetFloat(SurfaceProgram p, int loc, float v) { if (loc >= 0) Raylib.SetShaderValue(p.Shader, loc, &v, ShaderUniformDataType.Float); }
-    private static void SetInt(SurfaceProgram p, int loc, int v) { if (loc >= 0) Raylib.SetShaderValue(p.Shader, loc, &v, ShaderUniformDataType.Int); }
-    private static void SetVec2(SurfaceProgram p, int loc, Vector2 v) { if (loc >= 0) Raylib.SetShaderValue(p.Shader, loc, &v, ShaderUniformDataType.Vec2); }
-    private static void SetVec3(SurfaceProgram p, int loc, Vector3 v) { if (loc >= 0) Raylib.SetShaderValue(p.Shader, loc, &v, ShaderUniformDataType.Vec3); }
-    private static void SetVec4(SurfaceProgram p, int loc, Vector4 v) { if (loc >= 0) Raylib.SetShaderValue(p.Shader, loc, &v, ShaderUniformDataType.Vec4); }
+    private static void SetFloat(int loc, float v) { if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Float, 1); }
+    private static void SetInt(int loc, int v) { if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Int, 1); }
+    private static void SetVec2(int loc, Vector2 v) { if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec2, 1); }
+    private static void SetVec3(int loc, Vector3 v) { if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1); }
+    private static void SetVec4(int loc, Vector4 v) { if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1); }
 
     public void Dispose()
     {

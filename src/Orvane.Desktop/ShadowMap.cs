@@ -26,7 +26,6 @@ internal sealed unsafe class ShadowMap : IDisposable
     private readonly uint _framebuffer;
     private readonly uint _depthTexture;
     private readonly Shader _shader;
-    private Material _material;
 
     public ShadowMap(int size)
     {
@@ -40,15 +39,13 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.DisableFramebuffer();
         if (!complete) return;
         _shader = Raylib.LoadShaderFromMemory(DepthVertex, DepthFragment);
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
         Ready = _shader.Id != 0;
     }
 
     public bool Ready { get; }
     public int Size { get; }
     public uint DepthTexture => _depthTexture;
-    public Material Material => _material;
+    public Shader Shader => _shader;
     /// <summary>World to light clip space (row vectors), valid after <see cref="Begin"/>.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
     /// <summary>World size of one shadow-map texel.</summary>

@@ -58,10 +58,34 @@ public sealed class RendererEquivalenceTests : IDisposable
     [InlineData("BoxesMenu", "ORVANE_PANEL_SHADOW", "layers", 2)]
     [InlineData("AboutScene", "ORVANE_PANEL_SHADOW", "layers", 2)]
     [InlineData("Box1", "ORVANE_PANEL_SHADOW", "layers", 2)]
+    // Parts drawn with the renderer's own calls, which leave the program and picture bound from
+    // one part to the next, against Raylib's mesh call; the matrices are multiplied in another
+    // order, so a pixel may differ by a level or two.
+    [InlineData("Box2", "ORVANE_MESH_DRAW", "raylib", 2)]
+    [InlineData("MaterialTest", "ORVANE_MESH_DRAW", "raylib", 2)]
     // A vignette's fully clear middle is left out instead of blended.
     [InlineData("Home", "ORVANE_CLEAR_BANDS", "draw", 0)]
     [InlineData("Transition", "ORVANE_CLEAR_BANDS", "draw", 0)]
-    public void The_faster_way_draws_the_same_pixels_as_the_plain_way(string scene, string variable, string plainValue, int tolerance)
+    public void The_faster_way_draws_the_same_pixels_as_the_plain_way(string scene, string variable, string plainValue, int tolerance) =>
+        Compare(scene, variable, plainValue, tolerance, allowedPixels: 0);
+
+    /// <summary>
+    /// Solid parts drawn without the faces turned away from the camera against with them. Their
+    /// near side hides those faces, but along a silhouette a hidden face and the visible one may
+    /// tie for a pixel, and either may win it: a few lone pixels there may differ, nothing else.
+    /// A part wrongly taken for a solid would show a hole of many pixels.
+    /// </summary>
+    [DisplayTheory]
+    [InlineData("Home")]
+    [InlineData("Box1")]
+    [InlineData("Box2")]
+    [InlineData("Box9")]
+    [InlineData("Box10")]
+    [InlineData("EnigmasBox")]
+    public void Solid_parts_look_the_same_without_their_hidden_faces(string scene) =>
+        Compare(scene, "ORVANE_CULL", "off", tolerance: 8, allowedPixels: 960 * 540 / 2000);
+
+    private void Compare(string scene, string variable, string plainValue, int tolerance, int allowedPixels)
     {
         // Where the ways may round differently, the edge filter is left out of both: a pixel on the
         // verge of its threshold is smoothed in one picture and not in the other, which would turn
@@ -83,7 +107,7 @@ public sealed class RendererEquivalenceTests : IDisposable
                 if (difference > tolerance) differing++;
                 if (difference > worst) (worst, worstX, worstY) = (difference, x, y);
             }
-        if (differing > 0)
-            Assert.Fail($"{differing} pixels differ by more than {tolerance} with {variable}={plainValue}; the worst at ({worstX}, {worstY}): {plain[worstX, worstY]} against {fast[worstX, worstY]}");
+        if (differing > allowedPixels)
+            Assert.Fail($"{differing} pixels differ by more than {tolerance} with {variable}={plainValue} ({allowedPixels} may); the worst at ({worstX}, {worstY}): {plain[worstX, worstY]} against {fast[worstX, worstY]}");
     }
 }
