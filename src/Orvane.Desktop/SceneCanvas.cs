@@ -37,8 +37,12 @@ internal sealed class SceneCanvas : IDisposable
             vec4 high = textureGather(texture0, uv + 0.5 * uTexel, 1);
             float lo = min(min(min(low.x, low.y), min(low.z, low.w)), min(min(high.x, high.y), high.z));
             float hi = max(max(max(low.x, low.y), max(low.z, low.w)), max(max(high.x, high.y), high.z));
-            // Flat areas and soft gradients keep the pixel the copy already put there.
-            if (hi - lo < max(0.08, hi * 0.2)) discard;
+            // Flat areas and soft gradients keep their pixel as it was drawn.
+            if (hi - lo < max(0.08, hi * 0.2))
+            {
+                finalColor = vec4(texelFetch(texture0, ivec2(gl_FragCoord.xy), 0).rgb, 1.0);
+                return;
+            }
             // Across the edge the brightness changes most; blend along it.
             float gx = (high.z - low.x) + 0.5 * (high.y - low.w);
             float gy = (high.x - low.z) + 0.5 * (high.y - low.w);
@@ -51,16 +55,7 @@ internal sealed class SceneCanvas : IDisposable
         }
         """;
 
-    // Texel for texel, without filtering, so the copy is exact.
-    private const string Copy = """
-        #version 330
-        uniform sampler2D texture0;
-        out vec4 finalColor;
-        void main() { finalColor = texelFetch(texture0, ivec2(gl_FragCoord.xy), 0); }
-        """;
-
     private RenderTexture2D _target, _filtered;
-    private Shader _copy;
     private bool _hasTarget;
     private Shader _filter;
     private int _texelLocation = -1;
@@ -108,7 +103,6 @@ internal sealed class SceneCanvas : IDisposable
         if (Antialiased && !_filterLoaded)
         {
             _filter = Raylib.LoadShaderFromMemory(null, EdgeFilter);
-            _copy = Raylib.LoadShaderFromMemory(null, Copy);
             _texelLocation = Raylib.GetShaderLocation(_filter, "uTexel");
             _filterLoaded = true;
         }
@@ -123,15 +117,10 @@ internal sealed class SceneCanvas : IDisposable
         var t = _target.Texture;
         if (Antialiased)
         {
-            // Copied texel for texel into the second target, then the edge filter redraws the
-            // pixels on edges only.
+            // Into the second target in one pass: pixels on edges smoothed, the rest copied as they are.
             Raylib.BeginTextureMode(_filtered);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
-            Raylib.BeginShaderMode(_copy);
-            Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, t.Width, t.Height),
-                System.Numerics.Vector2.Zero, 0, Color.White);
-            Raylib.EndShaderMode();
             var texel = new System.Numerics.Vector2(1f / t.Width, 1f / t.Height);
             Raylib.SetShaderValue(_filter, _texelLocation, &texel, ShaderUniformDataType.Vec2);
             Raylib.BeginShaderMode(_filter);
@@ -172,7 +161,6 @@ internal sealed class SceneCanvas : IDisposable
         if (_filterLoaded)
         {
             Raylib.UnloadShader(_filter);
-            Raylib.UnloadShader(_copy);
         }
         _filterLoaded = false;
     }

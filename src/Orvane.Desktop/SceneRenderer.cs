@@ -321,7 +321,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             ref readonly var item = ref _opaque[i];
             // A room's floor, walls and ceiling only receive: a ceiling would otherwise shade everything.
             if (_hasProps && item.Radius > PropRadius) continue;
-            _drawer.Draw(item.Mesh, _shadow.Shader, _shadowMatrices, _white, item.Object.WorldMatrix, cullBackFaces: false);
+            // A solid's side toward the light is nearer to it than its far side: that is the depth kept.
+            _drawer.Draw(item.Mesh, _shadow.Shader, _shadowMatrices, _white, item.Object.WorldMatrix, cullBackFaces: item.Solid);
         }
         _drawer.End();
         _shadow.End();
