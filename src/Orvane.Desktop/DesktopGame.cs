@@ -107,6 +107,7 @@ internal sealed class DesktopGame(LaunchOptions options)
             _sceneChanged = true;
             _entering = true;
             _enteredAt = Stopwatch.GetTimestamp();
+            _settledAt = _enteredAt + (long)(SettleSeconds * Stopwatch.Frequency);
         };
         var firstScene = Task.Run(() => _engine.LoadSceneNow(_options.Scene));
         try
@@ -214,6 +215,7 @@ internal sealed class DesktopGame(LaunchOptions options)
         SceneChangeStats? change = null;
         double residentMegabytes = 0;
         (int All, int Solid) partsDrawn = default;
+        string resources = "";
         long measureStart = 0;
         // A tour's opening (the orbit tour holds still for its first 2.3 s of game time) is not what it measures.
         double measureFromGameTime = _tour != null ? 2.4 : 0;
@@ -366,13 +368,14 @@ internal sealed class DesktopGame(LaunchOptions options)
             // its first frame is up, so that frame does not wait for it.
             if (entered) NativeHeap.GiveBackFreePages();
             ReleaseOldSceneResources();
+            GiveBackOnceSettled();
 
             if (change != null)
             {
                 change.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
                 if (change.Done)
                 {
-                    PrintBenchmark(stats!, floor, residentMegabytes, partsDrawn, change);
+                    PrintBenchmark(stats!, floor, residentMegabytes, partsDrawn, resources, change);
                     break;
                 }
             }
@@ -386,6 +389,8 @@ internal sealed class DesktopGame(LaunchOptions options)
                 if (stats.Done)
                 {
                     residentMegabytes = BenchmarkReport.ResidentMegabytes();
+                    var (pictures, pictureBytes) = _textures.Uploaded;
+                    resources = $"pictures uploaded: {pictures} ({pictureBytes / 1048576.0:F0} MB with their smaller levels); surface programs: {_sceneRenderer.ProgramCount}";
                     partsDrawn = _sceneRenderer.PartsDrawn;
                     if (_options.ChangeTo is { } next && _engine.HasScene(next))
                     {
@@ -395,7 +400,7 @@ internal sealed class DesktopGame(LaunchOptions options)
                     }
                     else
                     {
-                        PrintBenchmark(stats, floor, residentMegabytes, partsDrawn, null);
+                        PrintBenchmark(stats, floor, residentMegabytes, partsDrawn, resources, null);
                         break;
                     }
                 }
@@ -470,14 +475,38 @@ internal sealed class DesktopGame(LaunchOptions options)
         if (left > 0.001) Thread.Sleep(TimeSpan.FromSeconds(left));
     }
 
-    private void PrintBenchmark(FrameStats stats, FrameStats? floor, double residentMegabytes, (int All, int Solid) partsDrawn, SceneChangeStats? change) =>
+    private void PrintBenchmark(FrameStats stats, FrameStats? floor, double residentMegabytes, (int All, int Solid) partsDrawn, string resources,
+        SceneChangeStats? change) =>
         Console.WriteLine(BenchmarkReport.Format(_options.Scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), stats, floor,
-            StartupMilliseconds, residentMegabytes, change, partsDrawn));
+            StartupMilliseconds, residentMegabytes, change, partsDrawn, resources));
 
     private static double MillisecondsSinceProcessStart() =>
         (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     private void Stage(string what) => _log.Info($"Start-up: {what} at {MillisecondsSinceProcessStart():F0} ms");
+
+    private const double SettleSeconds = 2.0, LatestSettleSeconds = 6.0;
+    private long _settledAt;
+
+    /// <summary>
+    /// A scene's first seconds leave garbage behind: the software renderer compiles each program's
+    /// pixel code the first time it draws with it and frees the compiler's working memory, and the
+    /// pictures' levels were built in managed arrays. Both heaps keep such memory for reuse (about
+    /// a hundred and fifty megabytes in a box), so once a scene has settled it is handed back: in a
+    /// frame that changes nothing on screen, where the pause of a full collection (20 to 40 ms)
+    /// cannot show, or a few seconds later if the screen never stands still.
+    /// </summary>
+    private void GiveBackOnceSettled()
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (_settledAt == 0 || now < _settledAt) return;
+        bool idle = !_frameDrawn;
+        if (!idle && now < _settledAt + (long)((LatestSettleSeconds - SettleSeconds) * Stopwatch.Frequency)) return;
+        _settledAt = 0;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.GiveBackFreePages();
+        _log.Info($"Memory the scene's start left free handed back ({Stopwatch.GetElapsedTime(now).TotalMilliseconds:F1} ms{(idle ? ", in a still frame" : "")})");
+    }
 
     private void ReleaseOldSceneResources()
     {

@@ -222,10 +222,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_opaqueCount > 1) _opaque.AsSpan(0, _opaqueCount).Sort(FrontToBack);
         if (_transparentCount > 1) _transparent.AsSpan(0, _transparentCount).Sort(BackToFront);
         var lighting = scene.Lighting;
-        bool shadow = viewShown && WantsShadowMap(lighting);
+        // While the view is covered its programs are still chosen (and compiled, ready for when it
+        // shows), as they will be then: with the shadow map it will have.
+        bool shadowVariant = WantsShadowMap(lighting), shadow = viewShown && shadowVariant;
         bool lamp = lighting.LampPosition != null, fog = lighting.FogDensity > 0f;
-        for (int i = 0; i < _opaqueCount; i++) ChooseProgram(ref _opaque[i], false, lamp, fog, shadow);
-        for (int i = 0; i < _transparentCount; i++) ChooseProgram(ref _transparent[i], true, lamp, fog, shadow);
+        for (int i = 0; i < _opaqueCount; i++) ChooseProgram(ref _opaque[i], false, lamp, fog, shadowVariant);
+        for (int i = 0; i < _transparentCount; i++) ChooseProgram(ref _transparent[i], true, lamp, fog, shadowVariant);
         if (shadow) DrawShadowMap(lighting);
     }
 

@@ -12,10 +12,18 @@ namespace Orvane.Desktop;
 internal readonly record struct SurfaceVariant(Surface Surface, bool Texture, bool ClampUv, bool Transparent,
     bool Lamp, bool Fog, bool Shadow, bool Metallic = false, bool Reflective = false, bool Relief = false)
 {
-    /// <summary>The same variant with the switches that cannot matter to it turned off, so equal-looking parts share a program.</summary>
-    public SurfaceVariant Normalised() => Surface == Surface.Emissive
-        ? this with { ClampUv = Texture && ClampUv, Lamp = false, Fog = false, Shadow = false, Metallic = false, Reflective = false, Relief = false }
-        : this with { ClampUv = Texture && ClampUv, Relief = Texture && Relief };
+    /// <summary>
+    /// The same variant with the switches that cannot matter to it turned off, so equal-looking
+    /// parts share a program (each program a software renderer compiles takes time and megabytes).
+    /// A part with its own picture takes its grain from it: wood, metal and stone are then shaded
+    /// as plain surfaces are (metal by its metallic switch).
+    /// </summary>
+    public SurfaceVariant Normalised() => Surface switch
+    {
+        Surface.Emissive => this with { ClampUv = Texture && ClampUv, Lamp = false, Fog = false, Shadow = false, Metallic = false, Reflective = false, Relief = false },
+        Surface.Wood or Surface.Metal or Surface.Stone when Texture => this with { Surface = Surface.Matte },
+        _ => this with { ClampUv = Texture && ClampUv, Relief = Texture && Relief },
+    };
 
     /// <summary>A name for the log: "wood+texture+lamp".</summary>
     public override string ToString() =>

@@ -159,6 +159,17 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public long Frame => _frame;
 
+    /// <summary>How many pictures are uploaded and their bytes with all their levels (a third more than the largest).</summary>
+    public (int Count, long Bytes) Uploaded
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var e in _entries.Values) bytes += (long)e.Texture.Width * e.Texture.Height * 4 * (e.Texture.Mipmaps > 1 ? 4 : 3) / 3;
+            return (_entries.Count, bytes);
+        }
+    }
+
     private static bool NeedsFont(Drawing d)
     {
         foreach (var c in d.Commands)
