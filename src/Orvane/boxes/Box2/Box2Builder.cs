@@ -171,7 +171,8 @@ public static class Box2Builder
     }
 
     private static readonly Lazy<Mesh> WheelDisc = new(() => Meshes.RoundedCylinder(0.24f, 0.12f, 0.025f, 56, "b2_wheelDisc"));
-    private static readonly Lazy<Mesh> WheelRib = new(() => Meshes.RoundedBox("b2_wheelRib", new Vector3(0.03f, 0.03f, 0.124f), 0.01f, 2));
+    // A soft chamfer: the ribs are small, and 96 of them rounded in two steps would cost 20,000 triangles.
+    private static readonly Lazy<Mesh> WheelRib = new(() => Meshes.RoundedBox("b2_wheelRib", new Vector3(0.03f, 0.03f, 0.124f), 0.01f, 1));
     private static readonly Lazy<Mesh> WheelMark = new(() => Meshes.Box("b2_wheelMark", new Vector3(0.12f, 0.03f, 0.006f)));
 
     private static GameObject BuildWheel(Scene scene, GameObject root, string name, Vector3 position)
