@@ -66,11 +66,13 @@ public static class Box5Builder
         box.Door = door;
         box.WheelRotateSound = SoundBank.Effect(SoundNames.WheelRotate);
 
-        BuildBody(scene, root);
-        BuildLevers(scene, root, box);
-        BuildButtons(scene, root, box);
-        BuildWindowPanel(scene, root, box);
-        BuildBalcony(scene, root, box);
+        var cabinet = new CabinetPieces();
+        BuildBody(scene, root, cabinet);
+        BuildLevers(scene, root, box, cabinet);
+        BuildButtons(scene, root, box, cabinet);
+        BuildWindowPanel(scene, root, box, cabinet);
+        BuildBalcony(scene, root, box, cabinet);
+        cabinet.Build(scene, root);
         BuildLid(scene, root, box);
         BuildMask(scene, root, box);
         BuildTower(scene, root, box);
@@ -98,77 +100,112 @@ public static class Box5Builder
         return m;
     }
 
-    private static void BuildBody(Scene scene, GameObject root)
+    /// <summary>
+    /// The pieces of the cabinet that never move (its wood, pilasters, belts, beads, feet, the bay's
+    /// frame, the balcony's rail): built as one mesh per material once all are placed. Blocks that
+    /// meet another along an edge go into a second set of meshes, so that each mesh stays the closed
+    /// skin of its solids. A block a tap must stop at keeps its collider where it stood.
+    /// </summary>
+    private sealed class CabinetPieces
     {
-        var oak = PaleOak();
+        public readonly Material Oak = PaleOak(), Mahogany = Looks.Mahogany(), Ebony = Box5Builder.Ebony(),
+            Gold = Looks.Gold(), Brass = Looks.Brass(), Iron = Looks.Iron();
+        public readonly MeshGroup Pieces = new("b5_cabinet"), Meeting = new("b5_cabinetMeeting");
+
+        /// <summary>A block of the cabinet that stops taps: its mesh joins <paramref name="group"/>, an empty part keeps its collider.</summary>
+        public void Block(Scene scene, string name, GameObject root, MeshGroup group, Mesh mesh, Material material, Vector3 position)
+        {
+            group.Add(mesh, material, position);
+            Pivot(scene, name, root, position).AddCollider(mesh.LocalBounds.Center, mesh.LocalBounds.Size);
+        }
+
+        public void Build(Scene scene, GameObject root)
+        {
+            Pieces.Build(scene, root);
+            Meeting.Build(scene, root);
+        }
+    }
+
+    private static void BuildBody(Scene scene, GameObject root, CabinetPieces cabinet)
+    {
+        var oak = cabinet.Oak;
+        var pieces = cabinet.Pieces;
         float depth = Back - Front, midZ = (Back + Front) / 2;
-        // The lower block, then the walls round the well.
-        Solid(scene, "bodyLower", root, Meshes.Box("b5_bodyLower", new Vector3(2 * HalfX, WellFloor - Bottom, depth)), oak,
+        // The lower block, then the walls round the well: the front and back walls meet the side walls and the lower block.
+        cabinet.Block(scene, "bodyLower", root, pieces, Meshes.Box("b5_bodyLower", new Vector3(2 * HalfX, WellFloor - Bottom, depth)), oak,
             new Vector3(0, (WellFloor + Bottom) / 2, midZ));
         float wallH = BodyTop - WellFloor, wallY = (BodyTop + WellFloor) / 2;
-        Solid(scene, "bodyFront", root, Meshes.Box("b5_bodyFront", new Vector3(2 * HalfX, wallH, WellFront - Front)), oak,
+        cabinet.Block(scene, "bodyFront", root, cabinet.Meeting, Meshes.Box("b5_bodyFront", new Vector3(2 * HalfX, wallH, WellFront - Front)), oak,
             new Vector3(0, wallY, (WellFront + Front) / 2));
-        Solid(scene, "bodyBack", root, Meshes.Box("b5_bodyBack", new Vector3(2 * HalfX, wallH, Back - WellBack)), oak,
+        cabinet.Block(scene, "bodyBack", root, cabinet.Meeting, Meshes.Box("b5_bodyBack", new Vector3(2 * HalfX, wallH, Back - WellBack)), oak,
             new Vector3(0, wallY, (Back + WellBack) / 2));
-        Solid(scene, "bodyLeft", root, Meshes.Box("b5_bodySide", new Vector3(HalfX + WellLeft, wallH, WellBack - WellFront)), oak,
+        cabinet.Block(scene, "bodyLeft", root, pieces, Meshes.Box("b5_bodySide", new Vector3(HalfX + WellLeft, wallH, WellBack - WellFront)), oak,
             new Vector3((-HalfX + WellLeft) / 2, wallY, (WellBack + WellFront) / 2));
-        Solid(scene, "bodyRight", root, Meshes.Box("b5_bodySide", new Vector3(HalfX - WellRight, wallH, WellBack - WellFront)), oak,
+        cabinet.Block(scene, "bodyRight", root, pieces, Meshes.Box("b5_bodySide", new Vector3(HalfX - WellRight, wallH, WellBack - WellFront)), oak,
             new Vector3((HalfX + WellRight) / 2, wallY, (WellBack + WellFront) / 2));
         Make(scene, "wellFloor", root, Meshes.Box("b5_wellFloor", new Vector3(WellRight - WellLeft, 0.004f, WellBack - WellFront)),
             Looks.Velvet(Color.Hex(0x1E2440)), new Vector3(0, WellFloor + 0.002f, (WellBack + WellFront) / 2));
 
         // Dark pilasters at the corners with gilded capitals, a gilded belt, a cornice and a plinth.
-        var ebony = Ebony();
-        var gold = Looks.Gold();
+        var ebony = cabinet.Ebony;
+        var gold = cabinet.Gold;
+        var pilaster = Meshes.Box("b5_pilaster", new Vector3(0.14f, BodyTop - Bottom, 0.14f));
+        var capital = Meshes.Box("b5_capital", new Vector3(0.18f, 0.05f, 0.18f));
+        var finial = Meshes.Sphere(0.05f, 16, 10, "b5_finial");
         for (int i = 0; i < 4; i++)
         {
             float x = (i & 1) == 0 ? -HalfX : HalfX, z = (i & 2) == 0 ? Front : Back;
-            Make(scene, "pilaster" + i, root, Meshes.Box("b5_pilaster", new Vector3(0.14f, BodyTop - Bottom, 0.14f)), ebony,
-                new Vector3(x, (BodyTop + Bottom) / 2, z));
-            Make(scene, "capital" + i, root, Meshes.Box("b5_capital", new Vector3(0.18f, 0.05f, 0.18f)), gold, new Vector3(x, BodyTop - 0.045f, z));
-            Make(scene, "finial" + i, root, Meshes.Sphere(0.05f, 16, 10, "b5_finial"), gold, new Vector3(x, Top + 0.04f, z));
+            pieces.Add(pilaster, ebony, new Vector3(x, (BodyTop + Bottom) / 2, z));
+            pieces.Add(capital, gold, new Vector3(x, BodyTop - 0.045f, z));
+            pieces.Add(finial, gold, new Vector3(x, Top + 0.04f, z));
         }
-        var brass = Looks.Brass();
-        Make(scene, "beltFront", root, Meshes.Box("b5_beltX", new Vector3(2 * HalfX, 0.035f, 0.012f)), brass, new Vector3(0, -0.2f, Front - 0.006f));
-        Make(scene, "beltBack", root, Meshes.Box("b5_beltX", new Vector3(2 * HalfX, 0.035f, 0.012f)), brass, new Vector3(0, -0.2f, Back + 0.006f));
-        Make(scene, "beltLeft", root, Meshes.Box("b5_beltZ", new Vector3(0.012f, 0.035f, depth)), brass, new Vector3(-HalfX - 0.006f, -0.2f, midZ));
-        Make(scene, "beltRight", root, Meshes.Box("b5_beltZ", new Vector3(0.012f, 0.035f, depth)), brass, new Vector3(HalfX + 0.006f, -0.2f, midZ));
+        var brass = cabinet.Brass;
+        var beltX = Meshes.Box("b5_beltX", new Vector3(2 * HalfX, 0.035f, 0.012f));
+        var beltZ = Meshes.Box("b5_beltZ", new Vector3(0.012f, 0.035f, depth));
+        // The belt's side lengths meet its front and back lengths at the corners.
+        pieces.Add(beltX, brass, new Vector3(0, -0.2f, Front - 0.006f));
+        pieces.Add(beltX, brass, new Vector3(0, -0.2f, Back + 0.006f));
+        cabinet.Meeting.Add(beltZ, brass, new Vector3(-HalfX - 0.006f, -0.2f, midZ));
+        cabinet.Meeting.Add(beltZ, brass, new Vector3(HalfX + 0.006f, -0.2f, midZ));
 
-        // The cornice: a mahogany frame round the lid, a little proud of the walls.
-        var mahogany = Looks.Mahogany();
+        // The cornice: a mahogany frame round the lid, a little proud of the walls; its sides meet its front and back.
+        var mahogany = cabinet.Mahogany;
         float ch = Top - BodyTop, cy = (Top + BodyTop) / 2, o = 0.05f;
-        Solid(scene, "corniceFront", root, Meshes.Box("b5_corniceFront", new Vector3(2 * HalfX + 2 * o, ch, WellFront - Front + o)), mahogany,
+        cabinet.Block(scene, "corniceFront", root, pieces, Meshes.Box("b5_corniceFront", new Vector3(2 * HalfX + 2 * o, ch, WellFront - Front + o)), mahogany,
             new Vector3(0, cy, (WellFront + Front - o) / 2));
-        Solid(scene, "corniceBack", root, Meshes.Box("b5_corniceBack", new Vector3(2 * HalfX + 2 * o, ch, Back - WellBack + o)), mahogany,
+        cabinet.Block(scene, "corniceBack", root, pieces, Meshes.Box("b5_corniceBack", new Vector3(2 * HalfX + 2 * o, ch, Back - WellBack + o)), mahogany,
             new Vector3(0, cy, (Back + WellBack + o) / 2));
-        Solid(scene, "corniceLeft", root, Meshes.Box("b5_corniceSide", new Vector3(HalfX + WellLeft + o, ch, WellBack - WellFront)), mahogany,
+        cabinet.Block(scene, "corniceLeft", root, cabinet.Meeting, Meshes.Box("b5_corniceSide", new Vector3(HalfX + WellLeft + o, ch, WellBack - WellFront)), mahogany,
             new Vector3((-HalfX - o + WellLeft) / 2, cy, (WellBack + WellFront) / 2));
-        Solid(scene, "corniceRight", root, Meshes.Box("b5_corniceSide", new Vector3(HalfX - WellRight + o, ch, WellBack - WellFront)), mahogany,
+        cabinet.Block(scene, "corniceRight", root, cabinet.Meeting, Meshes.Box("b5_corniceSide", new Vector3(HalfX - WellRight + o, ch, WellBack - WellFront)), mahogany,
             new Vector3((HalfX + o + WellRight) / 2, cy, (WellBack + WellFront) / 2));
         // A gilded bead along the cornice's lower edge.
-        Make(scene, "beadFront", root, Meshes.Box("b5_beadX", new Vector3(2 * HalfX + 0.12f, 0.018f, 0.018f)), gold, new Vector3(0, BodyTop, Front - o));
-        Make(scene, "beadBack", root, Meshes.Box("b5_beadX", new Vector3(2 * HalfX + 0.12f, 0.018f, 0.018f)), gold, new Vector3(0, BodyTop, Back + o));
-        Make(scene, "beadLeft", root, Meshes.Box("b5_beadZ", new Vector3(0.018f, 0.018f, depth + 0.12f)), gold, new Vector3(-HalfX - o, BodyTop, midZ));
-        Make(scene, "beadRight", root, Meshes.Box("b5_beadZ", new Vector3(0.018f, 0.018f, depth + 0.12f)), gold, new Vector3(HalfX + o, BodyTop, midZ));
+        var beadX = Meshes.Box("b5_beadX", new Vector3(2 * HalfX + 0.12f, 0.018f, 0.018f));
+        var beadZ = Meshes.Box("b5_beadZ", new Vector3(0.018f, 0.018f, depth + 0.12f));
+        pieces.Add(beadX, gold, new Vector3(0, BodyTop, Front - o));
+        pieces.Add(beadX, gold, new Vector3(0, BodyTop, Back + o));
+        pieces.Add(beadZ, gold, new Vector3(-HalfX - o, BodyTop, midZ));
+        pieces.Add(beadZ, gold, new Vector3(HalfX + o, BodyTop, midZ));
 
         float plinthTop = Bottom, plinthBottom = TableTop + 0.07f;
-        Make(scene, "plinth", root, Meshes.Box("b5_plinth", new Vector3(2 * HalfX + 0.14f, plinthTop - plinthBottom, depth + 0.14f)), Ebony(),
+        pieces.Add(Meshes.Box("b5_plinth", new Vector3(2 * HalfX + 0.14f, plinthTop - plinthBottom, depth + 0.14f)), ebony,
             new Vector3(0, (plinthTop + plinthBottom) / 2, midZ));
+        // Brass bun feet, squashed spheres.
         var bun = Meshes.Sphere(0.09f, 20, 12, "b5_bunFoot");
         for (int i = 0; i < 4; i++)
-        {
-            var foot = Make(scene, "foot" + i, root, bun, Looks.Brass(),
-                new Vector3(((i & 1) == 0 ? -1 : 1) * (HalfX - 0.08f), TableTop + 0.045f, (i & 2) == 0 ? Front + 0.08f : Back - 0.08f));
-            foot.LocalScale = new Vector3(1f, 0.55f, 1f);
-        }
+            pieces.Add(bun, brass, new Vector3(((i & 1) == 0 ? -1 : 1) * (HalfX - 0.08f), TableTop + 0.045f, (i & 2) == 0 ? Front + 0.08f : Back - 0.08f),
+                scale: new Vector3(1f, 0.55f, 1f));
     }
 
     // ---- the lever slots on the front ----
 
-    private static void BuildLevers(Scene scene, GameObject root, Box5 box)
+    private static void BuildLevers(Scene scene, GameObject root, Box5 box, CabinetPieces cabinet)
     {
         var slotMat = Looks.Paint(Color.Hex(0x1A1410), 0.7f);
         var scale = Box5Pictures.NotchScale();
+        var scaleMat = new Material(Surface.Metal, Color.White, scale) { Roughness = 0.5f, Metallic = 0.25f };
+        var groove = Meshes.Box("b5_leverGroove", new Vector3(0.05f, NotchY(0) - NotchY(5) + 0.14f, 0.006f));
+        var plate = Meshes.Quad(0.16f, 0.72f, "b5_notchScale");
         var knobMesh = Meshes.Cylinder(0.045f, 0.05f, 32, "b5_leverKnob");
         var stemMesh = Meshes.Box("b5_leverStem", new Vector3(0.03f, 0.03f, 0.06f));
         var handles = new GameObject[2];
@@ -179,10 +216,9 @@ public static class Box5Builder
             float x = LeverX[side];
             // The slot's frame: notch i sits at NotchTop - 0.12 i in it, at NotchY(i) in the world.
             var slot = Pivot(scene, "leverSlot" + s, root, new Vector3(x, NotchY(0) - NotchTop[side], Front));
-            Make(scene, "leverGroove" + s, root, Meshes.Box("b5_leverGroove", new Vector3(0.05f, NotchY(0) - NotchY(5) + 0.14f, 0.006f)), slotMat,
-                new Vector3(x, (NotchY(0) + NotchY(5)) / 2, Front - 0.003f));
-            var plate = Picture(scene, "notchScale" + s, root, scale, new Vector2(0.16f, 0.72f), new Vector3(x + 0.13f, NotchY(0) + 0.06f - 0.36f, Front - 0.004f));
-            plate.Renderer!.Material = new Material(Surface.Metal, Color.White, scale) { Roughness = 0.5f, Metallic = 0.25f };
+            // The groove and the scale beside it are fixed to the front.
+            cabinet.Pieces.Add(groove, slotMat, new Vector3(x, (NotchY(0) + NotchY(5)) / 2, Front - 0.003f));
+            cabinet.Pieces.Add(plate, scaleMat, new Vector3(x + 0.13f, NotchY(0) + 0.06f - 0.36f, Front - 0.004f));
 
             notches[side] = new GameObject[6];
             for (int i = 0; i < 6; i++)
@@ -209,7 +245,7 @@ public static class Box5Builder
 
     // ---- the push buttons on the right ----
 
-    private static void BuildButtons(Scene scene, GameObject root, Box5 box)
+    private static void BuildButtons(Scene scene, GameObject root, Box5 box, CabinetPieces cabinet)
     {
         float x = HalfX;
         var plate = Make(scene, "buttonsPlate", root, Meshes.Box("b5_buttonsPlate", new Vector3(0.03f, 0.34f, 1.24f)), Looks.Brass(),
@@ -217,7 +253,7 @@ public static class Box5Builder
         plate.AddCollider();
         box.ButtonsPlate = plate;
         // A gilded sun over the row.
-        Make(scene, "buttonsSun", root, Meshes.Extrude("b5_sun", Meshes.StarOutline(16, 0.1f, 0.065f), 0.015f), Looks.Gold(),
+        cabinet.Pieces.Add(Meshes.Extrude("b5_sun", Meshes.StarOutline(16, 0.1f, 0.065f), 0.015f), cabinet.Gold,
             new Vector3(x + 0.01f, 0.42f, (ButtonZ(0) + ButtonZ(3)) / 2), new Vector3(0, 90, 0));
 
         var cup = Meshes.Cylinder(0.085f, 0.02f, 40, "b5_buttonCup");
@@ -227,7 +263,8 @@ public static class Box5Builder
         for (int i = 0; i < 4; i++)
         {
             float z = ButtonZ(i);
-            Make(scene, "buttonCup" + i, root, cup, Looks.Iron(), new Vector3(x + 0.035f, ButtonY, z), new Vector3(0, 0, 90));
+            // The iron cup round the button stays in the face.
+            cabinet.Pieces.Add(cup, cabinet.Iron, new Vector3(x + 0.035f, ButtonY, z), new Vector3(0, 0, 90));
             // The button's own frame: local -z points out of the face, toward the player.
             var b = Pivot(scene, "button" + i, root, new Vector3(x + 0.05f, ButtonY, z), new Vector3(0, -90, 0));
             Make(scene, "buttonCapMesh" + i, b, cap, Looks.Paint(Color.Hex(0x23304A), 0.3f), Vector3.Zero, new Vector3(90, 0, 0));
@@ -244,30 +281,35 @@ public static class Box5Builder
     /// <summary>Circumradius of the six-sided digit drums; each face carries one digit.</summary>
     private const float DrumRadius = 0.1f;
 
-    private static void BuildWindowPanel(Scene scene, GameObject root, Box5 box)
+    private static void BuildWindowPanel(Scene scene, GameObject root, Box5 box, CabinetPieces cabinet)
     {
         float face = -HalfX;
         const float windowW = 0.1f, windowH = 0.074f, panelX = -1.48f, depth = 0.25f;
         float zMin = HoleZ(3) - 0.15f, zMax = HoleZ(0) + 0.15f, yMin = WindowY - 0.12f, yMax = WindowY + 0.12f;
         float zMid = (zMin + zMax) / 2, zLen = zMax - zMin, bayX = face - depth / 2;
-        var wood = Ebony();
+        var wood = cabinet.Ebony;
+        var pieces = cabinet.Pieces;
         // A bay stands out of the left side; its front is built round four windows.
-        Make(scene, "bayTop", root, Meshes.Box("b5_bayTop", new Vector3(depth, 0.03f, zLen + 0.04f)), Looks.Mahogany(), new Vector3(bayX, yMax + 0.015f, zMid));
-        Make(scene, "bayBottom", root, Meshes.Box("b5_bayBottom", new Vector3(depth, 0.03f, zLen + 0.04f)), Looks.Mahogany(), new Vector3(bayX, yMin - 0.015f, zMid));
-        Make(scene, "bayFront", root, Meshes.Box("b5_bayEnd", new Vector3(depth, yMax - yMin, 0.02f)), wood, new Vector3(bayX, WindowY, zMin - 0.01f));
-        Make(scene, "bayBack", root, Meshes.Box("b5_bayEnd", new Vector3(depth, yMax - yMin, 0.02f)), wood, new Vector3(bayX, WindowY, zMax + 0.01f));
-        Make(scene, "panelTop", root, Meshes.Box("b5_panelTop", new Vector3(0.02f, yMax - (WindowY + windowH / 2), zLen)), wood,
+        var bayBoard = Meshes.Box("b5_bayBoard", new Vector3(depth, 0.03f, zLen + 0.04f));
+        pieces.Add(bayBoard, cabinet.Mahogany, new Vector3(bayX, yMax + 0.015f, zMid));
+        pieces.Add(bayBoard, cabinet.Mahogany, new Vector3(bayX, yMin - 0.015f, zMid));
+        var bayEnd = Meshes.Box("b5_bayEnd", new Vector3(depth, yMax - yMin, 0.02f));
+        pieces.Add(bayEnd, wood, new Vector3(bayX, WindowY, zMin - 0.01f));
+        pieces.Add(bayEnd, wood, new Vector3(bayX, WindowY, zMax + 0.01f));
+        // The boards over and under the windows meet the posts between them.
+        cabinet.Meeting.Add(Meshes.Box("b5_panelTop", new Vector3(0.02f, yMax - (WindowY + windowH / 2), zLen)), wood,
             new Vector3(panelX, (yMax + WindowY + windowH / 2) / 2, zMid));
-        Make(scene, "panelBottom", root, Meshes.Box("b5_panelBottom", new Vector3(0.02f, WindowY - windowH / 2 - yMin, zLen)), wood,
+        cabinet.Meeting.Add(Meshes.Box("b5_panelBottom", new Vector3(0.02f, WindowY - windowH / 2 - yMin, zLen)), wood,
             new Vector3(panelX, (WindowY - windowH / 2 + yMin) / 2, zMid));
         for (int k = 0; k <= 4; k++)
         {
             float z0 = k == 0 ? zMax : HoleZ(k - 1) - windowW / 2, z1 = k == 4 ? zMin : HoleZ(k) + windowW / 2;
-            Make(scene, "panelPost" + k, root, Meshes.Box("b5_panelPost" + k, new Vector3(0.02f, windowH, z0 - z1)), wood, new Vector3(panelX, WindowY, (z0 + z1) / 2));
+            pieces.Add(Meshes.Box("b5_panelPost" + k, new Vector3(0.02f, windowH, z0 - z1)), wood, new Vector3(panelX, WindowY, (z0 + z1) / 2));
         }
-        var gold = Looks.Gold();
-        Make(scene, "bayBeadTop", root, Meshes.Box("b5_bayBead", new Vector3(0.018f, 0.018f, zLen + 0.05f)), gold, new Vector3(panelX - 0.012f, yMax + 0.03f, zMid));
-        Make(scene, "bayBeadBottom", root, Meshes.Box("b5_bayBead", new Vector3(0.018f, 0.018f, zLen + 0.05f)), gold, new Vector3(panelX - 0.012f, yMin - 0.03f, zMid));
+        var gold = cabinet.Gold;
+        var bayBead = Meshes.Box("b5_bayBead", new Vector3(0.018f, 0.018f, zLen + 0.05f));
+        pieces.Add(bayBead, gold, new Vector3(panelX - 0.012f, yMax + 0.03f, zMid));
+        pieces.Add(bayBead, gold, new Vector3(panelX - 0.012f, yMin - 0.03f, zMid));
         Make(scene, "bayShadow", root, Meshes.Box("b5_bayShadow", new Vector3(0.004f, yMax - yMin, zLen)), Looks.Paint(Color.Hex(0x0E0B09), 0.9f),
             new Vector3(face - 0.003f, WindowY, zMid));
 
@@ -295,13 +337,10 @@ public static class Box5Builder
             box.HoleWheels[i] = drum;
             box.Ints[i] = StartStates[i];
 
-            // A gilded bezel round the window.
+            // A gilded bezel round the window: its upright bars meet the level ones at the corners.
             foreach (var (dy, dz, length, rot) in new[] { (windowH / 2 + 0.007f, 0f, windowW + 0.028f, 0f), (-windowH / 2 - 0.007f, 0f, windowW + 0.028f, 0f),
                 (0f, windowW / 2 + 0.007f, windowH + 0.028f, 90f), (0f, -windowW / 2 - 0.007f, windowH + 0.028f, 90f) })
-            {
-                var bar = Make(scene, "bezel" + i, root, bezelBar, gold, new Vector3(panelX - 0.012f, WindowY + dy, z + dz), new Vector3(rot, 0, 0));
-                bar.LocalScale = new Vector3(1, 1, length);
-            }
+                (rot == 0 ? pieces : cabinet.Meeting).Add(bezelBar, gold, new Vector3(panelX - 0.012f, WindowY + dy, z + dz), new Vector3(rot, 0, 0), new Vector3(1, 1, length));
         }
 
         // The night city over the bay: one tower over each window.
@@ -315,27 +354,25 @@ public static class Box5Builder
 
     // ---- the balcony at the back, the small box and its knob, the red button ----
 
-    private static void BuildBalcony(Scene scene, GameObject root, Box5 box)
+    private static void BuildBalcony(Scene scene, GameObject root, Box5 box, CabinetPieces cabinet)
     {
-        var oak = PaleOak();
+        var pieces = cabinet.Pieces;
         const float bx = 0.32f, bz0 = Back, bz1 = 1.06f, by0 = 0.55f;
-        Solid(scene, "balcony", root, Meshes.Box("b5_balcony", new Vector3(2 * bx, Top - by0, bz1 - bz0)), oak, new Vector3(0, (Top + by0) / 2, (bz0 + bz1) / 2));
-        var gold = Looks.Gold();
-        Make(scene, "balconyBead", root, Meshes.Box("b5_balconyBead", new Vector3(2 * bx + 0.02f, 0.018f, 0.018f)), gold, new Vector3(0, by0, bz1));
+        cabinet.Block(scene, "balcony", root, pieces, Meshes.Box("b5_balcony", new Vector3(2 * bx, Top - by0, bz1 - bz0)), cabinet.Oak,
+            new Vector3(0, (Top + by0) / 2, (bz0 + bz1) / 2));
+        var gold = cabinet.Gold;
+        pieces.Add(Meshes.Box("b5_balconyBead", new Vector3(2 * bx + 0.02f, 0.018f, 0.018f)), gold, new Vector3(0, by0, bz1));
         // Brass consoles under it and a low rail round its edge.
+        var console = Meshes.Box("b5_console", new Vector3(0.03f, 0.03f, 0.5f));
         for (int k = 0; k < 2; k++)
-        {
-            float x = (k == 0 ? -1 : 1) * (bx - 0.06f);
-            Make(scene, "balconyConsole" + k, root, Meshes.Box("b5_console", new Vector3(0.03f, 0.03f, 0.5f)), Looks.Brass(),
-                new Vector3(x, 0.42f, 0.74f), new Vector3(-28, 0, 0));
-        }
+            pieces.Add(console, cabinet.Brass, new Vector3((k == 0 ? -1 : 1) * (bx - 0.06f), 0.42f, 0.74f), new Vector3(-28, 0, 0));
         var post = Meshes.Cylinder(0.01f, 0.08f, 10, "b5_railPost");
         for (int k = 0; k <= 6; k++)
         {
             float x = -bx + 0.03f + k * (2 * bx - 0.06f) / 6;
-            Make(scene, "railPost" + k, root, post, Looks.Brass(), new Vector3(x, Top + 0.04f, bz1 - 0.03f));
+            pieces.Add(post, cabinet.Brass, new Vector3(x, Top + 0.04f, bz1 - 0.03f));
         }
-        Make(scene, "railTop", root, Meshes.Box("b5_railTop", new Vector3(2 * bx - 0.04f, 0.015f, 0.02f)), gold, new Vector3(0, Top + 0.085f, bz1 - 0.03f));
+        pieces.Add(Meshes.Box("b5_railTop", new Vector3(2 * bx - 0.04f, 0.015f, 0.02f)), gold, new Vector3(0, Top + 0.085f, bz1 - 0.03f));
         Make(scene, "hatch", root, Meshes.Box("b5_hatch", new Vector3(SmallBoxSize + 0.03f, 0.003f, SmallBoxSize + 0.03f)), Looks.Paint(Color.Hex(0x1C1410)),
             new Vector3(SmallBoxDown.X, Top + 0.0015f, SmallBoxDown.Z));
 
@@ -343,8 +380,7 @@ public static class Box5Builder
 
         // The red button under the balcony, in a gilded rosette.
         float y = 0.42f;
-        Make(scene, "topButtonRosette", root, Meshes.Extrude("b5_rosette", Meshes.StarOutline(12, 0.085f, 0.07f), 0.012f), gold,
-            new Vector3(0, y, Back + 0.006f));
+        pieces.Add(Meshes.Extrude("b5_rosette", Meshes.StarOutline(12, 0.085f, 0.07f), 0.012f), gold, new Vector3(0, y, Back + 0.006f));
         var button = Pivot(scene, "buttonToOpenBoxTop", root, new Vector3(0, y, Back + 0.02f), new Vector3(0, 180, 0));
         Make(scene, "topButtonCap", button, Meshes.Cylinder(0.045f, 0.03f, 32, "b5_topButtonCap"), Looks.Paint(Color.Hex(0x9C1E16), 0.3f),
             Vector3.Zero, new Vector3(90, 0, 0));
@@ -360,15 +396,20 @@ public static class Box5Builder
         var small = Pivot(scene, "smallBox", root, SmallBoxDown);
         var wood = Looks.Mahogany();
         const float s = SmallBoxSize, w = SmallBoxWall, h = SmallBoxHeight;
-        Make(scene, "smallFloor", small, Meshes.Box("b5_smallFloor", new Vector3(s, w, s)), wood, new Vector3(0, w / 2, 0));
-        Make(scene, "smallWallL", small, Meshes.Box("b5_smallWallX", new Vector3(w, h, s)), wood, new Vector3(-s / 2 + w / 2, h / 2, 0));
-        Make(scene, "smallWallR", small, Meshes.Box("b5_smallWallX", new Vector3(w, h, s)), wood, new Vector3(s / 2 - w / 2, h / 2, 0));
-        Make(scene, "smallWallF", small, Meshes.Box("b5_smallWallZ", new Vector3(s - 2 * w, h, w)), wood, new Vector3(0, h / 2, -s / 2 + w / 2));
-        Make(scene, "smallWallB", small, Meshes.Box("b5_smallWallZ", new Vector3(s - 2 * w, h, w)), wood, new Vector3(0, h / 2, s / 2 - w / 2));
+        // Its floor, walls and gilded corners rise with it: one mesh per material under it.
+        var shell = new MeshGroup("b5_smallShell");
+        var wallX = Meshes.Box("b5_smallWallX", new Vector3(w, h, s));
+        var wallZ = Meshes.Box("b5_smallWallZ", new Vector3(s - 2 * w, h, w));
+        shell.Add(Meshes.Box("b5_smallFloor", new Vector3(s, w, s)), wood, new Vector3(0, w / 2, 0));
+        shell.Add(wallX, wood, new Vector3(-s / 2 + w / 2, h / 2, 0));
+        shell.Add(wallX, wood, new Vector3(s / 2 - w / 2, h / 2, 0));
+        shell.Add(wallZ, wood, new Vector3(0, h / 2, -s / 2 + w / 2));
+        shell.Add(wallZ, wood, new Vector3(0, h / 2, s / 2 - w / 2));
         var gold = Looks.Gold();
+        var corner = Meshes.Box("b5_smallCorner", new Vector3(0.03f, h + 0.01f, 0.03f));
         for (int i = 0; i < 4; i++)
-            Make(scene, "smallCorner" + i, small, Meshes.Box("b5_smallCorner", new Vector3(0.03f, h + 0.01f, 0.03f)), gold,
-                new Vector3(((i & 1) == 0 ? -1 : 1) * s / 2, h / 2, ((i & 2) == 0 ? -1 : 1) * s / 2));
+            shell.Add(corner, gold, new Vector3(((i & 1) == 0 ? -1 : 1) * s / 2, h / 2, ((i & 2) == 0 ? -1 : 1) * s / 2));
+        shell.Build(scene, small);
 
         // The dial on the floor reads upright from above with the front of the box at the top.
         var dial = Picture(scene, "knobDial", small, Box5Pictures.KnobDial(), new Vector2(s - 2 * w - 0.01f, s - 2 * w - 0.01f), new Vector3(0, w + 0.001f, 0), new Vector3(90, 180, 0));
@@ -434,13 +475,16 @@ public static class Box5Builder
         // The turntable: its local z stands up, so a drag turns it about the vertical.
         var wheel = Pivot(scene, "rotateMaskWheel", root, downWheel, new Vector3(-90, 0, 0));
         Make(scene, "turntableDisc", wheel, Meshes.Cylinder(0.17f, 0.05f, 48, "b5_turntable"), Looks.Brass(), Vector3.Zero, new Vector3(90, 0, 0));
+        // The ribs round its rim turn with it: one mesh under it.
         var rib = Meshes.Box("b5_turntableRib", new Vector3(0.014f, 0.02f, 0.05f));
         var ribMat = Looks.Metal(Color.Hex(0x8C6A34), 0.45f);
+        var ribs = new MeshGroup("b5_turntableRibs");
         for (int k = 0; k < 36; k++)
         {
             float a = k * 10f * Rot.Deg2Rad;
-            Make(scene, "turntableRib", wheel, rib, ribMat, new Vector3(MathF.Cos(a) * 0.17f, MathF.Sin(a) * 0.17f, 0), new Vector3(0, 0, k * 10f));
+            ribs.Add(rib, ribMat, new Vector3(MathF.Cos(a) * 0.17f, MathF.Sin(a) * 0.17f, 0), new Vector3(0, 0, k * 10f));
         }
+        ribs.Build(scene, wheel);
         Make(scene, "turntableMark", wheel, Meshes.Box("b5_turntableMark", new Vector3(0.02f, 0.1f, 0.004f)), Looks.Paint(Color.Hex(0x9C1E16), 0.4f),
             new Vector3(0, 0.11f, 0.026f));
         Make(scene, "liftColumn", wheel, Meshes.Cylinder(0.06f, 0.7f, 24, "b5_liftColumn"), Looks.Iron(), new Vector3(0, 0, -0.38f), new Vector3(90, 0, 0));
@@ -463,12 +507,16 @@ public static class Box5Builder
         var head = Make(scene, "maskHead", upright, Meshes.Sphere(0.15f, 32, 20, "b5_maskHead"), gold, new Vector3(0, headY, 0));
         head.LocalScale = new Vector3(1f, 1.1f, 0.55f);
         head.AddCollider();
+        // The brows, the nose, the mouth and the crown turn with the face: one mesh per material.
         var dark = Looks.Paint(Color.Hex(0x2A1C12), 0.5f);
-        Make(scene, "maskBrowL", upright, Meshes.Box("b5_maskBrow", new Vector3(0.08f, 0.012f, 0.02f)), dark, new Vector3(-0.055f, headY + 0.08f, 0.066f), new Vector3(0, 0, -8));
-        Make(scene, "maskBrowR", upright, Meshes.Box("b5_maskBrow", new Vector3(0.08f, 0.012f, 0.02f)), dark, new Vector3(0.06f, headY + 0.072f, 0.068f), new Vector3(0, 0, 10));
-        Make(scene, "maskNose", upright, Meshes.Cone(0.022f, 0.004f, 0.05f, 16, "b5_maskNose"), gold, new Vector3(0, headY - 0.01f, 0.085f), new Vector3(90, 0, 0));
-        Make(scene, "maskMouth", upright, Meshes.Box("b5_maskMouth", new Vector3(0.07f, 0.01f, 0.02f)), dark, new Vector3(0, headY - 0.075f, 0.066f));
-        Make(scene, "maskCrown", upright, Meshes.Extrude("b5_maskCrown", Meshes.StarOutline(7, 0.06f, 0.035f), 0.02f), gold, new Vector3(0, headY + 0.16f, 0));
+        var features = new MeshGroup("b5_maskFeatures");
+        var brow = Meshes.Box("b5_maskBrow", new Vector3(0.08f, 0.012f, 0.02f));
+        features.Add(brow, dark, new Vector3(-0.055f, headY + 0.08f, 0.066f), new Vector3(0, 0, -8));
+        features.Add(brow, dark, new Vector3(0.06f, headY + 0.072f, 0.068f), new Vector3(0, 0, 10));
+        features.Add(Meshes.Cone(0.022f, 0.004f, 0.05f, 16, "b5_maskNose"), gold, new Vector3(0, headY - 0.01f, 0.085f), new Vector3(90, 0, 0));
+        features.Add(Meshes.Box("b5_maskMouth", new Vector3(0.07f, 0.01f, 0.02f)), dark, new Vector3(0, headY - 0.075f, 0.066f));
+        features.Add(Meshes.Extrude("b5_maskCrown", Meshes.StarOutline(7, 0.06f, 0.035f), 0.02f), gold, new Vector3(0, headY + 0.16f, 0));
+        features.Build(scene, upright);
 
         box.BigLens = BuildLens(scene, upright, "lensBig", new Vector3(-0.055f, 0.295f, 0.08f), 0.048f);
         box.SmallLens = BuildLens(scene, upright, "lensSmall", new Vector3(0.058f, 0.292f, 0.078f), 0.03f);
@@ -506,22 +554,24 @@ public static class Box5Builder
         var stone = new Material(Surface.Stone, Color.Hex(0xFFF1DA), ProceduralTextures.Plaster) { Roughness = 0.8f };
         var gold = Looks.Gold();
         var dark = Looks.Paint(Color.Hex(0x1B2233), 0.6f);
-        Make(scene, "towerPlinth", Tower, Meshes.Cylinder(0.16f, 0.55f, 40, "b5_towerPlinth"), stone, new Vector3(0, 0.275f, 0));
-        Make(scene, "towerPlinthBand", Tower, Meshes.Torus(0.162f, 0.012f, 40, 8, "b5_towerPlinthBand"), gold, new Vector3(0, 0.54f, 0));
-        Make(scene, "towerShaft", Tower, Meshes.Cone(0.13f, 0.11f, 0.92f, 40, "b5_towerShaft"), stone, new Vector3(0, 1.01f, 0));
+        // The stone, the gilding and the slits of the tower are one mesh per material under it.
+        var masonry = new MeshGroup("b5_towerMasonry");
+        masonry.Add(Meshes.Cylinder(0.16f, 0.55f, 40, "b5_towerPlinth"), stone, new Vector3(0, 0.275f, 0));
+        masonry.Add(Meshes.Torus(0.162f, 0.012f, 40, 8, "b5_towerPlinthBand"), gold, new Vector3(0, 0.54f, 0));
+        masonry.Add(Meshes.Cone(0.13f, 0.11f, 0.92f, 40, "b5_towerShaft"), stone, new Vector3(0, 1.01f, 0));
+        var slit = Meshes.Box("b5_towerSlit", new Vector3(0.025f, 0.12f, 0.01f));
         for (int k = 0; k < 3; k++)
         {
             float a = (k * 120f + 30f) * Rot.Deg2Rad;
-            Make(scene, "towerSlit" + k, Tower, Meshes.Box("b5_towerSlit", new Vector3(0.025f, 0.12f, 0.01f)), dark,
-                new Vector3(MathF.Sin(a) * 0.122f, 0.95f + k * 0.14f, MathF.Cos(a) * 0.122f), new Vector3(0, k * 120f + 30f, 0));
+            masonry.Add(slit, dark, new Vector3(MathF.Sin(a) * 0.122f, 0.95f + k * 0.14f, MathF.Cos(a) * 0.122f), new Vector3(0, k * 120f + 30f, 0));
         }
         const float chamberY = 1.66f, chamberH = 0.38f, chamberR = 0.15f;
-        Make(scene, "towerChamber", Tower, Meshes.Cylinder(chamberR, chamberH, 48, "b5_towerChamber"), stone, new Vector3(0, chamberY, 0));
-        Make(scene, "towerGallery", Tower, Meshes.Cylinder(0.185f, 0.02f, 48, "b5_towerGallery"), gold, new Vector3(0, chamberY + chamberH / 2 + 0.01f, 0));
-        Make(scene, "towerGalleryRail", Tower, Meshes.Torus(0.18f, 0.007f, 48, 8, "b5_towerGalleryRail"), gold, new Vector3(0, chamberY + chamberH / 2 + 0.06f, 0));
-        Make(scene, "towerDome", Tower, Meshes.Sphere(0.13f, 32, 16, "b5_towerDome"), gold, new Vector3(0, chamberY + chamberH / 2 + 0.02f, 0));
-        Make(scene, "towerSpire", Tower, Meshes.Cone(0.03f, 0.002f, 0.22f, 16, "b5_towerSpire"), gold, new Vector3(0, chamberY + chamberH / 2 + 0.22f, 0));
-        Make(scene, "towerRing", Tower, Meshes.Torus(0.152f, 0.01f, 48, 8, "b5_towerRing"), gold, new Vector3(0, chamberY - chamberH / 2, 0));
+        masonry.Add(Meshes.Cylinder(chamberR, chamberH, 48, "b5_towerChamber"), stone, new Vector3(0, chamberY, 0));
+        masonry.Add(Meshes.Cylinder(0.185f, 0.02f, 48, "b5_towerGallery"), gold, new Vector3(0, chamberY + chamberH / 2 + 0.01f, 0));
+        masonry.Add(Meshes.Torus(0.18f, 0.007f, 48, 8, "b5_towerGalleryRail"), gold, new Vector3(0, chamberY + chamberH / 2 + 0.06f, 0));
+        masonry.Add(Meshes.Sphere(0.13f, 32, 16, "b5_towerDome"), gold, new Vector3(0, chamberY + chamberH / 2 + 0.02f, 0));
+        masonry.Add(Meshes.Cone(0.03f, 0.002f, 0.22f, 16, "b5_towerSpire"), gold, new Vector3(0, chamberY + chamberH / 2 + 0.22f, 0));
+        masonry.Add(Meshes.Torus(0.152f, 0.01f, 48, 8, "b5_towerRing"), gold, new Vector3(0, chamberY - chamberH / 2, 0));
 
         // The doorway: light inside, a gilded frame, and the door on its hinge at the left edge as the player sees it.
         const float doorW = 0.12f, doorH = 0.22f, doorY = chamberY - 0.01f;
@@ -531,11 +581,15 @@ public static class Box5Builder
         foreach (var (pos, size) in new[] { (new Vector3(doorW / 2 + 0.01f, doorY, chamberR + 0.006f), new Vector3(0.016f, doorH + 0.02f, 0.012f)),
             (new Vector3(-doorW / 2 - 0.01f, doorY, chamberR + 0.006f), new Vector3(0.016f, doorH + 0.02f, 0.012f)),
             (new Vector3(0, doorY + doorH / 2 + 0.012f, chamberR + 0.006f), new Vector3(doorW + 0.036f, 0.018f, 0.012f)) })
-            Make(scene, "towerDoorFrame", Tower, Meshes.Box("b5_towerDoorFrame", size), gold, pos);
+            masonry.Add(Meshes.Box("b5_towerDoorFrame", size), gold, pos);
+        masonry.Build(scene, Tower);
         var door = Pivot(scene, "towerDoor", Tower, new Vector3(doorW / 2, doorY, chamberR + 0.008f));
         var leaf = Make(scene, "towerDoorLeaf", door, Meshes.Box("b5_towerDoorLeaf", new Vector3(doorW, doorH, 0.012f)), Looks.Mahogany(), new Vector3(-doorW / 2, 0, 0));
-        Make(scene, "towerDoorKnob", leaf, Meshes.Sphere(0.009f, 12, 8, "b5_towerDoorKnob"), gold, new Vector3(-doorW / 2 + 0.02f, -0.01f, 0.01f));
-        Make(scene, "towerDoorStar", leaf, Meshes.Extrude("b5_towerDoorStar", Meshes.StarOutline(5, 0.025f, 0.011f), 0.004f), gold, new Vector3(0, 0.05f, 0.007f));
+        // The knob and the star swing with the leaf: one gilded mesh on it.
+        var doorGold = new MeshGroup("b5_towerDoorGold");
+        doorGold.Add(Meshes.Sphere(0.009f, 12, 8, "b5_towerDoorKnob"), gold, new Vector3(-doorW / 2 + 0.02f, -0.01f, 0.01f));
+        doorGold.Add(Meshes.Extrude("b5_towerDoorStar", Meshes.StarOutline(5, 0.025f, 0.011f), 0.004f), gold, new Vector3(0, 0.05f, 0.007f));
+        doorGold.Build(scene, leaf);
         // The door's collider stands out in front of the tower's.
         door.AddCollider(new Vector3(-doorW / 2, 0, 0.03f), new Vector3(doorW, doorH, 0.07f));
         door.Collider!.Enabled = false;
