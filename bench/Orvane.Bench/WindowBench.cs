@@ -144,7 +144,7 @@ public static partial class WindowBench
     private static partial Regex AllocatedLine();
     [GeneratedRegex(@"^start to first frame ms: ([\d.]+)", RegexOptions.Multiline)]
     private static partial Regex StartLine();
-    [GeneratedRegex(@"^3D parts drawn per frame: ([\d.]+)", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^3D parts per frame: ([\d.]+)", RegexOptions.Multiline)]
     private static partial Regex PartsLine();
     [GeneratedRegex(@"^resident memory MB: ([\d.]+)", RegexOptions.Multiline)]
     private static partial Regex MemoryLine();

@@ -24,6 +24,7 @@ internal sealed class DesktopGame(LaunchOptions options)
     private GameFont _font = null!;
     private TextureCache _textures = null!;
     private SceneRenderer _sceneRenderer = null!;
+    private readonly SolidMeshes _solids = new();
     private UiRenderer _uiRenderer = null!;
     private RaylibAudio? _audio;
     private SingleInstance? _instance;
@@ -109,7 +110,7 @@ internal sealed class DesktopGame(LaunchOptions options)
             _enteredAt = Stopwatch.GetTimestamp();
             _settledAt = _enteredAt + (long)(SettleSeconds * Stopwatch.Frequency);
         };
-        var firstScene = Task.Run(() => _engine.LoadSceneNow(_options.Scene));
+        var firstScene = Task.Run(() => _solids.Find(_engine.LoadSceneNow(_options.Scene)));
         try
         {
             bool windowOpen = OpenWindow();
@@ -149,7 +150,7 @@ internal sealed class DesktopGame(LaunchOptions options)
         _textures = new TextureCache(_font, _log);
         // A software renderer gets a smaller shadow map: the depth pass is paid per texel.
         _input = new DesktopInput(_engine.Input, _engine.Services.Screen);
-        _sceneRenderer = new SceneRenderer(_textures, _hasGpu ? 2048 : 1024, _log);
+        _sceneRenderer = new SceneRenderer(_textures, _solids, _hasGpu ? 2048 : 1024, _log);
         _canvas = new SceneCanvas(_hasGpu);
         if (_canvas.Scale < 1f) _log.Info($"The 3D view is drawn at {_canvas.Scale:P0} of the window's resolution (software renderer)");
         if (!_sceneRenderer.HasShadows) _log.Warn("Shadows are off: no depth texture for the shadow map.");
@@ -214,7 +215,7 @@ internal sealed class DesktopGame(LaunchOptions options)
         FrameStats? floor = null;
         SceneChangeStats? change = null;
         double residentMegabytes = 0;
-        (int All, int Solid) partsDrawn = default;
+        (int All, int Solid, int InView) partsDrawn = default;
         string resources = "";
         long measureStart = 0;
         // A tour's opening (the orbit tour holds still for its first 2.3 s of game time) is not what it measures.
@@ -262,7 +263,7 @@ internal sealed class DesktopGame(LaunchOptions options)
                 NativeHeap.GiveBackFreePages();
             }
             // The next scene is built on a worker thread (as the first one is), the window answering meanwhile.
-            if (_building == null && _engine.PendingScene is { } pending) _building = Task.Run(() => _engine.LoadSceneNow(pending));
+            if (_building == null && _engine.PendingScene is { } pending) _building = Task.Run(() => _solids.Find(_engine.LoadSceneNow(pending)));
             if (_building != null)
             {
                 if (!_building.IsCompleted)
@@ -475,7 +476,7 @@ internal sealed class DesktopGame(LaunchOptions options)
         if (left > 0.001) Thread.Sleep(TimeSpan.FromSeconds(left));
     }
 
-    private void PrintBenchmark(FrameStats stats, FrameStats? floor, double residentMegabytes, (int All, int Solid) partsDrawn, string resources,
+    private void PrintBenchmark(FrameStats stats, FrameStats? floor, double residentMegabytes, (int All, int Solid, int InView) partsDrawn, string resources,
         SceneChangeStats? change) =>
         Console.WriteLine(BenchmarkReport.Format(_options.Scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), stats, floor,
             StartupMilliseconds, residentMegabytes, change, partsDrawn, resources));

@@ -33,6 +33,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public float Depth;
         /// <summary>Radius of the part's bounding sphere; only props (not floors, walls, ceilings) cast shadows.</summary>
         public float Radius;
+        /// <summary>A sphere round the whole part, however it is turned and stretched: outside the view, nothing of it shows.</summary>
+        public Vector3 Centre;
+        public float Reach;
     }
 
     private sealed class GpuMesh
@@ -75,6 +78,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     private readonly TextureCache _textures;
+    private readonly SolidMeshes _solids;
     private readonly Dictionary<int, GpuMesh> _meshes = new();
     private readonly List<int> _stale = new();
     // Cached delegates: sorting with an IComparer would make a new delegate every frame.
@@ -119,9 +123,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const float PropRadius = 2.5f;
 
     /// <param name="shadowSize">Edge of the key light's shadow map in texels; 0 for no shadows.</param>
-    public SceneRenderer(TextureCache textures, int shadowSize, ILog log)
+    public SceneRenderer(TextureCache textures, SolidMeshes solids, int shadowSize, ILog log)
     {
         _textures = textures;
+        _solids = solids;
         _log = log;
         if (shadowSize > 0)
         {
@@ -387,7 +392,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var texture = r.Texture ?? r.Material.Texture;
             if (texture != null && _textures.Get(texture) == null) texture = null;
             var item = new DrawItem { Object = o, Mesh = mesh.Mesh, Solid = mesh.Solid, Texture = texture, Seed = (place & 1023) / 1023f };
-            item.Depth = Vector3.Dot(o.TransformPoint(r.Mesh.LocalBounds.Center) - camPos, camForward);
+            item.Centre = o.TransformPoint(r.Mesh.LocalBounds.Center);
+            var scale = Vector3.Abs(o.LossyScale);
+            item.Reach = r.Mesh.LocalBounds.Extents.Length() * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+            item.Depth = Vector3.Dot(item.Centre - camPos, camForward);
             bool transparent = r.Material.Transparent || r.Tint.A < 0.999f;
             if (transparent)
             {
@@ -414,14 +422,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             gpu.LastUsed = _frame;
             return gpu;
         }
-        var outward = CullHiddenFaces ? SolidShape.OutwardIndices(mesh) : null;
+        var outward = _solids.Take(mesh);
         gpu = new GpuMesh { Mesh = Upload(mesh, outward ?? mesh.Indices), Solid = outward != null, LastUsed = _frame };
         _meshes.Add(mesh.Id, gpu);
         return gpu;
     }
 
-    /// <summary>ORVANE_CULL=off draws both sides of every face, solid parts too.</summary>
-    private static readonly bool CullHiddenFaces = Environment.GetEnvironmentVariable("ORVANE_CULL") != "off";
 
     /// <param name="triangles">The mesh's triangles (wound outward where the mesh is a solid).</param>
     private static RMesh Upload(Mesh m, int[] triangles)
@@ -474,15 +480,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public long Frame => _frame;
 
-    /// <summary>Meshes the last prepared frame draws in the 3D view (one draw call each), and how many of them are opaque solids.</summary>
-    public (int All, int Solid) PartsDrawn
+    /// <summary>
+    /// Meshes the last prepared frame shows in the 3D view, how many of them are opaque solids, and
+    /// how many the last drawn frame found in the view (one draw call each).
+    /// </summary>
+    public (int All, int Solid, int InView) PartsDrawn
     {
         get
         {
             int solid = 0;
             for (int i = 0; i < _opaqueCount; i++)
                 if (_opaque[i].Solid) solid++;
-            return (_opaqueCount + _transparentCount, solid);
+            return (_opaqueCount + _transparentCount, solid, _partsInView);
         }
     }
 
@@ -521,11 +530,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _cameraPosition = cam.Owner.Position;
         BindShadowTexture();
         _drawer.Begin();
-        for (int i = 0; i < _opaqueCount; i++) DrawItemNow(in _opaque[i], false);
+        var sight = new ViewVolume(view * projection);
+        _partsInView = 0;
+        for (int i = 0; i < _opaqueCount; i++)
+            if (sight.Touches(_opaque[i].Centre, _opaque[i].Reach)) DrawItemNow(in _opaque[i], false);
         if (_transparentCount > 0)
         {
             Rlgl.DisableDepthMask();
-            for (int i = 0; i < _transparentCount; i++) DrawItemNow(in _transparent[i], true);
+            for (int i = 0; i < _transparentCount; i++)
+                if (sight.Touches(_transparent[i].Centre, _transparent[i].Reach)) DrawItemNow(in _transparent[i], true);
             Rlgl.EnableDepthMask();
         }
         _drawer.End();
@@ -611,8 +624,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static Vector3 Linear(Vector3 c) =>
         new(MathF.Pow(Math.Max(c.X, 0f), 2.2f), MathF.Pow(Math.Max(c.Y, 0f), 2.2f), MathF.Pow(Math.Max(c.Z, 0f), 2.2f));
 
+    private int _partsInView;
+
     private void DrawItemNow(in DrawItem item, bool transparent)
     {
+        _partsInView++;
         var o = item.Object;
         var r = o.Renderer!;
         var m = r.Material;

@@ -17,8 +17,8 @@ public static class SolidShape
     /// <summary>
     /// The mesh's triangles, each wound so that it turns toward its normals, when they close round
     /// a solid whose normals face out: every edge then joins exactly two triangles that run it in
-    /// opposite directions. Null for any other mesh (open, folded, with normals facing in or
-    /// disagreeing, or without normals).
+    /// opposite directions (the mesh's own array when they are wound so already). Null for any
+    /// other mesh (open, folded, with normals facing in or disagreeing, or without normals).
     /// </summary>
     public static int[]? OutwardIndices(Mesh mesh)
     {
@@ -39,6 +39,7 @@ public static class SolidShape
         }
 
         var indices = new int[source.Length];
+        bool turned = false;
         var edges = new HashSet<long>(source.Length);
         double volume = 0;
         for (int t = 0; t < source.Length; t += 3)
@@ -60,6 +61,7 @@ public static class SolidShape
             if (MathF.Abs(agreement) <= 1e-3f * facing.Length() * normal.Length()) return null;
             if (agreement < 0)
             {
+                turned = true;
                 (b, c) = (c, b);
                 (cb, cc) = (cc, cb);
                 (pb, pc) = (pc, pb);
@@ -72,7 +74,8 @@ public static class SolidShape
         foreach (long edge in edges)
             if (!edges.Contains((edge & 0xffffffffL) << 32 | (edge >>> 32))) return null;
         // Normals facing out of the solid enclose a positive volume.
-        return volume > 0 ? indices : null;
+        // A mesh already wound outward is its own answer: no copy of its triangles is kept.
+        return volume > 0 ? (turned ? indices : source) : null;
     }
 
     private static long Edge(int from, int to) => (long)from << 32 | (uint)to;

@@ -1,0 +1,39 @@
+using System.Collections.Concurrent;
+using Orvane.Engine;
+
+namespace Orvane.Desktop;
+
+/// <summary>
+/// Which of a scene's meshes close round a solid (<see cref="SolidShape"/>), so the renderer can
+/// leave out their faces turned away from the camera. Finding out walks every triangle, which for
+/// a box of many parts takes longer than a frame: it is done on the thread that builds the scene,
+/// before its first frame. A mesh made later is looked at when it is first drawn.
+/// ORVANE_CULL=off takes no mesh for a solid: both sides of every face are drawn.
+/// </summary>
+internal sealed class SolidMeshes
+{
+    private static readonly bool Off = Environment.GetEnvironmentVariable("ORVANE_CULL") == "off";
+    private readonly ConcurrentDictionary<int, int[]?> _found = new();
+
+    /// <summary>Looks at every mesh <paramref name="scene"/> shows; returns the scene.</summary>
+    public Scene Find(Scene scene)
+    {
+        if (Off) return scene;
+        foreach (var root in scene.Roots) Find(root);
+        return scene;
+    }
+
+    private void Find(GameObject o)
+    {
+        if (o.Renderer is { } r && !_found.ContainsKey(r.Mesh.Id)) _found[r.Mesh.Id] = SolidShape.OutwardIndices(r.Mesh);
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) Find(children[i]);
+    }
+
+    /// <summary>The mesh's triangles wound outward when it is a solid, else null; once per mesh (the renderer keeps the answer with the upload).</summary>
+    public int[]? Take(Mesh mesh)
+    {
+        if (Off) return null;
+        return _found.TryRemove(mesh.Id, out var outward) ? outward : SolidShape.OutwardIndices(mesh);
+    }
+}
