@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Orvane.Engine;
 
 namespace Orvane.Menus;
@@ -45,7 +46,11 @@ public static class WordMark
 
     private static float WordWidth;
 
+    // The title's shapes are tested millions of times while it is made, at the game's start, when
+    // the runtime would leave them unoptimised: they are compiled optimised from the first call.
+
     /// <summary>True when the point (u, v) in letter units (v up from the baseline) is ink.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool Inside(float u, float v)
     {
         foreach (var (_, inside) in Letters)
@@ -55,6 +60,7 @@ public static class WordMark
 
     // ---- letter shapes (x from the letter's left, y up from the baseline; a small letter is 1 tall) ----
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Ellipse(float x, float y, float cx, float cy, float a, float b)
     {
         float dx = (x - cx) / a, dy = (y - cy) / b;
@@ -62,17 +68,21 @@ public static class WordMark
     }
 
     /// <summary>A ring whose inner hole is narrower at the sides: thick stems, thin hairlines.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Ring(float x, float y, float cx, float cy, float a, float b, float side, float top) =>
         Ellipse(x, y, cx, cy, a, b) && !Ellipse(x, y, cx, cy, a - side, b - top);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Box(float x, float y, float x0, float y0, float x1, float y1) => x >= x0 && x <= x1 && y >= y0 && y <= y1;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Stem(float x, float y, float left, float right, float bottom, float top, bool footSerif, bool topSerif) =>
         Box(x, y, left, bottom, right, top)
         || (footSerif && SerifAt(x, y, left, right, bottom, foot: true))
         || (topSerif && SerifAt(x, y, left, right, top, foot: false));
 
     /// <summary>Slab serif with a bracket: the slab, plus the concave fillet between slab and stem.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool SerifAt(float x, float y, float left, float right, float edgeY, bool foot)
     {
         const float reach = 0.12f, slab = 0.05f, fillet = 0.08f;
@@ -88,19 +98,24 @@ public static class WordMark
         return cx * cx + cy * cy >= fillet * fillet;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Ball(float x, float y, float cx, float cy, float r) => Ellipse(x, y, cx, cy, r, r);
 
     /// <summary>Inside a convex quadrilateral given in either turning order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Quad(float x, float y, float ax, float ay, float bx, float by, float cx, float cy, float dx, float dy)
     {
         float k1 = Cross(ax, ay, bx, by, x, y), k2 = Cross(bx, by, cx, cy, x, y), k3 = Cross(cx, cy, dx, dy, x, y), k4 = Cross(dx, dy, ax, ay, x, y);
         return (k1 >= 0 && k2 >= 0 && k3 >= 0 && k4 >= 0) || (k1 <= 0 && k2 <= 0 && k3 <= 0 && k4 <= 0);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Cross(float ax, float ay, float bx, float by, float px, float py) => (bx - ax) * (py - ay) - (by - ay) * (px - ax);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool LetterO(float x, float y) => Ring(x, y, 0.76f, 0.7f, 0.72f, 0.76f, 0.25f, 0.085f);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool LetterR(float x, float y) =>
         Stem(x, y, 0.06f, 0.27f, 0, 1f, footSerif: true, topSerif: true)
         // The shoulder: the upper right of a ring, ending in a ball.
@@ -108,12 +123,14 @@ public static class WordMark
         || Ball(x, y, 0.76f, 0.82f, 0.1f)
         || Box(x, y, -0.06f, 0, 0.48f, 0.05f);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool LetterV(float x, float y) =>
         Quad(x, y, 0.0f, 1f, 0.24f, 1f, 0.56f, 0f, 0.43f, 0f)      // the thick stroke
         || Quad(x, y, 0.8f, 1f, 0.88f, 1f, 0.53f, 0f, 0.46f, 0f)   // the hairline
         || Box(x, y, -0.08f, 0.95f, 0.34f, 1f)
         || Box(x, y, 0.7f, 0.95f, 0.98f, 1f);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool LetterA(float x, float y) =>
         Stem(x, y, 0.56f, 0.76f, 0.05f, 0.66f, footSerif: false, topSerif: false)
         || Box(x, y, 0.56f, 0, 0.88f, 0.05f)
@@ -123,17 +140,20 @@ public static class WordMark
         // The bowl.
         || (Ring(x, y, 0.37f, 0.29f, 0.33f, 0.29f, 0.2f, 0.08f) && x < 0.64f);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool LetterN(float x, float y) =>
         Stem(x, y, 0.06f, 0.27f, 0, 1f, footSerif: true, topSerif: true)
         || Stem(x, y, 0.7f, 0.91f, 0, 0.6f, footSerif: true, topSerif: false)
         || (Ring(x, y, 0.55f, 0.6f, 0.36f, 0.4f, 0.2f, 0.085f) && y > 0.6f && x > 0.2f);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool LetterE(float x, float y) =>
         (Ring(x, y, 0.46f, 0.5f, 0.44f, 0.52f, 0.2f, 0.075f) && !(x > 0.52f && y > 0.12f && y < 0.47f))
         || Box(x, y, 0.06f, 0.47f, 0.9f, 0.54f)
         || Ball(x, y, 0.8f, 0.18f, 0.06f);
 
     /// <summary>A tapering swash from under the O to the end of the word.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Swash(float u, float v)
     {
         float start = 0.5f, end = WordWidth - 0.1f;
@@ -150,9 +170,11 @@ public static class WordMark
     {
         const int w = Width, h = Height;
         float left = (w - WordWidth * Unit) / 2f;
-        // Ink coverage per pixel, from a few samples each.
+        // Ink coverage per pixel, from a few samples each. The title is the first picture the game
+        // shows and the longest to make: its rows are made side by side, on every core.
         var ink = new float[w * h];
-        for (int py = 0; py < h; py++)
+        Parallel.For(0, h, py =>
+        {
             for (int px = 0; px < w; px++)
             {
                 int hits = 0;
@@ -165,6 +187,7 @@ public static class WordMark
                     }
                 ink[py * w + px] = hits / (float)(Supersample * Supersample);
             }
+        });
 
         var outline = Dilate(ink, w, h, 5);
         var shadow = Dilate(ink, w, h, 9);
@@ -173,7 +196,8 @@ public static class WordMark
         var dark = MenuArt.BrassDark;
         var edge = Color.Hex(0x2A1A0C);
         var pixels = new byte[w * h * 4];
-        for (int py = 0; py < h; py++)
+        Parallel.For(0, h, py =>
+        {
             for (int px = 0; px < w; px++)
             {
                 int i = py * w + px;
@@ -199,6 +223,7 @@ public static class WordMark
                 pixels[o + 2] = (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f);
                 pixels[o + 3] = (byte)(Math.Clamp(c.A, 0f, 1f) * 255f + 0.5f);
             }
+        });
         return Texture.FromPixels("wordMark", w, h, pixels);
     }
 
@@ -216,21 +241,25 @@ public static class WordMark
     {
         // Rows first, then columns, over a disc approximated by a square of the same radius.
         var rows = new float[w * h];
-        for (int y = 0; y < h; y++)
+        Parallel.For(0, h, y =>
+        {
             for (int x = 0; x < w; x++)
             {
                 float m = 0;
                 for (int k = Math.Max(0, x - radius); k <= Math.Min(w - 1, x + radius); k++) m = Math.Max(m, ink[y * w + k]);
                 rows[y * w + x] = m;
             }
+        });
         var result = new float[w * h];
-        for (int y = 0; y < h; y++)
+        Parallel.For(0, h, y =>
+        {
             for (int x = 0; x < w; x++)
             {
                 float m = 0;
                 for (int k = Math.Max(0, y - radius); k <= Math.Min(h - 1, y + radius); k++) m = Math.Max(m, rows[k * w + x]);
                 result[y * w + x] = m;
             }
+        });
         return result;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Orvane.Engine;
 
 namespace Orvane.Shell;
@@ -53,6 +54,10 @@ public static class ProceduralTextures
 
     // ---- noise ----------------------------------------------------------------------------------
 
+    // The noise is called millions of times while the first pictures are made, when the runtime is
+    // still busy compiling everything else and would leave it unoptimised for the whole start.
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static uint Hash(int x, int y, int seed)
     {
         unchecked
@@ -64,8 +69,10 @@ public static class ProceduralTextures
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Lattice(int x, int y, int seed) => (Hash(x, y, seed) & 0xFFFFFF) / 16777215f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int Wrap(int v, int period)
     {
         int m = v % period;
@@ -73,6 +80,7 @@ public static class ProceduralTextures
     }
 
     /// <summary>Smooth value noise in [0, 1] that repeats every <paramref name="px"/> by <paramref name="py"/> lattice cells.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Noise(float x, float y, int px, int py, int seed)
     {
         int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
@@ -91,6 +99,7 @@ public static class ProceduralTextures
     /// Fractal noise over the unit square (u, v in [0, 1)), tileable: <paramref name="cellsX"/> by
     /// <paramref name="cellsY"/> cells at the first octave, doubling each octave.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Fbm(float u, float v, int cellsX, int cellsY, int octaves, int seed)
     {
         float sum = 0f, amp = 0.5f, norm = 0f;
@@ -105,12 +114,14 @@ public static class ProceduralTextures
         return sum / norm;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Smooth(float e0, float e1, float x)
     {
         float t = Math.Clamp((x - e0) / (e1 - e0), 0f, 1f);
         return t * t * (3f - 2f * t);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Frac(float x) => x - MathF.Floor(x);
 
     /// <summary>Rows are independent, so big pictures fill on several cores; the pixels come out the same.</summary>
