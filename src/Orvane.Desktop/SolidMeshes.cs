@@ -15,19 +15,21 @@ internal sealed class SolidMeshes
     private static readonly bool Off = Environment.GetEnvironmentVariable("ORVANE_CULL") == "off";
     private readonly ConcurrentDictionary<int, int[]?> _found = new();
 
-    /// <summary>Looks at every mesh <paramref name="scene"/> shows; returns the scene.</summary>
+    /// <summary>Looks at every mesh <paramref name="scene"/> shows, several at once; returns the scene.</summary>
     public Scene Find(Scene scene)
     {
         if (Off) return scene;
-        foreach (var root in scene.Roots) Find(root);
+        var meshes = new Dictionary<int, Mesh>();
+        foreach (var root in scene.Roots) Gather(root, meshes);
+        Parallel.ForEach(meshes.Values, mesh => _found[mesh.Id] = SolidShape.OutwardIndices(mesh));
         return scene;
     }
 
-    private void Find(GameObject o)
+    private void Gather(GameObject o, Dictionary<int, Mesh> meshes)
     {
-        if (o.Renderer is { } r && !_found.ContainsKey(r.Mesh.Id)) _found[r.Mesh.Id] = SolidShape.OutwardIndices(r.Mesh);
+        if (o.Renderer is { } r && !_found.ContainsKey(r.Mesh.Id)) meshes.TryAdd(r.Mesh.Id, r.Mesh);
         var children = o.Children;
-        for (int i = 0; i < children.Count; i++) Find(children[i]);
+        for (int i = 0; i < children.Count; i++) Gather(children[i], meshes);
     }
 
     /// <summary>The mesh's triangles wound outward when it is a solid, else null; once per mesh (the renderer keeps the answer with the upload).</summary>

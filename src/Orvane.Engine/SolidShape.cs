@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Orvane.Engine;
 
@@ -20,6 +21,8 @@ public static class SolidShape
     /// opposite directions (the mesh's own array when they are wound so already). Null for any
     /// other mesh (open, folded, with normals facing in or disagreeing, or without normals).
     /// </summary>
+    // Runs over every mesh of a scene while it is built, the game's start included: optimised from the first call.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int[]? OutwardIndices(Mesh mesh)
     {
         var p = mesh.Positions;
@@ -30,7 +33,7 @@ public static class SolidShape
 
         // Corners shared by several vertices (split for their normals or texture) become one.
         var corner = new int[vertices];
-        var corners = new Dictionary<long, int>(vertices);
+        var corners = new Dictionary<long, int>(vertices, MixedKeys.Instance);
         for (int v = 0; v < vertices; v++)
         {
             if (!TryKey(p[v * 3], p[v * 3 + 1], p[v * 3 + 2], out long key)) return null;
@@ -40,7 +43,7 @@ public static class SolidShape
 
         var indices = new int[source.Length];
         bool turned = false;
-        var edges = new HashSet<long>(source.Length);
+        var edges = new HashSet<long>(source.Length, MixedKeys.Instance);
         double volume = 0;
         for (int t = 0; t < source.Length; t += 3)
         {
@@ -79,6 +82,18 @@ public static class SolidShape
     }
 
     private static long Edge(int from, int to) => (long)from << 32 | (uint)to;
+
+    /// <summary>
+    /// A long's own hash folds its halves together, and an edge's two corners (or a corner's
+    /// packed coordinates) share most of their bits there: tens of thousands of keys would fall on
+    /// a few thousand hashes. Multiplying by a large odd number first spreads them out.
+    /// </summary>
+    private sealed class MixedKeys : IEqualityComparer<long>
+    {
+        public static readonly MixedKeys Instance = new();
+        public bool Equals(long a, long b) => a == b;
+        public int GetHashCode(long key) => (int)((ulong)key * 0x9E3779B97F4A7C15UL >> 32);
+    }
 
     private static Vector3 At(float[] values, int vertex) => new(values[vertex * 3], values[vertex * 3 + 1], values[vertex * 3 + 2]);
 
