@@ -42,14 +42,16 @@ public static class Box3Builder
         box.WheelRotateSound = SoundBank.Effect(SoundNames.WheelRotate);
         box.TileRotatingSound = SoundBank.Effect(SoundNames.TileRotating);
 
-        BuildBody(scene, root);
+        var fittings = new ChestFittings();
+        BuildBody(scene, root, fittings);
         BuildLid(scene, root, box);
-        BuildFront(scene, root, box);
+        BuildFront(scene, root, box, fittings);
         BuildSmallBox(scene, root, box);
         BuildSea(scene, root, box);
-        BuildSwitches(scene, root, box);
+        BuildSwitches(scene, root, box, fittings);
         BuildSide(scene, root, box);
-        BuildTableItems(scene, root, box);
+        BuildTableItems(scene, root, box, fittings);
+        fittings.Build(scene, root);
         box.Hud.RiddleImage.Image = Box3Pictures.Riddle();
         box.Assemble(scene);
     }
@@ -75,74 +77,110 @@ public static class Box3Builder
 
     private static Material BlackIron() => new(Surface.Metal, Color.Hex(0x2C2C2E), ProceduralTextures.BrushedMetal) { Roughness = 0.55f, Metallic = 0.8f };
 
+    private static Material Rope() => new(Surface.Fabric, Color.Hex(0xB89B6A), ProceduralTextures.Velvet) { Roughness = 0.9f };
+
+    /// <summary>
+    /// Everything fixed to the chest itself (its boards, plinth and skids, straps, rivets and corners,
+    /// the rope handles, the switch shelf with the switches' bases, the wheels' pointers, the spyglass
+    /// tube) is gathered here as it is placed, and built at the end as one mesh per material. Each look
+    /// is one material, so that its pieces fall into one mesh. Pieces that meet another of the same look
+    /// edge to edge (a wall on the body, a strap round a corner) go into the second group: each mesh
+    /// then still closes round its solids, and is drawn without the faces turned away.
+    /// </summary>
+    private sealed class ChestFittings
+    {
+        public readonly MeshGroup Pieces = new("b3_chestFittings"), Joined = new("b3_chestFittingsJoined");
+        public readonly Material Green = SeaGreen(), Teak = Box3Builder.Teak(), Iron = BlackIron(), Brass = Looks.Brass(), Rope = Box3Builder.Rope();
+
+        public void Build(Scene scene, GameObject root)
+        {
+            Pieces.Build(scene, root);
+            Joined.Build(scene, root);
+        }
+    }
+
+    /// <summary>A fixed board that stops a press: its collider stands alone, its mesh is drawn with the group's.</summary>
+    private static GameObject Board(Scene scene, string name, GameObject parent, MeshGroup group, Mesh mesh, Material material, Vector3 localPosition)
+    {
+        group.Add(mesh, material, localPosition);
+        var board = Pivot(scene, name, parent, localPosition);
+        board.AddCollider(mesh.LocalBounds.Center, mesh.LocalBounds.Size);
+        return board;
+    }
+
     // ---- the chest ----
 
-    private static void BuildBody(Scene scene, GameObject root)
+    private static void BuildBody(Scene scene, GameObject root, ChestFittings fittings)
     {
-        var green = SeaGreen();
+        var green = fittings.Green;
+        green.TextureScale = new Vector2(2, 1);
         float lowerH = FloorY - Bottom;
-        var lower = Solid(scene, "boxBody", root, Meshes.Box("b3_lowerBody", new Vector3(2 * HalfX, lowerH, Back - Front)), green,
+        // The lower body and the end walls do not meet edge to edge; the front wall and the deck do, so they are drawn apart.
+        Board(scene, "boxBody", root, fittings.Pieces, Meshes.Box("b3_lowerBody", new Vector3(2 * HalfX, lowerH, Back - Front)), green,
             new Vector3(0, Bottom + lowerH / 2, 0));
-        lower.Renderer!.Material.TextureScale = new Vector2(2, 1);
         float wallH = WallTop - FloorY, wallY = FloorY + wallH / 2, innerDepth = LidBack - (Front + Wall);
-        Solid(scene, "wallFront", root, Meshes.Box("b3_wallFront", new Vector3(2 * HalfX, wallH, Wall)), green, new Vector3(0, wallY, Front + Wall / 2));
-        Solid(scene, "wallLeft", root, Meshes.Box("b3_wallSide", new Vector3(Wall, wallH, innerDepth)), green, new Vector3(-HalfX + Wall / 2, wallY, Front + Wall + innerDepth / 2));
-        Solid(scene, "wallRight", root, Meshes.Box("b3_wallSide", new Vector3(Wall, wallH, innerDepth)), green, new Vector3(HalfX - Wall / 2, wallY, Front + Wall + innerDepth / 2));
+        Board(scene, "wallFront", root, fittings.Joined, Meshes.Box("b3_wallFront", new Vector3(2 * HalfX, wallH, Wall)), green, new Vector3(0, wallY, Front + Wall / 2));
+        var wallSide = Meshes.Box("b3_wallSide", new Vector3(Wall, wallH, innerDepth));
+        Board(scene, "wallLeft", root, fittings.Pieces, wallSide, green, new Vector3(-HalfX + Wall / 2, wallY, Front + Wall + innerDepth / 2));
+        Board(scene, "wallRight", root, fittings.Pieces, wallSide, green, new Vector3(HalfX - Wall / 2, wallY, Front + Wall + innerDepth / 2));
         // The fixed deck at the back, flush with the closed lid.
-        var deck = Solid(scene, "backDeck", root, Meshes.Box("b3_backDeck", new Vector3(2 * HalfX, LidTop - FloorY, Back - LidBack)), green,
-            new Vector3(0, (LidTop + FloorY) / 2, (Back + LidBack) / 2));
-        Make(scene, "backDeckBoards", deck, Meshes.Box("b3_deckBoards", new Vector3(2 * HalfX - 0.02f, 0.01f, Back - LidBack - 0.02f)), Teak(),
-            new Vector3(0, (LidTop - FloorY) / 2 + 0.003f, 0));
+        var deckAt = new Vector3(0, (LidTop + FloorY) / 2, (Back + LidBack) / 2);
+        Board(scene, "backDeck", root, fittings.Joined, Meshes.Box("b3_backDeck", new Vector3(2 * HalfX, LidTop - FloorY, Back - LidBack)), green, deckAt);
+        var teak = fittings.Teak;
+        fittings.Pieces.Add(Meshes.Box("b3_deckBoards", new Vector3(2 * HalfX - 0.02f, 0.01f, Back - LidBack - 0.02f)), teak,
+            deckAt + new Vector3(0, (LidTop - FloorY) / 2 + 0.003f, 0));
         // The inside of the walls, darker, and the bed of the sea.
         Make(scene, "compartmentFloor", root, Meshes.Box("b3_compartmentFloor", new Vector3(2 * HalfX - 2 * Wall, 0.01f, innerDepth)), Looks.Paint(Color.Hex(0x0F2026)),
             new Vector3(0, FloorY + 0.005f, Front + Wall + innerDepth / 2));
 
-        // A plinth round the foot and two skids under it, as a sea chest stands.
-        var plinth = Teak();
-        Make(scene, "plinthFront", root, Meshes.Box("b3_plinthX", new Vector3(2 * HalfX + 0.08f, 0.12f, 0.04f)), plinth, new Vector3(0, Bottom + 0.06f, Front - 0.02f));
-        Make(scene, "plinthBack", root, Meshes.Box("b3_plinthX", new Vector3(2 * HalfX + 0.08f, 0.12f, 0.04f)), plinth, new Vector3(0, Bottom + 0.06f, Back + 0.02f));
-        Make(scene, "plinthLeft", root, Meshes.Box("b3_plinthZ", new Vector3(0.04f, 0.12f, Back - Front)), plinth, new Vector3(-HalfX - 0.02f, Bottom + 0.06f, 0));
-        Make(scene, "plinthRight", root, Meshes.Box("b3_plinthZ", new Vector3(0.04f, 0.12f, Back - Front)), plinth, new Vector3(HalfX + 0.02f, Bottom + 0.06f, 0));
+        // A plinth round the foot and two skids under it, as a sea chest stands. The end boards meet the long ones at the corners.
+        var plinthX = Meshes.Box("b3_plinthX", new Vector3(2 * HalfX + 0.08f, 0.12f, 0.04f));
+        var plinthZ = Meshes.Box("b3_plinthZ", new Vector3(0.04f, 0.12f, Back - Front));
+        fittings.Pieces.Add(plinthX, teak, new Vector3(0, Bottom + 0.06f, Front - 0.02f));
+        fittings.Pieces.Add(plinthX, teak, new Vector3(0, Bottom + 0.06f, Back + 0.02f));
+        fittings.Joined.Add(plinthZ, teak, new Vector3(-HalfX - 0.02f, Bottom + 0.06f, 0));
+        fittings.Joined.Add(plinthZ, teak, new Vector3(HalfX + 0.02f, Bottom + 0.06f, 0));
+        var skid = Meshes.Box("b3_skid", new Vector3(0.16f, Bottom - TableTop, Back - Front - 0.1f));
         foreach (float x in new[] { -0.85f, 0.85f })
-            Make(scene, "skid", root, Meshes.Box("b3_skid", new Vector3(0.16f, Bottom - TableTop, Back - Front - 0.1f)), Teak(), new Vector3(x, (Bottom + TableTop) / 2, 0));
+            fittings.Pieces.Add(skid, teak, new Vector3(x, (Bottom + TableTop) / 2, 0));
 
-        // Iron straps round the body, with rivets, and iron corners.
-        var iron = BlackIron();
+        // Iron straps round the body, with rivets, and iron corners. The strap over the deck meets the one down the back.
+        var iron = fittings.Iron;
         var rivet = Meshes.Sphere(0.013f, 10, 6, "b3_rivet");
+        var strapFront = Meshes.Box("b3_strapFront", new Vector3(0.08f, WallTop - Bottom - 0.12f, 0.012f));
+        var strapBack = Meshes.Box("b3_strapBack", new Vector3(0.08f, LidTop - Bottom - 0.12f, 0.012f));
+        var strapDeck = Meshes.Box("b3_strapDeck", new Vector3(0.08f, 0.012f, Back - LidBack));
         foreach (float x in new[] { -0.98f, 0.98f })
         {
-            Make(scene, "strapFront", root, Meshes.Box("b3_strapFront", new Vector3(0.08f, WallTop - Bottom - 0.12f, 0.012f)), iron,
-                new Vector3(x, (WallTop + Bottom + 0.12f) / 2, Front - 0.006f));
-            Make(scene, "strapBack", root, Meshes.Box("b3_strapBack", new Vector3(0.08f, LidTop - Bottom - 0.12f, 0.012f)), iron,
-                new Vector3(x, (LidTop + Bottom + 0.12f) / 2, Back + 0.006f));
-            Make(scene, "strapDeck", root, Meshes.Box("b3_strapDeck", new Vector3(0.08f, 0.012f, Back - LidBack)), iron,
-                new Vector3(x, LidTop + 0.006f, (Back + LidBack) / 2));
+            fittings.Pieces.Add(strapFront, iron, new Vector3(x, (WallTop + Bottom + 0.12f) / 2, Front - 0.006f));
+            fittings.Pieces.Add(strapBack, iron, new Vector3(x, (LidTop + Bottom + 0.12f) / 2, Back + 0.006f));
+            fittings.Joined.Add(strapDeck, iron, new Vector3(x, LidTop + 0.006f, (Back + LidBack) / 2));
             for (float y = Bottom + 0.2f; y < WallTop; y += 0.2f)
             {
-                Make(scene, "rivet", root, rivet, iron, new Vector3(x, y, Front - 0.013f));
-                Make(scene, "rivet", root, rivet, iron, new Vector3(x, y, Back + 0.013f));
+                fittings.Pieces.Add(rivet, iron, new Vector3(x, y, Front - 0.013f));
+                fittings.Pieces.Add(rivet, iron, new Vector3(x, y, Back + 0.013f));
             }
         }
+        var corner = Meshes.Box("b3_ironCorner", new Vector3(0.07f, WallTop - Bottom - 0.12f, 0.07f));
         for (int i = 0; i < 4; i++)
         {
             float x = (i & 1) == 0 ? -HalfX : HalfX, z = (i & 2) == 0 ? Front : Back;
-            Make(scene, "ironCorner" + i, root, Meshes.Box("b3_ironCorner", new Vector3(0.07f, WallTop - Bottom - 0.12f, 0.07f)), iron,
-                new Vector3(x, (WallTop + Bottom + 0.12f) / 2, z));
+            fittings.Pieces.Add(corner, iron, new Vector3(x, (WallTop + Bottom + 0.12f) / 2, z));
         }
 
         // The rope handle on the left end, between two teak cleats.
-        BuildRopeHandle(scene, root, "ropeLeft", new Vector3(-HalfX - 0.05f, 0.1f, 0f), 90f);
-        BuildRopeHandle(scene, root, "ropeRight", new Vector3(HalfX + 0.05f, 0.16f, 0.45f), -90f);
+        AddRopeHandle(fittings, new Vector3(-HalfX - 0.05f, 0.1f, 0f), 90f);
+        AddRopeHandle(fittings, new Vector3(HalfX + 0.05f, 0.16f, 0.45f), -90f);
     }
 
-    private static void BuildRopeHandle(Scene scene, GameObject root, string name, Vector3 at, float yaw)
+    private static void AddRopeHandle(ChestFittings fittings, Vector3 at, float yaw)
     {
-        var rope = new Material(Surface.Fabric, Color.Hex(0xB89B6A), ProceduralTextures.Velvet) { Roughness = 0.9f };
-        var handle = Pivot(scene, name, root, at, new Vector3(0, yaw, 0));
+        var handle = Matrix4x4.CreateFromQuaternion(Rot.Euler(0, yaw, 0)) * Matrix4x4.CreateTranslation(at);
         // A ring of rope flat against the end, held by a cleat either side.
-        Make(scene, name + "Loop", handle, Meshes.Torus(0.16f, 0.022f, 28, 8, "b3_ropeLoop"), rope, new Vector3(0, 0, 0), new Vector3(90, 0, 0));
+        fittings.Pieces.Add(Meshes.Torus(0.16f, 0.022f, 28, 8, "b3_ropeLoop"), fittings.Rope, Matrix4x4.CreateFromQuaternion(Rot.Euler(90, 0, 0)) * handle);
+        var cleat = Meshes.Box("b3_cleat", new Vector3(0.1f, 0.14f, 0.07f));
         foreach (float x in new[] { -0.17f, 0.17f })
-            Make(scene, name + "Cleat", handle, Meshes.Box("b3_cleat", new Vector3(0.1f, 0.14f, 0.07f)), Teak(), new Vector3(x, 0.02f, 0.02f));
+            fittings.Pieces.Add(cleat, fittings.Teak, Matrix4x4.CreateTranslation(x, 0.02f, 0.02f) * handle);
     }
 
     // ---- the lid and its tiles ----
@@ -178,18 +216,27 @@ public static class Box3Builder
         lid.AddCollider(new Vector3(HalfX, -0.05f, 0), new Vector3(2 * HalfX + 0.04f, thick + 0.08f, depth + 0.04f));
         box.BoxTop = lid;
 
-        // A brass rope-moulding round the tile field, and the iron straps over the lid.
+        // A brass rope-moulding round the tile field, and the iron straps over the lid: they turn with it,
+        // one mesh per material under it. The straps down the front meet those on top edge to edge, so they are a mesh apart.
         var brass = Looks.Brass();
-        Make(scene, "lidFrameBack", lid, Meshes.Box("b3_lidFrameX", new Vector3(1.86f, 0.012f, 0.03f)), brass, new Vector3(HalfX, 0.006f, 0.5f));
-        Make(scene, "lidFrameFront", lid, Meshes.Box("b3_lidFrameX", new Vector3(1.86f, 0.012f, 0.03f)), brass, new Vector3(HalfX, 0.006f, -0.5f));
-        Make(scene, "lidFrameLeft", lid, Meshes.Box("b3_lidFrameZ", new Vector3(0.03f, 0.012f, 1.03f)), brass, new Vector3(HalfX - 0.93f, 0.006f, 0));
-        Make(scene, "lidFrameRight", lid, Meshes.Box("b3_lidFrameZ", new Vector3(0.03f, 0.012f, 1.03f)), brass, new Vector3(HalfX + 0.93f, 0.006f, 0));
+        var fittings = new MeshGroup("b3_lidFittings");
+        var frameX = Meshes.Box("b3_lidFrameX", new Vector3(1.86f, 0.012f, 0.03f));
+        var frameZ = Meshes.Box("b3_lidFrameZ", new Vector3(0.03f, 0.012f, 1.03f));
+        fittings.Add(frameX, brass, new Vector3(HalfX, 0.006f, 0.5f));
+        fittings.Add(frameX, brass, new Vector3(HalfX, 0.006f, -0.5f));
+        fittings.Add(frameZ, brass, new Vector3(HalfX - 0.93f, 0.006f, 0));
+        fittings.Add(frameZ, brass, new Vector3(HalfX + 0.93f, 0.006f, 0));
         var iron = BlackIron();
+        var frontStraps = new MeshGroup("b3_lidFrontStraps");
+        var strap = Meshes.Box("b3_lidStrap", new Vector3(0.08f, 0.012f, depth));
+        var strapFront = Meshes.Box("b3_lidStrapFront", new Vector3(0.08f, thick, 0.012f));
         foreach (float x in new[] { HalfX - 0.98f, HalfX + 0.98f })
         {
-            Make(scene, "lidStrap", lid, Meshes.Box("b3_lidStrap", new Vector3(0.08f, 0.012f, depth)), iron, new Vector3(x, 0.006f, 0));
-            Make(scene, "lidStrapFront", lid, Meshes.Box("b3_lidStrapFront", new Vector3(0.08f, thick, 0.012f)), iron, new Vector3(x, -thick / 2, -depth / 2 - 0.006f));
+            fittings.Add(strap, iron, new Vector3(x, 0.006f, 0));
+            frontStraps.Add(strapFront, iron, new Vector3(x, -thick / 2, -depth / 2 - 0.006f));
         }
+        fittings.Build(scene, lid);
+        frontStraps.Build(scene, lid);
         var plate = Picture(scene, "namePlate", lid, Box3Pictures.NamePlate(), new Vector2(0.56f, 0.105f), new Vector3(HalfX, -thick / 2, -depth / 2 - 0.004f));
         plate.Renderer!.Material = new Material(Surface.Metal, Color.White, Box3Pictures.NamePlate()) { Roughness = 0.4f, Metallic = 0.6f };
 
@@ -228,7 +275,7 @@ public static class Box3Builder
 
     // ---- the front: the flap, the number wheels and the key ----
 
-    private static void BuildFront(Scene scene, GameObject root, Box3 box)
+    private static void BuildFront(Scene scene, GameObject root, Box3 box, ChestFittings fittings)
     {
         // The front face answers the double tap; the wheels stand in front of it.
         box.FrontPanel = Area(scene, "frontPanel", root, new Vector3(0, (WallTop + Bottom) / 2, Front - 0.015f), new Vector3(2 * HalfX, WallTop - Bottom, 0.03f));
@@ -239,23 +286,31 @@ public static class Box3Builder
         var key = Picture(scene, "pictureKey", root, Box3Pictures.PictureKey(), new Vector2(0.6f, 0.46f), new Vector3(recessX, recessY, Front - 0.0075f));
         key.Renderer!.Material = new Material(Surface.Metal, Color.White, Box3Pictures.PictureKey()) { Roughness = 0.5f, Metallic = 0.35f };
 
-        (box.NumberWheelLeft, box.NumberThreeLeft, box.NumberPointLeft) = BuildNumberWheel(scene, root, "numberWheelL", WheelLeftCentre, 3, Box3Pictures.LeftWheelBadge);
-        (box.NumberWheelRight, box.NumberEightRight, box.NumberPointRight) = BuildNumberWheel(scene, root, "numberWheelR", WheelRightCentre, 8, Box3Pictures.RightWheelBadge);
+        var pointerGold = Looks.Gold();
+        pointerGold.Roughness = 0.3f;
+        (box.NumberWheelLeft, box.NumberThreeLeft, box.NumberPointLeft) = BuildNumberWheel(scene, root, fittings, pointerGold, "numberWheelL", WheelLeftCentre, 3, Box3Pictures.LeftWheelBadge);
+        (box.NumberWheelRight, box.NumberEightRight, box.NumberPointRight) = BuildNumberWheel(scene, root, fittings, pointerGold, "numberWheelR", WheelRightCentre, 8, Box3Pictures.RightWheelBadge);
         // The wheels answer only once the flap is open.
         SetOff(box.NumberWheelLeft);
         SetOff(box.NumberWheelRight);
 
         // The flap: hinged on its top edge, it turns up and over to lie against the front above.
         var hinge = Pivot(scene, "symbolPanelDoor", root, new Vector3(recessX, recessY + recessH / 2, Front - 0.09f));
-        var flap = Make(scene, "flap", hinge, Meshes.Box("b3_flap", new Vector3(recessW + 0.04f, recessH + 0.02f, 0.04f)), Teak(), new Vector3(0, -recessH / 2, -0.02f));
+        var flapAt = new Vector3(0, -recessH / 2, -0.02f);
+        var flap = Make(scene, "flap", hinge, Meshes.Box("b3_flap", new Vector3(recessW + 0.04f, recessH + 0.02f, 0.04f)), Teak(), flapAt);
+        // The flap's iron bands and the hinges it turns on are one mesh under the hinge.
         var iron = BlackIron();
-        Make(scene, "flapBandTop", flap, Meshes.Box("b3_flapBand", new Vector3(recessW + 0.06f, 0.04f, 0.046f)), iron, new Vector3(0, recessH / 2 - 0.01f, 0));
-        Make(scene, "flapBandBottom", flap, Meshes.Box("b3_flapBand", new Vector3(recessW + 0.06f, 0.04f, 0.046f)), iron, new Vector3(0, -recessH / 2 + 0.01f, 0));
+        var ironwork = new MeshGroup("b3_flapIron");
+        var band = Meshes.Box("b3_flapBand", new Vector3(recessW + 0.06f, 0.04f, 0.046f));
+        ironwork.Add(band, iron, flapAt + new Vector3(0, recessH / 2 - 0.01f, 0));
+        ironwork.Add(band, iron, flapAt + new Vector3(0, -recessH / 2 + 0.01f, 0));
         var emblem = Picture(scene, "flapEmblem", flap, Box3Pictures.FlapEmblem(), new Vector2(0.3f, 0.3f), new Vector3(0, 0, -0.021f));
         emblem.Renderer!.Material = Looks.Sprite(Box3Pictures.FlapEmblem());
         Make(scene, "flapRing", flap, Meshes.Torus(0.045f, 0.008f, 24, 6, "b3_flapRing"), Looks.Brass(), new Vector3(0, -recessH / 2 + 0.07f, -0.03f), new Vector3(90, 0, 0));
+        var hingePin = Meshes.Cylinder(0.018f, 0.12f, 12, "b3_flapHinge");
         foreach (float x in new[] { -0.5f, 0.5f })
-            Make(scene, "flapHinge", hinge, Meshes.Cylinder(0.018f, 0.12f, 12, "b3_flapHinge"), iron, new Vector3(x, 0, 0.0f), new Vector3(0, 0, 90));
+            ironwork.Add(hingePin, iron, new Vector3(x, 0, 0.0f), new Vector3(0, 0, 90));
+        ironwork.Build(scene, hinge);
         hinge.AddClips().Add(new Clip("b3_symbolPanelDoor")
             .TurnEuler(hinge, (0f, Vector3.Zero), (0.6f, new Vector3(95, 0, 0)), (1.2f, new Vector3(180, 0, 0))));
         box.SymbolPanelDoor = hinge;
@@ -265,14 +320,19 @@ public static class Box3Builder
     private static readonly Lazy<Mesh> WheelRimMesh = new(() => Meshes.Torus(WheelRadius - 0.005f, 0.012f, 48, 8, "b3_wheelRim"));
 
     /// <summary>A number wheel on the front with its digit marker, the fixed mark at the top, the pointer and the badge.</summary>
-    private static (GameObject Wheel, GameObject Digit, GameObject Mark) BuildNumberWheel(Scene scene, GameObject root, string name, Vector2 centre, int digit, SeaPicture badge)
+    private static (GameObject Wheel, GameObject Digit, GameObject Mark) BuildNumberWheel(Scene scene, GameObject root, ChestFittings fittings, Material pointerGold,
+        string name, Vector2 centre, int digit, SeaPicture badge)
     {
         // Local z points into the chest: the wheel turns about it.
         var wheel = Pivot(scene, name, root, new Vector3(centre.X, centre.Y, WheelZ));
         var dial = Make(scene, name + "Dial", wheel, DialMesh.Value, Looks.Sprite(Box3Pictures.WheelDial()), new Vector3(0, 0, -0.011f));
         dial.Renderer!.Material.Roughness = 0.5f;
-        Make(scene, name + "Rim", wheel, WheelRimMesh.Value, Looks.Brass(), new Vector3(0, 0, -0.006f), new Vector3(90, 0, 0));
-        Make(scene, name + "Back", wheel, Meshes.Cylinder(WheelRadius, 0.02f, 48, "b3_wheelBack"), Looks.Brass(), new Vector3(0, 0, 0), new Vector3(90, 0, 0));
+        // The brass rim and back turn with the wheel: one mesh under it.
+        var brass = Looks.Brass();
+        var rim = new MeshGroup(name + "Brass");
+        rim.Add(WheelRimMesh.Value, brass, new Vector3(0, 0, -0.006f), new Vector3(90, 0, 0));
+        rim.Add(Meshes.Cylinder(WheelRadius, 0.02f, 48, "b3_wheelBack"), brass, new Vector3(0, 0, 0), new Vector3(90, 0, 0));
+        rim.Build(scene, wheel);
         Make(scene, name + "Hub", wheel, Meshes.Sphere(0.03f, 16, 8, "b3_wheelHub"), Looks.Gold(), new Vector3(0, 0, -0.015f));
         wheel.AddCollider(Vector3.Zero, new Vector3(2 * WheelRadius + 0.02f, 2 * WheelRadius + 0.02f, 0.03f));
 
@@ -282,10 +342,9 @@ public static class Box3Builder
         // The fixed mark above the wheel's centre sits behind the front face, out of reach of taps.
         var mark = Marker(scene, name + "Point", root, new Vector3(centre.X, centre.Y + DigitRadius, Front + 0.01f), new Vector3(0.03f, 0.03f, 0.03f));
 
-        // A brass pointer over the rim, and the badge that says which digit the wheel wants.
-        var pointer = Make(scene, name + "Pointer", root, Meshes.Extrude("b3_wheelPointer", [new(-0.025f, 0.03f), new(0f, -0.02f), new(0.025f, 0.03f)], 0.012f), Looks.Gold(),
+        // A brass pointer over the rim, fixed to the chest, and the badge that says which digit the wheel wants.
+        fittings.Pieces.Add(Meshes.Extrude("b3_wheelPointer", [new(-0.025f, 0.03f), new(0f, -0.02f), new(0.025f, 0.03f)], 0.012f), pointerGold,
             new Vector3(centre.X, centre.Y + WheelRadius + 0.015f, WheelZ - 0.02f));
-        pointer.Renderer!.Material.Roughness = 0.3f;
         var b = Picture(scene, name + "Badge", root, Box3Pictures.Badge(badge), new Vector2(0.07f, 0.07f), new Vector3(centre.X, centre.Y + WheelRadius + 0.075f, Front - 0.008f));
         b.Renderer!.Material = Looks.Sprite(Box3Pictures.Badge(badge));
         return (wheel, marker, mark);
@@ -312,16 +371,24 @@ public static class Box3Builder
         var small = Pivot(scene, "backSmallBox", root, SmallBoxAt, new Vector3(0, SmallBoxYaw, 0));
         const float w = 0.52f, dep = 0.26f, height = 0.16f, wall = 0.02f;
         var wood = Looks.Mahogany();
-        Make(scene, "smallFloor", small, Meshes.Box("b3_smallFloor", new Vector3(w, wall, dep)), wood, new Vector3(0, wall / 2, 0));
-        Make(scene, "smallWallL", small, Meshes.Box("b3_smallWallX", new Vector3(wall, height, dep)), wood, new Vector3(-w / 2 + wall / 2, height / 2, 0));
-        Make(scene, "smallWallR", small, Meshes.Box("b3_smallWallX", new Vector3(wall, height, dep)), wood, new Vector3(w / 2 - wall / 2, height / 2, 0));
-        Make(scene, "smallWallF", small, Meshes.Box("b3_smallWallZ", new Vector3(w - 2 * wall, height, wall)), wood, new Vector3(0, height / 2, -dep / 2 + wall / 2));
-        Make(scene, "smallWallB", small, Meshes.Box("b3_smallWallZ", new Vector3(w - 2 * wall, height, wall)), wood, new Vector3(0, height / 2, dep / 2 - wall / 2));
+        // Its floor, walls and brass corners do not move in the small box: one mesh per material. The end walls
+        // meet the floor and the long walls edge to edge, so they are a mesh apart.
+        var shell = new MeshGroup("b3_smallShell");
+        var ends = new MeshGroup("b3_smallEnds");
+        var wallX = Meshes.Box("b3_smallWallX", new Vector3(wall, height, dep));
+        var wallZ = Meshes.Box("b3_smallWallZ", new Vector3(w - 2 * wall, height, wall));
+        shell.Add(Meshes.Box("b3_smallFloor", new Vector3(w, wall, dep)), wood, new Vector3(0, wall / 2, 0));
+        ends.Add(wallX, wood, new Vector3(-w / 2 + wall / 2, height / 2, 0));
+        ends.Add(wallX, wood, new Vector3(w / 2 - wall / 2, height / 2, 0));
+        shell.Add(wallZ, wood, new Vector3(0, height / 2, -dep / 2 + wall / 2));
+        shell.Add(wallZ, wood, new Vector3(0, height / 2, dep / 2 - wall / 2));
         Make(scene, "smallInside", small, Meshes.Box("b3_smallInside", new Vector3(w - 2 * wall, 0.004f, dep - 2 * wall)), Looks.Velvet(Color.Hex(0x1C2F4A)), new Vector3(0, wall + 0.002f, 0));
         var brass = Looks.Brass();
+        var corner = Meshes.Box("b3_smallCorner", new Vector3(0.03f, height + 0.01f, 0.03f));
         for (int i = 0; i < 4; i++)
-            Make(scene, "smallCorner" + i, small, Meshes.Box("b3_smallCorner", new Vector3(0.03f, height + 0.01f, 0.03f)), brass,
-                new Vector3(((i & 1) == 0 ? -1 : 1) * w / 2, height / 2, ((i & 2) == 0 ? -1 : 1) * dep / 2));
+            shell.Add(corner, brass, new Vector3(((i & 1) == 0 ? -1 : 1) * w / 2, height / 2, ((i & 2) == 0 ? -1 : 1) * dep / 2));
+        shell.Build(scene, small);
+        ends.Build(scene, small);
 
         // The six digit buttons, in a row along the box: from the zoom pose, button 0 is on the left.
         box.LetterSprites = Box3Pictures.DigitSprites();
@@ -339,11 +406,15 @@ public static class Box3Builder
 
         // The lid, hinged on the edge away from the zoom pose, with the picture card inside it.
         var hinge = Pivot(scene, "smallLidHinge", small, new Vector3(0, height, -dep / 2));
-        var lidBoard = Solid(scene, "smallLid", hinge, Meshes.Box("b3_smallLid", new Vector3(w + 0.01f, 0.025f, dep + 0.01f)), wood, new Vector3(0, 0.0125f, dep / 2));
-        Make(scene, "smallLidInlay", lidBoard, Meshes.Box("b3_smallLidInlay", new Vector3(0.3f, 0.004f, 0.12f)), Looks.Brass(), new Vector3(0, 0.0135f, 0));
+        var lidBoardAt = new Vector3(0, 0.0125f, dep / 2);
+        Solid(scene, "smallLid", hinge, Meshes.Box("b3_smallLid", new Vector3(w + 0.01f, 0.025f, dep + 0.01f)), wood, lidBoardAt);
+        // The brass inlay on the lid and its clasp turn with the lid: one mesh under its hinge.
+        var lidBrass = new MeshGroup("b3_smallLidBrass");
+        lidBrass.Add(Meshes.Box("b3_smallLidInlay", new Vector3(0.3f, 0.004f, 0.12f)), brass, lidBoardAt + new Vector3(0, 0.0135f, 0));
         var card = Picture(scene, "smallLidCard", hinge, Box3Pictures.LidCard(), new Vector2(0.42f, 0.105f), new Vector3(0, -0.001f, LidCardFromHinge), new Vector3(-90, 180, 0));
         card.Renderer!.Material = Looks.Sprite(Box3Pictures.LidCard());
-        Make(scene, "smallLidClasp", hinge, Meshes.Box("b3_smallClasp", new Vector3(0.05f, 0.04f, 0.012f)), brass, new Vector3(0, 0.0f, dep + 0.008f));
+        lidBrass.Add(Meshes.Box("b3_smallClasp", new Vector3(0.05f, 0.04f, 0.012f)), brass, new Vector3(0, 0.0f, dep + 0.008f));
+        lidBrass.Build(scene, hinge);
 
         small.AddCollider(new Vector3(0, height / 2 + 0.02f, 0), new Vector3(w + 0.04f, height + 0.08f, dep + 0.04f));
         small.AddClips().Add(new Clip("b3_backSmallBox").TurnEuler(hinge, (0f, Vector3.Zero), (0.9f, new Vector3(-SmallLidOpenDegrees, 0, 0))).With(Ease.InOut));
@@ -385,8 +456,12 @@ public static class Box3Builder
             bool lying = i % 3 == 1;
             var barrel = Pivot(scene, "barrel" + i, ship, new Vector3(local.X, lying ? 0.02f : 0.015f, local.Z), lying ? new Vector3(0, 30 * i, 90) : new Vector3(0, 25 * i, 0));
             Make(scene, "barrelBody" + i, barrel, barrelMesh, Looks.Oak(), Vector3.Zero);
-            Make(scene, "barrelHoopTop" + i, barrel, hoop, BlackIron(), new Vector3(0, 0.03f, 0));
-            Make(scene, "barrelHoopBottom" + i, barrel, hoop, BlackIron(), new Vector3(0, -0.03f, 0));
+            // Its two hoops bob with it: one mesh under it.
+            var iron = BlackIron();
+            var hoops = new MeshGroup("b3_barrelHoops" + i);
+            hoops.Add(hoop, iron, new Vector3(0, 0.03f, 0));
+            hoops.Add(hoop, iron, new Vector3(0, -0.03f, 0));
+            hoops.Build(scene, barrel);
             barrels[i] = barrel;
         }
 
@@ -444,29 +519,35 @@ public static class Box3Builder
         Make(scene, "deck", hull, Meshes.Extrude("b3_deck", deckLine, 0.006f), Teak(), new Vector3(0, 0.083f, 0), flatUp);
         Make(scene, "cabin", hull, Meshes.Box("b3_cabin", new Vector3(0.1f, 0.04f, 0.08f)), Looks.Mahogany(), new Vector3(-0.2f, 0.105f, 0));
 
+        // The spars, sails and lanterns rock with the hull: one mesh per material under it.
+        var rigging = new MeshGroup("b3_rigging");
         var spar = Looks.Walnut();
         var sail = new Material(Surface.Fabric, Color.White, Box3Pictures.Sail()) { Roughness = 0.9f };
         foreach (var (x, height) in new[] { (-0.06f, 0.42f), (0.14f, 0.38f) })
         {
-            Make(scene, "mast", hull, Meshes.Cylinder(0.007f, height, 10, "b3_mast"), spar, new Vector3(x, 0.086f + height / 2, 0.01f));
+            rigging.Add(Meshes.Cylinder(0.007f, height, 10, "b3_mast"), spar, new Vector3(x, 0.086f + height / 2, 0.01f));
             // A gaff sail abaft the mast, in the ship's length: it faces the near side.
             Vector2[] sailShape = [new(-0.17f, 0.02f), new(0f, 0.02f), new(0f, height - 0.04f), new(-0.13f, height - 0.1f)];
-            Make(scene, "sail", hull, Meshes.Extrude("b3_sail" + (int)(height * 100), sailShape, 0.003f), sail, new Vector3(x - 0.005f, 0.1f, 0.012f));
-            Make(scene, "boom", hull, Meshes.Cylinder(0.005f, 0.18f, 8, "b3_boom"), spar, new Vector3(x - 0.085f, 0.118f, 0.014f), new Vector3(0, 0, 90));
+            rigging.Add(Meshes.Extrude("b3_sail" + (int)(height * 100), sailShape, 0.003f), sail, new Vector3(x - 0.005f, 0.1f, 0.012f));
+            rigging.Add(Meshes.Cylinder(0.005f, 0.18f, 8, "b3_boom"), spar, new Vector3(x - 0.085f, 0.118f, 0.014f), new Vector3(0, 0, 90));
         }
-        Make(scene, "bowsprit", hull, Meshes.Cylinder(0.006f, 0.16f, 8, "b3_bowsprit"), spar, new Vector3(0.42f, 0.1f, 0), new Vector3(0, 0, -75));
+        rigging.Add(Meshes.Cylinder(0.006f, 0.16f, 8, "b3_bowsprit"), spar, new Vector3(0.42f, 0.1f, 0), new Vector3(0, 0, -75));
 
-        // Eight lanterns along the near rail, from stern to bow.
+        // Eight lanterns along the near rail, from stern to bow; which of them burn never changes.
         var post = Meshes.Cylinder(0.004f, 0.03f, 8, "b3_lanternPost");
         var globe = Meshes.Sphere(0.017f, 12, 8, "b3_lanternGlobe");
+        var iron = BlackIron();
+        var lit = Looks.Glow(Color.Hex(0xFFC45A), 1.6f);
+        var dark = DarkGlass();
         for (int i = 0; i < 8; i++)
         {
             float x = -0.25f + i * 0.074f;
             float halfWidth = 0.082f * (x < 0.2f ? 1f : 0.7f);
             var at = new Vector3(x, 0.086f, -halfWidth + 0.012f);
-            Make(scene, "lanternPost" + i, hull, post, BlackIron(), at + new Vector3(0, 0.015f, 0));
-            Make(scene, "lantern" + i, hull, globe, LanternLit(i) ? Looks.Glow(Color.Hex(0xFFC45A), 1.6f) : DarkGlass(), at + new Vector3(0, 0.045f, 0));
+            rigging.Add(post, iron, at + new Vector3(0, 0.015f, 0));
+            rigging.Add(globe, LanternLit(i) ? lit : dark, at + new Vector3(0, 0.045f, 0));
         }
+        rigging.Build(scene, hull);
         return hull;
     }
 
@@ -474,30 +555,32 @@ public static class Box3Builder
 
     // ---- the switches under the lid ----
 
-    private static void BuildSwitches(Scene scene, GameObject root, Box3 box)
+    private static void BuildSwitches(Scene scene, GameObject root, Box3 box, ChestFittings fittings)
     {
         float innerWidth = 2 * HalfX - 2 * Wall;
-        var shelf = Make(scene, "switchShelf", root, Meshes.Box("b3_switchShelf", new Vector3(innerWidth, 0.04f, LidBack - 0.26f)), Teak(),
+        Board(scene, "switchShelf", root, fittings.Pieces, Meshes.Box("b3_switchShelf", new Vector3(innerWidth, 0.04f, LidBack - 0.26f)), fittings.Teak,
             new Vector3(0, SwitchY - 0.02f, (LidBack + 0.26f) / 2));
-        shelf.AddCollider();
-        Make(scene, "switchPlate", root, Meshes.Box("b3_switchPlate", new Vector3(8 * SwitchSpacing + 0.06f, 0.006f, 0.22f)), Looks.Brass(),
+        fittings.Pieces.Add(Meshes.Box("b3_switchPlate", new Vector3(8 * SwitchSpacing + 0.06f, 0.006f, 0.22f)), fittings.Brass,
             new Vector3(SwitchRowX, SwitchY + 0.003f, SwitchZ + 0.02f));
 
         var baseMesh = Meshes.Box("b3_switchBase", new Vector3(0.1f, 0.016f, 0.12f));
         var leverMesh = Meshes.Cylinder(0.013f, 0.09f, 10, "b3_switchLever");
         var knobMesh = Meshes.Sphere(0.022f, 12, 8, "b3_switchKnob");
         var lampMesh = Meshes.Sphere(0.03f, 12, 8, "b3_switchLamp");
+        var holderMesh = Meshes.Cylinder(0.02f, 0.03f, 10, "b3_lampHolder");
         box.Switches = new GameObject[8];
         for (int k = 0; k < 8; k++)
         {
-            var sw = Pivot(scene, "switch" + k, root, new Vector3(SwitchRowX + (k - 3.5f) * SwitchSpacing, SwitchY + 0.006f, SwitchZ));
-            Make(scene, "switchBase" + k, sw, baseMesh, BlackIron(), new Vector3(0, 0.007f, 0));
+            var at = new Vector3(SwitchRowX + (k - 3.5f) * SwitchSpacing, SwitchY + 0.006f, SwitchZ);
+            var sw = Pivot(scene, "switch" + k, root, at);
+            // The switch stands still (only its lever turns): its base and lamp holder are fixed to the chest.
+            fittings.Pieces.Add(baseMesh, fittings.Iron, at + new Vector3(0, 0.007f, 0));
             // Off leans toward the front of the chest, on toward the back.
             var lever = Pivot(scene, "switchLever" + k, sw, new Vector3(0, 0.014f, 0), new Vector3(-35, 0, 0));
             Make(scene, "switchStem" + k, lever, leverMesh, Looks.Brass(), new Vector3(0, 0.045f, 0));
             Make(scene, "switchKnob" + k, lever, knobMesh, Looks.Paint(Color.Hex(0xEDE3C8), 0.4f), new Vector3(0, 0.09f, 0));
             var lampAt = new Vector3(0, 0.04f, 0.085f);
-            Make(scene, "switchLampHolder" + k, sw, Meshes.Cylinder(0.02f, 0.03f, 10, "b3_lampHolder"), BlackIron(), lampAt - new Vector3(0, 0.03f, 0));
+            fittings.Pieces.Add(holderMesh, fittings.Iron, at + lampAt - new Vector3(0, 0.03f, 0));
             var dark = Make(scene, "switchLampDark" + k, sw, lampMesh, DarkGlass(), lampAt);
             var lit = Make(scene, "switchLampLit" + k, sw, lampMesh, Looks.Glow(Color.Hex(0xFFC45A), 1.6f), lampAt);
             lit.SetActive(false);
@@ -537,10 +620,14 @@ public static class Box3Builder
 
         // The riveted plate over the clock keeps the wheel out of reach until it slides away toward the back.
         var cover = Solid(scene, "sideCover", root, Meshes.Box("b3_sideCover", new Vector3(0.02f, 0.58f, 0.58f)), BlackIron(), new Vector3(HalfX + 0.11f, c.Y, c.Z));
+        // Its brass rivets and grip slide with it: one mesh under it.
+        var brass = Looks.Brass();
+        var coverBrass = new MeshGroup("b3_coverBrass");
         var rivet = Meshes.Sphere(0.012f, 10, 6, "b3_coverRivet");
         for (int i = 0; i < 4; i++)
-            Make(scene, "coverRivet", cover, rivet, Looks.Brass(), new Vector3(0.011f, ((i & 1) == 0 ? -1 : 1) * 0.25f, ((i & 2) == 0 ? -1 : 1) * 0.25f));
-        Make(scene, "coverGrip", cover, Meshes.Box("b3_coverGrip", new Vector3(0.03f, 0.2f, 0.03f)), Looks.Brass(), new Vector3(0.02f, 0, 0.2f));
+            coverBrass.Add(rivet, brass, new Vector3(0.011f, ((i & 1) == 0 ? -1 : 1) * 0.25f, ((i & 2) == 0 ? -1 : 1) * 0.25f));
+        coverBrass.Add(Meshes.Box("b3_coverGrip", new Vector3(0.03f, 0.2f, 0.03f)), brass, new Vector3(0.02f, 0, 0.2f));
+        coverBrass.Build(scene, cover);
         var emblem = Picture(scene, "coverEmblem", cover, Box3Pictures.Badge(SeaPicture.Helm), new Vector2(0.2f, 0.2f), new Vector3(0.0115f, 0, 0), new Vector3(0, -90, 0));
         emblem.Renderer!.Material = Looks.Sprite(Box3Pictures.Badge(SeaPicture.Helm));
 
@@ -553,15 +640,17 @@ public static class Box3Builder
 
     // ---- on the table ----
 
-    private static void BuildTableItems(Scene scene, GameObject root, Box3 box)
+    private static void BuildTableItems(Scene scene, GameObject root, Box3 box, ChestFittings fittings)
     {
         box.Envelope = LetterEnvelope.Create(scene, "envelope", root);
         box.Envelope.LocalPosition = new Vector3(-1.75f, TableTop + 0.002f, -1.35f);
         box.Envelope.LocalRotation = Rot.Euler(0, 18, 0);
 
-        // A brass spyglass lying beside the chest.
-        var glass = Pivot(scene, "spyglass", root, new Vector3(1.75f, TableTop + 0.035f, -1.2f), new Vector3(0, 30, 90));
-        Make(scene, "spyglassTube", glass, Meshes.Cone(0.035f, 0.028f, 0.5f, 20, "b3_spyglassTube"), Looks.Brass(), Vector3.Zero);
+        // A brass spyglass lying beside the chest; its tube is drawn with the chest's brass.
+        var glassAt = new Vector3(1.75f, TableTop + 0.035f, -1.2f);
+        var glassTurn = new Vector3(0, 30, 90);
+        var glass = Pivot(scene, "spyglass", root, glassAt, glassTurn);
+        fittings.Pieces.Add(Meshes.Cone(0.035f, 0.028f, 0.5f, 20, "b3_spyglassTube"), fittings.Brass, glassAt, glassTurn);
         Make(scene, "spyglassDraw", glass, Meshes.Cylinder(0.024f, 0.2f, 16, "b3_spyglassDraw"), Looks.Gold(), new Vector3(0, 0.33f, 0));
         Make(scene, "spyglassGrip", glass, Meshes.Cylinder(0.037f, 0.16f, 20, "b3_spyglassGrip"), Looks.Paint(Color.Hex(0x3A2A1E), 0.8f), new Vector3(0, -0.12f, 0));
     }
