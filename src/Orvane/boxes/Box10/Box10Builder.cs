@@ -100,13 +100,9 @@ public static class Box10Builder
 
     // ---- the body ----
 
-    /// <summary>An axis-aligned block between two corners.</summary>
-    private static GameObject Slab(Scene scene, string name, GameObject root, Vector3 min, Vector3 max, Material material)
-    {
-        var size = max - min;
-        string meshName = "b10_" + name;
-        return Make(scene, name, root, Block(meshName, size), material, (min + max) / 2);
-    }
+    /// <summary>An axis-aligned block between two corners, added to the body's mesh of its material.</summary>
+    private static void Slab(MeshGroup body, string name, Vector3 min, Vector3 max, Material material) =>
+        body.Add(Block("b10_" + name, max - min), material, (min + max) / 2);
 
     /// <summary>A collider block that takes taps: nothing behind the lacquer can be reached through it.</summary>
     private static void Blocker(Scene scene, string name, GameObject root, Vector3 min, Vector3 max) =>
@@ -114,33 +110,38 @@ public static class Box10Builder
 
     private static void BuildBody(Scene scene, GameObject root)
     {
+        // Nothing of the body moves: its lacquer, its velvet linings and its gold are one mesh each,
+        // except that slabs sharing an edge go into two meshes. Each mesh then stays the closed skin
+        // of its solids, and the faces turned away from the camera are left out when it is drawn.
+        var body = new MeshGroup("b10_body");
+        var neighbours = new MeshGroup("b10_bodyNeighbours");
         var lacquer = Lacquer();
         var velvet = Looks.Velvet(Color.Hex(0x5A0F1A));
         float t = TableTop;
         // The right part: under the casket's well, its walls and the back deck.
-        Slab(scene, "bodyBase", root, new(SlotEnd, t, Front), new(Right, 0.1f, Back), lacquer);
-        Slab(scene, "wellLeftWall", root, new(SlotEnd, 0.1f, Front), new(-0.05f, Top, DeckFront), lacquer);
-        Slab(scene, "wellRightWall", root, new(1.15f, 0.1f, -1.45f), new(Right, Top, DeckFront), lacquer);
-        Slab(scene, "wellFrontWall", root, new(-0.05f, 0.1f, Front), new(Right, Top, -1.45f), lacquer);
-        Slab(scene, "deck", root, new(Left, 0.1f, DeckFront), new(Right, DeckTop, Back), lacquer);
-        Make(scene, "wellFloor", root, Block("b10_wellFloor", new(1.2f, 0.01f, 1.4f)), velvet, new(0.55f, 0.105f, -0.75f));
+        Slab(body, "bodyBase", new(SlotEnd, t, Front), new(Right, 0.1f, Back), lacquer);
+        Slab(neighbours, "wellLeftWall", new(SlotEnd, 0.1f, Front), new(-0.05f, Top, DeckFront), lacquer);
+        Slab(neighbours, "wellRightWall", new(1.15f, 0.1f, -1.45f), new(Right, Top, DeckFront), lacquer);
+        Slab(body, "wellFrontWall", new(-0.05f, 0.1f, Front), new(Right, Top, -1.45f), lacquer);
+        Slab(neighbours, "deck", new(Left, 0.1f, DeckFront), new(Right, DeckTop, Back), lacquer);
+        body.Add(Block("b10_wellFloor", new(1.2f, 0.01f, 1.4f)), velvet, new Vector3(0.55f, 0.105f, -0.75f));
 
         // The left part, round its two niches and the tray's slot.
-        Slab(scene, "leftBottom", root, new(Left, t, Front), new(SlotEnd, LowerNicheBottom, DeckFront), lacquer);
-        Slab(scene, "leftRear", root, new(Left, LowerNicheBottom, UpperNicheRear), new(SlotEnd, Top, DeckFront), lacquer);
-        Slab(scene, "leftFrontLow", root, new(Left, LowerNicheBottom, Front), new(SlotEnd, SlotBottom, LowerNicheFront), lacquer);
-        Slab(scene, "slotRoof", root, new(Left, SlotTop, Front), new(SlotEnd, Top, SlotBack), lacquer);
-        Slab(scene, "lowerNicheBack", root, new(LowerNicheBack, LowerNicheBottom, LowerNicheFront), new(SlotEnd, LowerNicheTop, LowerNicheRear), lacquer);
-        Slab(scene, "betweenNiches", root, new(Left, LowerNicheTop, LowerNicheFront), new(SlotEnd, UpperNicheBottom, LowerNicheRear), lacquer);
-        Slab(scene, "lowerNicheRear", root, new(Left, LowerNicheBottom, LowerNicheRear), new(SlotEnd, UpperNicheBottom, UpperNicheRear), lacquer);
-        Slab(scene, "slotBackWall", root, new(Left, UpperNicheBottom, SlotBack), new(SlotEnd, Top, UpperNicheFront), lacquer);
-        Slab(scene, "slotUnder", root, new(Left, UpperNicheBottom, LowerNicheFront), new(SlotEnd, SlotBottom, SlotBack), lacquer);
-        Slab(scene, "upperNicheBack", root, new(UpperNicheBack, UpperNicheBottom, UpperNicheFront), new(SlotEnd, UpperNicheTop, UpperNicheRear), lacquer);
-        Slab(scene, "upperNicheRoof", root, new(Left, UpperNicheTop, UpperNicheFront), new(SlotEnd, Top, UpperNicheRear), lacquer);
-        Slab(scene, "leftDeck", root, new(Left, Top, DeckFront), new(SlotEnd, DeckTop, Back), lacquer);
+        Slab(body, "leftBottom", new(Left, t, Front), new(SlotEnd, LowerNicheBottom, DeckFront), lacquer);
+        Slab(neighbours, "leftRear", new(Left, LowerNicheBottom, UpperNicheRear), new(SlotEnd, Top, DeckFront), lacquer);
+        Slab(neighbours, "leftFrontLow", new(Left, LowerNicheBottom, Front), new(SlotEnd, SlotBottom, LowerNicheFront), lacquer);
+        Slab(body, "slotRoof", new(Left, SlotTop, Front), new(SlotEnd, Top, SlotBack), lacquer);
+        Slab(body, "lowerNicheBack", new(LowerNicheBack, LowerNicheBottom, LowerNicheFront), new(SlotEnd, LowerNicheTop, LowerNicheRear), lacquer);
+        Slab(neighbours, "betweenNiches", new(Left, LowerNicheTop, LowerNicheFront), new(SlotEnd, UpperNicheBottom, LowerNicheRear), lacquer);
+        Slab(body, "lowerNicheRear", new(Left, LowerNicheBottom, LowerNicheRear), new(SlotEnd, UpperNicheBottom, UpperNicheRear), lacquer);
+        Slab(neighbours, "slotBackWall", new(Left, UpperNicheBottom, SlotBack), new(SlotEnd, Top, UpperNicheFront), lacquer);
+        Slab(body, "slotUnder", new(Left, UpperNicheBottom, LowerNicheFront), new(SlotEnd, SlotBottom, SlotBack), lacquer);
+        Slab(neighbours, "upperNicheBack", new(UpperNicheBack, UpperNicheBottom, UpperNicheFront), new(SlotEnd, UpperNicheTop, UpperNicheRear), lacquer);
+        Slab(body, "upperNicheRoof", new(Left, UpperNicheTop, UpperNicheFront), new(SlotEnd, Top, UpperNicheRear), lacquer);
+        Slab(body, "leftDeck", new(Left, Top, DeckFront), new(SlotEnd, DeckTop, Back), lacquer);
         // The niches are lined with velvet.
-        Make(scene, "lowerNicheFloor", root, Block("b10_lowerNicheFloor", new(0.5f, 0.01f, 0.8f)), velvet, new(-0.55f, LowerNicheBottom + 0.005f, -0.9f));
-        Make(scene, "upperNicheFloor", root, Block("b10_upperNicheFloor", new(0.6f, 0.01f, 0.8f)), velvet, new(-0.5f, UpperNicheBottom + 0.005f, -0.75f));
+        body.Add(Block("b10_lowerNicheFloor", new(0.5f, 0.01f, 0.8f)), velvet, new Vector3(-0.55f, LowerNicheBottom + 0.005f, -0.9f));
+        body.Add(Block("b10_upperNicheFloor", new(0.6f, 0.01f, 0.8f)), velvet, new Vector3(-0.5f, UpperNicheBottom + 0.005f, -0.75f));
 
         // What taps cannot pass through: the lacquer round the niches, the slot and the well.
         Blocker(scene, "bodyBlockRight", root, new(SlotEnd, t, Front), new(Right, Top, Back));
@@ -153,31 +154,51 @@ public static class Box10Builder
         // Gold: a band round the foot, rails along the top edges, ball feet.
         var gold = GoldTrim();
         float w = Right - Left, d = Back - Front, cx = (Left + Right) / 2, cz = (Back + Front) / 2;
-        Make(scene, "footBandFront", root, Block("b10_bandX", new(w + 0.02f, 0.06f, 0.02f)), gold, new(cx, t + 0.09f, Front - 0.01f));
-        Make(scene, "footBandBack", root, Block("b10_bandX", new(w + 0.02f, 0.06f, 0.02f)), gold, new(cx, t + 0.09f, Back + 0.01f));
-        Make(scene, "footBandLeft", root, Block("b10_bandZ", new(0.02f, 0.06f, d + 0.02f)), gold, new(Left - 0.01f, t + 0.09f, cz));
-        Make(scene, "footBandRight", root, Block("b10_bandZ", new(0.02f, 0.06f, d + 0.02f)), gold, new(Right + 0.01f, t + 0.09f, cz));
-        Make(scene, "topRailFront", root, Block("b10_railX", new(w + 0.03f, 0.025f, 0.025f)), gold, new(cx, Top, Front - 0.012f));
-        Make(scene, "topRailRight", root, Block("b10_railRight", new(0.025f, 0.025f, DeckFront - Front)), gold, new(Right + 0.012f, Top, (Front + DeckFront) / 2));
-        Make(scene, "deckRailBack", root, Block("b10_railX", new(w + 0.03f, 0.025f, 0.025f)), gold, new(cx, DeckTop, Back + 0.012f));
-        Make(scene, "deckRailFront", root, Block("b10_railX", new(w + 0.03f, 0.025f, 0.025f)), gold, new(cx, DeckTop, DeckFront + 0.012f));
+        var bandX = Block("b10_bandX", new(w + 0.02f, 0.06f, 0.02f));
+        var bandZ = Block("b10_bandZ", new(0.02f, 0.06f, d + 0.02f));
+        var railX = Block("b10_railX", new(w + 0.03f, 0.025f, 0.025f));
+        body.Add(bandX, gold, new Vector3(cx, t + 0.09f, Front - 0.01f));
+        body.Add(bandX, gold, new Vector3(cx, t + 0.09f, Back + 0.01f));
+        body.Add(bandZ, gold, new Vector3(Left - 0.01f, t + 0.09f, cz));
+        body.Add(bandZ, gold, new Vector3(Right + 0.01f, t + 0.09f, cz));
+        body.Add(railX, gold, new Vector3(cx, Top, Front - 0.012f));
+        body.Add(Block("b10_railRight", new(0.025f, 0.025f, DeckFront - Front)), gold, new Vector3(Right + 0.012f, Top, (Front + DeckFront) / 2));
+        body.Add(railX, gold, new Vector3(cx, DeckTop, Back + 0.012f));
+        body.Add(railX, gold, new Vector3(cx, DeckTop, DeckFront + 0.012f));
+        var foot = Shared("b10_foot", () => Meshes.Sphere(0.07f, 16, 10, "b10_foot"));
         for (int i = 0; i < 4; i++)
         {
             float x = (i & 1) == 0 ? Left + 0.1f : Right - 0.1f, z = (i & 2) == 0 ? Front + 0.1f : Back - 0.1f;
-            Make(scene, "foot" + i, root, Shared("b10_foot", () => Meshes.Sphere(0.07f, 16, 10, "b10_foot")), gold, new(x, t + 0.03f, z));
+            body.Add(foot, gold, new Vector3(x, t + 0.03f, z));
         }
         // Gold stars on the right side and the back, the conjuror's livery.
         var starMesh = Shared("b10_star", () => Meshes.Extrude("b10_star", Meshes.StarOutline(5, 0.09f, 0.036f), 0.01f));
-        foreach (var (name, pos, euler) in new[]
+        foreach (var (pos, euler) in new[]
         {
-            ("starRight0", new Vector3(Right + 0.005f, -0.45f, -1.0f), new Vector3(0, -90, 0)),
-            ("starRight1", new Vector3(Right + 0.005f, -0.45f, 0.0f), new Vector3(0, -90, 0)),
-            ("starRight2", new Vector3(Right + 0.005f, -0.45f, 1.0f), new Vector3(0, -90, 0)),
-            ("starBack0", new Vector3(0.0f, -0.3f, Back + 0.005f), new Vector3(0, 180, 0)),
-            ("starBack1", new Vector3(0.8f, -0.3f, Back + 0.005f), new Vector3(0, 180, 0)),
-            ("starFront", new Vector3(0.55f, -0.4f, Front - 0.005f), Vector3.Zero),
+            (new Vector3(Right + 0.005f, -0.45f, -1.0f), new Vector3(0, -90, 0)),
+            (new Vector3(Right + 0.005f, -0.45f, 0.0f), new Vector3(0, -90, 0)),
+            (new Vector3(Right + 0.005f, -0.45f, 1.0f), new Vector3(0, -90, 0)),
+            (new Vector3(0.0f, -0.3f, Back + 0.005f), new Vector3(0, 180, 0)),
+            (new Vector3(0.8f, -0.3f, Back + 0.005f), new Vector3(0, 180, 0)),
+            (new Vector3(0.55f, -0.4f, Front - 0.005f), Vector3.Zero),
         })
-            Make(scene, name, root, starMesh, gold, pos, euler);
+            body.Add(starMesh, gold, pos, euler);
+        // The gold board and arm of the sign under the slot (its card is built with the tray).
+        var sign = Matrix4x4.CreateFromQuaternion(NumberSignFacing()) * Matrix4x4.CreateTranslation(NumberSignAt);
+        body.Add(Block("b10_numberSignBoard", new(0.32f, 0.22f, 0.012f)), gold, Matrix4x4.CreateTranslation(0, 0, 0.008f) * sign);
+        body.Add(Block("b10_numberSignArm", new(0.025f, 0.025f, 0.2f)), gold, new Vector3(-0.31f, 0.42f, Front - 0.09f));
+        body.Build(scene, root);
+        neighbours.Build(scene, root);
+    }
+
+    /// <summary>Where the sign under the slot stands, out of the front.</summary>
+    private static readonly Vector3 NumberSignAt = new(-0.33f, 0.42f, Front - 0.17f);
+
+    /// <summary>The sign faces the look along the front that reads it.</summary>
+    private static Quaternion NumberSignFacing()
+    {
+        var look = Rot.Forward(Rot.Euler(Box10.Part3FromTrayPose.Angles));
+        return Rot.LookRotation(new Vector3(look.X, 0, look.Z), Vector3.UnitY);
     }
 
     // ---- the brass panel on the deck ----
@@ -225,19 +246,22 @@ public static class Box10Builder
         return pivot;
     }
 
-    /// <summary>The leaf of a flat wing: a mahogany board with a gold rim on its puzzle side and a numeral on its back.</summary>
-    private static void Leaf(Scene scene, GameObject pivot, string name, Vector2 centre, Vector2 size, int numeral)
+    /// <summary>
+    /// The leaf of a flat wing: a mahogany board with a gold rim on its puzzle side and a numeral on
+    /// its back. The rim goes into <paramref name="trim"/>, the wing's fixed gold, built by the caller.
+    /// </summary>
+    private static void Leaf(Scene scene, GameObject pivot, string name, Vector2 centre, Vector2 size, int numeral, MeshGroup trim, Material gold)
     {
         const float board = 0.04f, rim = 0.06f, rimWidth = 0.03f;
         var wood = Looks.Mahogany();
-        var gold = GoldTrim();
-        var lacquer = Lacquer();
         Make(scene, name + "Board", pivot, Block("b10_" + name + "Board", new(size.X, size.Y, board)), wood, new(centre.X, centre.Y, board / 2));
         Make(scene, name + "Inlay", pivot, Block("b10_" + name + "Inlay", new(size.X - 2 * rimWidth, size.Y - 2 * rimWidth, 0.004f)), DarkLacquer(), new(centre.X, centre.Y, -0.002f));
-        Make(scene, name + "RimTop", pivot, Block("b10_" + name + "RimX", new(size.X, rimWidth, rim)), gold, new(centre.X, centre.Y + size.Y / 2 - rimWidth / 2, -rim / 2));
-        Make(scene, name + "RimBottom", pivot, Block("b10_" + name + "RimX", new(size.X, rimWidth, rim)), gold, new(centre.X, centre.Y - size.Y / 2 + rimWidth / 2, -rim / 2));
-        Make(scene, name + "RimLeft", pivot, Block("b10_" + name + "RimY", new(rimWidth, size.Y, rim)), gold, new(centre.X - size.X / 2 + rimWidth / 2, centre.Y, -rim / 2));
-        Make(scene, name + "RimRight", pivot, Block("b10_" + name + "RimY", new(rimWidth, size.Y, rim)), gold, new(centre.X + size.X / 2 - rimWidth / 2, centre.Y, -rim / 2));
+        var rimX = Block("b10_" + name + "RimX", new(size.X, rimWidth, rim));
+        var rimY = Block("b10_" + name + "RimY", new(rimWidth, size.Y, rim));
+        trim.Add(rimX, gold, new Vector3(centre.X, centre.Y + size.Y / 2 - rimWidth / 2, -rim / 2));
+        trim.Add(rimX, gold, new Vector3(centre.X, centre.Y - size.Y / 2 + rimWidth / 2, -rim / 2));
+        trim.Add(rimY, gold, new Vector3(centre.X - size.X / 2 + rimWidth / 2, centre.Y, -rim / 2));
+        trim.Add(rimY, gold, new Vector3(centre.X + size.X / 2 - rimWidth / 2, centre.Y, -rim / 2));
         // The numeral on the outer side, read while the wing is shut.
         var medal = Make(scene, name + "Numeral", pivot, QuadMesh("b10_numeralMedal", 0.16f, 0.16f), Looks.Sprite(Box10Pictures.Numeral(numeral)), new(centre.X, centre.Y, board + 0.002f));
         medal.LocalRotation = Rot.Euler(0, 180, 0) * (numeral == 0 || numeral == 3 ? Rot.Euler(0, 0, 180) : Quaternion.Identity);
@@ -253,7 +277,10 @@ public static class Box10Builder
         var open = Rot.LookRotation(Vector3.UnitX, Vector3.UnitY);
         var hinge = new Vector3(Left - 0.06f, Top, -0.75f);
         var wing = Wing(scene, root, box, 0, hinge, open, Closed(Vector3.UnitZ, 178f, open), out var pivot);
-        Leaf(scene, pivot, "symbolWing", new(0, 0.3f), new(0.86f, 0.6f), 0);
+        // The wing's fixed gold (its rim, the pointers up to the plates) is one mesh that turns with it.
+        var gold = GoldTrim();
+        var trim = new MeshGroup("b10_symbolWingGold");
+        Leaf(scene, pivot, "symbolWing", new(0, 0.3f), new(0.86f, 0.6f), 0, trim, gold);
         box.Part1Buttons = new GameObject[4];
         box.Part1Images = new GameObject[4];
         box.Part1Sprites = Box10Pictures.Symbols();
@@ -272,7 +299,8 @@ public static class Box10Builder
         }
         // A gold pointer from each button up to its plate.
         for (int j = 0; j < 4; j++)
-            Make(scene, "symbolLink" + j, pivot, Block("b10_symbolLink", new(0.012f, 0.1f, 0.006f)), GoldTrim(), new(-0.27f + 0.18f * j, 0.3f, -0.007f));
+            trim.Add(Block("b10_symbolLink", new(0.012f, 0.1f, 0.006f)), gold, new Vector3(-0.27f + 0.18f * j, 0.3f, -0.007f));
+        trim.Build(scene, pivot);
         wing.Rotation = box.PartsRotationPoints[1].Rotation;
 
         // The medallions on the niche's back wall.
@@ -295,11 +323,15 @@ public static class Box10Builder
         // Tray-local: x along the tray from the pin, z across it (into the slot when shut), y up.
         Make(scene, "trayBase", tray, Block("b10_trayBase", new(length, 0.03f, width)), wood, new(length / 2, 0.015f, width / 2));
         Make(scene, "trayFelt", tray, Block("b10_trayFelt", new(length - 0.04f, 0.004f, width - 0.04f)), Looks.Velvet(Color.Hex(0x1D3A2A)), new(length / 2, 0.031f, width / 2));
-        // The lip that closes the slot's front, and the end that closes its side.
-        Make(scene, "trayLip", tray, Block("b10_trayLip", new(length, 0.22f, 0.025f)), Lacquer(), new(length / 2, 0.11f, -0.0125f));
-        Make(scene, "trayLipRail", tray, Block("b10_trayLipRail", new(length, 0.02f, 0.03f)), gold, new(length / 2, 0.22f, -0.0125f));
-        Make(scene, "trayEnd", tray, Block("b10_trayEnd", new(0.025f, 0.22f, width)), Lacquer(), new(-0.0125f, 0.11f, width / 2));
-        Make(scene, "trayPin", tray, Shared("b10_trayPin", () => Meshes.Cylinder(0.02f, 0.26f, 16, "b10_trayPin")), gold, new(0, 0.11f, 0));
+        // The lip that closes the slot's front, and the end that closes its side; with the lip's
+        // rail and the corner pin they swing with the tray as one mesh per material.
+        var lacquer = Lacquer();
+        var shell = new MeshGroup("b10_trayShell");
+        shell.Add(Block("b10_trayLip", new(length, 0.22f, 0.025f)), lacquer, new Vector3(length / 2, 0.11f, -0.0125f));
+        shell.Add(Block("b10_trayLipRail", new(length, 0.02f, 0.03f)), gold, new Vector3(length / 2, 0.22f, -0.0125f));
+        shell.Add(Block("b10_trayEnd", new(0.025f, 0.22f, width)), lacquer, new Vector3(-0.0125f, 0.11f, width / 2));
+        shell.Add(Shared("b10_trayPin", () => Meshes.Cylinder(0.02f, 0.26f, 16, "b10_trayPin")), gold, new Vector3(0, 0.11f, 0));
+        shell.Build(scene, tray);
         var numeral = Make(scene, "trayNumeral", tray, QuadMesh("b10_trayNumeral", 0.14f, 0.14f), Looks.Sprite(Box10Pictures.Numeral(1)), new(length / 2, 0.11f, -0.026f));
         _ = numeral;
         tray.AddCollider(new(length / 2, 0.11f, width / 2 - 0.01f), new(length + 0.03f, 0.23f, width + 0.03f));
@@ -329,13 +361,10 @@ public static class Box10Builder
 
         // Under the slot, a little signboard stands out of the front on a gold arm: wing IV's numbers.
         // Only a look along the front reads it, and that look is free while the tray stands out.
-        var look = Rot.Forward(Rot.Euler(Box10.Part3FromTrayPose.Angles));
-        var facing = Rot.LookRotation(new Vector3(look.X, 0, look.Z), Vector3.UnitY);
-        var sign = Pivot(scene, "numberSign", root, new Vector3(-0.33f, 0.42f, Front - 0.17f));
-        sign.Rotation = facing;
-        Make(scene, "numberSignBoard", sign, Block("b10_numberSignBoard", new(0.32f, 0.22f, 0.012f)), GoldTrim(), new(0, 0, 0.008f));
+        // Its gold board and arm belong to the body's gold.
+        var sign = Pivot(scene, "numberSign", root, NumberSignAt);
+        sign.Rotation = NumberSignFacing();
         Make(scene, "numberCard", sign, QuadMesh("b10_numberCard", 0.3f, 0.2f), Looks.Sprite(Box10Pictures.NumberCard(WheelTargets)), new(0, 0, 0.001f));
-        Make(scene, "numberSignArm", root, Block("b10_numberSignArm", new(0.025f, 0.025f, 0.2f)), GoldTrim(), new(-0.31f, 0.42f, Front - 0.09f));
     }
 
     /// <summary>The arrows the paper shows: each cube's arrow in the solved turn, in the tray's own frame (up along the tray).</summary>
@@ -359,9 +388,11 @@ public static class Box10Builder
         var open = Rot.LookRotation(Vector3.UnitX, Vector3.UnitY);
         var hinge = new Vector3(Left - 0.06f, -0.3f, -0.47f);
         var wing = Wing(scene, root, box, 2, hinge, open, Closed(Vector3.UnitY, -178f, open), out var pivot);
-        Leaf(scene, pivot, "crankWing", new(-0.43f, 0), new(0.86f, 0.96f), 2);
         var brass = Looks.Brass();
         var gold = GoldTrim();
+        // The wing's fixed gold (its rim, the arch, the bezels of the gem buttons) is one mesh that turns with it.
+        var trim = new MeshGroup("b10_crankWingGold");
+        Leaf(scene, pivot, "crankWing", new(-0.43f, 0), new(0.86f, 0.96f), 2, trim, gold);
 
         // The wheel under its arch: numbers round the rim, a ruby and a sapphire dot.
         var wheelCentre = new Vector3(-0.55f, -0.1f, -0.02f);
@@ -380,17 +411,21 @@ public static class Box10Builder
             Make(scene, "part3WheelGem" + dot, wheel, Shared("b10_wheelGem", () => Meshes.Sphere(0.02f, 16, 10, "b10_wheelGem")), Looks.Paint(gems[dot], 0.15f), at + new Vector3(0, 0, 0.012f));
             box.Part3WheelDots[dot] = Marker(scene, "part3WheelDot" + dot, wheel, at, new(0.03f, 0.03f, 0.03f));
         }
+        // The ticks round the rim turn with the wheel: one mesh under it.
+        var ticks = new MeshGroup("b10_wheelTicks");
+        var tick = Looks.Paint(Box10Pictures.Lacquer, 0.3f);
         for (int n = 0; n < 12; n++)
         {
             float a = n * 30f * Rot.Deg2Rad;
-            Make(scene, "part3WheelTick" + n, wheel, Block("b10_wheelTick", new(0.008f, 0.022f, 0.004f)), Looks.Paint(Box10Pictures.Lacquer, 0.3f),
-                new Vector3(MathF.Sin(a), MathF.Cos(a), 0) * 0.118f + new Vector3(0, 0, 0.011f), new(0, 0, -n * 30f));
+            ticks.Add(Block("b10_wheelTick", new(0.008f, 0.022f, 0.004f)), tick,
+                new Vector3(MathF.Sin(a), MathF.Cos(a), 0) * 0.118f + new Vector3(0, 0, 0.011f), new Vector3(0, 0, -n * 30f));
         }
+        ticks.Build(scene, wheel);
         box.Part3NumbersWheel = wheel;
 
         // The arch and its arrow over the wheel's top.
         var archTop = wheelCentre + new Vector3(0, ArchRadius, 0);
-        Make(scene, "part3Arch", pivot, Shared("b10_arch", () => Meshes.Torus(ArchRadius, 0.012f, 40, 8, "b10_arch")), gold, wheelCentre + new Vector3(0, 0, -0.005f), new(90, 0, 0));
+        trim.Add(Shared("b10_arch", () => Meshes.Torus(ArchRadius, 0.012f, 40, 8, "b10_arch")), gold, wheelCentre + new Vector3(0, 0, -0.005f), new Vector3(90, 0, 0));
         Make(scene, "part3ArchArrowPoint", pivot, Shared("b10_archArrow", () => Meshes.Extrude("b10_archArrow", [new(-0.03f, 0.03f), new(0.03f, 0.03f), new(0f, -0.03f)], 0.012f)),
             Looks.Paint(Box10Pictures.Ivory, 0.3f), archTop + new Vector3(0, -0.012f, -0.01f));
         box.Part3ArchArrow = Marker(scene, "part3ArchArrow", pivot, wheelCentre + new Vector3(0, DotRadius, 0), new(0.03f, 0.03f, 0.04f));
@@ -399,15 +434,18 @@ public static class Box10Builder
         // finger's depth (its height + 1.5) is its distance from the wing's pose, so it follows the finger.
         var crank = Pivot(scene, "part3Handle", pivot, new(-0.2f, -0.25f, -0.02f));
         crank.Rotation = Rot.LookRotation(TurnKnob.LeftAxis, Vector3.UnitY);
-        Make(scene, "part3HandleHub", crank, Shared("b10_crankDisc", () => Meshes.Cylinder(0.045f, 0.02f, 28, "b10_crankDisc")), brass, Vector3.Zero, new(90, 0, 0));
-        Make(scene, "part3HandleArm", crank, Block("b10_crankArm", new(0.022f, 0.08f, 0.014f)), brass, new(0, 0.04f, 0.012f));
+        var crankBrass = new MeshGroup("b10_crankBrass");
+        crankBrass.Add(Shared("b10_crankDisc", () => Meshes.Cylinder(0.045f, 0.02f, 28, "b10_crankDisc")), brass, Vector3.Zero, new Vector3(90, 0, 0));
+        crankBrass.Add(Block("b10_crankArm", new(0.022f, 0.08f, 0.014f)), brass, new Vector3(0, 0.04f, 0.012f));
+        crankBrass.Build(scene, crank);
         Make(scene, "part3HandleKnob", crank, Shared("b10_crankKnob", () => Meshes.Sphere(0.022f, 14, 8, "b10_crankKnob")), Looks.Paint(Box10Pictures.Lacquer, 0.25f), new(0, 0.08f, 0.028f));
         crank.AddCollider(new(0, 0, 0.01f), new(0.1f, 0.1f, 0.05f));
         box.Part3Handle = crank;
 
         // The two gem buttons: ruby on the left, sapphire on the right (as the player faces the wing).
-        box.Part3ButtonLeft = GemButton(scene, pivot, "part3ButtonL", new(-0.72f, -0.36f, -0.02f), Box10Pictures.Ruby);
-        box.Part3ButtonRight = GemButton(scene, pivot, "part3ButtonR", new(-0.38f, -0.36f, -0.02f), Box10Pictures.Sapphire);
+        box.Part3ButtonLeft = GemButton(scene, pivot, "part3ButtonL", new(-0.72f, -0.36f, -0.02f), Box10Pictures.Ruby, trim, gold);
+        box.Part3ButtonRight = GemButton(scene, pivot, "part3ButtonR", new(-0.38f, -0.36f, -0.02f), Box10Pictures.Sapphire, trim, gold);
+        trim.Build(scene, pivot);
         wing.Rotation = box.PartsRotationPoints[5].Rotation;
 
         // The paper on the floor of the niche, lying the way its pose reads it.
@@ -421,10 +459,11 @@ public static class Box10Builder
         box.PaperHint = paper;
     }
 
-    private static GameObject GemButton(Scene scene, GameObject parent, string name, Vector3 at, Color gem)
+    /// <summary>A gem button on the wing; its gold bezel, which stays put as the gem is pressed, goes into the wing's <paramref name="trim"/>.</summary>
+    private static GameObject GemButton(Scene scene, GameObject parent, string name, Vector3 at, Color gem, MeshGroup trim, Material gold)
     {
         var button = Make(scene, name, parent, Shared("b10_gemButton", () => Meshes.Sphere(0.04f, 20, 12, "b10_gemButton")), Looks.Paint(gem, 0.15f), at);
-        Make(scene, name + "Bezel", parent, Shared("b10_gemBezel", () => Meshes.Torus(0.045f, 0.01f, 28, 8, "b10_gemBezel")), GoldTrim(), at + new Vector3(0, 0, 0.012f), new(90, 0, 0));
+        trim.Add(Shared("b10_gemBezel", () => Meshes.Torus(0.045f, 0.01f, 28, 8, "b10_gemBezel")), gold, at + new Vector3(0, 0, 0.012f), new Vector3(90, 0, 0));
         button.AddCollider(Vector3.Zero, new(0.09f, 0.09f, 0.06f));
         var p = button.LocalPosition;
         string side = name.EndsWith('L') ? "L" : "R";
@@ -440,41 +479,56 @@ public static class Box10Builder
         var open = Quaternion.Identity;
         var hinge = new Vector3(0.55f, Top, Front - 0.06f);
         var wing = Wing(scene, root, box, 3, hinge, open, Closed(Vector3.UnitX, -178f, open), out var pivot);
-        Leaf(scene, pivot, "frontWing", new(0, 0.3f), new(1.36f, 0.6f), 3);
+        var trim = new MeshGroup("b10_frontWingFixed");
+        Leaf(scene, pivot, "frontWing", new(0, 0.3f), new(1.36f, 0.6f), 3, trim, GoldTrim());
         var brass = Looks.Brass();
         box.Part4Wheels = new GameObject[6];
         box.Part4Numbers = new GameObject[6];
         const float wheelV = 0.27f;
         var discMesh = Shared("b10_frontWheel", () => Meshes.Cylinder(FrontWheelRadius, 0.02f, 48, "b10_frontWheel"));
-        var numberMesh = QuadMesh("b10_frontNumber", 0.058f, 0.058f);
+        // The six numbers of a wheel turn with it and share one picture: one mesh under each wheel.
+        var numbers = Looks.Sprite(Box10Pictures.WheelNumberStrip());
         for (int k = 0; k < 6; k++)
         {
             float u = -0.55f + 0.22f * k;
             var wheel = Pivot(scene, "part4Wheel" + k, pivot, new(u, wheelV, -0.025f));
             Make(scene, "part4WheelDisc" + k, wheel, discMesh, Looks.Paint(Box10Pictures.Lacquer, 0.25f), Vector3.Zero, new(90, 0, 0));
             Make(scene, "part4WheelRing" + k, wheel, Shared("b10_frontRing", () => Meshes.Torus(FrontWheelRadius, 0.008f, 40, 8, "b10_frontRing")), brass, new(0, 0, -0.01f), new(90, 0, 0));
+            var face = new MeshGroup("part4Wheel" + k + "Numbers");
             for (int n = 1; n <= Box10Pictures.WheelNumbers; n++)
             {
                 // Number 1 at the top, then clockwise as the player sees the wheel.
                 float a = (90f - 60f * (n - 1)) * Rot.Deg2Rad;
                 var at = new Vector3(MathF.Cos(a), MathF.Sin(a), 0) * FrontNumberRadius;
-                var number = Make(scene, "part4Number" + k + "_" + n, wheel, numberMesh, Looks.Sprite(Box10Pictures.WheelNumber(n)), at + new Vector3(0, 0, -0.0115f));
-                number.LocalRotation = Rot.Euler(0, 0, -60f * (n - 1));
+                face.Add(FrontNumberMesh(n), numbers, at + new Vector3(0, 0, -0.0115f), new Vector3(0, 0, -60f * (n - 1)));
                 if (n == WheelTargets[k]) box.Part4Numbers[k] = Marker(scene, "part4NumberColl" + k, wheel, at, new(0.004f, 0.004f, 0.02f));
             }
+            face.Build(scene, wheel);
             wheel.AddCollider(new(0, 0, -0.01f), new(0.2f, 0.2f, 0.03f));
             wheel.Rotate(new Vector3(0, 0, WheelStart[k]));
             box.Part4Wheels[k] = wheel;
         }
-        // The arrow: an ivory bar over the six wheels, pointing down at their top numbers.
+        // The arrow: an ivory bar over the six wheels, pointing down at their top numbers. It and the
+        // wing's gold rim turn with the wing: one mesh per material.
         float arrowV = wheelV + FrontWheelRadius + 0.035f;
-        Make(scene, "part4ArrowBar", pivot, Block("b10_frontArrowBar", new(1.24f, 0.016f, 0.012f)), Looks.Paint(Box10Pictures.Ivory, 0.3f), new(0, arrowV, -0.02f));
+        var ivory = Looks.Paint(Box10Pictures.Ivory, 0.3f);
+        trim.Add(Block("b10_frontArrowBar", new(1.24f, 0.016f, 0.012f)), ivory, new Vector3(0, arrowV, -0.02f));
         var point = Shared("b10_frontArrowPoint", () => Meshes.Extrude("b10_frontArrowPoint", [new(-0.025f, 0.02f), new(0.025f, 0.02f), new(0f, -0.02f)], 0.01f));
         for (int k = 0; k < 6; k++)
-            Make(scene, "part4ArrowPoint" + k, pivot, point, Looks.Paint(Box10Pictures.Ivory, 0.3f), new(-0.55f + 0.22f * k, arrowV - 0.024f, -0.02f));
+            trim.Add(point, ivory, new Vector3(-0.55f + 0.22f * k, arrowV - 0.024f, -0.02f));
+        trim.Build(scene, pivot);
         box.Part4Arrow = Marker(scene, "part4ArrowColl", pivot, new(0, wheelV + FrontNumberRadius, -0.0365f), new(1.3f, 0.004f, 0.03f));
         wing.Rotation = box.PartsRotationPoints[7].Rotation;
     }
+
+    /// <summary>The square of a front wheel's number <paramref name="n"/>: a quad showing its cell of the wheel's number strip.</summary>
+    private static Mesh FrontNumberMesh(int n) => Shared("b10_frontNumber" + n.ToString(CultureInfo.InvariantCulture), () =>
+    {
+        var quad = Meshes.Quad(0.058f, 0.058f);
+        var uvs = (float[])quad.Uvs.Clone();
+        for (int i = 0; i < uvs.Length; i += 2) uvs[i] = (n - 1 + uvs[i]) / Box10Pictures.WheelNumbers;
+        return new Mesh("b10_frontNumber" + n.ToString(CultureInfo.InvariantCulture), quad.Positions, quad.Normals, uvs, quad.Indices);
+    });
 
     // ---- the casket ----
 

@@ -242,12 +242,20 @@ public static class Box10Pictures
 
     public const int WheelNumbers = 6;
 
-    /// <summary>A number on a wheel: ivory on lacquer.</summary>
-    public static Texture WheelNumber(int n) => Cached("b10_wheelNumber_" + Number(n), () =>
+    /// <summary>
+    /// The numbers of a wheel side by side, 1 to 6 from the left, each ivory on lacquer in a square
+    /// cell: one picture for all the numbers of a wheel, so that they draw as one mesh.
+    /// </summary>
+    public static Texture WheelNumberStrip() => Cached("b10_wheelNumbers", () =>
     {
-        var d = new Drawing(96, 96).Clear(Lacquer);
-        d.FillCircle(48, 48, 44, LacquerLight);
-        CentredText(d, Number(n), 48, 48, 76, Ivory);
+        const int cell = 96;
+        var d = new Drawing(cell * WheelNumbers, cell).Clear(Lacquer);
+        for (int n = 1; n <= WheelNumbers; n++)
+        {
+            float cx = cell * (n - 1) + cell / 2f;
+            d.FillCircle(cx, cell / 2f, 44, LacquerLight);
+            CentredText(d, Number(n), cx, cell / 2f, 76, Ivory);
+        }
         return d;
     });
 
