@@ -21,6 +21,9 @@ public class FrameAllocationTests
         game.Engine.LoadSceneNow(sceneName);
         // Past the opening (the riddle box spins and its camera moves in within three seconds).
         game.Host.Wait(4f);
+        // The runtime recompiles the frame's hot code optimised after it has run a while, and may
+        // allocate its own bookkeeping then: that happens before the frames counted.
+        game.Host.Step(1200);
         // Long enough for the pulsing buttons to replay their clips many times.
         long before = GC.GetAllocatedBytesForCurrentThread();
         game.Host.Step(1200);
