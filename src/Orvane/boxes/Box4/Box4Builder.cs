@@ -58,13 +58,15 @@ public static class Box4Builder
         box.WheelRotateSound = SoundBank.Effect(SoundNames.WheelRotate);
         box.DiceRollSound = SoundBank.Effect(SoundNames.DiceRoll);
 
-        BuildBody(scene, root);
+        var shrine = new ShrinePieces();
+        BuildBody(scene, root, shrine);
         BuildMoon(scene, root, box);
-        BuildSmallBox1(scene, root, box);
-        BuildSmallBox2(scene, root, box);
-        BuildSmallBox3(scene, root, box);
-        BuildSmallBox4(scene, root, box);
-        BuildTop(scene, root, box);
+        BuildSmallBox1(scene, root, box, shrine);
+        BuildSmallBox2(scene, root, box, shrine);
+        BuildSmallBox3(scene, root, box, shrine);
+        BuildSmallBox4(scene, root, box, shrine);
+        BuildTop(scene, root, box, shrine);
+        shrine.Build(scene, root);
         BuildTableItems(scene, root, box);
         box.Hud.RiddleImage.Image = Box4Pictures.Riddle();
         box.Assemble(scene);
@@ -72,7 +74,42 @@ public static class Box4Builder
 
     // ---- the shrine ----
 
-    private static void BuildBody(Scene scene, GameObject root)
+    /// <summary>
+    /// The pieces of the shrine that never move (its plinth, cornice, columns, bands and stars, the
+    /// deck with the jar, the channel and the lamp's bowl, the lid's hinges, the collars round the
+    /// buttons, and the walls of small boxes 2 and 4, which stand still while their lids turn):
+    /// built as one mesh per material under the root once all are placed, given in the root's space.
+    /// Blocks that meet another along an edge go into a second set of meshes, so that each mesh
+    /// stays the closed skin of its solids.
+    /// </summary>
+    private sealed class ShrinePieces
+    {
+        public readonly Material Walnut = Looks.Walnut(), Silver = Box4Builder.Silver(), Gold = Looks.Gold(), Brass = Looks.Brass(),
+            Velvet = NightVelvet(), Opening = Looks.Paint(Color.Hex(0x07090F), 0.9f);
+        /// <summary>The brass collar round each small box's button.</summary>
+        public readonly Mesh ButtonRim = Meshes.Torus(0.065f, 0.014f, 32, 8, "b4_buttonRim");
+        public readonly MeshGroup Pieces = new("b4_shrine"), Meeting = new("b4_shrineMeeting");
+
+        public void Build(Scene scene, GameObject root)
+        {
+            Pieces.Build(scene, root);
+            Meeting.Build(scene, root);
+        }
+    }
+
+    /// <summary>A copy of a mesh whose picture repeats <paramref name="repeats"/> times across it, for pieces that share one material.</summary>
+    private static Mesh Repeated(Mesh mesh, Vector2 repeats)
+    {
+        var uvs = (float[])mesh.Uvs.Clone();
+        for (int k = 0; k < uvs.Length; k += 2)
+        {
+            uvs[k] *= repeats.X;
+            uvs[k + 1] *= repeats.Y;
+        }
+        return new Mesh(mesh.Name, mesh.Positions, mesh.Normals, uvs, mesh.Indices);
+    }
+
+    private static void BuildBody(Scene scene, GameObject root, ShrinePieces shrine)
     {
         float height = DeckY - TableTop;
         var body = Solid(scene, "boxBody", root, Meshes.Box("b4_body", new Vector3(2 * HalfX, height - 0.1f, Back - Front)), NightOak(),
@@ -81,26 +118,29 @@ public static class Box4Builder
         // The body's collider reaches down to the table, under the plinth.
         body.AddCollider(new Vector3(0, -0.05f, 0), new Vector3(2 * HalfX, height, Back - Front));
 
-        var walnut = Looks.Walnut();
-        Make(scene, "plinth", root, Meshes.Box("b4_plinth", new Vector3(2 * HalfX + 0.24f, 0.1f, Back - Front + 0.24f)), walnut, new Vector3(0, TableTop + 0.05f, 0));
-        Make(scene, "plinthStep", root, Meshes.Box("b4_plinthStep", new Vector3(2 * HalfX + 0.1f, 0.04f, Back - Front + 0.1f)), walnut, new Vector3(0, TableTop + 0.12f, 0));
-        Make(scene, "cornice", root, Meshes.Box("b4_cornice", new Vector3(2 * HalfX + 0.08f, 0.05f, Back - Front + 0.08f)), walnut, new Vector3(0, DeckY - 0.025f, 0));
+        var walnut = shrine.Walnut;
+        var pieces = shrine.Pieces;
+        pieces.Add(Meshes.Box("b4_plinth", new Vector3(2 * HalfX + 0.24f, 0.1f, Back - Front + 0.24f)), walnut, new Vector3(0, TableTop + 0.05f, 0));
+        pieces.Add(Meshes.Box("b4_plinthStep", new Vector3(2 * HalfX + 0.1f, 0.04f, Back - Front + 0.1f)), walnut, new Vector3(0, TableTop + 0.12f, 0));
+        pieces.Add(Meshes.Box("b4_cornice", new Vector3(2 * HalfX + 0.08f, 0.05f, Back - Front + 0.08f)), walnut, new Vector3(0, DeckY - 0.025f, 0));
 
         // Silver-capped columns engaged in the corners, clear of the lid.
-        var silver = Silver();
+        var silver = shrine.Silver;
         float columnHeight = height - 0.16f;
         var column = Meshes.Cylinder(0.075f, columnHeight, 24, "b4_column");
         var cap = Meshes.Sphere(0.085f, 20, 12, "b4_columnCap");
+        var foot = Meshes.Cylinder(0.095f, 0.04f, 24, "b4_columnFoot");
         for (int i = 0; i < 4; i++)
         {
             float x = ((i & 1) == 0 ? -1 : 1) * (HalfX + 0.05f), z = (i & 2) == 0 ? Front - 0.05f : Back + 0.05f;
-            Make(scene, "column" + i, root, column, walnut, new Vector3(x, TableTop + 0.1f + columnHeight / 2, z));
-            Make(scene, "columnCap" + i, root, cap, silver, new Vector3(x, DeckY - 0.02f, z));
-            Make(scene, "columnFoot" + i, root, Meshes.Cylinder(0.095f, 0.04f, 24, "b4_columnFoot"), silver, new Vector3(x, TableTop + 0.16f, z));
+            pieces.Add(column, walnut, new Vector3(x, TableTop + 0.1f + columnHeight / 2, z));
+            pieces.Add(cap, silver, new Vector3(x, DeckY - 0.02f, z));
+            pieces.Add(foot, silver, new Vector3(x, TableTop + 0.16f, z));
         }
 
-        // The band of moon phases under the cornice, on all four faces.
-        var band = Box4Pictures.PhaseBand();
+        // The band of moon phases under the cornice, on all four faces: one material, the picture
+        // repeating along each band as often as its length takes.
+        var band = new Material(Surface.Matte, Color.White, Box4Pictures.PhaseBand()) { Roughness = 0.55f };
         const float bandY = 0.075f, bandH = 0.12f;
         foreach (var (name, pos, euler, width) in new[]
         {
@@ -109,22 +149,19 @@ public static class Box4Builder
             ("bandLeft", new Vector3(-HalfX - 0.002f, bandY, 0), new Vector3(0, 90, 0), Back - Front - 0.16f),
             ("bandRight", new Vector3(HalfX + 0.002f, bandY, 0), new Vector3(0, -90, 0), Back - Front - 0.16f),
         })
-        {
-            var m = new Material(Surface.Matte, Color.White, band) { Roughness = 0.55f, TextureScale = new Vector2(width / (bandH * 8f), 1) };
-            Make(scene, name, root, Meshes.Quad(width, bandH, "b4_" + name), m, pos, euler);
-        }
+            pieces.Add(Repeated(Meshes.Quad(width, bandH, "b4_" + name), new Vector2(width / (bandH * 8f), 1)), band, pos, euler);
 
         // Gold stars scattered over the faces, clear of the parts.
         var star = Meshes.Extrude("b4_star", Meshes.StarOutline(5, 0.05f, 0.021f), 0.01f);
-        var gold = Looks.Gold();
+        var gold = shrine.Gold;
         foreach (var (x, y) in new[] { (-0.75f, -0.3f), (-0.98f, -0.58f), (-0.55f, -0.66f), (0.95f, -0.62f), (0.9f, -0.12f) })
-            Make(scene, "starFront", root, star, gold, new Vector3(x, y, Front - 0.005f));
+            pieces.Add(star, gold, new Vector3(x, y, Front - 0.005f));
         foreach (var (x, y) in new[] { (-0.8f, -0.35f), (-0.3f, -0.6f), (0.2f, -0.25f), (0.7f, -0.55f), (0.95f, -0.2f), (-0.05f, -0.05f) })
-            Make(scene, "starBack", root, star, gold, new Vector3(x, y, Back + 0.005f), new Vector3(0, 180, 0));
+            pieces.Add(star, gold, new Vector3(x, y, Back + 0.005f), new Vector3(0, 180, 0));
         foreach (var (z, y) in new[] { (-0.9f, -0.5f), (-1.05f, -0.15f), (0.95f, -0.35f), (1.1f, -0.62f) })
-            Make(scene, "starLeft", root, star, gold, new Vector3(-HalfX - 0.005f, y, z), new Vector3(0, 90, 0));
+            pieces.Add(star, gold, new Vector3(-HalfX - 0.005f, y, z), new Vector3(0, 90, 0));
         foreach (var (z, y) in new[] { (-0.55f, -0.35f), (-0.85f, -0.62f), (0.95f, -0.25f), (1.1f, -0.58f) })
-            Make(scene, "starRight", root, star, gold, new Vector3(HalfX + 0.005f, y, z), new Vector3(0, -90, 0));
+            pieces.Add(star, gold, new Vector3(HalfX + 0.005f, y, z), new Vector3(0, -90, 0));
     }
 
     // ---- the moon above the box ----
@@ -158,22 +195,27 @@ public static class Box4Builder
 
     // ---- small box 1: the drawer in the front ----
 
-    private static void BuildSmallBox1(Scene scene, GameObject root, Box4 box)
+    private static void BuildSmallBox1(Scene scene, GameObject root, Box4 box, ShrinePieces shrine)
     {
         var closed = new Vector3(0, -0.36f, Front);
-        Make(scene, "smallBox1Opening", root, Meshes.Quad(0.84f, 0.4f, "b4_opening1"), Looks.Paint(Color.Hex(0x07090F), 0.9f), closed + new Vector3(0, 0, -0.001f));
+        shrine.Pieces.Add(Meshes.Quad(0.84f, 0.4f, "b4_opening1"), shrine.Opening, closed + new Vector3(0, 0, -0.001f));
         var drawer = Pivot(scene, "smallBox1", root, closed);
+        // Its front, pull, floor, sides, back and the dial's plate slide with it: one mesh per material under it.
+        var shell = new MeshGroup("b4_drawer1");
         var walnut = Looks.Walnut();
-        Make(scene, "drawer1Front", drawer, Meshes.Box("b4_drawer1Front", new Vector3(0.84f, 0.4f, 0.04f)), walnut, new Vector3(0, 0, -0.02f));
-        Make(scene, "drawer1Pull", drawer, Meshes.Torus(0.045f, 0.012f, 24, 8, "b4_drawerPull"), Silver(), new Vector3(0, 0.08f, -0.05f), new Vector3(90, 0, 0));
-        Make(scene, "drawer1Floor", drawer, Meshes.Box("b4_drawer1Floor", new Vector3(0.8f, 0.03f, 1.25f)), NightVelvet(), new Vector3(0, -0.185f, 0.625f));
+        var silver = Silver();
+        shell.Add(Meshes.Box("b4_drawer1Front", new Vector3(0.84f, 0.4f, 0.04f)), walnut, new Vector3(0, 0, -0.02f));
+        shell.Add(Meshes.Torus(0.045f, 0.012f, 24, 8, "b4_drawerPull"), silver, new Vector3(0, 0.08f, -0.05f), new Vector3(90, 0, 0));
+        shell.Add(Meshes.Box("b4_drawer1Floor", new Vector3(0.8f, 0.03f, 1.25f)), NightVelvet(), new Vector3(0, -0.185f, 0.625f));
+        var side = Meshes.Box("b4_drawer1Side", new Vector3(0.03f, 0.35f, 1.25f));
         foreach (float x in new[] { -0.4f, 0.4f })
-            Make(scene, "drawer1Side", drawer, Meshes.Box("b4_drawer1Side", new Vector3(0.03f, 0.35f, 1.25f)), walnut, new Vector3(x, -0.02f, 0.625f));
-        Make(scene, "drawer1Back", drawer, Meshes.Box("b4_drawer1Back", new Vector3(0.8f, 0.35f, 0.03f)), walnut, new Vector3(0, -0.02f, 1.235f));
+            shell.Add(side, walnut, new Vector3(x, -0.02f, 0.625f));
+        shell.Add(Meshes.Box("b4_drawer1Back", new Vector3(0.8f, 0.35f, 0.03f)), walnut, new Vector3(0, -0.02f, 1.235f));
 
         // The dial on its silver plate, read from above with the drawer out; the wheel turns on it.
         var dialCentre = new Vector3(0.05f, 0.04f, 0.2f);
-        Make(scene, "dialPlate", drawer, Meshes.Box("b4_dialPlate", new Vector3(0.4f, 0.04f, 0.4f)), Silver(), dialCentre + new Vector3(0, -0.02f, 0));
+        shell.Add(Meshes.Box("b4_dialPlate", new Vector3(0.4f, 0.04f, 0.4f)), silver, dialCentre + new Vector3(0, -0.02f, 0));
+        shell.Build(scene, drawer);
         var dial = Make(scene, "dial", drawer, Meshes.Quad(0.36f, 0.36f, "b4_dial"), Looks.Sprite(Box4Pictures.Dial()), dialCentre + new Vector3(0, 0.001f, 0));
         dial.Rotation = FlatFacing(Box4.SmallBox1OpenPose);
         // The moon mark sits on the moon of the dial; the dial's picture is 0.36 m across and its symbols stand 192 of 256 pixels out.
@@ -187,9 +229,13 @@ public static class Box4Builder
         // The pointer starts on the sun at the top of the dial.
         wheel.Rotation = Rot.LookRotation(Vector3.UnitY, Rot.Up(dial.Rotation));
         Make(scene, "wheelDisc", wheel, Meshes.Cylinder(0.085f, 0.025f, 32, "b4_wheelDisc"), Silver(), Vector3.Zero, new Vector3(90, 0, 0));
-        Make(scene, "wheelHub", wheel, Meshes.Sphere(0.03f, 16, 10, "b4_wheelHub"), Looks.Gold(), new Vector3(0, 0, 0.015f));
-        Make(scene, "wheelPointer", wheel, Meshes.Extrude("b4_wheelPointer", [new(-0.018f, 0.02f), new(0.018f, 0.02f), new(0.008f, 0.12f), new(0f, 0.145f), new(-0.008f, 0.12f)], 0.012f),
-            Looks.Gold(), new Vector3(0, 0, 0.014f));
+        // The gilded hub and pointer turn with it: one mesh under it.
+        var pointer = new MeshGroup("b4_wheelPointer");
+        var gold = Looks.Gold();
+        pointer.Add(Meshes.Sphere(0.03f, 16, 10, "b4_wheelHub"), gold, new Vector3(0, 0, 0.015f));
+        pointer.Add(Meshes.Extrude("b4_wheelPointer", [new(-0.018f, 0.02f), new(0.018f, 0.02f), new(0.008f, 0.12f), new(0f, 0.145f), new(-0.008f, 0.12f)], 0.012f),
+            gold, new Vector3(0, 0, 0.014f));
+        pointer.Build(scene, wheel);
         wheel.AddCollider(new Vector3(0, 0.02f, 0.01f), new Vector3(0.2f, 0.24f, 0.05f));
         box.SmallBox1Wheel = wheel;
         box.SmallBox1WheelMark = Marker(scene, "box1WheelColl", wheel, new Vector3(0, symbolRadius, -0.01f), new Vector3(0.045f, 0.045f, 0.04f));
@@ -199,7 +245,7 @@ public static class Box4Builder
 
         // Its button beside it, a silver push in a brass collar.
         var buttonPos = new Vector3(0.64f, -0.36f, Front - 0.025f);
-        Make(scene, "smallBox1ButtonRim", root, Meshes.Torus(0.065f, 0.014f, 32, 8, "b4_buttonRim"), Looks.Brass(), buttonPos + new Vector3(0, 0, 0.012f), new Vector3(90, 0, 0));
+        shrine.Pieces.Add(shrine.ButtonRim, shrine.Brass, buttonPos + new Vector3(0, 0, 0.012f), new Vector3(90, 0, 0));
         var button = Solid(scene, "buttonSmallBox1", root, Meshes.Cylinder(0.055f, 0.05f, 28, "b4_smallBoxButton"), Silver(), buttonPos, new Vector3(90, 0, 0));
         Make(scene, "smallBox1ButtonMoon", button, Meshes.Extrude("b4_buttonMoon", CrescentOutline(0.034f), 0.006f), Looks.Gold(), new Vector3(0, -0.026f, 0), new Vector3(-90, 0, 0));
         button.AddClips().Add(new Clip("b4_buttonSmallBox").Move(button, (0f, buttonPos), (0.15f, buttonPos + new Vector3(0, 0, 0.02f))));
@@ -211,26 +257,30 @@ public static class Box4Builder
 
     // ---- small box 2: hung on the right side, with the lever inside ----
 
-    private static void BuildSmallBox2(Scene scene, GameObject root, Box4 box)
+    private static void BuildSmallBox2(Scene scene, GameObject root, Box4 box, ShrinePieces shrine)
     {
         var centre = new Vector3(1.41f, -0.135f, 0.29f);
         var small = Pivot(scene, "smallBox2", root, centre);
         var walnut = Looks.Walnut();
-        Make(scene, "box2Outer", small, Meshes.Box("b4_box2Outer", new Vector3(0.03f, 0.37f, 0.54f)), walnut, new Vector3(0.195f, 0, 0));
+        // Its walls, floor, brackets and dots never move (only its lid turns): they join the shrine's
+        // pieces, placed in the root's space. The ends meet the outer wall along its edges.
+        shrine.Pieces.Add(Meshes.Box("b4_box2Outer", new Vector3(0.03f, 0.37f, 0.54f)), shrine.Walnut, centre + new Vector3(0.195f, 0, 0));
+        var end = Meshes.Box("b4_box2End", new Vector3(0.42f, 0.37f, 0.03f));
         foreach (float z in new[] { -0.255f, 0.255f })
-            Make(scene, "box2End", small, Meshes.Box("b4_box2End", new Vector3(0.42f, 0.37f, 0.03f)), walnut, new Vector3(0, 0, z));
-        Make(scene, "box2Floor", small, Meshes.Box("b4_box2Floor", new Vector3(0.42f, 0.03f, 0.54f)), NightVelvet(), new Vector3(0, -0.17f, 0));
+            shrine.Meeting.Add(end, shrine.Walnut, centre + new Vector3(0, 0, z));
+        shrine.Pieces.Add(Meshes.Box("b4_box2Floor", new Vector3(0.42f, 0.03f, 0.54f)), shrine.Velvet, centre + new Vector3(0, -0.17f, 0));
+        var bracket = Meshes.Box("b4_box2Bracket", new Vector3(0.22f, 0.04f, 0.04f));
         foreach (float z in new[] { -0.2f, 0.2f })
-            Make(scene, "box2Bracket", small, Meshes.Box("b4_box2Bracket", new Vector3(0.22f, 0.04f, 0.04f)), Silver(), new Vector3(-0.1f, -0.205f, z));
+            shrine.Pieces.Add(bracket, shrine.Silver, centre + new Vector3(-0.1f, -0.205f, z));
 
         // The slot the lever runs in, and the three dots beside it.
         Make(scene, "leverSlot", small, Meshes.Box("b4_leverSlot", new Vector3(0.34f, 0.012f, 0.05f)), Looks.Paint(Color.Hex(0x0A0C12), 0.8f),
             new Vector3(0, -0.149f, LeverZ - centre.Z));
         box.LeverDots = new GameObject[LeverDotX.Length];
+        var stud = Meshes.Cylinder(0.02f, 0.012f, 20, "b4_leverDot");
         for (int i = 0; i < LeverDotX.Length; i++)
         {
-            Make(scene, "leverDotStud" + i, small, Meshes.Cylinder(0.02f, 0.012f, 20, "b4_leverDot"), Looks.Gold(),
-                new Vector3(LeverDotX[i] - centre.X, -0.148f, LeverZ + 0.13f - centre.Z));
+            shrine.Pieces.Add(stud, shrine.Gold, new Vector3(LeverDotX[i], centre.Y - 0.148f, LeverZ + 0.13f));
             // The dot's mark spans the slot, under the lever.
             box.LeverDots[i] = Marker(scene, "leverDot" + i, root, new Vector3(LeverDotX[i], -0.26f, LeverZ + 0.02f), new Vector3(0.05f, 0.04f, 0.3f));
         }
@@ -238,8 +288,12 @@ public static class Box4Builder
         box.LeverBottomPoint = Pivot(scene, "leverBottomPoint", root, new Vector3(LeverDotX[^1], Box4.LeverHeight, LeverZ));
 
         var lever = Pivot(scene, "lever", root, new Vector3(LeverDotX[0], Box4.LeverHeight, LeverZ));
-        Make(scene, "leverBlock", lever, Meshes.Box("b4_leverBlock", new Vector3(0.05f, 0.06f, 0.12f)), Looks.Brass(), new Vector3(0, -0.02f, 0));
-        Make(scene, "leverStem", lever, Meshes.Cylinder(0.012f, 0.08f, 12, "b4_leverStem"), Looks.Brass(), new Vector3(0, 0.04f, 0));
+        // Its block and stem slide with it: one mesh under it.
+        var handle = new MeshGroup("b4_leverHandle");
+        var brass = Looks.Brass();
+        handle.Add(Meshes.Box("b4_leverBlock", new Vector3(0.05f, 0.06f, 0.12f)), brass, new Vector3(0, -0.02f, 0));
+        handle.Add(Meshes.Cylinder(0.012f, 0.08f, 12, "b4_leverStem"), brass, new Vector3(0, 0.04f, 0));
+        handle.Build(scene, lever);
         Make(scene, "leverKnob", lever, Meshes.Sphere(0.035f, 16, 10, "b4_leverKnob"), Looks.Gold(), new Vector3(0, 0.085f, 0));
         lever.AddCollider(new Vector3(0, 0.03f, 0), new Vector3(0.06f, 0.16f, 0.14f));
         box.Lever = lever;
@@ -256,18 +310,22 @@ public static class Box4Builder
 
     // ---- small box 3: the drawer in the left side, with the die and the code plate ----
 
-    private static void BuildSmallBox3(Scene scene, GameObject root, Box4 box)
+    private static void BuildSmallBox3(Scene scene, GameObject root, Box4 box, ShrinePieces shrine)
     {
         var closed = new Vector3(-HalfX, -0.25f, 0.25f);
-        Make(scene, "smallBox3Opening", root, Meshes.Quad(0.72f, 0.4f, "b4_opening3"), Looks.Paint(Color.Hex(0x07090F), 0.9f), closed + new Vector3(-0.001f, 0, 0), new Vector3(0, 90, 0));
+        shrine.Pieces.Add(Meshes.Quad(0.72f, 0.4f, "b4_opening3"), shrine.Opening, closed + new Vector3(-0.001f, 0, 0), new Vector3(0, 90, 0));
         var drawer = Pivot(scene, "smallBox3", root, closed);
+        // Its front, pull, floor, sides and back slide with it: one mesh per material under it.
+        var shell = new MeshGroup("b4_drawer3");
         var walnut = Looks.Walnut();
-        Make(scene, "drawer3Front", drawer, Meshes.Box("b4_drawer3Front", new Vector3(0.04f, 0.4f, 0.72f)), walnut, new Vector3(-0.02f, 0, 0));
-        Make(scene, "drawer3Pull", drawer, Meshes.Torus(0.045f, 0.012f, 24, 8, "b4_drawerPull"), Silver(), new Vector3(-0.05f, 0.08f, 0), new Vector3(0, 0, 90));
-        Make(scene, "drawer3Floor", drawer, Meshes.Box("b4_drawer3Floor", new Vector3(0.8f, 0.03f, 0.68f)), NightVelvet(), new Vector3(0.4f, -0.185f, 0));
+        shell.Add(Meshes.Box("b4_drawer3Front", new Vector3(0.04f, 0.4f, 0.72f)), walnut, new Vector3(-0.02f, 0, 0));
+        shell.Add(Meshes.Torus(0.045f, 0.012f, 24, 8, "b4_drawerPull"), Silver(), new Vector3(-0.05f, 0.08f, 0), new Vector3(0, 0, 90));
+        shell.Add(Meshes.Box("b4_drawer3Floor", new Vector3(0.8f, 0.03f, 0.68f)), NightVelvet(), new Vector3(0.4f, -0.185f, 0));
+        var side = Meshes.Box("b4_drawer3Side", new Vector3(0.8f, 0.35f, 0.03f));
         foreach (float z in new[] { -0.34f, 0.34f })
-            Make(scene, "drawer3Side", drawer, Meshes.Box("b4_drawer3Side", new Vector3(0.8f, 0.35f, 0.03f)), walnut, new Vector3(0.4f, -0.02f, z));
-        Make(scene, "drawer3Back", drawer, Meshes.Box("b4_drawer3Back", new Vector3(0.03f, 0.35f, 0.68f)), walnut, new Vector3(0.79f, -0.02f, 0));
+            shell.Add(side, walnut, new Vector3(0.4f, -0.02f, z));
+        shell.Add(Meshes.Box("b4_drawer3Back", new Vector3(0.03f, 0.35f, 0.68f)), walnut, new Vector3(0.79f, -0.02f, 0));
+        shell.Build(scene, drawer);
 
         // The plate with the cabinet's code, read from above with the drawer out.
         var code = Box4Pictures.CodePlate(Box4.SymbolCode);
@@ -303,7 +361,7 @@ public static class Box4Builder
         box.SmallBox3 = drawer;
 
         var buttonPos = new Vector3(-HalfX - 0.025f, -0.25f, -0.38f);
-        Make(scene, "smallBox3ButtonRim", root, Meshes.Torus(0.065f, 0.014f, 32, 8, "b4_buttonRim"), Looks.Brass(), buttonPos + new Vector3(0.012f, 0, 0), new Vector3(0, 0, 90));
+        shrine.Pieces.Add(shrine.ButtonRim, shrine.Brass, buttonPos + new Vector3(0.012f, 0, 0), new Vector3(0, 0, 90));
         var button = Solid(scene, "buttonSmallBox3", root, Meshes.Cylinder(0.055f, 0.05f, 28, "b4_smallBoxButton"), Silver(), buttonPos, new Vector3(0, 0, 90));
         button.AddClips().Add(new Clip("b4_buttonSmallBox3").Move(button, (0f, buttonPos), (0.15f, buttonPos + new Vector3(0.02f, 0, 0))));
         box.SmallBox3Button = button;
@@ -324,20 +382,27 @@ public static class Box4Builder
 
     // ---- small box 4: the cabinet at the front-right corner, with the symbol buttons ----
 
-    private static void BuildSmallBox4(Scene scene, GameObject root, Box4 box)
+    private static void BuildSmallBox4(Scene scene, GameObject root, Box4 box, ShrinePieces shrine)
     {
-        var cabinet = Pivot(scene, "smallBox4", root, new Vector3(CabinetTop.X, -0.4f, CabinetTop.Z));
+        var at = new Vector3(CabinetTop.X, -0.4f, CabinetTop.Z);
+        var cabinet = Pivot(scene, "smallBox4", root, at);
         var body = Solid(scene, "cabinetBody", cabinet, Meshes.Box("b4_cabinet", new Vector3(0.55f, 0.78f, 0.56f)), NightOak(), Vector3.Zero);
         body.Renderer!.Material.TextureScale = new Vector2(0.5f, 0.7f);
-        Make(scene, "cabinetFoot", cabinet, Meshes.Box("b4_cabinetFoot", new Vector3(0.62f, 0.06f, 0.63f)), Looks.Walnut(), new Vector3(0, -0.36f, 0));
-        Make(scene, "cabinetTopPlate", cabinet, Meshes.Box("b4_cabinetTopPlate", new Vector3(0.5f, 0.012f, 0.51f)), NightVelvet(), new Vector3(0, 0.392f, 0));
+        // Its foot, top plate, star and rim never move (only its lid turns): they join the shrine's
+        // pieces, placed in the root's space.
+        shrine.Pieces.Add(Meshes.Box("b4_cabinetFoot", new Vector3(0.62f, 0.06f, 0.63f)), shrine.Walnut, at + new Vector3(0, -0.36f, 0));
+        shrine.Pieces.Add(Meshes.Box("b4_cabinetTopPlate", new Vector3(0.5f, 0.012f, 0.51f)), shrine.Velvet, at + new Vector3(0, 0.392f, 0));
         var star = Meshes.Extrude("b4_star", Meshes.StarOutline(5, 0.05f, 0.021f), 0.01f);
-        Make(scene, "cabinetStar", cabinet, star, Looks.Gold(), new Vector3(0, 0.08f, -0.286f));
+        shrine.Pieces.Add(star, shrine.Gold, at + new Vector3(0, 0.08f, -0.286f));
 
         // The lid is hinged on the edge toward the shrine and stands up against it when open.
-        foreach (var (pos, size) in new[] { (new Vector3(0, 0.41f, 0.27f), new Vector3(0.55f, 0.045f, 0.02f)), (new Vector3(0, 0.41f, -0.27f), new Vector3(0.55f, 0.045f, 0.02f)),
-            (new Vector3(0.265f, 0.41f, 0), new Vector3(0.02f, 0.045f, 0.56f)), (new Vector3(-0.265f, 0.41f, 0), new Vector3(0.02f, 0.045f, 0.56f)) })
-            Make(scene, "cabinetRim", cabinet, Meshes.Box("b4_cabinetRim", size), Looks.Walnut(), pos);
+        // The rim's sides meet its front and back at the corners.
+        var rimAcross = Meshes.Box("b4_cabinetRimAcross", new Vector3(0.55f, 0.045f, 0.02f));
+        var rimAlong = Meshes.Box("b4_cabinetRimAlong", new Vector3(0.02f, 0.045f, 0.56f));
+        foreach (float z in new[] { 0.27f, -0.27f })
+            shrine.Pieces.Add(rimAcross, shrine.Walnut, at + new Vector3(0, 0.41f, z));
+        foreach (float x in new[] { 0.265f, -0.265f })
+            shrine.Meeting.Add(rimAlong, shrine.Walnut, at + new Vector3(x, 0.41f, 0));
         var hinge = Pivot(scene, "cabinetLidHinge", cabinet, new Vector3(-0.275f, 0.433f, 0));
         var lid = Solid(scene, "cabinetLid", hinge, Meshes.Box("b4_cabinetLid", new Vector3(0.57f, 0.05f, 0.58f)), Looks.Walnut(), new Vector3(0.285f, 0.025f, 0));
         Make(scene, "cabinetLidDome", lid, Meshes.Sphere(0.13f, 24, 12, "b4_cabinetDome"), Silver(), new Vector3(0, 0.02f, 0)).LocalScale = new Vector3(1, 0.45f, 1);
@@ -362,7 +427,7 @@ public static class Box4Builder
         }
 
         var buttonPos = new Vector3(CabinetTop.X + 0.275f + 0.025f, -0.2f, CabinetTop.Z);
-        Make(scene, "smallBox4ButtonRim", root, Meshes.Torus(0.065f, 0.014f, 32, 8, "b4_buttonRim"), Looks.Brass(), buttonPos + new Vector3(-0.012f, 0, 0), new Vector3(0, 0, 90));
+        shrine.Pieces.Add(shrine.ButtonRim, shrine.Brass, buttonPos + new Vector3(-0.012f, 0, 0), new Vector3(0, 0, 90));
         var button = Solid(scene, "buttonSmallBox4", root, Meshes.Cylinder(0.055f, 0.05f, 28, "b4_smallBoxButton"), Silver(), buttonPos, new Vector3(0, 0, 90));
         button.AddClips().Add(new Clip("b4_buttonSmallBox4").Move(button, (0f, buttonPos), (0.15f, buttonPos + new Vector3(-0.02f, 0, 0))));
         box.SmallBox4Button = button;
@@ -372,29 +437,30 @@ public static class Box4Builder
 
     // ---- under the lid: the jar, the channel, the wheels, the lamp; the sun button below ----
 
-    private static void BuildTop(Scene scene, GameObject root, Box4 box)
+    private static void BuildTop(Scene scene, GameObject root, Box4 box, ShrinePieces shrine)
     {
-        Make(scene, "deck", root, Meshes.Box("b4_deck", new Vector3(2 * HalfX - 0.12f, 0.01f, Back - Front - 0.12f)), NightVelvet(), new Vector3(0, DeckY + 0.005f, 0));
+        var pieces = shrine.Pieces;
+        pieces.Add(Meshes.Box("b4_deck", new Vector3(2 * HalfX - 0.12f, 0.01f, Back - Front - 0.12f)), shrine.Velvet, new Vector3(0, DeckY + 0.005f, 0));
 
         // The oil jar at the back.
         var jarProfile = new Vector2[] { new(0, 0), new(0.07f, 0), new(0.1f, 0.05f), new(0.1f, 0.11f), new(0.06f, 0.17f), new(0.045f, 0.19f), new(0.06f, 0.2f), new(0, 0.2f) };
-        Make(scene, "oilJar", root, Meshes.Lathe("b4_oilJar", jarProfile, 28, hardEdges: false), Silver(), new Vector3(0, DeckY, 0.95f));
+        pieces.Add(Meshes.Lathe("b4_oilJar", jarProfile, 28, hardEdges: false), shrine.Silver, new Vector3(0, DeckY, 0.95f));
 
         // The channel: fixed runs between the jar, the two wheels and the lamp.
         var groove = Looks.Paint(Color.Hex(0x2A1B0E), 0.5f);
-        var lining = Looks.Brass();
         float wheelRadius = 0.19f;
         foreach (var (from, to) in new[] { (0.83f, TopWheelZ[0] + wheelRadius + 0.02f), (TopWheelZ[0] - wheelRadius - 0.02f, TopWheelZ[1] + wheelRadius + 0.02f), (TopWheelZ[1] - wheelRadius - 0.02f, LampZ + 0.1f) })
         {
             float length = from - to, mid = (from + to) / 2;
-            Make(scene, "channelLining", root, Meshes.Box("b4_channelLining", new Vector3(0.1f, 0.012f, length)), lining, new Vector3(0, DeckY + 0.016f, mid));
-            Make(scene, "channel", root, Meshes.Box("b4_channel", new Vector3(0.05f, 0.014f, length + 0.002f)), groove, new Vector3(0, DeckY + 0.018f, mid));
+            pieces.Add(Meshes.Box("b4_channelLining", new Vector3(0.1f, 0.012f, length)), shrine.Brass, new Vector3(0, DeckY + 0.016f, mid));
+            pieces.Add(Meshes.Box("b4_channel", new Vector3(0.05f, 0.014f, length + 0.002f)), groove, new Vector3(0, DeckY + 0.018f, mid));
         }
 
         // The two wheels, each carrying a straight piece of the channel; a button beside each turns it 60 degrees.
         box.TopWheels = new GameObject[2];
         box.TopButtons = new GameObject[2];
         var buttonMesh = Meshes.Cylinder(0.07f, 0.04f, 32, "b4_topButton");
+        var buttonBase = Meshes.Cylinder(0.09f, 0.02f, 32, "b4_topButtonBase");
         for (int k = 0; k < 2; k++)
         {
             var wheel = Pivot(scene, "topWheel" + k, root, new Vector3(0, DeckY + 0.02f, TopWheelZ[k]), new Vector3(-90, 0, TopWheelStartAngle[k]));
@@ -404,7 +470,7 @@ public static class Box4Builder
             box.TopWheels[k] = wheel;
 
             var pos = new Vector3(TopButtonX, DeckY + 0.03f, TopWheelZ[k]);
-            Make(scene, "topButtonBase" + k, root, Meshes.Cylinder(0.09f, 0.02f, 32, "b4_topButtonBase"), Looks.Walnut(), new Vector3(TopButtonX, DeckY + 0.01f, TopWheelZ[k]));
+            pieces.Add(buttonBase, shrine.Walnut, new Vector3(TopButtonX, DeckY + 0.01f, TopWheelZ[k]));
             var b = Solid(scene, "topButton" + k, root, buttonMesh, Silver(), pos);
             Make(scene, "topButtonArrow" + k, b, Meshes.Extrude("b4_topButtonArrow", [new(-0.018f, -0.03f), new(0.018f, -0.03f), new(0.018f, 0.005f), new(0.035f, 0.005f), new(0f, 0.04f), new(-0.035f, 0.005f), new(-0.018f, 0.005f)], 0.006f),
                 Looks.Gold(), new Vector3(0, 0.021f, 0), new Vector3(90, -90, 0));
@@ -416,7 +482,8 @@ public static class Box4Builder
         // The lamp at the front edge: a brass bowl, a wick and a glass chimney; the fire burns at its wick.
         var lamp = Pivot(scene, "lamp", root, new Vector3(0, DeckY, LampZ));
         var bowl = new Vector2[] { new(0, 0), new(0.05f, 0), new(0.03f, 0.03f), new(0.03f, 0.05f), new(0.1f, 0.07f), new(0.11f, 0.09f), new(0.06f, 0.1f), new(0, 0.1f) };
-        Make(scene, "lampBowl", lamp, Meshes.Lathe("b4_lampBowl", bowl, 32, hardEdges: false), Looks.Brass(), Vector3.Zero);
+        // The lamp stands still on the deck: its bowl joins the shrine's brass.
+        pieces.Add(Meshes.Lathe("b4_lampBowl", bowl, 32, hardEdges: false), shrine.Brass, lamp.LocalPosition);
         Make(scene, "lampWick", lamp, Meshes.Cylinder(0.008f, 0.03f, 10, "b4_lampWick"), Looks.Paint(Color.Hex(0x1A1410), 0.9f), new Vector3(0, 0.11f, 0));
         Make(scene, "lampChimney", lamp, Meshes.Cylinder(0.05f, 0.04f, 28, "b4_lampChimney"), Looks.Glass(), new Vector3(0, 0.12f, 0));
         var flame = Pivot(scene, "fireParticles", lamp, new Vector3(0, 0.125f, 0));
@@ -445,20 +512,28 @@ public static class Box4Builder
         var hinge = Pivot(scene, "BoxTop", root, new Vector3(0, DeckY, lidHalfZ));
         float lidW = 2 * lidHalfX, lidD = 2 * lidHalfZ;
         var oak = NightOak();
-        Make(scene, "lidPlate", hinge, Meshes.Box("b4_lidPlate", new Vector3(lidW, 0.04f, lidD)), oak, new Vector3(0, 0.2f, -lidD / 2));
-        Make(scene, "lidStep", hinge, Meshes.Box("b4_lidStep", new Vector3(lidW - 0.4f, 0.06f, lidD - 0.4f)), Looks.Walnut(), new Vector3(0, 0.25f, -lidD / 2));
-        Make(scene, "lidCrown", hinge, Meshes.Box("b4_lidCrown", new Vector3(lidW - 0.9f, 0.04f, lidD - 0.9f)), oak, new Vector3(0, 0.3f, -lidD / 2));
-        Make(scene, "lidMoon", hinge, Meshes.Extrude("b4_lidMoon", CrescentOutline(0.22f), 0.02f), Silver(), new Vector3(0, 0.33f, -lidD / 2), new Vector3(90, 0, 0));
-        foreach (var (name, pos, size) in new[]
-        {
-            ("lidRimFront", new Vector3(0, 0.09f, -lidD + 0.02f), new Vector3(lidW, 0.18f, 0.04f)),
-            ("lidRimBack", new Vector3(0, 0.09f, -0.02f), new Vector3(lidW, 0.18f, 0.04f)),
-            ("lidRimLeft", new Vector3(-lidW / 2 + 0.02f, 0.09f, -lidD / 2), new Vector3(0.04f, 0.18f, lidD)),
-            ("lidRimRight", new Vector3(lidW / 2 - 0.02f, 0.09f, -lidD / 2), new Vector3(0.04f, 0.18f, lidD)),
-        })
-            Make(scene, name, hinge, Meshes.Box("b4_" + name, size), oak, pos);
+        // The lid's boards swing with it: one mesh per material under the hinge. The rims meet the
+        // plate along its edges, and the side rims meet the front and back rims at the corners: each
+        // of the three sets is a mesh of its own, so that each stays a closed skin.
+        var boards = new MeshGroup("b4_lid");
+        var rimsAcross = new MeshGroup("b4_lidRimsAcross");
+        var rimsAlong = new MeshGroup("b4_lidRimsAlong");
+        boards.Add(Meshes.Box("b4_lidPlate", new Vector3(lidW, 0.04f, lidD)), oak, new Vector3(0, 0.2f, -lidD / 2));
+        boards.Add(Meshes.Box("b4_lidStep", new Vector3(lidW - 0.4f, 0.06f, lidD - 0.4f)), Looks.Walnut(), new Vector3(0, 0.25f, -lidD / 2));
+        boards.Add(Meshes.Box("b4_lidCrown", new Vector3(lidW - 0.9f, 0.04f, lidD - 0.9f)), oak, new Vector3(0, 0.3f, -lidD / 2));
+        boards.Add(Meshes.Extrude("b4_lidMoon", CrescentOutline(0.22f), 0.02f), Silver(), new Vector3(0, 0.33f, -lidD / 2), new Vector3(90, 0, 0));
+        var rimAcross = Meshes.Box("b4_lidRimAcross", new Vector3(lidW, 0.18f, 0.04f));
+        rimsAcross.Add(rimAcross, oak, new Vector3(0, 0.09f, -lidD + 0.02f));
+        rimsAcross.Add(rimAcross, oak, new Vector3(0, 0.09f, -0.02f));
+        var rimAlong = Meshes.Box("b4_lidRimAlong", new Vector3(0.04f, 0.18f, lidD));
+        rimsAlong.Add(rimAlong, oak, new Vector3(-lidW / 2 + 0.02f, 0.09f, -lidD / 2));
+        rimsAlong.Add(rimAlong, oak, new Vector3(lidW / 2 - 0.02f, 0.09f, -lidD / 2));
+        boards.Build(scene, hinge);
+        rimsAcross.Build(scene, hinge);
+        rimsAlong.Build(scene, hinge);
+        var lidHinge = Meshes.Cylinder(0.025f, 0.2f, 16, "b4_lidHinge");
         foreach (float x in new[] { -0.9f, 0.9f })
-            Make(scene, "lidHinge", root, Meshes.Cylinder(0.025f, 0.2f, 16, "b4_lidHinge"), Silver(), new Vector3(x, DeckY + 0.01f, lidHalfZ + 0.02f), new Vector3(0, 0, 90));
+            pieces.Add(lidHinge, shrine.Silver, new Vector3(x, DeckY + 0.01f, lidHalfZ + 0.02f), new Vector3(0, 0, 90));
         hinge.AddCollider(new Vector3(0, 0.12f, -lidD / 2), new Vector3(lidW, 0.26f, lidD));
         hinge.AddClips().Add(new Clip("b4_boxTop")
             .TurnEuler(hinge, (0f, Vector3.Zero), (0.6f, Vector3.Zero), (0.8f, new Vector3(4, 0, 0)), (2.6f, new Vector3(108, 0, 0))).With(Ease.InOut));
