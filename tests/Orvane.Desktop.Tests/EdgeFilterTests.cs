@@ -9,22 +9,10 @@ namespace Orvane.Desktop.Tests;
 /// </summary>
 public sealed class EdgeFilterTests : IDisposable
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
-    private readonly string _folder = GameProcess.NewTempFolder();
+    private readonly OrbitShots _shots = new();
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _shots.Dispose();
 
-    private PngImage Draw(string scene, string name, IReadOnlyDictionary<string, string> environment)
-    {
-        string png = Path.Combine(_folder, $"{scene}-{name}.png");
-        var result = GameProcess.Run(Timeout, environment, "--data-dir", Path.Combine(_folder, "data-" + name), "--scene", scene,
-            "--size", "960x540", "--tour", "orbit", "--screenshot", png, "--quit-after", "2.8");
-        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}");
-        return PngImage.Read(png);
-    }
 
     [DisplayTheory]
     [InlineData("Box1")]
@@ -33,8 +21,8 @@ public sealed class EdgeFilterTests : IDisposable
     {
         // The lower-resolution view (and so the filter) is what a software renderer draws.
         var forced = new Dictionary<string, string> { ["ORVANE_RENDER_SCALE"] = "0.5" };
-        var plain = Draw(scene, "plain", new Dictionary<string, string>(forced) { ["ORVANE_ANTIALIAS"] = "off" });
-        var filtered = Draw(scene, "filtered", forced);
+        var plain = _shots.Draw(scene, "plain", new Dictionary<string, string>(forced) { ["ORVANE_ANTIALIAS"] = "off" });
+        var filtered = _shots.Draw(scene, "filtered", forced);
         Assert.Equal((plain.Width, plain.Height), (filtered.Width, filtered.Height));
         Assert.True(plain.DistinctColours() > 40, "the plain picture is nearly blank: nothing was compared");
 

@@ -10,22 +10,10 @@ namespace Orvane.Desktop.Tests;
 /// </summary>
 public sealed class RendererEquivalenceTests : IDisposable
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
-    private readonly string _folder = GameProcess.NewTempFolder();
+    private readonly OrbitShots _shots = new();
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _shots.Dispose();
 
-    private PngImage Draw(string scene, string name, IReadOnlyDictionary<string, string> environment)
-    {
-        string png = Path.Combine(_folder, $"{scene}-{name}.png");
-        var result = GameProcess.Run(Timeout, environment, "--data-dir", Path.Combine(_folder, "data-" + name), "--scene", scene,
-            "--size", "960x540", "--tour", "orbit", "--screenshot", png, "--quit-after", "2.8");
-        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}");
-        return PngImage.Read(png);
-    }
 
     [DisplayTheory]
     // One program per surface, picture and light against the single program that decides per pixel.
@@ -93,8 +81,8 @@ public sealed class RendererEquivalenceTests : IDisposable
         var plainEnvironment = new Dictionary<string, string> { [variable] = plainValue };
         var fastEnvironment = new Dictionary<string, string>();
         if (tolerance > 0) plainEnvironment["ORVANE_ANTIALIAS"] = fastEnvironment["ORVANE_ANTIALIAS"] = "off";
-        var plain = Draw(scene, "plain", plainEnvironment);
-        var fast = Draw(scene, "fast", fastEnvironment);
+        var plain = _shots.Draw(scene, "plain", plainEnvironment);
+        var fast = _shots.Draw(scene, "fast", fastEnvironment);
         Assert.Equal((plain.Width, plain.Height), (fast.Width, fast.Height));
         Assert.True(plain.DistinctColours() > 40, "the plain picture is nearly blank: nothing was compared");
         int differing = 0, worst = 0, worstX = -1, worstY = -1;

@@ -32,6 +32,28 @@ public sealed class MeshGroup(string name)
         PieceCount++;
     }
 
+    /// <summary>
+    /// An open box of boards standing on the parent's origin: a floor, four walls <paramref name="wall"/>
+    /// thick on it, and <paramref name="corner"/> posts at its four corners (<paramref name="size"/> is
+    /// width, wall height and depth). The two end walls (across x) go to <paramref name="endWalls"/> when
+    /// given: they meet the floor and the long walls edge to edge, so one mesh of them all would not close
+    /// round a solid.
+    /// </summary>
+    public void AddTray(string meshName, Vector3 size, float wall, Material boards, Mesh corner, Material posts, MeshGroup? endWalls = null)
+    {
+        endWalls ??= this;
+        float w = size.X, height = size.Y, depth = size.Z;
+        var wallX = Meshes.Box(meshName + "WallX", new Vector3(wall, height, depth));
+        var wallZ = Meshes.Box(meshName + "WallZ", new Vector3(w - 2 * wall, height, wall));
+        Add(Meshes.Box(meshName + "Floor", new Vector3(w, wall, depth)), boards, new Vector3(0, wall / 2, 0));
+        endWalls.Add(wallX, boards, new Vector3(-w / 2 + wall / 2, height / 2, 0));
+        endWalls.Add(wallX, boards, new Vector3(w / 2 - wall / 2, height / 2, 0));
+        Add(wallZ, boards, new Vector3(0, height / 2, -depth / 2 + wall / 2));
+        Add(wallZ, boards, new Vector3(0, height / 2, depth / 2 - wall / 2));
+        for (int i = 0; i < 4; i++)
+            Add(corner, posts, new Vector3(((i & 1) == 0 ? -1 : 1) * w / 2, height / 2, ((i & 2) == 0 ? -1 : 1) * depth / 2));
+    }
+
     /// <summary>Builds one shown object per material under <paramref name="parent"/>; returns them.</summary>
     public IReadOnlyList<GameObject> Build(Scene scene, GameObject parent)
     {

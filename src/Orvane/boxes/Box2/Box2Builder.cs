@@ -504,17 +504,8 @@ public static class Box2Builder
         const float s = 0.34f, wall = 0.03f, height = 0.3f;
         // Its floor, walls and brass corners do not move in the small box: one mesh per material.
         var shell = new MeshGroup("b2_smallShell");
-        var wallX = Meshes.Box("b2_smallWallX", new Vector3(wall, height, s));
-        var wallZ = Meshes.Box("b2_smallWallZ", new Vector3(s - 2 * wall, height, wall));
-        shell.Add(Meshes.Box("b2_smallFloor", new Vector3(s, wall, s)), wood, new Vector3(0, wall / 2, 0));
-        shell.Add(wallX, wood, new Vector3(-s / 2 + wall / 2, height / 2, 0));
-        shell.Add(wallX, wood, new Vector3(s / 2 - wall / 2, height / 2, 0));
-        shell.Add(wallZ, wood, new Vector3(0, height / 2, -s / 2 + wall / 2));
-        shell.Add(wallZ, wood, new Vector3(0, height / 2, s / 2 - wall / 2));
         var brass = Looks.Brass();
-        var corner = Meshes.RoundedBox("b2_smallCorner", new Vector3(0.035f, height + 0.01f, 0.035f), 0.012f, 2);
-        for (int i = 0; i < 4; i++)
-            shell.Add(corner, brass, new Vector3(((i & 1) == 0 ? -1 : 1) * s / 2, height / 2, ((i & 2) == 0 ? -1 : 1) * s / 2));
+        shell.AddTray("b2_small", new Vector3(s, height, s), wall, wood, Meshes.RoundedBox("b2_smallCorner", new Vector3(0.035f, height + 0.01f, 0.035f), 0.012f, 2), brass);
         shell.Build(scene, small);
 
         // The lid is hinged on the edge toward the lid of the chest and opens away from the viewer.

@@ -375,18 +375,9 @@ public static class Box3Builder
         // meet the floor and the long walls edge to edge, so they are a mesh apart.
         var shell = new MeshGroup("b3_smallShell");
         var ends = new MeshGroup("b3_smallEnds");
-        var wallX = Meshes.Box("b3_smallWallX", new Vector3(wall, height, dep));
-        var wallZ = Meshes.Box("b3_smallWallZ", new Vector3(w - 2 * wall, height, wall));
-        shell.Add(Meshes.Box("b3_smallFloor", new Vector3(w, wall, dep)), wood, new Vector3(0, wall / 2, 0));
-        ends.Add(wallX, wood, new Vector3(-w / 2 + wall / 2, height / 2, 0));
-        ends.Add(wallX, wood, new Vector3(w / 2 - wall / 2, height / 2, 0));
-        shell.Add(wallZ, wood, new Vector3(0, height / 2, -dep / 2 + wall / 2));
-        shell.Add(wallZ, wood, new Vector3(0, height / 2, dep / 2 - wall / 2));
-        Make(scene, "smallInside", small, Meshes.Box("b3_smallInside", new Vector3(w - 2 * wall, 0.004f, dep - 2 * wall)), Looks.Velvet(Color.Hex(0x1C2F4A)), new Vector3(0, wall + 0.002f, 0));
         var brass = Looks.Brass();
-        var corner = Meshes.Box("b3_smallCorner", new Vector3(0.03f, height + 0.01f, 0.03f));
-        for (int i = 0; i < 4; i++)
-            shell.Add(corner, brass, new Vector3(((i & 1) == 0 ? -1 : 1) * w / 2, height / 2, ((i & 2) == 0 ? -1 : 1) * dep / 2));
+        shell.AddTray("b3_small", new Vector3(w, height, dep), wall, wood, Meshes.Box("b3_smallCorner", new Vector3(0.03f, height + 0.01f, 0.03f)), brass, ends);
+        Make(scene, "smallInside", small, Meshes.Box("b3_smallInside", new Vector3(w - 2 * wall, 0.004f, dep - 2 * wall)), Looks.Velvet(Color.Hex(0x1C2F4A)), new Vector3(0, wall + 0.002f, 0));
         shell.Build(scene, small);
         ends.Build(scene, small);
 

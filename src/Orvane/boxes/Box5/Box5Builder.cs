@@ -398,17 +398,8 @@ public static class Box5Builder
         const float s = SmallBoxSize, w = SmallBoxWall, h = SmallBoxHeight;
         // Its floor, walls and gilded corners rise with it: one mesh per material under it.
         var shell = new MeshGroup("b5_smallShell");
-        var wallX = Meshes.Box("b5_smallWallX", new Vector3(w, h, s));
-        var wallZ = Meshes.Box("b5_smallWallZ", new Vector3(s - 2 * w, h, w));
-        shell.Add(Meshes.Box("b5_smallFloor", new Vector3(s, w, s)), wood, new Vector3(0, w / 2, 0));
-        shell.Add(wallX, wood, new Vector3(-s / 2 + w / 2, h / 2, 0));
-        shell.Add(wallX, wood, new Vector3(s / 2 - w / 2, h / 2, 0));
-        shell.Add(wallZ, wood, new Vector3(0, h / 2, -s / 2 + w / 2));
-        shell.Add(wallZ, wood, new Vector3(0, h / 2, s / 2 - w / 2));
         var gold = Looks.Gold();
-        var corner = Meshes.Box("b5_smallCorner", new Vector3(0.03f, h + 0.01f, 0.03f));
-        for (int i = 0; i < 4; i++)
-            shell.Add(corner, gold, new Vector3(((i & 1) == 0 ? -1 : 1) * s / 2, h / 2, ((i & 2) == 0 ? -1 : 1) * s / 2));
+        shell.AddTray("b5_small", new Vector3(s, h, s), w, wood, Meshes.Box("b5_smallCorner", new Vector3(0.03f, h + 0.01f, 0.03f)), gold);
         shell.Build(scene, small);
 
         // The dial on the floor reads upright from above with the front of the box at the top.
