@@ -24,7 +24,8 @@ public enum HandOver
 /// hands its orvane:// link over (one link per connection) and exits. The socket file is 0600 inside
 /// a folder that is the user's own and private, so nobody else can send links or receive them.
 /// Connections are served side by side, each with a short timeout; received links wait in a queue
-/// that the game loop drains on the main thread.
+/// that the game loop drains on the main thread. The game answers a link it took in with one byte,
+/// so a second start only says the link was handed over when it really was.
 /// </summary>
 public sealed class SingleInstance : IDisposable
 {
@@ -32,11 +33,16 @@ public sealed class SingleInstance : IDisposable
     public const string SocketSuffix = ".sock";
     public const int MaxLinkBytes = 2048;
     // Links are rare; a flood from a script must not grow memory.
-    private const int MaxQueuedLinks = 16;
+    internal const int MaxQueuedLinks = 16;
     private const int MaxClientsAtOnce = 32;
-    /// <summary>How long the running game waits for a sender, and a sender for the running game.</summary>
-    public static readonly TimeSpan ReceiveTimeout = TimeSpan.FromSeconds(1);
-    public static readonly TimeSpan HandOverTimeout = TimeSpan.FromSeconds(3);
+    /// <summary>
+    /// How long the running game waits for a sender, and a sender for the running game. A second start
+    /// on a busy machine can take a good part of a second between connecting and sending.
+    /// </summary>
+    public static readonly TimeSpan ReceiveTimeout = TimeSpan.FromSeconds(3);
+    public static readonly TimeSpan HandOverTimeout = TimeSpan.FromSeconds(5);
+    /// <summary>What the running game answers once a link is queued (or an empty message is taken).</summary>
+    private const byte TakenIn = (byte)'+';
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
@@ -176,9 +182,18 @@ public sealed class SingleInstance : IDisposable
         {
             socket.SendAsync(bytes, SocketFlags.None, deadline.Token).AsTask().GetAwaiter().GetResult();
             socket.Shutdown(SocketShutdown.Send);
-            // The game closes its end once the link is queued.
-            var ignored = new byte[16];
-            while (socket.ReceiveAsync(ignored, SocketFlags.None, deadline.Token).AsTask().GetAwaiter().GetResult() > 0) { }
+            // The game answers once the link is queued, then closes its end; closing without the
+            // answer means it dropped the link (flooded, or this start was too slow for it).
+            var answer = new byte[16];
+            bool taken = false;
+            int read;
+            while ((read = socket.ReceiveAsync(answer, SocketFlags.None, deadline.Token).AsTask().GetAwaiter().GetResult()) > 0)
+                taken |= answer.AsSpan(0, read).Contains(TakenIn);
+            if (!taken)
+            {
+                log.Warn("The running game did not take the link (it closed without taking it in).");
+                return HandOver.NoAnswer;
+            }
             log.Info("Link handed to the running game.");
             return HandOver.Delivered;
         }
@@ -294,7 +309,8 @@ public sealed class SingleInstance : IDisposable
                 try
                 {
                     using (client)
-                        await ReceiveLinkAsync(client);
+                        if (await ReceiveLinkAsync(client))
+                            await AnswerTakenInAsync(client);
                 }
                 finally
                 {
@@ -304,7 +320,22 @@ public sealed class SingleInstance : IDisposable
         }
     }
 
-    private async Task ReceiveLinkAsync(Socket client)
+    private async Task AnswerTakenInAsync(Socket client)
+    {
+        try
+        {
+            using var timeout = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token);
+            timeout.CancelAfter(ReceiveTimeout);
+            await client.SendAsync(new[] { TakenIn }, SocketFlags.None, timeout.Token);
+        }
+        catch (Exception e) when (e is OperationCanceledException or SocketException)
+        {
+            // The sender is gone already; the link is queued all the same.
+        }
+    }
+
+    /// <summary>Reads one message; true when it was taken in (a link queued, or nothing to open).</summary>
+    private async Task<bool> ReceiveLinkAsync(Socket client)
     {
         byte[] buffer = new byte[MaxLinkBytes + 1];
         int length = 0;
@@ -324,18 +355,18 @@ public sealed class SingleInstance : IDisposable
         {
             if (!_stop.IsCancellationRequested)
                 _log.Warn("A link sender went quiet; its message is dropped.");
-            return;
+            return false;
         }
         catch (SocketException e)
         {
             _log.Warn($"A link could not be received ({e.SocketErrorCode}).");
-            return;
+            return false;
         }
 
         if (length > MaxLinkBytes)
         {
             _log.Warn($"A link longer than {MaxLinkBytes} bytes was dropped.");
-            return;
+            return false;
         }
         string link;
         try
@@ -345,17 +376,18 @@ public sealed class SingleInstance : IDisposable
         catch (DecoderFallbackException)
         {
             _log.Warn("A link that is not UTF-8 text was dropped.");
-            return;
+            return false;
         }
         if (link.Length == 0)
-            return; // a plain second start: nothing to open
+            return true; // a plain second start: nothing to open
         if (_links.Count >= MaxQueuedLinks)
         {
             _log.Warn("Too many links waiting; one was dropped.");
-            return;
+            return false;
         }
         _links.Enqueue(link);
         _log.Info("Link received from a second start.");
+        return true;
     }
 
     private static bool IsListening(UnixDomainSocketEndPoint endpoint)

@@ -53,9 +53,9 @@ public sealed class RunTests : IDisposable
         Assert.True(WaitForLine(log, "First frame drawn", TimeSpan.FromSeconds(60)), "the first game did not start");
 
         var second = GameProcess.Run(TimeSpan.FromSeconds(60), env, "--data-dir", data, "orvane://open?EnigmasBox");
-        Assert.Equal(0, second.ExitCode);
+        Assert.True(second.ExitCode == 0, second.Errors + "\n" + File.ReadAllText(log));
         Assert.True(WaitForLine(log, "Link: orvane://open?EnigmasBox", TimeSpan.FromSeconds(60)),
-            "the running game did not handle the link");
+            "the running game did not handle the link:\n" + File.ReadAllText(log));
         // The second start never opened a window of its own.
         Assert.Single(File.ReadAllLines(log), line => line.Contains("First frame drawn"));
     }

@@ -41,6 +41,24 @@ public sealed class SingleInstanceTests : IDisposable
     }
 
     [Fact]
+    public void ALinkTheGameDropsIsNotReportedAsHandedOver()
+    {
+        using var running = SingleInstance.Listen(_log, SocketPath);
+        Assert.NotNull(running);
+        for (int i = 0; i < SingleInstance.MaxQueuedLinks; i++)
+            Assert.Equal(HandOver.Delivered, SingleInstance.TryHandOver("orvane://open?EnigmasBox", _log, SocketPath));
+
+        // The queue is full: the game drops the next link, and the sender must not say it arrived.
+        Assert.Equal(HandOver.NoAnswer, SingleInstance.TryHandOver("orvane://open?EnigmasBox", _log, SocketPath));
+        Assert.Contains(_log.Lines, line => line.Contains("Too many links waiting"));
+        Assert.Contains(_log.Lines, line => line.Contains("did not take the link"));
+
+        // A plain second start (no link) is taken in as it always was.
+        Assert.True(running.TryDequeue(out _));
+        Assert.Equal(HandOver.Delivered, SingleInstance.TryHandOver("", _log, SocketPath));
+    }
+
+    [Fact]
     public void WithoutARunningGameTheLinkIsNotHandedOver()
     {
         Assert.Equal(HandOver.NoGame, SingleInstance.TryHandOver("orvane://open?EnigmasBox", _log, SocketPath));
