@@ -290,6 +290,21 @@ public static class Meshes
         return b.Build(name);
     }
 
+    /// <summary>
+    /// The same mesh with its texture coordinates multiplied by <paramref name="repeats"/>: the picture
+    /// repeats as a material's texture scale would repeat it, so pieces of different scales can share one material.
+    /// </summary>
+    public static Mesh Repeated(Mesh mesh, Vector2 repeats)
+    {
+        var uvs = new float[mesh.Uvs.Length];
+        for (int i = 0; i + 1 < uvs.Length; i += 2)
+        {
+            uvs[i] = mesh.Uvs[i] * repeats.X;
+            uvs[i + 1] = mesh.Uvs[i + 1] * repeats.Y;
+        }
+        return new Mesh(mesh.Name, mesh.Positions, mesh.Normals, uvs, mesh.Indices);
+    }
+
     /// <summary>A flat rectangle in the x-y plane facing -z (toward a camera looking along +z).</summary>
     public static Mesh Quad(float width, float height, string name = "quad")
     {

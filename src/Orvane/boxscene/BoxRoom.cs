@@ -28,46 +28,48 @@ public static class BoxRoom
         ceiling.LocalPosition = new Vector3(0, top + 0.1f, 0);
 
         // Four walls; the far wall (+z) holds the door, so it is built of three pieces around the doorway.
+        // Walls meeting at a corner share an edge there, so the side walls and the end walls are two
+        // meshes, each still closing round its solids. The walnut trim (skirting, picture rail, door
+        // frame, table legs) is one mesh: the room draws in a few calls.
         float wallH = layout.Height, wy = f + wallH / 2;
         const float doorW = 2.6f, doorH = 4.6f;
-        AddWall(scene, room, "wallLeft", new Vector3(-h - 0.1f, wy, 0), new Vector3(0.2f, wallH, 2 * h));
-        AddWall(scene, room, "wallRight", new Vector3(h + 0.1f, wy, 0), new Vector3(0.2f, wallH, 2 * h));
-        AddWall(scene, room, "wallNear", new Vector3(0, wy, -h - 0.1f), new Vector3(2 * h, wallH, 0.2f));
+        var wallLook = Looks.Wall();
+        var sideWalls = new MeshGroup("roomSideWalls");
+        var endWalls = new MeshGroup("roomEndWalls");
+        void AddWall(MeshGroup group, Vector3 pos, Vector3 size) =>
+            group.Add(Meshes.Repeated(Meshes.Box("roomWall", size), new Vector2(MathF.Max(size.X, size.Z) / 3f, size.Y / 3f)), wallLook, pos);
+        AddWall(sideWalls, new Vector3(-h - 0.1f, wy, 0), new Vector3(0.2f, wallH, 2 * h));
+        AddWall(sideWalls, new Vector3(h + 0.1f, wy, 0), new Vector3(0.2f, wallH, 2 * h));
+        AddWall(endWalls, new Vector3(0, wy, -h - 0.1f), new Vector3(2 * h, wallH, 0.2f));
         float side = (2 * h - doorW) / 2;
-        AddWall(scene, room, "wallFarLeft", new Vector3(-doorW / 2 - side / 2, wy, h + 0.1f), new Vector3(side, wallH, 0.2f));
-        AddWall(scene, room, "wallFarRight", new Vector3(doorW / 2 + side / 2, wy, h + 0.1f), new Vector3(side, wallH, 0.2f));
-        AddWall(scene, room, "wallFarTop", new Vector3(0, f + doorH + (wallH - doorH) / 2, h + 0.1f), new Vector3(doorW, wallH - doorH, 0.2f));
+        AddWall(endWalls, new Vector3(-doorW / 2 - side / 2, wy, h + 0.1f), new Vector3(side, wallH, 0.2f));
+        AddWall(endWalls, new Vector3(doorW / 2 + side / 2, wy, h + 0.1f), new Vector3(side, wallH, 0.2f));
+        AddWall(endWalls, new Vector3(0, f + doorH + (wallH - doorH) / 2, h + 0.1f), new Vector3(doorW, wallH - doorH, 0.2f));
+        sideWalls.Build(scene, room);
+        endWalls.Build(scene, room);
 
         // Skirting and a picture rail give the walls scale.
-        var trim = Looks.Walnut();
-        foreach (var (name, pos, size) in new[]
+        var walnut = Looks.Walnut();
+        var trim = new MeshGroup("roomTrim");
+        foreach (var (pos, size) in new[]
         {
-            ("skirtL", new Vector3(-h + 0.02f, f + 0.2f, 0), new Vector3(0.1f, 0.4f, 2 * h)),
-            ("skirtR", new Vector3(h - 0.02f, f + 0.2f, 0), new Vector3(0.1f, 0.4f, 2 * h)),
-            ("skirtN", new Vector3(0, f + 0.2f, -h + 0.02f), new Vector3(2 * h, 0.4f, 0.1f)),
-            ("railL", new Vector3(-h + 0.02f, f + 5.6f, 0), new Vector3(0.08f, 0.14f, 2 * h)),
-            ("railR", new Vector3(h - 0.02f, f + 5.6f, 0), new Vector3(0.08f, 0.14f, 2 * h)),
-            ("railN", new Vector3(0, f + 5.6f, -h + 0.02f), new Vector3(2 * h, 0.14f, 0.08f)),
+            (new Vector3(-h + 0.02f, f + 0.2f, 0), new Vector3(0.1f, 0.4f, 2 * h)),
+            (new Vector3(h - 0.02f, f + 0.2f, 0), new Vector3(0.1f, 0.4f, 2 * h)),
+            (new Vector3(0, f + 0.2f, -h + 0.02f), new Vector3(2 * h, 0.4f, 0.1f)),
+            (new Vector3(-h + 0.02f, f + 5.6f, 0), new Vector3(0.08f, 0.14f, 2 * h)),
+            (new Vector3(h - 0.02f, f + 5.6f, 0), new Vector3(0.08f, 0.14f, 2 * h)),
+            (new Vector3(0, f + 5.6f, -h + 0.02f), new Vector3(2 * h, 0.14f, 0.08f)),
         })
-        {
-            var t = scene.Create(name, room);
-            t.SetMesh(Meshes.Box(name, size), trim);
-            t.LocalPosition = pos;
-        }
+            trim.Add(Meshes.Box("roomTrim", size), walnut, pos);
 
         // The doorway: a frame, the light beyond, and the door on its hinge.
-        var frameMat = Looks.Walnut();
-        foreach (var (name, pos, size) in new[]
+        foreach (var (pos, size) in new[]
         {
-            ("doorFrameL", new Vector3(-doorW / 2 - 0.12f, f + doorH / 2, h - 0.05f), new Vector3(0.24f, doorH + 0.2f, 0.4f)),
-            ("doorFrameR", new Vector3(doorW / 2 + 0.12f, f + doorH / 2, h - 0.05f), new Vector3(0.24f, doorH + 0.2f, 0.4f)),
-            ("doorFrameT", new Vector3(0, f + doorH + 0.12f, h - 0.05f), new Vector3(doorW + 0.48f, 0.24f, 0.4f)),
+            (new Vector3(-doorW / 2 - 0.12f, f + doorH / 2, h - 0.05f), new Vector3(0.24f, doorH + 0.2f, 0.4f)),
+            (new Vector3(doorW / 2 + 0.12f, f + doorH / 2, h - 0.05f), new Vector3(0.24f, doorH + 0.2f, 0.4f)),
+            (new Vector3(0, f + doorH + 0.12f, h - 0.05f), new Vector3(doorW + 0.48f, 0.24f, 0.4f)),
         })
-        {
-            var t = scene.Create(name, room);
-            t.SetMesh(Meshes.RoundedBox(name, size, 0.05f), frameMat);
-            t.LocalPosition = pos;
-        }
+            trim.Add(Meshes.RoundedBox("doorFrame", size, 0.05f), walnut, pos);
         // The passage is hidden behind the closed door; it shows when the door starts to open.
         var passage = BuildPassage(scene, room, f, h + 0.2f);
         passage.SetActive(false);
@@ -80,12 +82,11 @@ public static class BoxRoom
         var handle = scene.Create("doorHandle", leaf);
         handle.SetMesh(Meshes.Sphere(0.09f, 16, 10, "doorHandle"), Looks.Brass());
         handle.LocalPosition = new Vector3(doorW / 2 - 0.3f, -0.2f, -0.12f);
-        foreach (var (name, y) in new[] { ("doorPanelTop", 1.1f), ("doorPanelBottom", -1.0f) })
-        {
-            var panel = scene.Create(name, leaf);
-            panel.SetMesh(Meshes.RoundedBox(name, new Vector3(doorW - 0.7f, 1.5f, 0.04f), 0.018f), Looks.Walnut());
-            panel.LocalPosition = new Vector3(0, y, -0.08f);
-        }
+        var panels = new MeshGroup("doorPanels");
+        var panelMesh = Meshes.RoundedBox("doorPanel", new Vector3(doorW - 0.7f, 1.5f, 0.04f), 0.018f);
+        foreach (float y in new[] { 1.1f, -1.0f })
+            panels.Add(panelMesh, walnut, new Vector3(0, y, -0.08f));
+        panels.Build(scene, leaf);
         hinge.AddClips().Add(new Clip(ClipNames.DoorOpening)
             .TurnEuler(hinge, (0f, Vector3.Zero), (0.4f, new Vector3(0, -4, 0)), (2.2f, new Vector3(0, -105, 0)))
             .Show(passage, (0f, true))
@@ -99,13 +100,11 @@ public static class BoxRoom
         tableTop.SetMesh(Meshes.RoundedBox("tableTop", new Vector3(layout.TableSize.X, 0.16f, layout.TableSize.Y), 0.05f), tableMat);
         tableTop.LocalPosition = new Vector3(0, layout.TableTop - 0.08f, 0);
         float legH = layout.TableTop - 0.16f - f;
+        var leg = Meshes.RoundedCylinder(0.11f, legH, 0.03f, 20, "tableLeg");
         for (int i = 0; i < 4; i++)
-        {
-            var leg = scene.Create("tableLeg" + i, table);
-            leg.SetMesh(Meshes.RoundedCylinder(0.11f, legH, 0.03f, 20, "tableLeg"), Looks.Walnut());
-            leg.LocalPosition = new Vector3(((i & 1) == 0 ? -1 : 1) * (layout.TableSize.X / 2 - 0.25f), f + legH / 2,
-                ((i & 2) == 0 ? -1 : 1) * (layout.TableSize.Y / 2 - 0.25f));
-        }
+            trim.Add(leg, walnut, new Vector3(((i & 1) == 0 ? -1 : 1) * (layout.TableSize.X / 2 - 0.25f), f + legH / 2,
+                ((i & 2) == 0 ? -1 : 1) * (layout.TableSize.Y / 2 - 0.25f)));
+        trim.Build(scene, room);
 
         // A rug under the table.
         var rug = scene.Create("rug", room);
@@ -199,15 +198,6 @@ public static class BoxRoom
             new Material(Surface.Emissive, new Color(0.55f, 0.5f, 0.4f, 0.5f)));
         pool.LocalPosition = new Vector3(0, landingTop + 0.006f, endZ - 0.8f);
         return passage;
-    }
-
-    private static void AddWall(Scene scene, GameObject room, string name, Vector3 pos, Vector3 size)
-    {
-        var w = scene.Create(name, room);
-        var m = Looks.Wall();
-        m.TextureScale = new Vector2(MathF.Max(size.X, size.Z) / 3f, size.Y / 3f);
-        w.SetMesh(Meshes.Box(name, size), m);
-        w.LocalPosition = pos;
     }
 
     private static Material Tiled(Material m, float repeats)
