@@ -295,7 +295,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void ChooseProgram(ref DrawItem item, bool transparent, bool lamp, bool fog, bool shadow)
     {
-        var gpu = item.Texture != null ? _textures.Get(item.Texture) : null;
+        var gpu = item.Texture != null ? _textures.Get(item.Texture, onSurface: true) : null;
         var material = item.Object.Renderer!.Material;
         var surface = material.Surface;
         bool metallic = MetallicOf(material) > 0f;
@@ -390,7 +390,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var mesh = MeshFor(r.Mesh);
             var texture = r.Texture ?? r.Material.Texture;
-            if (texture != null && _textures.Get(texture) == null) texture = null;
+            if (texture != null && _textures.Get(texture, onSurface: true) == null) texture = null;
             var item = new DrawItem { Object = o, Mesh = mesh.Mesh, Solid = mesh.Solid, Texture = texture, Seed = (place & 1023) / 1023f };
             item.Centre = o.TransformPoint(r.Mesh.LocalBounds.Center);
             var scale = Vector3.Abs(o.LossyScale);
@@ -658,7 +658,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetVec3(p.ObjectScale, o.LossyScale);
 
         int hasTexture = 0, clamp = 0;
-        if (item.Texture != null && _textures.Get(item.Texture) is { } gpu)
+        if (item.Texture != null && _textures.Get(item.Texture, onSurface: true) is { } gpu)
         {
             texture = gpu.Texture;
             hasTexture = 1;

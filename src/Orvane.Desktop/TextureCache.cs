@@ -22,6 +22,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private sealed class Entry
     {
         public Texture2D Texture;
+        public string Name = "";
         public RenderTexture2D Target;
         public bool IsTarget;
         public int Version;
@@ -44,6 +45,8 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         public int Version;
         public int Width, Height;
+        /// <summary>The level the upload starts at: 1 leaves out a painted picture's double-size level.</summary>
+        public int FirstLevel;
         public Rectangle Source;
         public Task<(byte[] Chain, bool Opaque, Rectangle[]? Clear)> Levels = null!;
     }
@@ -86,8 +89,12 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private bool OverBudget => Deferring && System.Diagnostics.Stopwatch.GetTimestamp() > _budgetEnd;
 
-    /// <summary>The uploaded texture, or null while it cannot be made yet (a drawing with text before the font is ready).</summary>
-    public GpuTexture? Get(Texture texture)
+    /// <summary>
+    /// The uploaded texture, or null while it cannot be made yet (a drawing with text before the font
+    /// is ready). <paramref name="onSurface"/>: asked for by a 3D part, which never shows a painted
+    /// picture bigger than the window, so a big one is kept at its own size (see <see cref="StoredSide"/>).
+    /// </summary>
+    public GpuTexture? Get(Texture texture, bool onSurface = false)
     {
         if (_entries.TryGetValue(texture.Id, out var entry))
         {
@@ -109,7 +116,7 @@ internal sealed unsafe class TextureCache : IDisposable
                 Pending++;
                 return null;
             }
-            entry = texture.Drawing != null ? Paint(texture, out job) : Upload(texture, out job);
+            entry = texture.Drawing != null ? Paint(texture, onSurface, out job) : Upload(texture, out job);
             if (job != null)
             {
                 job.Version = texture.Version;
@@ -129,6 +136,7 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         if (entry == null) return null;
         entry.Version = texture.Version;
+        entry.Name = texture.Name;
         entry.LastUsed = _frame;
         entry.Clamp = !texture.Repeat;
         if (entry.Clamp)
@@ -165,10 +173,16 @@ internal sealed unsafe class TextureCache : IDisposable
         get
         {
             long bytes = 0;
-            foreach (var e in _entries.Values) bytes += (long)e.Texture.Width * e.Texture.Height * 4 * (e.Texture.Mipmaps > 1 ? 4 : 3) / 3;
+            foreach (var e in _entries.Values) bytes += Bytes(e);
             return (_entries.Count, bytes);
         }
     }
+
+    /// <summary>The largest uploaded pictures, "name WxH", largest first (for the benchmark's report).</summary>
+    public IEnumerable<string> Largest(int count) =>
+        _entries.Values.OrderByDescending(Bytes).Take(count).Select(e => $"{e.Name} {e.Texture.Width}x{e.Texture.Height}");
+
+    private static long Bytes(Entry e) => (long)e.Texture.Width * e.Texture.Height * 4 * (e.Texture.Mipmaps > 1 ? 4 : 3) / 3;
 
     private static bool NeedsFont(Drawing d)
     {
@@ -219,9 +233,17 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         var (chain, opaque, clear) = job.Levels.GetAwaiter().GetResult();
         Texture2D gpu;
+        int w = job.Width >> job.FirstLevel, h = job.Height >> job.FirstLevel;
         fixed (byte* data = chain)
         {
-            var image = new Image { Data = data, Width = job.Width, Height = job.Height, Mipmaps = MipChain.LevelCount(job.Width, job.Height), Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image
+            {
+                Data = data + MipChain.TotalBytes(job.Width, job.Height) - MipChain.TotalBytes(w, h),
+                Width = w,
+                Height = h,
+                Mipmaps = MipChain.LevelCount(w, h),
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
             gpu = Raylib.LoadTextureFromImage(image);
         }
         SetSampler(gpu, smooth);
@@ -287,7 +309,7 @@ internal sealed unsafe class TextureCache : IDisposable
         Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
     }
 
-    private Entry? Paint(Texture texture, out Job? job)
+    private Entry? Paint(Texture texture, bool onSurface, out Job? job)
     {
         job = null;
         var drawing = texture.Drawing!;
@@ -342,15 +364,24 @@ internal sealed unsafe class TextureCache : IDisposable
         new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
         Raylib.UnloadImage(image);
         Raylib.UnloadRenderTexture(target);
+        // Painted at twice its size, a big picture keeps its edges smooth; kept at twice its size on a
+        // 3D part, it would take four times the memory for a level sampled only where it fills more
+        // than the window. Past StoredSide texels it is kept at its own size, the painted level's
+        // average. The UI keeps the double level: a full-screen window draws its pictures enlarged.
+        int firstLevel = onSurface && k == 2 && Math.Max(w, h) > StoredSide ? 1 : 0;
         job = new Job
         {
             Width = w,
             Height = h,
-            Source = new Rectangle(0, 0, w, h),
+            FirstLevel = firstLevel,
+            Source = new Rectangle(0, 0, w >> firstLevel, h >> firstLevel),
             Levels = Task.Run(() => (MipChain.Build(pixels, w, h), AllOpaque(pixels), (Rectangle[]?)null)),
         };
         return null;
     }
+
+    /// <summary>The longest side a painted picture keeps its double-size level up to.</summary>
+    private const int StoredSide = 1024;
 
     private static RColor C(Orvane.Engine.Color c)
     {

@@ -41,6 +41,10 @@ public sealed class RendererEquivalenceTests : IDisposable
     // little differently, so a pixel may differ by a few levels of 255, never by more.
     [InlineData("Box2", "ORVANE_MIPMAPS", "renderer", 8)]
     [InlineData("Transition", "ORVANE_MIPMAPS", "renderer", 8)]
+    // Box 6's big painted pictures (its disc, its paper) are kept at their own size, not at the twice
+    // their size they are painted at; the renderer's way keeps the painted level, which a view that
+    // shows them smaller than the window never samples.
+    [InlineData("Box6", "ORVANE_MIPMAPS", "renderer", 8)]
     // Panel shadows drawn from a picture of their layers (and not under the panels that hide them)
     // against five blended layers: one blend instead of five rounds a pixel by a level or two.
     [InlineData("BoxesMenu", "ORVANE_PANEL_SHADOW", "layers", 2)]
