@@ -363,7 +363,7 @@ internal sealed class DesktopGame(LaunchOptions options)
             {
                 firstFrame = false;
                 StartupMilliseconds = MillisecondsSinceProcessStart();
-                _log.Info($"First frame drawn {StartupMilliseconds:F0} ms after start");
+                _log.Info($"First frame drawn {StartupMilliseconds:F0} ms after start ({System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms of all threads)");
             }
             // What the scene's pictures were painted and mipmapped in is free now; handed back once
             // its first frame is up, so that frame does not wait for it.
@@ -391,7 +391,8 @@ internal sealed class DesktopGame(LaunchOptions options)
                 {
                     residentMegabytes = BenchmarkReport.ResidentMegabytes();
                     var (pictures, pictureBytes) = _textures.Uploaded;
-                    resources = $"pictures uploaded: {pictures} ({pictureBytes / 1048576.0:F0} MB with their smaller levels); surface programs: {_sceneRenderer.ProgramCount}";
+                    resources = $"pictures uploaded: {pictures} ({pictureBytes / 1048576.0:F0} MB with their smaller levels); surface programs: {_sceneRenderer.ProgramCount}"
+                        + $"\nlargest pictures: {string.Join(", ", _textures.Largest(6))}";
                     partsDrawn = _sceneRenderer.PartsDrawn;
                     if (_options.ChangeTo is { } next && _engine.HasScene(next))
                     {
