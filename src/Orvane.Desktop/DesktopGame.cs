@@ -391,7 +391,7 @@ internal sealed class DesktopGame(LaunchOptions options)
                 {
                     residentMegabytes = BenchmarkReport.ResidentMegabytes();
                     var (pictures, pictureBytes) = _textures.Uploaded;
-                    resources = $"pictures uploaded: {pictures} ({pictureBytes / 1048576.0:F0} MB with their smaller levels); surface programs: {_sceneRenderer.ProgramCount}"
+                    resources = $"pictures uploaded: {pictures} ({pictureBytes / 1048576.0:F0} MB with their smaller levels); surface programs: {_sceneRenderer.ProgramCount}; triangles in the view: {_sceneRenderer.TrianglesInView}"
                         + $"\nlargest pictures: {string.Join(", ", _textures.Largest(6))}";
                     partsDrawn = _sceneRenderer.PartsDrawn;
                     if (_options.ChangeTo is { } next && _engine.HasScene(next))

@@ -531,7 +531,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         BindShadowTexture();
         _drawer.Begin();
         var sight = new ViewVolume(view * projection);
-        _partsInView = 0;
+        _partsInView = _trianglesInView = 0;
         for (int i = 0; i < _opaqueCount; i++)
             if (sight.Touches(_opaque[i].Centre, _opaque[i].Reach)) DrawItemNow(in _opaque[i], false);
         if (_transparentCount > 0)
@@ -624,11 +624,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static Vector3 Linear(Vector3 c) =>
         new(MathF.Pow(Math.Max(c.X, 0f), 2.2f), MathF.Pow(Math.Max(c.Y, 0f), 2.2f), MathF.Pow(Math.Max(c.Z, 0f), 2.2f));
 
-    private int _partsInView;
+    private int _partsInView, _trianglesInView;
+
+    /// <summary>Triangles the last drawn frame sent for the parts in its view (the shadow map's not counted).</summary>
+    public int TrianglesInView => _trianglesInView;
 
     private void DrawItemNow(in DrawItem item, bool transparent)
     {
         _partsInView++;
+        _trianglesInView += item.Mesh.TriangleCount;
         var o = item.Object;
         var r = o.Renderer!;
         var m = r.Material;
