@@ -185,7 +185,6 @@ public static class EnigmasBoxBuilder
 
     // ---- the box --------------------------------------------------------------------------------
 
-    /// <summary>Builds the box under <paramref name="parent"/> and returns the lid's hinge.</summary>
     private static Panel Plate(string name) => new(name)
     {
         Color = Color.Hex(0x1E1712, 0.86f),
@@ -195,85 +194,92 @@ public static class EnigmasBoxBuilder
         Shadow = 10,
     };
 
+    /// <summary>
+    /// Builds the box under <paramref name="parent"/> and returns the lid's hinge. Nothing on the box
+    /// moves apart from the lid: the body's boards, lining and fittings are built as one mesh per
+    /// material under the body, the lid's (with the hinge's knuckles) under the lid. The front and
+    /// back boards meet the floor and the side boards edge to edge, as the lining's front and back
+    /// meet its sides: they go into a second set of meshes, so that each mesh stays the closed skin
+    /// of its solids.
+    /// </summary>
     private static GameObject BuildBox(Scene scene, GameObject parent)
     {
         var walnut = Looks.Walnut();
         var brass = Looks.Brass();
+        var body = new MeshGroup("enigmasBoxBody");
+        var bodyMeeting = new MeshGroup("enigmasBoxBodyMeeting");
         float baseY = FeetH;
 
-        Part(scene, parent, "boxBottom", new Vector3(BoxW, Wall, BoxD), new Vector3(0, baseY + Wall / 2, 0), walnut);
-        Part(scene, parent, "boxFront", new Vector3(BoxW, BoxH, Wall), new Vector3(0, baseY + BoxH / 2, -BoxD / 2 + Wall / 2), walnut);
-        Part(scene, parent, "boxBack", new Vector3(BoxW, BoxH, Wall), new Vector3(0, baseY + BoxH / 2, BoxD / 2 - Wall / 2), walnut);
-        Part(scene, parent, "boxLeft", new Vector3(Wall, BoxH, BoxD - 2 * Wall), new Vector3(-BoxW / 2 + Wall / 2, baseY + BoxH / 2, 0), walnut);
-        Part(scene, parent, "boxRight", new Vector3(Wall, BoxH, BoxD - 2 * Wall), new Vector3(BoxW / 2 - Wall / 2, baseY + BoxH / 2, 0), walnut);
+        Piece(body, "boxBottom", new Vector3(BoxW, Wall, BoxD), new Vector3(0, baseY + Wall / 2, 0), walnut);
+        Piece(bodyMeeting, "boxFront", new Vector3(BoxW, BoxH, Wall), new Vector3(0, baseY + BoxH / 2, -BoxD / 2 + Wall / 2), walnut);
+        Piece(bodyMeeting, "boxBack", new Vector3(BoxW, BoxH, Wall), new Vector3(0, baseY + BoxH / 2, BoxD / 2 - Wall / 2), walnut);
+        Piece(body, "boxLeft", new Vector3(Wall, BoxH, BoxD - 2 * Wall), new Vector3(-BoxW / 2 + Wall / 2, baseY + BoxH / 2, 0), walnut);
+        Piece(body, "boxRight", new Vector3(Wall, BoxH, BoxD - 2 * Wall), new Vector3(BoxW / 2 - Wall / 2, baseY + BoxH / 2, 0), walnut);
 
         // A lining of walnut-brown velvet, in the palette of the other screens.
         var velvet = Looks.Velvet(Color.Hex(0x4A3426));
         float innerW = BoxW - 2 * Wall, innerD = BoxD - 2 * Wall;
-        Part(scene, parent, "liningFloor", new Vector3(innerW, 0.003f, innerD), new Vector3(0, baseY + Wall + 0.0015f, 0), velvet);
-        Part(scene, parent, "liningFront", new Vector3(innerW, BoxH - Wall - 0.01f, 0.003f), new Vector3(0, baseY + Wall + (BoxH - Wall) / 2, -innerD / 2 + 0.0015f), velvet);
-        Part(scene, parent, "liningBack", new Vector3(innerW, BoxH - Wall - 0.01f, 0.003f), new Vector3(0, baseY + Wall + (BoxH - Wall) / 2, innerD / 2 - 0.0015f), velvet);
-        Part(scene, parent, "liningLeft", new Vector3(0.003f, BoxH - Wall - 0.01f, innerD), new Vector3(-innerW / 2 + 0.0015f, baseY + Wall + (BoxH - Wall) / 2, 0), velvet);
-        Part(scene, parent, "liningRight", new Vector3(0.003f, BoxH - Wall - 0.01f, innerD), new Vector3(innerW / 2 - 0.0015f, baseY + Wall + (BoxH - Wall) / 2, 0), velvet);
+        Piece(body, "liningFloor", new Vector3(innerW, 0.003f, innerD), new Vector3(0, baseY + Wall + 0.0015f, 0), velvet);
+        Piece(bodyMeeting, "liningFront", new Vector3(innerW, BoxH - Wall - 0.01f, 0.003f), new Vector3(0, baseY + Wall + (BoxH - Wall) / 2, -innerD / 2 + 0.0015f), velvet);
+        Piece(bodyMeeting, "liningBack", new Vector3(innerW, BoxH - Wall - 0.01f, 0.003f), new Vector3(0, baseY + Wall + (BoxH - Wall) / 2, innerD / 2 - 0.0015f), velvet);
+        Piece(body, "liningLeft", new Vector3(0.003f, BoxH - Wall - 0.01f, innerD), new Vector3(-innerW / 2 + 0.0015f, baseY + Wall + (BoxH - Wall) / 2, 0), velvet);
+        Piece(body, "liningRight", new Vector3(0.003f, BoxH - Wall - 0.01f, innerD), new Vector3(innerW / 2 - 0.0015f, baseY + Wall + (BoxH - Wall) / 2, 0), velvet);
 
         // Brass: corner guards, a band round the foot, ball feet, the lock plate and side handles.
+        var foot = Meshes.Sphere(FeetH * 0.9f, 14, 8, "boxFoot");
         for (int i = 0; i < 4; i++)
         {
             float sx = (i & 1) == 0 ? -1 : 1, sz = (i & 2) == 0 ? -1 : 1;
-            Part(scene, parent, "cornerGuard" + i, new Vector3(0.026f, BoxH + 0.002f, 0.026f), new Vector3(sx * (BoxW / 2 - 0.01f), baseY + BoxH / 2, sz * (BoxD / 2 - 0.01f)), brass);
-            var foot = scene.Create("foot" + i, parent);
-            foot.SetMesh(Meshes.Sphere(FeetH * 0.9f, 14, 8, "boxFoot"), brass);
-            foot.LocalPosition = new Vector3(sx * (BoxW / 2 - 0.03f), FeetH * 0.8f, sz * (BoxD / 2 - 0.03f));
+            Piece(body, "cornerGuard" + i, new Vector3(0.026f, BoxH + 0.002f, 0.026f), new Vector3(sx * (BoxW / 2 - 0.01f), baseY + BoxH / 2, sz * (BoxD / 2 - 0.01f)), brass);
+            body.Add(foot, brass, new Vector3(sx * (BoxW / 2 - 0.03f), FeetH * 0.8f, sz * (BoxD / 2 - 0.03f)));
         }
-        Part(scene, parent, "bandFront", new Vector3(BoxW + 0.004f, 0.014f, 0.004f), new Vector3(0, baseY + 0.02f, -BoxD / 2 - 0.001f), brass);
-        Part(scene, parent, "bandBack", new Vector3(BoxW + 0.004f, 0.014f, 0.004f), new Vector3(0, baseY + 0.02f, BoxD / 2 + 0.001f), brass);
-        Part(scene, parent, "lockPlate", new Vector3(0.07f, 0.062f, 0.005f), new Vector3(0, baseY + BoxH - 0.04f, -BoxD / 2 - 0.002f), brass);
-        var keyhole = scene.Create("keyhole", parent);
-        keyhole.SetMesh(Meshes.Cylinder(0.007f, 0.004f, 16, "keyhole"), Looks.Paint(Color.Hex(0x120C08)));
-        keyhole.LocalPosition = new Vector3(0, baseY + BoxH - 0.036f, -BoxD / 2 - 0.0045f);
-        keyhole.LocalRotation = Rot.Euler(90, 0, 0);
-        Part(scene, parent, "keyholeSlot", new Vector3(0.004f, 0.014f, 0.002f), new Vector3(0, baseY + BoxH - 0.047f, -BoxD / 2 - 0.0048f), Looks.Paint(Color.Hex(0x120C08)));
+        Piece(body, "bandFront", new Vector3(BoxW + 0.004f, 0.014f, 0.004f), new Vector3(0, baseY + 0.02f, -BoxD / 2 - 0.001f), brass);
+        Piece(body, "bandBack", new Vector3(BoxW + 0.004f, 0.014f, 0.004f), new Vector3(0, baseY + 0.02f, BoxD / 2 + 0.001f), brass);
+        Piece(body, "lockPlate", new Vector3(0.07f, 0.062f, 0.005f), new Vector3(0, baseY + BoxH - 0.04f, -BoxD / 2 - 0.002f), brass);
+        var keyholeDark = Looks.Paint(Color.Hex(0x120C08));
+        body.Add(Meshes.Cylinder(0.007f, 0.004f, 16, "keyhole"), keyholeDark, new Vector3(0, baseY + BoxH - 0.036f, -BoxD / 2 - 0.0045f), new Vector3(90, 0, 0));
+        Piece(body, "keyholeSlot", new Vector3(0.004f, 0.014f, 0.002f), new Vector3(0, baseY + BoxH - 0.047f, -BoxD / 2 - 0.0048f), keyholeDark);
+        var handle = Meshes.Torus(0.028f, 0.0045f, 28, 10, "boxHandle");
         foreach (int side in new[] { -1, 1 })
         {
-            var handle = scene.Create(side < 0 ? "handleLeft" : "handleRight", parent);
-            handle.SetMesh(Meshes.Torus(0.028f, 0.0045f, 28, 10, "boxHandle"), brass);
-            handle.LocalPosition = new Vector3(side * (BoxW / 2 + 0.006f), baseY + BoxH * 0.62f, 0);
-            handle.LocalRotation = Rot.Euler(0, 0, 90);
-            Part(scene, parent, side < 0 ? "handlePlateLeft" : "handlePlateRight", new Vector3(0.004f, 0.03f, 0.07f), new Vector3(side * (BoxW / 2 + 0.001f), baseY + BoxH * 0.74f, 0), brass);
+            body.Add(handle, brass, new Vector3(side * (BoxW / 2 + 0.006f), baseY + BoxH * 0.62f, 0), new Vector3(0, 0, 90));
+            Piece(body, side < 0 ? "handlePlateLeft" : "handlePlateRight", new Vector3(0.004f, 0.03f, 0.07f), new Vector3(side * (BoxW / 2 + 0.001f), baseY + BoxH * 0.74f, 0), brass);
         }
+        body.Build(scene, parent);
+        bodyMeeting.Build(scene, parent);
 
         // The lid turns on a hinge along the top of the back wall.
         var hinge = scene.Create("lidHinge", parent);
         hinge.LocalPosition = new Vector3(0, baseY + BoxH, BoxD / 2);
         var lid = scene.Create("lid", hinge);
-        lid.SetMesh(Meshes.Box("lid", new Vector3(BoxW + 0.012f, LidH, BoxD + 0.012f)), Looks.Walnut());
         lid.LocalPosition = new Vector3(0, LidH / 2, -BoxD / 2);
-        Part(scene, lid, "lidPanel", new Vector3(BoxW - 0.07f, 0.006f, BoxD - 0.07f), new Vector3(0, LidH / 2 + 0.003f, 0), walnut);
-        Part(scene, lid, "lidInlayX", new Vector3(BoxW - 0.07f, 0.0065f, 0.006f), new Vector3(0, LidH / 2 + 0.0032f, 0), brass);
-        Part(scene, lid, "lidInlayZ", new Vector3(0.006f, 0.0065f, BoxD - 0.07f), new Vector3(0, LidH / 2 + 0.0032f, 0), brass);
-        var medallion = scene.Create("lidMedallion", lid);
-        medallion.SetMesh(Meshes.Cylinder(0.046f, 0.008f, 40, "medallion"), Looks.Gold());
-        medallion.LocalPosition = new Vector3(0, LidH / 2 + 0.006f, 0);
-        var star = scene.Create("lidStar", medallion);
-        star.SetMesh(Meshes.Extrude("lidStar", Meshes.StarOutline(8, 0.034f, 0.014f), 0.004f), Looks.Brass());
-        star.LocalPosition = new Vector3(0, 0.005f, 0);
-        star.LocalRotation = Rot.Euler(90, 0, 0);
+        var lidPieces = new MeshGroup("enigmasBoxLid");
+        Piece(lidPieces, "lid", new Vector3(BoxW + 0.012f, LidH, BoxD + 0.012f), Vector3.Zero, walnut);
+        Piece(lidPieces, "lidPanel", new Vector3(BoxW - 0.07f, 0.006f, BoxD - 0.07f), new Vector3(0, LidH / 2 + 0.003f, 0), walnut);
+        Piece(lidPieces, "lidInlayX", new Vector3(BoxW - 0.07f, 0.0065f, 0.006f), new Vector3(0, LidH / 2 + 0.0032f, 0), brass);
+        Piece(lidPieces, "lidInlayZ", new Vector3(0.006f, 0.0065f, BoxD - 0.07f), new Vector3(0, LidH / 2 + 0.0032f, 0), brass);
+        // A gold medallion with a brass star on it.
+        lidPieces.Add(Meshes.Cylinder(0.046f, 0.008f, 40, "medallion"), Looks.Gold(), new Vector3(0, LidH / 2 + 0.006f, 0));
+        lidPieces.Add(Meshes.Extrude("lidStar", Meshes.StarOutline(8, 0.034f, 0.014f), 0.004f), brass, new Vector3(0, LidH / 2 + 0.011f, 0), new Vector3(90, 0, 0));
         for (int i = 0; i < 4; i++)
         {
             float sx = (i & 1) == 0 ? -1 : 1, sz = (i & 2) == 0 ? -1 : 1;
-            Part(scene, lid, "lidCorner" + i, new Vector3(0.05f, LidH + 0.003f, 0.05f), new Vector3(sx * (BoxW / 2 - 0.019f), 0, sz * (BoxD / 2 - 0.019f)), brass);
+            Piece(lidPieces, "lidCorner" + i, new Vector3(0.05f, LidH + 0.003f, 0.05f), new Vector3(sx * (BoxW / 2 - 0.019f), 0, sz * (BoxD / 2 - 0.019f)), brass);
         }
-        Part(scene, lid, "hasp", new Vector3(0.04f, 0.05f, 0.005f), new Vector3(0, -0.008f, -BoxD / 2 - 0.009f), brass);
+        Piece(lidPieces, "hasp", new Vector3(0.04f, 0.05f, 0.005f), new Vector3(0, -0.008f, -BoxD / 2 - 0.009f), brass);
+        // The hinge's knuckles lie on the hinge line, level with the lid's underside at its back edge.
+        var knuckle = Meshes.Cylinder(0.006f, 0.06f, 16, "hingeKnuckle");
         for (int i = -1; i <= 1; i += 2)
-        {
-            var knuckle = scene.Create("hingeKnuckle" + (i < 0 ? "L" : "R"), hinge);
-            knuckle.SetMesh(Meshes.Cylinder(0.006f, 0.06f, 16, "hingeKnuckle"), brass);
-            knuckle.LocalPosition = new Vector3(i * 0.13f, 0, 0.004f);
-            knuckle.LocalRotation = Rot.Euler(0, 0, 90);
-        }
+            lidPieces.Add(knuckle, brass, new Vector3(i * 0.13f, -LidH / 2, BoxD / 2 + 0.004f), new Vector3(0, 0, 90));
+        lidPieces.Build(scene, lid);
         return hinge;
     }
 
+    /// <summary>A board of <paramref name="size"/> centred on <paramref name="position"/>, added to <paramref name="group"/>.</summary>
+    private static void Piece(MeshGroup group, string name, Vector3 size, Vector3 position, Material material) =>
+        group.Add(Meshes.Box(name, size), material, position);
+
+    /// <summary>A board of <paramref name="size"/> centred on <paramref name="position"/>, a part of its own.</summary>
     private static GameObject Part(Scene scene, GameObject parent, string name, Vector3 size, Vector3 position, Material material)
     {
         var o = scene.Create(name, parent);
@@ -284,53 +290,75 @@ public static class EnigmasBoxBuilder
 
     // ---- the study ------------------------------------------------------------------------------
 
+    /// <summary>
+    /// The study never moves: its walls, desk, lamp, books and bookcase are built as one mesh per
+    /// material. The lamp's shade and the inkwell are glass, seen through and drawn after the rest,
+    /// and stay parts of their own, as do the bulb, the ink, the quill and the map.
+    /// The key light's shadow map is fitted round the bounding spheres of the props (every part
+    /// smaller than a wall), and only props cast shadows. So a merged mesh keeps within the space
+    /// its pieces' spheres took, and the pieces whose spheres reach the edges of that space (the
+    /// desk's right legs, the bookcase's left side, back, bottom and top boards) stay parts of their
+    /// own: the shadows fall as they would with every piece apart. The map's frame stays apart from
+    /// the wall's rail for the same reason: with it, the frame would be as wide as the wall and cast none.
+    /// </summary>
     private static void BuildStudy(Scene scene)
     {
         var room = scene.Create("Study");
+        var study = new MeshGroup("study");
         var stone = Looks.Stone(3.5f);
         stone.BaseColor = new Color(0.62f, 0.6f, 0.58f);
-        Part(scene, room, "floor", new Vector3(7, 0.1f, 7), new Vector3(0, -0.05f, 0.5f), stone);
+        Piece(study, "floor", new Vector3(7, 0.1f, 7), new Vector3(0, -0.05f, 0.5f), stone);
 
         // Back wall: damask above a walnut wainscot with a rail.
-        Part(scene, room, "wallBack", new Vector3(7, 3.2f, 0.1f), new Vector3(0, 1.6f, 2.1f), Looks.Wall(3f));
+        var wallpaper = Looks.Wall(3f);
+        Piece(study, "wallBack", new Vector3(7, 3.2f, 0.1f), new Vector3(0, 1.6f, 2.1f), wallpaper);
         var wainscot = Looks.Walnut();
         wainscot.TextureScale = new Vector2(6f, 1f);
-        Part(scene, room, "wainscotBack", new Vector3(7, 0.95f, 0.04f), new Vector3(0, 0.475f, 2.03f), wainscot);
-        Part(scene, room, "railBack", new Vector3(7, 0.05f, 0.07f), new Vector3(0, 0.97f, 2.02f), Looks.Mahogany());
-        Part(scene, room, "wallLeft", new Vector3(0.1f, 3.2f, 7), new Vector3(-2.6f, 1.6f, 0.5f), Looks.Wall(3f));
-        Part(scene, room, "wallRight", new Vector3(0.1f, 3.2f, 7), new Vector3(2.6f, 1.6f, 0.5f), Looks.Wall(3f));
+        Piece(study, "wainscotBack", new Vector3(7, 0.95f, 0.04f), new Vector3(0, 0.475f, 2.03f), wainscot);
+        Piece(study, "railBack", new Vector3(7, 0.05f, 0.07f), new Vector3(0, 0.97f, 2.02f), Looks.Mahogany());
+        Piece(study, "wallLeft", new Vector3(0.1f, 3.2f, 7), new Vector3(-2.6f, 1.6f, 0.5f), wallpaper);
+        Piece(study, "wallRight", new Vector3(0.1f, 3.2f, 7), new Vector3(2.6f, 1.6f, 0.5f), wallpaper);
 
         // The desk.
+        var walnut = Looks.Walnut();
+        var brass = Looks.Brass();
         var deskWood = Looks.Walnut();
         deskWood.TextureScale = new Vector2(2.5f, 1.5f);
         // Darker than the box, so the box stands out against the desk under the lamp.
         deskWood.BaseColor = new Color(0.62f, 0.56f, 0.52f);
-        Part(scene, room, "deskTop", new Vector3(1.9f, 0.05f, 1.0f), new Vector3(0, DeskTop - 0.025f, 0.32f), deskWood);
+        Piece(study, "deskTop", new Vector3(1.9f, 0.05f, 1.0f), new Vector3(0, DeskTop - 0.025f, 0.32f), deskWood);
         // A tan leather blotter framed in brass, with a cream sheet under the box.
-        Part(scene, room, "deskLeather", new Vector3(1.1f, 0.004f, 0.62f), new Vector3(0, DeskTop + 0.002f, 0.26f), Looks.Velvet(Color.Hex(0x6B4A30)));
+        Piece(study, "deskLeather", new Vector3(1.1f, 0.004f, 0.62f), new Vector3(0, DeskTop + 0.002f, 0.26f), Looks.Velvet(Color.Hex(0x6B4A30)));
         foreach (float side in new[] { -1f, 1f })
         {
-            Part(scene, room, "blotterRailX" + side, new Vector3(1.12f, 0.006f, 0.014f), new Vector3(0, DeskTop + 0.003f, 0.26f + side * 0.31f), Looks.Brass());
-            Part(scene, room, "blotterRailZ" + side, new Vector3(0.014f, 0.006f, 0.62f), new Vector3(side * 0.553f, DeskTop + 0.003f, 0.26f), Looks.Brass());
+            Piece(study, "blotterRailX" + side, new Vector3(1.12f, 0.006f, 0.014f), new Vector3(0, DeskTop + 0.003f, 0.26f + side * 0.31f), brass);
+            Piece(study, "blotterRailZ" + side, new Vector3(0.014f, 0.006f, 0.62f), new Vector3(side * 0.553f, DeskTop + 0.003f, 0.26f), brass);
         }
-        Part(scene, room, "deskApron", new Vector3(1.8f, 0.12f, 0.9f), new Vector3(0, DeskTop - 0.11f, 0.32f), Looks.Walnut());
+        Part(scene, room, "deskApron", new Vector3(1.8f, 0.12f, 0.9f), new Vector3(0, DeskTop - 0.11f, 0.32f), walnut);
+        // The two left legs make one mesh: with the apron or a right leg, its sphere would reach past the props' space.
+        var leftLegs = new MeshGroup("deskLeftLegs");
+        var leg = Meshes.Cone(0.045f, 0.03f, DeskTop - 0.17f, 16, "deskLeg");
         for (int i = 0; i < 4; i++)
         {
             float sx = (i & 1) == 0 ? -1 : 1, sz = (i & 2) == 0 ? -1 : 1;
-            var leg = scene.Create("deskLeg" + i, room);
-            leg.SetMesh(Meshes.Cone(0.045f, 0.03f, DeskTop - 0.17f, 16, "deskLeg"), Looks.Walnut());
-            leg.LocalPosition = new Vector3(sx * 0.84f, (DeskTop - 0.17f) / 2, 0.32f + sz * 0.4f);
+            var place = new Vector3(sx * 0.84f, (DeskTop - 0.17f) / 2, 0.32f + sz * 0.4f);
+            if (sx < 0)
+            {
+                leftLegs.Add(leg, walnut, place);
+                continue;
+            }
+            var rightLeg = scene.Create("deskLeg" + i, room);
+            rightLeg.SetMesh(leg, walnut);
+            rightLeg.LocalPosition = place;
         }
+        leftLegs.Build(scene, room);
 
         // A banker's lamp: brass foot and stem, green glass shade, a glowing bulb.
+        var lampPlace = new Vector3(0.64f, DeskTop, 0.46f);
+        study.Add(Meshes.Cylinder(0.085f, 0.025f, 32, "lampFoot"), brass, lampPlace + new Vector3(0, 0.0125f, 0));
+        study.Add(Meshes.Cylinder(0.011f, 0.36f, 16, "lampStem"), brass, lampPlace + new Vector3(0, 0.2f, 0));
         var lamp = scene.Create("deskLamp", room);
-        lamp.LocalPosition = new Vector3(0.64f, DeskTop, 0.46f);
-        var lampFoot = scene.Create("lampFoot", lamp);
-        lampFoot.SetMesh(Meshes.Cylinder(0.085f, 0.025f, 32, "lampFoot"), Looks.Brass());
-        lampFoot.LocalPosition = new Vector3(0, 0.0125f, 0);
-        var stem = scene.Create("lampStem", lamp);
-        stem.SetMesh(Meshes.Cylinder(0.011f, 0.36f, 16, "lampStem"), Looks.Brass());
-        stem.LocalPosition = new Vector3(0, 0.2f, 0);
+        lamp.LocalPosition = lampPlace;
         var shade = scene.Create("lampShade", lamp);
         shade.SetMesh(Meshes.Cone(0.15f, 0.07f, 0.09f, 32, "lampShade"), new Material(Surface.Glass, Color.Hex(0xB08A48, 0.92f)) { Roughness = 0.15f });
         shade.LocalPosition = new Vector3(-0.02f, 0.42f, -0.04f);
@@ -345,11 +373,13 @@ public static class EnigmasBoxBuilder
             ("bookB", new Vector3(0.24f, 0.045f, 0.18f), new Vector3(-0.65f, DeskTop + 0.0725f, 0.49f), -6, 0x6E5535),
             ("bookC", new Vector3(0.21f, 0.035f, 0.16f), new Vector3(-0.66f, DeskTop + 0.1125f, 0.5f), 14, 0x2E231B),
         ];
+        var paper = Looks.Paper();
         foreach (var (name, size, pos, yaw, colour) in books)
         {
-            var book = Part(scene, room, name, size, pos, Looks.Paint(Color.Hex(colour), 0.7f));
-            book.LocalRotation = Rot.Euler(0, yaw, 0);
-            Part(scene, book, name + "Pages", new Vector3(size.X - 0.012f, size.Y - 0.01f, size.Z + 0.002f), new Vector3(0.008f, 0, 0), Looks.Paper());
+            var place = Matrix4x4.CreateFromQuaternion(Rot.Euler(0, yaw, 0)) * Matrix4x4.CreateTranslation(pos);
+            study.Add(Meshes.Box(name, size), Looks.Paint(Color.Hex(colour), 0.7f), place);
+            // The pages show a little past the cover, except along the spine.
+            study.Add(Meshes.Box(name + "Pages", new Vector3(size.X - 0.012f, size.Y - 0.01f, size.Z + 0.002f)), paper, Matrix4x4.CreateTranslation(0.008f, 0, 0) * place);
         }
         var inkwell = scene.Create("inkwell", room);
         inkwell.SetMesh(Meshes.Cylinder(0.035f, 0.05f, 24, "inkwell"), Looks.Glass());
@@ -364,34 +394,41 @@ public static class EnigmasBoxBuilder
         quill.LocalRotation = Rot.Euler(0, 20, -25);
 
         // A bookcase on the back wall and a framed old map.
-        var shelf = scene.Create("bookcase", room);
-        shelf.LocalPosition = new Vector3(-1.45f, 0, 1.86f);
-        Part(scene, shelf, "caseBack", new Vector3(1.2f, 2.3f, 0.04f), new Vector3(0, 1.15f, 0.17f), Looks.Walnut());
-        Part(scene, shelf, "caseLeft", new Vector3(0.05f, 2.3f, 0.38f), new Vector3(-0.6f, 1.15f, 0), Looks.Walnut());
-        Part(scene, shelf, "caseRight", new Vector3(0.05f, 2.3f, 0.38f), new Vector3(0.6f, 1.15f, 0), Looks.Walnut());
+        var shelf = new Vector3(-1.45f, 0, 1.86f);
+        Part(scene, room, "caseBack", new Vector3(1.2f, 2.3f, 0.04f), shelf + new Vector3(0, 1.15f, 0.17f), walnut);
+        Part(scene, room, "caseLeft", new Vector3(0.05f, 2.3f, 0.38f), shelf + new Vector3(-0.6f, 1.15f, 0), walnut);
+        // The right side and the middle shelves make one mesh (with the spines, a mesh for each colour).
+        var bookcase = new MeshGroup("bookcase");
+        Piece(bookcase, "caseRight", new Vector3(0.05f, 2.3f, 0.38f), shelf + new Vector3(0.6f, 1.15f, 0), walnut);
         uint[] spines = [0x5A1F1A, 0x1F3A5A, 0x3D4A1E, 0x6B4A1E, 0x2E2438, 0x7A2E22, 0x24452F];
+        // One look per colour, shared by every spine of that colour.
+        var spineLooks = spines.Select(colour => Looks.Paint(Color.Hex(colour), 0.75f)).ToArray();
         var rng = new Random(7);
         for (int s = 0; s < 5; s++)
         {
             float y = 0.1f + s * 0.45f;
-            Part(scene, shelf, "shelf" + s, new Vector3(1.16f, 0.03f, 0.36f), new Vector3(0, y, 0), Looks.Walnut());
+            var board = new Vector3(1.16f, 0.03f, 0.36f);
+            if (s == 0 || s == 4) Part(scene, room, "shelf" + s, board, shelf + new Vector3(0, y, 0), walnut);
+            else Piece(bookcase, "shelf" + s, board, shelf + new Vector3(0, y, 0), walnut);
             if (s == 4) continue;
             float x = -0.55f;
             int n = 0;
             while (x < 0.5f)
             {
                 float w = 0.03f + (float)rng.NextDouble() * 0.04f, h = 0.26f + (float)rng.NextDouble() * 0.12f;
-                Part(scene, shelf, $"spine{s}_{n}", new Vector3(w - 0.004f, h, 0.24f), new Vector3(x + w / 2, y + 0.015f + h / 2, -0.02f), Looks.Paint(Color.Hex(spines[rng.Next(spines.Length)]), 0.75f));
+                Piece(bookcase, $"spine{s}_{n}", new Vector3(w - 0.004f, h, 0.24f), shelf + new Vector3(x + w / 2, y + 0.015f + h / 2, -0.02f), spineLooks[rng.Next(spines.Length)]);
                 x += w;
                 n++;
             }
         }
+        bookcase.Build(scene, room);
         var frame = scene.Create("mapFrame", room);
         frame.LocalPosition = new Vector3(0.55f, 1.72f, 2.04f);
         Part(scene, frame, "frameBack", new Vector3(0.9f, 0.64f, 0.03f), Vector3.Zero, Looks.Mahogany());
         var map = scene.Create("map", frame);
         map.SetMesh(Meshes.Quad(0.8f, 0.54f, "map"), Looks.Sprite(StudyMap.Picture));
         map.LocalPosition = new Vector3(0, 0, -0.017f);
+        study.Build(scene, room);
     }
 }
 
