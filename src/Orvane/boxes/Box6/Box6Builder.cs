@@ -52,12 +52,14 @@ public static class Box6Builder
         box.WheelRotateSound = SoundBank.Effect(SoundNames.WheelRotate);
         box.LighterWheelSound = SoundBank.Effect(SoundNames.LighterWheel);
 
-        BuildBody(scene, root);
+        var cabinet = new CabinetPieces(root);
+        BuildBody(scene, root, cabinet);
         BuildDoor(scene, root, box);
-        BuildDrum(scene, root, box);
-        BuildSmallBox(scene, root, box);
+        BuildDrum(scene, root, box, cabinet);
+        BuildSmallBox(scene, root, box, cabinet);
         BuildTower(scene, root, box);
-        BuildInterior(scene, root, box);
+        BuildInterior(scene, root, box, cabinet);
+        cabinet.Build(scene);
         BuildTableItems(scene, root, box);
         box.Hud.RiddleImage.Image = Box6Pictures.Riddle();
         box.Assemble(scene);
@@ -76,59 +78,105 @@ public static class Box6Builder
 
     private static Material Lining() => Looks.Velvet(Color.Hex(0x1E3A2A));
 
+    /// <summary>
+    /// The pieces that stand still with the cabinet (its wood, linings, bands, caps and feet, the
+    /// dial's post and mount, the small box's walls and frame, the lighter's case and the padlock's
+    /// body): built as one mesh per material under the root once all are placed. Pieces that meet
+    /// another of their material along an edge go into a second set of meshes, so that each mesh
+    /// stays the closed skin of its solids. A piece a tap must stop at keeps its collider where it stood.
+    /// </summary>
+    private sealed class CabinetPieces(GameObject root)
+    {
+        public readonly Material Wood = GreenWood(), Lining = Box6Builder.Lining(), Copper = Looks.Copper(), Brass = Looks.Brass(),
+            Gold = Looks.Gold(), Mahogany = Looks.Mahogany(), Iron = Looks.Iron(), RedInk = Looks.Paint(Box6Pictures.InkRed, 0.4f),
+            Chrome = Looks.Metal(Color.Hex(0xC8C8C2), 0.25f), Steel = Looks.Metal(Color.Hex(0x8E8E88), 0.4f), Soot = Looks.Paint(Color.Hex(0x141414));
+        public readonly MeshGroup Pieces = new("b6_cabinet"), Meeting = new("b6_cabinetMeeting");
+
+        /// <summary>A piece placed in <paramref name="frame"/> (a part that stands still), added to <paramref name="group"/> in the root's space.</summary>
+        public void Add(MeshGroup group, GameObject frame, Mesh mesh, Material material, Vector3 position, Vector3? euler = null, Vector3? scale = null)
+        {
+            var local = Matrix4x4.CreateScale(scale ?? Vector3.One) * Matrix4x4.CreateFromQuaternion(Rot.Euler(euler ?? Vector3.Zero))
+                * Matrix4x4.CreateTranslation(position);
+            Matrix4x4.Invert(root.WorldMatrix, out var fromWorld);
+            group.Add(mesh, material, local * frame.WorldMatrix * fromWorld);
+        }
+
+        /// <summary>A piece that stops taps: its mesh joins <paramref name="group"/>, an empty part of its name keeps its collider.</summary>
+        public GameObject Block(Scene scene, string name, GameObject frame, MeshGroup group, Mesh mesh, Material material, Vector3 position, Vector3? euler = null)
+        {
+            Add(group, frame, mesh, material, position, euler);
+            var part = Pivot(scene, name, frame, position, euler);
+            part.AddCollider(mesh.LocalBounds.Center, mesh.LocalBounds.Size);
+            return part;
+        }
+
+        public void Build(Scene scene)
+        {
+            Pieces.Build(scene, root);
+            Meeting.Build(scene, root);
+        }
+    }
+
     // ---- the cabinet ----
 
-    private static void BuildBody(Scene scene, GameObject root)
+    private static void BuildBody(Scene scene, GameObject root, CabinetPieces cabinet)
     {
-        var wood = GreenWood();
+        var wood = cabinet.Wood;
+        var pieces = cabinet.Pieces;
         float height = Top - Bottom, midY = (Top + Bottom) / 2, depth = Back - (Front + Wall);
         float midZ = (Back + Front + Wall) / 2;
-        Solid(scene, "bodyLeft", root, Meshes.Box("b6_sideWall", new Vector3(Wall, height, depth)), wood, new Vector3(-HalfX + Wall / 2, midY, midZ));
-        Solid(scene, "bodyRight", root, Meshes.Box("b6_sideWall", new Vector3(Wall, height, depth)), wood, new Vector3(HalfX - Wall / 2, midY, midZ));
+        // The floor meets the side walls and the back wall along their edges: it stays a part of its own. So
+        // does the back wall, whose top lies level with the lip over it and with the small box's back wall:
+        // those three stay apart, so that the seam along the small box's back edge keeps its look.
+        cabinet.Block(scene, "bodyLeft", root, pieces, Meshes.Box("b6_sideWall", new Vector3(Wall, height, depth)), wood, new Vector3(-HalfX + Wall / 2, midY, midZ));
+        cabinet.Block(scene, "bodyRight", root, pieces, Meshes.Box("b6_sideWall", new Vector3(Wall, height, depth)), wood, new Vector3(HalfX - Wall / 2, midY, midZ));
         Solid(scene, "bodyBack", root, Meshes.Box("b6_backWall", new Vector3(2 * HalfX - 2 * Wall, height, Wall)), wood, new Vector3(0, midY, Back - Wall / 2));
         Solid(scene, "bodyFloor", root, Meshes.Box("b6_floor", new Vector3(2 * HalfX - 2 * Wall, Floor - Bottom, depth)), wood, new Vector3(0, (Floor + Bottom) / 2, midZ));
 
-        // The top, built round the slot of the tower (front) and the well of the small box (back).
+        // The top, built round the slot of the tower (front) and the well of the small box (back);
+        // the two plates beside the well meet the main plate along its back corners.
         float plate = 0.05f, py = Top - plate / 2, inner = HalfX - Wall;
-        Solid(scene, "topMain", root, Meshes.Box("b6_topMain", new Vector3(2 * inner, plate, SmallBoxFront - TowerBack)), wood,
+        cabinet.Block(scene, "topMain", root, pieces, Meshes.Box("b6_topMain", new Vector3(2 * inner, plate, SmallBoxFront - TowerBack)), wood,
             new Vector3(0, py, (SmallBoxFront + TowerBack) / 2));
         float backDepth = Back - Wall - SmallBoxFront;
-        Solid(scene, "topBackLeft", root, Meshes.Box("b6_topBackLeft", new Vector3(SmallBoxLeft + inner, plate, backDepth)), wood,
+        cabinet.Block(scene, "topBackLeft", root, cabinet.Meeting, Meshes.Box("b6_topBackLeft", new Vector3(SmallBoxLeft + inner, plate, backDepth)), wood,
             new Vector3((SmallBoxLeft - inner) / 2, py, SmallBoxFront + backDepth / 2));
-        Solid(scene, "topBackRight", root, Meshes.Box("b6_topBackRight", new Vector3(inner - SmallBoxRight, plate, backDepth)), wood,
+        cabinet.Block(scene, "topBackRight", root, cabinet.Meeting, Meshes.Box("b6_topBackRight", new Vector3(inner - SmallBoxRight, plate, backDepth)), wood,
             new Vector3((SmallBoxRight + inner) / 2, py, SmallBoxFront + backDepth / 2));
         Solid(scene, "topBackLip", root, Meshes.Box("b6_topBackLip", new Vector3(SmallBoxRight - SmallBoxLeft, plate, Back - Wall - SmallBoxBack)), wood,
             new Vector3((SmallBoxLeft + SmallBoxRight) / 2, py, (SmallBoxBack + Back - Wall) / 2));
 
         // Inside: the wall behind the tower, and the shelf in front of it.
-        Solid(scene, "partition", root, Meshes.Box("b6_partition", new Vector3(2 * inner, Top - Floor - plate, 0.04f)), Lining(),
+        var lining = cabinet.Lining;
+        cabinet.Block(scene, "partition", root, pieces, Meshes.Box("b6_partition", new Vector3(2 * inner, Top - Floor - plate, 0.04f)), lining,
             new Vector3(0, (Top - plate + Floor) / 2, TowerBack + 0.07f));
-        Solid(scene, "shelf", root, Meshes.Box("b6_shelf", new Vector3(2 * inner, 0.04f, TowerBack + 0.05f - (Front + Wall))), Lining(),
+        cabinet.Block(scene, "shelf", root, pieces, Meshes.Box("b6_shelf", new Vector3(2 * inner, 0.04f, TowerBack + 0.05f - (Front + Wall))), lining,
             new Vector3(0, ShelfTop - 0.02f, (TowerBack + 0.05f + Front + Wall) / 2));
-        Make(scene, "floorLining", root, Meshes.Box("b6_floorLining", new Vector3(2 * inner, 0.01f, depth)), Lining(), new Vector3(0, Floor + 0.005f, midZ));
+        pieces.Add(Meshes.Box("b6_floorLining", new Vector3(2 * inner, 0.01f, depth)), lining, new Vector3(0, Floor + 0.005f, midZ));
 
         // Copper bands round the foot and the top edge, brass caps on the corners, brass bun feet.
-        var copper = Looks.Copper();
-        foreach (var (name, y, h) in new[] { ("footBand", Bottom + 0.05f, 0.1f), ("topBand", Top - 0.04f, 0.06f) })
+        var copper = cabinet.Copper;
+        foreach (var (y, h) in new[] { (Bottom + 0.05f, 0.1f), (Top - 0.04f, 0.06f) })
         {
-            Make(scene, name + "Back", root, Meshes.Box("b6_bandX" + h, new Vector3(2 * HalfX + 0.02f, h, 0.02f)), copper, new Vector3(0, y, Back + 0.005f));
-            Make(scene, name + "Left", root, Meshes.Box("b6_bandZ" + h, new Vector3(0.02f, h, Back - Front + 0.02f)), copper, new Vector3(-HalfX - 0.005f, y, (Back + Front) / 2));
-            Make(scene, name + "Right", root, Meshes.Box("b6_bandZ" + h, new Vector3(0.02f, h, Back - Front + 0.02f)), copper, new Vector3(HalfX + 0.005f, y, (Back + Front) / 2));
+            pieces.Add(Meshes.Box("b6_bandX" + h, new Vector3(2 * HalfX + 0.02f, h, 0.02f)), copper, new Vector3(0, y, Back + 0.005f));
+            var bandZ = Meshes.Box("b6_bandZ" + h, new Vector3(0.02f, h, Back - Front + 0.02f));
+            pieces.Add(bandZ, copper, new Vector3(-HalfX - 0.005f, y, (Back + Front) / 2));
+            pieces.Add(bandZ, copper, new Vector3(HalfX + 0.005f, y, (Back + Front) / 2));
         }
-        var brass = Looks.Brass();
+        var brass = cabinet.Brass;
+        var cornerCap = Meshes.Box("b6_cornerCap", new Vector3(0.09f, 0.09f, 0.09f));
+        var foot = Meshes.Sphere(0.07f, 20, 12, "b6_foot");
         for (int i = 0; i < 4; i++)
         {
             float x = (i & 1) == 0 ? -HalfX : HalfX, z = (i & 2) == 0 ? Front : Back;
-            Make(scene, "cornerCap" + i, root, Meshes.Box("b6_cornerCap", new Vector3(0.09f, 0.09f, 0.09f)), brass, new Vector3(x, Top - 0.03f, z));
-            Make(scene, "foot" + i, root, Meshes.Sphere(0.07f, 20, 12, "b6_foot"), brass, new Vector3(x * 0.9f, Bottom - 0.01f, z * 0.92f));
+            pieces.Add(cornerCap, brass, new Vector3(x, Top - 0.03f, z));
+            pieces.Add(foot, brass, new Vector3(x * 0.9f, Bottom - 0.01f, z * 0.92f));
         }
         // A serpent of brass winding along each side.
+        var serpent = new Material(Surface.Wood, Color.White, Box6Pictures.DoorInlay()) { Roughness = 0.55f };
+        var serpentPicture = Meshes.Quad(1.3f, 0.65f, "b6_sideSerpent");
         for (int side = -1; side <= 1; side += 2)
-        {
-            var relief = Picture(scene, "sideSerpent" + (side < 0 ? "Left" : "Right"), root, Box6Pictures.DoorInlay(), new Vector2(1.3f, 0.65f),
-                new Vector3(side * (HalfX + 0.004f), 0.25f, 0), new Vector3(0, side * -90f, 0));
-            relief.Renderer!.Material = new Material(Surface.Wood, Color.White, Box6Pictures.DoorInlay()) { Roughness = 0.55f };
-        }
+            pieces.Add(serpentPicture, serpent, new Vector3(side * (HalfX + 0.004f), 0.25f, 0), new Vector3(0, side * -90f, 0));
     }
 
     // ---- the door with the buttons ----
@@ -144,16 +192,20 @@ public static class Box6Builder
         Vector3 L(float x, float y, float z) => new(x + HalfX, y, z - Front);
         var slab = Solid(scene, "door", hinge, Meshes.Box("b6_door", new Vector3(2 * HalfX, Top - Bottom, Wall)), GreenWood(), L(0, (Top + Bottom) / 2, Front + Wall / 2));
         slab.Renderer!.Material.TextureScale = new Vector2(2, 1);
+        // The bands, the handle and the button plate swing with the door: one mesh per material on its hinge.
+        var fittings = new MeshGroup("b6_doorFittings");
         var copper = Looks.Copper();
-        Make(scene, "doorFootBand", hinge, Meshes.Box("b6_doorBandLow", new Vector3(2 * HalfX + 0.02f, 0.1f, 0.02f)), copper, L(0, Bottom + 0.05f, Front - 0.005f));
-        Make(scene, "doorTopBand", hinge, Meshes.Box("b6_doorBandTop", new Vector3(2 * HalfX + 0.02f, 0.06f, 0.02f)), copper, L(0, Top - 0.04f, Front - 0.005f));
+        var brass = Looks.Brass();
+        fittings.Add(Meshes.Box("b6_doorBandLow", new Vector3(2 * HalfX + 0.02f, 0.1f, 0.02f)), copper, L(0, Bottom + 0.05f, Front - 0.005f));
+        fittings.Add(Meshes.Box("b6_doorBandTop", new Vector3(2 * HalfX + 0.02f, 0.06f, 0.02f)), copper, L(0, Top - 0.04f, Front - 0.005f));
 
         var inlay = Picture(scene, "doorInlay", hinge, Box6Pictures.DoorInlay(), new Vector2(1.5f, 0.75f), L(0, -0.08f, Front - 0.003f));
         inlay.Renderer!.Material = new Material(Surface.Wood, Color.White, Box6Pictures.DoorInlay()) { Roughness = 0.5f };
-        Make(scene, "doorHandle", hinge, Meshes.Sphere(0.045f, 16, 10, "b6_doorHandle"), Looks.Brass(), L(0.88f, 0.3f, Front - 0.04f));
+        fittings.Add(Meshes.Sphere(0.045f, 16, 10, "b6_doorHandle"), brass, L(0.88f, 0.3f, Front - 0.04f));
 
         // The button panel: a brass plate with six enamel buttons.
-        Make(scene, "buttonPlate", hinge, Meshes.Box("b6_buttonPlate", new Vector3(1.9f, 0.36f, 0.02f)), Looks.Brass(), L(0, ButtonY, Front - 0.01f));
+        fittings.Add(Meshes.Box("b6_buttonPlate", new Vector3(1.9f, 0.36f, 0.02f)), brass, L(0, ButtonY, Front - 0.01f));
+        fittings.Build(scene, hinge);
         box.ButtonSymbols = Box6Pictures.ButtonSprites();
         box.Buttons = new GameObject[6];
         var mesh = Meshes.Box("b6_button", new Vector3(0.25f, 0.25f, 0.05f));
@@ -178,9 +230,10 @@ public static class Box6Builder
     /// The disc stands on a brass post, tilted to face the way it is looked at from (its pose), so
     /// that its ring of symbols reads square on.
     /// </summary>
-    private static void BuildDrum(Scene scene, GameObject root, Box6 box)
+    private static void BuildDrum(Scene scene, GameObject root, Box6 box, CabinetPieces cabinet)
     {
         var brass = Looks.Brass();
+        var pieces = cabinet.Pieces;
         var c = DrumCentre;
         var centre = new Vector3(c.X, DiscCentreY, c.Z);
         var facing = Vector3.Normalize(Box6.DiscPose.Position - centre);
@@ -188,16 +241,16 @@ public static class Box6Builder
         var slopeUp = Vector3.Normalize(Vector3.UnitY - facing * facing.Y);
         var tilt = Rot.LookRotation(facing, slopeUp);
 
-        Solid(scene, "dialBase", root, Meshes.Cylinder(0.2f, 0.06f, 40, "b6_dialBase"), GreenWood(), c + new Vector3(0, 0.03f, 0));
-        Make(scene, "dialBaseRim", root, Meshes.Torus(0.2f, 0.014f, 40, 8, "b6_dialBaseRim"), Looks.Copper(), c + new Vector3(0, 0.05f, 0));
-        Make(scene, "dialPost", root, Meshes.Cylinder(0.05f, DiscCentreY - Top, 24, "b6_dialPost"), brass, c + new Vector3(0, (DiscCentreY - Top) / 2, 0));
+        // The base, the post and the mount stand still on the top: they join the cabinet's meshes.
+        cabinet.Block(scene, "dialBase", root, pieces, Meshes.Cylinder(0.2f, 0.06f, 40, "b6_dialBase"), cabinet.Wood, c + new Vector3(0, 0.03f, 0));
+        pieces.Add(Meshes.Torus(0.2f, 0.014f, 40, 8, "b6_dialBaseRim"), cabinet.Copper, c + new Vector3(0, 0.05f, 0));
+        pieces.Add(Meshes.Cylinder(0.05f, DiscCentreY - Top, 24, "b6_dialPost"), cabinet.Brass, c + new Vector3(0, (DiscCentreY - Top) / 2, 0));
 
         // The mount behind the disc, fixed: a wooden back plate with a brass rim.
         var mount = Pivot(scene, "dialMount", root, centre);
         mount.Rotation = tilt;
-        var back = Solid(scene, "dialBack", mount, Meshes.Cylinder(DiscRadius + 0.04f, 0.04f, 64, "b6_dialBack"), GreenWood(), new Vector3(0, 0, -0.035f), new Vector3(90, 0, 0));
-        _ = back;
-        Make(scene, "dialRim", mount, Meshes.Torus(DiscRadius + 0.04f, 0.016f, 64, 8, "b6_dialRim"), brass, new Vector3(0, 0, -0.02f), new Vector3(90, 0, 0));
+        cabinet.Block(scene, "dialBack", mount, pieces, Meshes.Cylinder(DiscRadius + 0.04f, 0.04f, 64, "b6_dialBack"), cabinet.Wood, new Vector3(0, 0, -0.035f), new Vector3(90, 0, 0));
+        cabinet.Add(pieces, mount, Meshes.Torus(DiscRadius + 0.04f, 0.016f, 64, 8, "b6_dialRim"), cabinet.Brass, new Vector3(0, 0, -0.02f), new Vector3(90, 0, 0));
 
         // The disc turns about its own z, which faces out of the dial.
         var disc = Pivot(scene, "boxTopRotating", root, centre);
@@ -222,8 +275,9 @@ public static class Box6Builder
         disc.Rotate(new Vector3(0, 0, 150));
 
         // The mark: a gold pointer on the rim at the top of the dial, pointing in at the eye's place.
+        // (The pointer is not a closed solid: it keeps out of the mesh of the lighter's gilded emblem.)
         var mark = Pivot(scene, "rightSymbolColl", mount, Vector3.Zero);
-        Make(scene, "markPointer", mark, Meshes.Extrude("b6_markPointer", [new(-0.035f, 0.06f), new(0.035f, 0.06f), new(0f, 0f)], 0.02f), Looks.Gold(),
+        cabinet.Add(cabinet.Meeting, mark, Meshes.Extrude("b6_markPointer", [new(-0.035f, 0.06f), new(0.035f, 0.06f), new(0f, 0f)], 0.02f), cabinet.Gold,
             new Vector3(0, DiscRadius + 0.005f, 0.0f));
         mark.AddCollider(new Vector3(0, EyeRadius + 0.06f, -0.002f), new Vector3(0.02f, 0.14f, 0.01f)).TakesTaps = false;
         box.RightSymbolMark = mark;
@@ -231,23 +285,30 @@ public static class Box6Builder
 
     // ---- the small box sunk into the top ----
 
-    private static void BuildSmallBox(Scene scene, GameObject root, Box6 box)
+    private static void BuildSmallBox(Scene scene, GameObject root, Box6 box, CabinetPieces cabinet)
     {
         float w = SmallBoxRight - SmallBoxLeft, d = SmallBoxBack - SmallBoxFront, cx = (SmallBoxLeft + SmallBoxRight) / 2, cz = (SmallBoxFront + SmallBoxBack) / 2;
         var small = Pivot(scene, "boxSmall", root, new Vector3(cx, Top, cz));
         var lining = Looks.Velvet(Color.Hex(0x5A1420));
         float depth = Top - SmallBoxFloor;
         Make(scene, "smallFloor", small, Meshes.Box("b6_smallFloor", new Vector3(w, 0.02f, d)), lining, new Vector3(0, -depth, 0));
-        var wood = Looks.Mahogany();
-        Make(scene, "smallWallL", small, Meshes.Box("b6_smallWallX", new Vector3(0.02f, depth, d)), wood, new Vector3(-w / 2 + 0.01f, -depth / 2, 0));
-        Make(scene, "smallWallR", small, Meshes.Box("b6_smallWallX", new Vector3(0.02f, depth, d)), wood, new Vector3(w / 2 - 0.01f, -depth / 2, 0));
-        Make(scene, "smallWallF", small, Meshes.Box("b6_smallWallZ", new Vector3(w, depth, 0.02f)), wood, new Vector3(0, -depth / 2, -d / 2 + 0.01f));
-        Make(scene, "smallWallB", small, Meshes.Box("b6_smallWallZ", new Vector3(w, depth, 0.02f)), wood, new Vector3(0, -depth / 2, d / 2 - 0.01f));
-        var brass = Looks.Brass();
-        Make(scene, "smallFrameF", small, Meshes.Box("b6_smallFrameX", new Vector3(w + 0.04f, 0.012f, 0.02f)), brass, new Vector3(0, 0.006f, -d / 2 - 0.01f));
-        Make(scene, "smallFrameB", small, Meshes.Box("b6_smallFrameX", new Vector3(w + 0.04f, 0.012f, 0.02f)), brass, new Vector3(0, 0.006f, d / 2 + 0.01f));
-        Make(scene, "smallFrameL", small, Meshes.Box("b6_smallFrameZ", new Vector3(0.02f, 0.012f, d)), brass, new Vector3(-w / 2 - 0.01f, 0.006f, 0));
-        Make(scene, "smallFrameR", small, Meshes.Box("b6_smallFrameZ", new Vector3(0.02f, 0.012f, d)), brass, new Vector3(w / 2 + 0.01f, 0.006f, 0));
+        // Only its lid moves: the walls and the frame join the cabinet's meshes. The front wall meets the
+        // side walls along their edges, and the frame's side bars meet its front and back bars. The back
+        // wall, level with the cabinet's back wall under the frame, stays a part of its own (as that one does).
+        var wood = cabinet.Mahogany;
+        var wallX = Meshes.Box("b6_smallWallX", new Vector3(0.02f, depth, d));
+        var wallZ = Meshes.Box("b6_smallWallZ", new Vector3(w, depth, 0.02f));
+        cabinet.Add(cabinet.Pieces, small, wallX, wood, new Vector3(-w / 2 + 0.01f, -depth / 2, 0));
+        cabinet.Add(cabinet.Pieces, small, wallX, wood, new Vector3(w / 2 - 0.01f, -depth / 2, 0));
+        cabinet.Add(cabinet.Meeting, small, wallZ, wood, new Vector3(0, -depth / 2, -d / 2 + 0.01f));
+        Make(scene, "smallWallB", small, wallZ, wood, new Vector3(0, -depth / 2, d / 2 - 0.01f));
+        var brass = cabinet.Brass;
+        var frameX = Meshes.Box("b6_smallFrameX", new Vector3(w + 0.04f, 0.012f, 0.02f));
+        var frameZ = Meshes.Box("b6_smallFrameZ", new Vector3(0.02f, 0.012f, d));
+        cabinet.Add(cabinet.Pieces, small, frameX, brass, new Vector3(0, 0.006f, -d / 2 - 0.01f));
+        cabinet.Add(cabinet.Pieces, small, frameX, brass, new Vector3(0, 0.006f, d / 2 + 0.01f));
+        cabinet.Add(cabinet.Meeting, small, frameZ, brass, new Vector3(-w / 2 - 0.01f, 0.006f, 0));
+        cabinet.Add(cabinet.Meeting, small, frameZ, brass, new Vector3(w / 2 + 0.01f, 0.006f, 0));
 
         // The card on the floor, turned to read upright from the small box's pose.
         var cardTexture = Box6Pictures.SmallBoxCard(Box6.TowerCode);
@@ -259,7 +320,7 @@ public static class Box6Builder
         Make(scene, "smallLid", hinge, Meshes.Box("b6_smallLid", new Vector3(w - 0.01f, 0.025f, d - 0.01f)), Looks.Mahogany(), new Vector3(0, 0.0125f, d / 2));
         var emblem = Picture(scene, "smallLidEmblem", hinge, Box6Pictures.ButtonSprite(Glyph.Ring), new Vector2(0.16f, 0.16f), new Vector3(0, 0.026f, d / 2), new Vector3(90, 0, 0));
         emblem.Renderer!.Material = Looks.Sprite(Box6Pictures.ButtonSprite(Glyph.Ring));
-        Make(scene, "smallLidPull", hinge, Meshes.Sphere(0.018f, 12, 8, "b6_smallLidPull"), brass, new Vector3(0, 0.035f, d - 0.04f));
+        Make(scene, "smallLidPull", hinge, Meshes.Sphere(0.018f, 12, 8, "b6_smallLidPull"), Looks.Brass(), new Vector3(0, 0.035f, d - 0.04f));
         small.AddCollider(new Vector3(0, 0.02f, 0), new Vector3(w + 0.04f, 0.05f, d + 0.04f));
         small.AddClips().Add(new Clip("b6_boxSmall").TurnEuler(hinge, (0f, Vector3.Zero), (0.9f, new Vector3(-105, 0, 0))).With(Ease.InOut));
         box.BoxSmall = small;
@@ -283,16 +344,22 @@ public static class Box6Builder
         Solid(scene, "towerBlock", tower, Meshes.Box("b6_towerBlock", new Vector3(2 * inner, top - bottom, depth)), GreenWood(2), new Vector3(0, (top + bottom) / 2, cz));
         var brass = Looks.Brass();
         var copper = Looks.Copper();
+        var redInk = Looks.Paint(Box6Pictures.InkRed, 0.4f);
+        // The bands, the rods, the wheels' plates, the arrows and the button's collar rise with the
+        // tower: one mesh per material under it.
+        var fittings = new MeshGroup("b6_towerFittings");
         // Bands, and a brass crest of a coiled serpent on the front.
-        Make(scene, "towerBandFront", tower, Meshes.Box("b6_towerBandX", new Vector3(2 * inner + 0.01f, 0.05f, 0.01f)), copper, new Vector3(0, top - 0.05f, TowerFront - 0.004f));
-        Make(scene, "towerBandBack", tower, Meshes.Box("b6_towerBandX", new Vector3(2 * inner + 0.01f, 0.05f, 0.01f)), copper, new Vector3(0, top - 0.05f, TowerBack + 0.004f));
+        var band = Meshes.Box("b6_towerBandX", new Vector3(2 * inner + 0.01f, 0.05f, 0.01f));
+        fittings.Add(band, copper, new Vector3(0, top - 0.05f, TowerFront - 0.004f));
+        fittings.Add(band, copper, new Vector3(0, top - 0.05f, TowerBack + 0.004f));
         var crest = Picture(scene, "towerCrest", tower, Box6Pictures.ButtonSprite(Glyph.Serpent), new Vector2(0.3f, 0.3f), new Vector3(0, 0.62f, TowerFront - 0.005f));
         crest.Renderer!.Material = Looks.Sprite(Box6Pictures.ButtonSprite(Glyph.Serpent));
         // Brass rods on which it stands once risen.
+        var rod = Meshes.Cylinder(0.025f, 0.5f, 16, "b6_towerRod");
         for (int i = 0; i < 4; i++)
         {
             float x = ((i & 1) == 0 ? -1 : 1) * (inner - 0.06f), z = (i & 2) == 0 ? TowerFront + 0.05f : TowerBack - 0.05f;
-            Make(scene, "towerRod" + i, tower, Meshes.Cylinder(0.025f, 0.5f, 16, "b6_towerRod"), brass, new Vector3(x, bottom - 0.25f, z));
+            fittings.Add(rod, brass, new Vector3(x, bottom - 0.25f, z));
         }
 
         // The two wheels on the back face, each under a red arrow.
@@ -304,7 +371,7 @@ public static class Box6Builder
         for (int w = 0; w < 2; w++)
         {
             var centre = new Vector3(InnerWheelX[w], wheelY, TowerBack);
-            Make(scene, "innerWheelPlate" + w, tower, Meshes.Cylinder(InnerWheelRadius + 0.03f, 0.01f, 40, "b6_innerWheelPlate"), brass, centre + new Vector3(0, 0, 0.004f), new Vector3(90, 0, 0));
+            fittings.Add(Meshes.Cylinder(InnerWheelRadius + 0.03f, 0.01f, 40, "b6_innerWheelPlate"), brass, centre + new Vector3(0, 0, 0.004f), new Vector3(90, 0, 0));
             // Local z points out of the back face: the wheel turns about it.
             var wheel = Pivot(scene, "internalWheel" + w, tower, centre + new Vector3(0, 0, 0.01f));
             Make(scene, "innerWheelDisc" + w, wheel, Meshes.Cylinder(InnerWheelRadius, 0.03f, 40, "b6_innerWheelDisc"), brass, new Vector3(0, 0, 0.015f), new Vector3(90, 0, 0));
@@ -319,8 +386,9 @@ public static class Box6Builder
             box.InternalWheels[w] = wheel;
             box.InternalWheelMarkers[w] = notch;
 
-            var arrow = Make(scene, "internalArrowColl" + w, tower, Meshes.Extrude("b6_innerArrow", [new(-0.025f, 0.035f), new(0.025f, 0.035f), new(0f, 0f)], 0.01f),
-                Looks.Paint(Box6Pictures.InkRed, 0.4f), centre + new Vector3(0, InnerWheelRadius + 0.035f, 0.006f));
+            var arrowAt = centre + new Vector3(0, InnerWheelRadius + 0.035f, 0.006f);
+            fittings.Add(Meshes.Extrude("b6_innerArrow", [new(-0.025f, 0.035f), new(0.025f, 0.035f), new(0f, 0f)], 0.01f), redInk, arrowAt);
+            var arrow = Pivot(scene, "internalArrowColl" + w, tower, arrowAt);
             // Reaches down over the wheel's rim to the notch's circle, behind the wheel's face.
             arrow.AddCollider(new Vector3(0, -0.05f, 0.02f), new Vector3(0.01f, 0.06f, 0.02f)).TakesTaps = false;
             box.InternalArrows[w] = arrow;
@@ -330,13 +398,18 @@ public static class Box6Builder
         var capHinge = Pivot(scene, "boxTopMovingCAP", tower, new Vector3(0, top, TowerFront));
         var cap = Solid(scene, "towerCap", capHinge, Meshes.Box("b6_towerCap", new Vector3(2 * inner + 0.04f, 0.05f, depth + 0.02f)), GreenWood(2), new Vector3(0, 0.025f, depth / 2));
         cap.Renderer!.Material.BaseColor = Color.Hex(0x6E9E7E);
-        Make(scene, "capEdge", capHinge, Meshes.Box("b6_capEdge", new Vector3(2 * inner + 0.05f, 0.015f, 0.015f)), brass, new Vector3(0, 0.05f, 0.01f));
-        Make(scene, "capEdgeBack", capHinge, Meshes.Box("b6_capEdge", new Vector3(2 * inner + 0.05f, 0.015f, 0.015f)), brass, new Vector3(0, 0.05f, depth + 0.005f));
+        // Its brass edges lift with it.
+        var capEdges = new MeshGroup("b6_capEdges");
+        var capEdge = Meshes.Box("b6_capEdge", new Vector3(2 * inner + 0.05f, 0.015f, 0.015f));
+        capEdges.Add(capEdge, brass, new Vector3(0, 0.05f, 0.01f));
+        capEdges.Add(capEdge, brass, new Vector3(0, 0.05f, depth + 0.005f));
+        capEdges.Build(scene, capHinge);
         capHinge.AddClips().Add(new Clip("b6_boxTopMovingCAP").TurnEuler(capHinge, (0f, Vector3.Zero), (1.1f, new Vector3(-112, 0, 0))).With(Ease.InOut));
         box.BoxTopMovingCap = capHinge;
 
         var buttonRest = new Vector3(0.06f, top + 0.02f, -0.74f);
-        Make(scene, "bodyButtonCollar", tower, Meshes.Cylinder(0.09f, 0.02f, 32, "b6_bodyButtonCollar"), brass, new Vector3(buttonRest.X, top + 0.005f, buttonRest.Z));
+        fittings.Add(Meshes.Cylinder(0.09f, 0.02f, 32, "b6_bodyButtonCollar"), brass, new Vector3(buttonRest.X, top + 0.005f, buttonRest.Z));
+        fittings.Build(scene, tower);
         var button = Solid(scene, "buttonToOpenBody", tower, Meshes.Cylinder(0.065f, 0.04f, 32, "b6_bodyButton"), Looks.Paint(Color.Hex(0xA41E16), 0.3f), buttonRest);
         button.AddClips().Add(new Clip("b6_buttonToOpenBody").Move(button, (0f, buttonRest), (0.1f, buttonRest - new Vector3(0, 0.025f, 0)), (0.35f, buttonRest)));
         box.ButtonToOpenBody = button;
@@ -351,38 +424,44 @@ public static class Box6Builder
 
     public static readonly Vector3 ZippoBase = new(-0.22f, Floor, -0.74f);
 
-    private static void BuildInterior(Scene scene, GameObject root, Box6 box)
+    private static void BuildInterior(Scene scene, GameObject root, Box6 box, CabinetPieces cabinet)
     {
-        BuildZippo(scene, root, box);
-        BuildPadlock(scene, root, box);
+        BuildZippo(scene, root, box, cabinet);
+        BuildPadlock(scene, root, box, cabinet);
         BuildSnake(scene, root, box);
     }
 
-    private static void BuildZippo(Scene scene, GameObject root, Box6 box)
+    private static void BuildZippo(Scene scene, GameObject root, Box6 box, CabinetPieces cabinet)
     {
-        var chrome = Looks.Metal(Color.Hex(0xC8C8C2), 0.25f);
-        var steel = Looks.Metal(Color.Hex(0x8E8E88), 0.4f);
+        // The lighter stands still where it is found: its case, band, emblem, chimney and lid join the
+        // cabinet's meshes; only its wheel turns.
+        var chrome = cabinet.Chrome;
+        var steel = cabinet.Steel;
+        var pieces = cabinet.Pieces;
         var b = ZippoBase;
-        var zippo = Solid(scene, "zippo", root, Meshes.Box("b6_zippoBody", new Vector3(0.15f, 0.22f, 0.08f)), chrome, b + new Vector3(0, 0.11f, 0));
-        Make(scene, "zippoBand", zippo, Meshes.Box("b6_zippoBand", new Vector3(0.152f, 0.012f, 0.082f)), Looks.Brass(), new Vector3(0, 0.08f, 0));
-        Make(scene, "zippoEmblem", zippo, Meshes.Extrude("b6_zippoEmblem", Meshes.StarOutline(5, 0.03f, 0.013f), 0.004f), Looks.Gold(), new Vector3(0, -0.01f, -0.041f));
+        var zippo = cabinet.Block(scene, "zippo", root, pieces, Meshes.Box("b6_zippoBody", new Vector3(0.15f, 0.22f, 0.08f)), chrome, b + new Vector3(0, 0.11f, 0));
+        cabinet.Add(pieces, zippo, Meshes.Box("b6_zippoBand", new Vector3(0.152f, 0.012f, 0.082f)), cabinet.Brass, new Vector3(0, 0.08f, 0));
+        cabinet.Add(pieces, zippo, Meshes.Extrude("b6_zippoEmblem", Meshes.StarOutline(5, 0.03f, 0.013f), 0.004f), cabinet.Gold, new Vector3(0, -0.01f, -0.041f));
         // The chimney with its holes, and the open lid standing behind it.
         var chimneyPos = b + new Vector3(-0.02f, 0.22f + 0.035f, 0);
-        Make(scene, "zippoChimney", root, Meshes.Box("b6_zippoChimney", new Vector3(0.09f, 0.07f, 0.06f)), steel, chimneyPos);
+        pieces.Add(Meshes.Box("b6_zippoChimney", new Vector3(0.09f, 0.07f, 0.06f)), steel, chimneyPos);
+        var hole = Meshes.Cylinder(0.007f, 0.004f, 10, "b6_zippoHole");
         for (int k = 0; k < 3; k++)
-            Make(scene, "zippoHole" + k, root, Meshes.Cylinder(0.007f, 0.004f, 10, "b6_zippoHole"), Looks.Paint(Color.Hex(0x141414)),
-                chimneyPos + new Vector3(-0.025f + k * 0.025f, 0.005f, -0.031f), new Vector3(90, 0, 0));
-        Make(scene, "zippoLid", root, Meshes.Box("b6_zippoLid", new Vector3(0.15f, 0.09f, 0.08f)), chrome, b + new Vector3(-0.14f, 0.27f, 0.035f), new Vector3(0, 0, 70));
+            pieces.Add(hole, cabinet.Soot, chimneyPos + new Vector3(-0.025f + k * 0.025f, 0.005f, -0.031f), new Vector3(90, 0, 0));
+        pieces.Add(Meshes.Box("b6_zippoLid", new Vector3(0.15f, 0.09f, 0.08f)), chrome, b + new Vector3(-0.14f, 0.27f, 0.035f), new Vector3(0, 0, 70));
 
-        // The striking wheel, its axis along x, beside the chimney.
+        // The striking wheel, its axis along x, beside the chimney; its teeth turn with it as one mesh.
         var wheel = Pivot(scene, "zippoWheel", root, b + new Vector3(0.045f, 0.245f, 0), new Vector3(0, 0, 90));
         Make(scene, "zippoWheelDisc", wheel, Meshes.Cylinder(0.024f, 0.03f, 20, "b6_zippoWheelDisc"), steel, Vector3.Zero);
+        var teeth = new MeshGroup("b6_zippoWheelTeeth");
+        var tooth = Meshes.Box("b6_zippoTooth", new Vector3(0.006f, 0.032f, 0.006f));
+        var iron = Looks.Iron();
         for (int k = 0; k < 10; k++)
         {
             float a = k * 36f * Rot.Deg2Rad;
-            Make(scene, "zippoWheelTooth", wheel, Meshes.Box("b6_zippoTooth", new Vector3(0.006f, 0.032f, 0.006f)), Looks.Iron(),
-                new Vector3(MathF.Cos(a) * 0.024f, 0, MathF.Sin(a) * 0.024f));
+            teeth.Add(tooth, iron, new Vector3(MathF.Cos(a) * 0.024f, 0, MathF.Sin(a) * 0.024f));
         }
+        teeth.Build(scene, wheel);
         wheel.AddCollider(Vector3.Zero, new Vector3(0.07f, 0.07f, 0.07f));
         wheel.AddClips().Add(new Clip("b6_zippoWheel").TurnEuler(wheel, (0f, new Vector3(0, 0, 90)), (0.3f, new Vector3(0, 360, 90))).With(Ease.Out));
         box.Zippo = zippo;
@@ -407,12 +486,13 @@ public static class Box6Builder
         box.ZippoFlameCore = core;
     }
 
-    private static void BuildPadlock(Scene scene, GameObject root, Box6 box)
+    private static void BuildPadlock(Scene scene, GameObject root, Box6 box, CabinetPieces cabinet)
     {
+        // The padlock lies still on the shelf: its body, shackle and arrows join the cabinet's meshes; its wheels turn.
         var padlock = Pivot(scene, "combinationPadlock", root, PadlockCentre, new Vector3(0, PadlockYaw, 0));
         var brass = Looks.Brass();
-        Make(scene, "padlockBody", padlock, Meshes.Box("b6_padlockBody", new Vector3(0.32f, 0.03f, 0.2f)), brass, new Vector3(0, 0.015f, 0));
-        Make(scene, "padlockShackle", padlock, Meshes.Torus(0.085f, 0.016f, 40, 10, "b6_padlockShackle"), Looks.Iron(), new Vector3(0, 0.015f, 0.1f));
+        cabinet.Add(cabinet.Pieces, padlock, Meshes.Box("b6_padlockBody", new Vector3(0.32f, 0.03f, 0.2f)), cabinet.Brass, new Vector3(0, 0.015f, 0));
+        cabinet.Add(cabinet.Pieces, padlock, Meshes.Torus(0.085f, 0.016f, 40, 10, "b6_padlockShackle"), cabinet.Iron, new Vector3(0, 0.015f, 0.1f));
         padlock.AddCollider(new Vector3(0, 0.02f, 0.04f), new Vector3(0.34f, 0.04f, 0.3f));
 
         box.PadlockWheels = new GameObject[2];
@@ -442,12 +522,11 @@ public static class Box6Builder
 
             // The arrow on the body, past the wheel toward the shackle, pointing at the wheel.
             var arrowLocal = local + new Vector3(0, 0.031f, wheelRadius + 0.022f);
-            var arrow = Make(scene, "padlockArrow" + i, padlock, Meshes.Extrude("b6_padlockArrow", [new(-0.016f, 0.024f), new(0.016f, 0.024f), new(0f, 0f)], 0.004f),
-                Looks.Paint(Box6Pictures.InkRed, 0.4f), arrowLocal, new Vector3(90, 0, 180));
+            cabinet.Add(cabinet.Pieces, padlock, Meshes.Extrude("b6_padlockArrow", [new(-0.016f, 0.024f), new(0.016f, 0.024f), new(0f, 0f)], 0.004f),
+                cabinet.RedInk, arrowLocal, new Vector3(90, 0, 180));
             var arrowMarker = Pivot(scene, "padlockArrowMark" + i, padlock, local + new Vector3(0, 0.04f, symbolRadius + 0.012f));
             arrowMarker.AddCollider(Vector3.Zero, new Vector3(0.006f, 0.02f, 0.026f)).TakesTaps = false;
             box.PadlockArrows[i] = arrowMarker;
-            _ = arrow;
         }
         box.CombinationPadlock = padlock;
     }
@@ -478,14 +557,20 @@ public static class Box6Builder
             radii.Add(0.026f - 0.004f * u);
         }
         var scales = new Material(Surface.Matte, Color.White, Box6Pictures.SnakeScales()) { Roughness = 0.35f, TextureScale = new Vector2(8, 1) };
+        // The body is an open tube, seen from inside at its ends; the head stays a mesh of its own so that it is drawn as a solid.
         Make(scene, "snakeBody", coil, Tube("b6_snakeBody", points, radii, 14), scales, Vector3.Zero);
 
         // The head looks out along local -z, the tag hangs from its mouth.
         var headAt = points[^1] + new Vector3(0, 0.01f, -0.025f);
         var head = Make(scene, "snakeHead", coil, Meshes.Sphere(0.035f, 18, 12, "b6_snakeHead"), scales, headAt);
         head.LocalScale = new Vector3(1f, 0.7f, 1.45f);
+        // The eyes move with the coil: one mesh in it.
+        var eyes = new MeshGroup("b6_snakeEyes");
+        var eye = Meshes.Sphere(0.008f, 10, 6, "b6_snakeEye");
+        var eyeYellow = Looks.Paint(Color.Hex(0xE8C020), 0.2f);
         foreach (float side in new[] { -1f, 1f })
-            Make(scene, "snakeEye", coil, Meshes.Sphere(0.008f, 10, 6, "b6_snakeEye"), Looks.Paint(Color.Hex(0xE8C020), 0.2f), headAt + new Vector3(side * 0.026f, 0.012f, -0.02f));
+            eyes.Add(eye, eyeYellow, headAt + new Vector3(side * 0.026f, 0.012f, -0.02f));
+        eyes.Build(scene, coil);
         var tagTexture = Box6Pictures.SnakeTag(PadlockCode[0], PadlockCode[1]);
         var tag = Picture(scene, "snakeTag", coil, tagTexture, new Vector2(0.14f, 0.07f), headAt + new Vector3(0, -0.045f, -0.06f), new Vector3(-14, 0, 0));
         tag.Renderer!.Material = new Material(Surface.Metal, Color.White, tagTexture) { Roughness = 0.45f, Metallic = 0.4f };
