@@ -31,7 +31,7 @@ public static class WordMark
         void Add(float advance, Func<float, float, bool> shape)
         {
             float left = x;
-            list.Add((left, (u, v) => shape(u - left, v)));
+            list.Add((left, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) => shape(u - left, v)));
             x += advance;
         }
         Add(1.62f, LetterO);
@@ -47,7 +47,8 @@ public static class WordMark
     private static float WordWidth;
 
     // The title's shapes are tested millions of times while it is made, at the game's start, when
-    // the runtime would leave them unoptimised: they are compiled optimised from the first call.
+    // the runtime would leave them unoptimised: they (and the loops that make the picture) are
+    // compiled optimised from the first call.
 
     /// <summary>True when the point (u, v) in letter units (v up from the baseline) is ink.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -169,25 +170,7 @@ public static class WordMark
     private static Texture Build()
     {
         const int w = Width, h = Height;
-        float left = (w - WordWidth * Unit) / 2f;
-        // Ink coverage per pixel, from a few samples each. The title is the first picture the game
-        // shows and the longest to make: its rows are made side by side, on every core.
-        var ink = new float[w * h];
-        Parallel.For(0, h, py =>
-        {
-            for (int px = 0; px < w; px++)
-            {
-                int hits = 0;
-                for (int sy = 0; sy < Supersample; sy++)
-                    for (int sx = 0; sx < Supersample; sx++)
-                    {
-                        float u = (px + (sx + 0.5f) / Supersample - left) / Unit;
-                        float v = (BaselinePixels - (py + (sy + 0.5f) / Supersample)) / Unit;
-                        if (Inside(u, v)) hits++;
-                    }
-                ink[py * w + px] = hits / (float)(Supersample * Supersample);
-            }
-        });
+        var ink = Coverage();
 
         var outline = Dilate(ink, w, h, 5);
         var shadow = Dilate(ink, w, h, 9);
@@ -196,7 +179,7 @@ public static class WordMark
         var dark = MenuArt.BrassDark;
         var edge = Color.Hex(0x2A1A0C);
         var pixels = new byte[w * h * 4];
-        Parallel.For(0, h, py =>
+        Parallel.For(0, h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (py) =>
         {
             for (int px = 0; px < w; px++)
             {
@@ -227,6 +210,53 @@ public static class WordMark
         return Texture.FromPixels("wordMark", w, h, pixels);
     }
 
+    /// <summary>
+    /// Ink coverage per pixel, row by row from the top. The letters are tested once at every pixel
+    /// corner; a pixel whose four corners agree lies wholly in the ink or wholly out of it (no stroke
+    /// of the title is thinner than a pixel), and only the pixels an edge crosses are sampled
+    /// <see cref="Supersample"/> x <see cref="Supersample"/> times: a tenth of the tests.
+    /// The title is the first picture the game shows: its rows are made side by side, on every core.
+    /// </summary>
+    internal static float[] Coverage(bool sampleEveryPixel = false)
+    {
+        const int w = Width, h = Height;
+        float left = (w - WordWidth * Unit) / 2f;
+        var corners = new bool[(w + 1) * (h + 1)];
+        if (!sampleEveryPixel)
+            Parallel.For(0, h + 1, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (cy) =>
+            {
+                float v = (BaselinePixels - cy) / Unit;
+                for (int cx = 0; cx <= w; cx++) corners[cy * (w + 1) + cx] = Inside((cx - left) / Unit, v);
+            });
+        var ink = new float[w * h];
+        Parallel.For(0, h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (py) =>
+        {
+            for (int px = 0; px < w; px++)
+            {
+                if (!sampleEveryPixel)
+                {
+                    int c = py * (w + 1) + px;
+                    bool first = corners[c];
+                    if (corners[c + 1] == first && corners[c + w + 1] == first && corners[c + w + 2] == first)
+                    {
+                        ink[py * w + px] = first ? 1f : 0f;
+                        continue;
+                    }
+                }
+                int hits = 0;
+                for (int sy = 0; sy < Supersample; sy++)
+                    for (int sx = 0; sx < Supersample; sx++)
+                    {
+                        float u = (px + (sx + 0.5f) / Supersample - left) / Unit;
+                        float v = (BaselinePixels - (py + (sy + 0.5f) / Supersample)) / Unit;
+                        if (Inside(u, v)) hits++;
+                    }
+                ink[py * w + px] = hits / (float)(Supersample * Supersample);
+            }
+        });
+        return ink;
+    }
+
     /// <summary>Paints <paramref name="top"/> with coverage <paramref name="alpha"/> over <paramref name="under"/> (straight alpha).</summary>
     private static Color Over(Color under, Color top, float alpha)
     {
@@ -241,7 +271,7 @@ public static class WordMark
     {
         // Rows first, then columns, over a disc approximated by a square of the same radius.
         var rows = new float[w * h];
-        Parallel.For(0, h, y =>
+        Parallel.For(0, h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             for (int x = 0; x < w; x++)
             {
@@ -251,7 +281,7 @@ public static class WordMark
             }
         });
         var result = new float[w * h];
-        Parallel.For(0, h, y =>
+        Parallel.For(0, h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             for (int x = 0; x < w; x++)
             {
