@@ -55,7 +55,8 @@ public static class ProceduralTextures
     // ---- noise ----------------------------------------------------------------------------------
 
     // The noise is called millions of times while the first pictures are made, when the runtime is
-    // still busy compiling everything else and would leave it unoptimised for the whole start.
+    // still busy compiling everything else and would leave it (and the rows that call it)
+    // unoptimised for the whole start.
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static uint Hash(int x, int y, int seed)
@@ -182,7 +183,7 @@ public static class ProceduralTextures
         };
         var height = new float[size * size];
         var tone = new float[size * size];
-        Rows(size, y =>
+        Rows(size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             float v = y / (float)size;
             for (int x = 0; x < size; x++)
@@ -218,7 +219,7 @@ public static class ProceduralTextures
     {
         const int size = 256;
         var px = new byte[size * size * 4];
-        Rows(size, y =>
+        Rows(size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             float v = y / (float)size;
             for (int x = 0; x < size; x++)
@@ -252,7 +253,7 @@ public static class ProceduralTextures
         var stainColour = Rgb.Hex(0xCDAE80);
         var height = new float[size * size];
         var colour = new Rgb[size * size];
-        Rows(size, y =>
+        Rows(size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             float v = y / (float)size;
             for (int x = 0; x < size; x++)
@@ -282,7 +283,7 @@ public static class ProceduralTextures
         var mid = Rgb.Hex(0xD6B981);
         var burnt = Rgb.Hex(0x8A5F2E);
         var px = new byte[w * h * 4];
-        Rows(h, y =>
+        Rows(h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             float v = y / (float)h;
             for (int x = 0; x < w; x++)
@@ -317,7 +318,7 @@ public static class ProceduralTextures
         var groutColour = Rgb.Hex(0x3E3a34);
         var height = new float[size * size];
         var colour = new Rgb[size * size];
-        Rows(size, y =>
+        Rows(size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             float v = y / (float)size;
             int ty = y / cell;
@@ -396,7 +397,7 @@ public static class ProceduralTextures
         var height = new float[size * size];
         var colour = new Rgb[size * size];
         float cellW = size / (float)cols, cellH = size / (float)rows;
-        Rows(size, y =>
+        Rows(size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             float v = y / (float)size;
             for (int x = 0; x < size; x++)
@@ -426,7 +427,7 @@ public static class ProceduralTextures
         var cool = Rgb.Hex(0xBFAE90);
         var height = new float[size * size];
         var colour = new Rgb[size * size];
-        Rows(size, y =>
+        Rows(size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             float v = y / (float)size;
             for (int x = 0; x < size; x++)
@@ -448,7 +449,7 @@ public static class ProceduralTextures
     {
         const int size = 256;
         var px = new byte[size * size * 4];
-        Rows(size, y =>
+        Rows(size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             float v = y / (float)size;
             for (int x = 0; x < size; x++)
@@ -477,7 +478,7 @@ public static class ProceduralTextures
         float mx = w * 0.5f, my = h * 0.5f;
         (float x1, float y1, float x2, float y2)[] folds = [(0, 0, mx, my), (w, 0, mx, my), (0, h, mx, my), (w, h, mx, my)];
         var px = new byte[w * h * 4];
-        Rows(h, y =>
+        Rows(h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             for (int x = 0; x < w; x++)
             {
