@@ -87,36 +87,18 @@ internal sealed class DesktopGame(LaunchOptions options)
         var language = new OsLanguage();
         ContentWarmUp.StartInBackground(language.Language, log);
 
-        _engine = GameBoot.Boot(new GameRunOptions
-        {
-            Folders = folders,
-            Log = log,
-            Language = language,
-            Clock = new SystemClock(),
-            LaunchLink = _options.Link,
-            ExtraScenes = DesktopScenes.Register,
-            OnSaveProblem = problem => Console.Error.WriteLine($"orvane: progress cannot be saved: {problem}"),
-        });
-        Stage("services and scenes set up");
-
-        // The first scene is plain C# (objects, textures made in code, UI): it is built while the
-        // window and the audio device open, which is most of the wait before the first frame.
-        _engine.Services.Screen.Width = _options.Width;
-        _engine.Services.Screen.Height = _options.Height;
-        _engine.SceneLoaded += _ =>
-        {
-            _sceneChanged = true;
-            _entering = true;
-            _enteredAt = Stopwatch.GetTimestamp();
-            _settledAt = _enteredAt + (long)(SettleSeconds * Stopwatch.Frequency);
-        };
-        var firstScene = Task.Run(() => _solids.Find(_engine.LoadSceneNow(_options.Scene)));
+        // The game's services and its first scene are plain C# (objects, textures made in code, UI):
+        // they are made on a worker while the window and the audio device open, which is most of
+        // the wait before the first frame.
+        var booted = Task.Run(() => Boot(folders, language));
+        var firstScene = booted.ContinueWith(engine => _solids.Find(engine.Result.LoadSceneNow(_options.Scene)),
+            CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         try
         {
-            bool windowOpen = OpenWindow();
+            bool windowOpen = OpenWindow(booted);
+            if (!windowOpen) return 1;
             firstScene.GetAwaiter().GetResult();
             Stage($"scene {_options.Scene} built");
-            if (!windowOpen) return 1;
             return Loop(folders);
         }
         finally
@@ -125,7 +107,33 @@ internal sealed class DesktopGame(LaunchOptions options)
         }
     }
 
-    private bool OpenWindow()
+    private GameLoop Boot(DataFolders folders, OsLanguage language)
+    {
+        var engine = GameBoot.Boot(new GameRunOptions
+        {
+            Folders = folders,
+            Log = _log,
+            Language = language,
+            Clock = new SystemClock(),
+            LaunchLink = _options.Link,
+            ExtraScenes = DesktopScenes.Register,
+            OnSaveProblem = problem => Console.Error.WriteLine($"orvane: progress cannot be saved: {problem}"),
+        });
+        engine.Services.Screen.Width = _options.Width;
+        engine.Services.Screen.Height = _options.Height;
+        engine.SceneLoaded += _ =>
+        {
+            _sceneChanged = true;
+            _entering = true;
+            _enteredAt = Stopwatch.GetTimestamp();
+            _settledAt = _enteredAt + (long)(SettleSeconds * Stopwatch.Frequency);
+        };
+        Stage("services and scenes set up");
+        return engine;
+    }
+
+    /// <summary>Opens the window, then (once <paramref name="booted"/> has the game) the renderer, the font and the audio.</summary>
+    private bool OpenWindow(Task<GameLoop> booted)
     {
         // Raylib's own notes (glyph sizes, a missing sound card) would only repeat what the log says.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -137,12 +145,15 @@ internal sealed class DesktopGame(LaunchOptions options)
         {
             _log.Warn("The window could not be opened (is there a display?).");
             Console.Error.WriteLine("orvane: the window could not be opened (is there a display?)");
+            // The game's save was opened all the same: it is closed as in any other ending.
+            _engine = booted.GetAwaiter().GetResult();
             return false;
         }
         Stage("window open");
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (_options.Fullscreen) ToggleFullscreen();
+        _engine = booted.GetAwaiter().GetResult();
 
         _font = GameFont.Load(_log, Path.Combine(GameBoot.AssetsFolder, "fonts", GameFont.FileName));
         var font = _font;
@@ -563,8 +574,11 @@ internal sealed class DesktopGame(LaunchOptions options)
     private void Shutdown()
     {
         // Writes made after the last frame's logic (end-of-frame tasks) are saved too.
-        _engine.Services.Preferences.Commit();
-        _engine.Services.Audio = new SilentAudio();
+        if (_engine != null)
+        {
+            _engine.Services.Preferences.Commit();
+            _engine.Services.Audio = new SilentAudio();
+        }
         _audio?.Dispose();
         _sceneRenderer?.Dispose();
         _uiRenderer?.Dispose();
