@@ -31,6 +31,11 @@ public sealed class Box8Builder
     public const float SlideFrameScale = 60f, SlideBottom = -0.392f, SlideStep = 0.092f, SlideTop = 0.436f;
     /// <summary>Plate pictures have this many pixels per metre.</summary>
     private const float PlatePixelsPerMetre = 1000f;
+    /// <summary>
+    /// How far a board reaches into the one it butts against (a millimetre, unseen): two boards meeting
+    /// exactly along an edge would leave the mesh they share open, and an open mesh is drawn from both sides.
+    /// </summary>
+    private const float Overlap = 0.001f;
 
     /// <summary>The starting states of the dials (roll, degrees) and of the slides (mark 1 .. 10).</summary>
     public const float LetterWheel0StartRoll = 0f, LetterWheel1StartRoll = 120f;
@@ -113,13 +118,13 @@ public sealed class Box8Builder
         float ty = Y1 - topBoard / 2, ox0 = X0 - 0.06f, ox1 = X1 + 0.06f, oz0 = Z0 - 0.06f, oz1 = Z1 + 0.06f;
         _static.Add(Meshes.Box("b8_topFront", new Vector3(ox1 - ox0, topBoard, hz0 - oz0)), _black, new Vector3((ox0 + ox1) / 2, ty, (oz0 + hz0) / 2));
         _static.Add(Meshes.Box("b8_topBack", new Vector3(ox1 - ox0, topBoard, oz1 - hz1)), _black, new Vector3((ox0 + ox1) / 2, ty, (hz1 + oz1) / 2));
-        _static.Add(Meshes.Box("b8_topLeft", new Vector3(hx0 - ox0, topBoard, hz1 - hz0)), _black, new Vector3((ox0 + hx0) / 2, ty, (hz0 + hz1) / 2));
-        _static.Add(Meshes.Box("b8_topRight", new Vector3(ox1 - hx1, topBoard, hz1 - hz0)), _black, new Vector3((hx1 + ox1) / 2, ty, (hz0 + hz1) / 2));
+        _static.Add(Meshes.Box("b8_topLeft", new Vector3(hx0 - ox0, topBoard, hz1 - hz0 + 2 * Overlap)), _black, new Vector3((ox0 + hx0) / 2, ty, (hz0 + hz1) / 2));
+        _static.Add(Meshes.Box("b8_topRight", new Vector3(ox1 - hx1, topBoard, hz1 - hz0 + 2 * Overlap)), _black, new Vector3((hx1 + ox1) / 2, ty, (hz0 + hz1) / 2));
         // A gold line round the hatch.
         _static.Add(Meshes.Box("b8_hatchRimX", new Vector3(hx1 - hx0 + 0.04f, 0.012f, 0.02f)), _gold, new Vector3((hx0 + hx1) / 2, Y1 + 0.006f, hz0 - 0.01f));
         _static.Add(Meshes.Box("b8_hatchRimX", new Vector3(hx1 - hx0 + 0.04f, 0.012f, 0.02f)), _gold, new Vector3((hx0 + hx1) / 2, Y1 + 0.006f, hz1 + 0.01f));
-        _static.Add(Meshes.Box("b8_hatchRimZ", new Vector3(0.02f, 0.012f, hz1 - hz0)), _gold, new Vector3(hx0 - 0.01f, Y1 + 0.006f, (hz0 + hz1) / 2));
-        _static.Add(Meshes.Box("b8_hatchRimZ", new Vector3(0.02f, 0.012f, hz1 - hz0)), _gold, new Vector3(hx1 + 0.01f, Y1 + 0.006f, (hz0 + hz1) / 2));
+        _static.Add(Meshes.Box("b8_hatchRimZ", new Vector3(0.02f, 0.012f, hz1 - hz0 + 2 * Overlap)), _gold, new Vector3(hx0 - 0.01f, Y1 + 0.006f, (hz0 + hz1) / 2));
+        _static.Add(Meshes.Box("b8_hatchRimZ", new Vector3(0.02f, 0.012f, hz1 - hz0 + 2 * Overlap)), _gold, new Vector3(hx1 + 0.01f, Y1 + 0.006f, (hz0 + hz1) / 2));
         // The well under the hatch, dark.
         _static.Add(Meshes.Box("b8_hatchWell", new Vector3(hx1 - hx0, 0.004f, hz1 - hz0)), _dark, new Vector3((hx0 + hx1) / 2, Y1 - topBoard + 0.003f, (hz0 + hz1) / 2));
 
@@ -189,8 +194,10 @@ public sealed class Box8Builder
         {
             var (x, z) = LegSpots[2 + k];
             var lever = Pivot(scene, "feetLever" + k, model, new Vector3(x, LeverHeight, z - 0.075f));
-            Make(scene, "feetLeverHub" + k, lever, Meshes.Cylinder(0.04f, 0.07f, 18, "b8_leverHub"), _brass, Vector3.Zero);
-            Make(scene, "feetLeverArm" + k, lever, Meshes.Box("b8_leverArm", new Vector3(0.03f, 0.03f, 0.2f)), _brass, new Vector3(0, 0, -0.1f));
+            var brass = new MeshGroup("b8_feetLeverBrass" + k);
+            brass.Add(Meshes.Cylinder(0.04f, 0.07f, 18, "b8_leverHub"), _brass, Vector3.Zero);
+            brass.Add(Meshes.Box("b8_leverArm", new Vector3(0.03f, 0.03f, 0.2f)), _brass, new Vector3(0, 0, -0.1f));
+            brass.Build(scene, lever);
             Make(scene, "feetLeverBall" + k, lever, Meshes.Sphere(0.038f, 16, 10, "b8_leverBall"), Looks.Paint(Box8Pictures.Cinnabar, 0.25f), new Vector3(0, 0, -0.21f));
             lever.AddCollider(new Vector3(0, 0, -0.12f), new Vector3(0.1f, 0.1f, 0.28f));
             box.FeetLevers[k] = lever;
@@ -202,7 +209,8 @@ public sealed class Box8Builder
     private static Vector2[] ApronOutline(float width)
     {
         var pts = new List<Vector2> { new(-width / 2, 0), new(width / 2, 0), new(width / 2, -0.06f) };
-        for (int i = 0; i <= 16; i++)
+        // The cloud's ends are the corners either side of it: the curve runs between them.
+        for (int i = 1; i < 16; i++)
         {
             float t = i / 16f;
             float x = width / 2 - t * width;
@@ -233,7 +241,7 @@ public sealed class Box8Builder
         var frame = Pivot(scene, "sidePanelFrame" + i, model, origin, new Vector3(0, yaw, 0));
         const float w = PanelWidth, h = PanelHeight;
         var barX = Meshes.Box("b8_panelBarX", new Vector3(w + 0.08f, 0.04f, 0.024f));
-        var barY = Meshes.Box("b8_panelBarY", new Vector3(0.04f, h, 0.024f));
+        var barY = Meshes.Box("b8_panelBarY", new Vector3(0.04f, h + 2 * Overlap, 0.024f));
         _static.Add(barX, _gold, Local(new Vector3(0, h / 2 + 0.02f, -0.012f), null) * frame.WorldMatrix);
         _static.Add(barX, _gold, Local(new Vector3(0, -h / 2 - 0.02f, -0.012f), null) * frame.WorldMatrix);
         _static.Add(barY, _gold, Local(new Vector3(-w / 2 - 0.02f, 0, -0.012f), null) * frame.WorldMatrix);
@@ -250,7 +258,8 @@ public sealed class Box8Builder
         var roundel = Picture(scene, "doorRoundel" + i, hinge, Box8Pictures.DoorRoundel(), new Vector2(0.62f, 0.62f), new Vector3(leafSize.X / 2, 0, -0.031f));
         roundel.Renderer!.Material = new Material(Surface.Metal, Color.White, Box8Pictures.DoorRoundel()) { Roughness = 0.45f, Metallic = 0.35f };
         var trimX = Meshes.Box("b8_doorTrimX", new Vector3(leafSize.X, 0.03f, 0.012f));
-        var trimY = Meshes.Box("b8_doorTrimY", new Vector3(0.03f, leafSize.Y, 0.012f));
+        // The upright trims run between the cross trims.
+        var trimY = Meshes.Box("b8_doorTrimY", new Vector3(0.03f, leafSize.Y - 0.06f + 2 * Overlap, 0.012f));
         leaf.Add(trimX, _black, new Vector3(leafSize.X / 2, leafSize.Y / 2 - 0.015f, -0.034f));
         leaf.Add(trimX, _black, new Vector3(leafSize.X / 2, -leafSize.Y / 2 + 0.015f, -0.034f));
         leaf.Add(trimY, _black, new Vector3(0.015f, 0, -0.034f));
@@ -316,8 +325,8 @@ public sealed class Box8Builder
         // A gold lattice between the drums.
         var barX = Meshes.Box("b8_latticeX", new Vector3(5 * DrumPitch + 0.04f, 0.03f, 0.012f));
         var barY = Meshes.Box("b8_latticeY", new Vector3(0.03f, 3 * DrumPitch + 0.04f, 0.012f));
-        for (int r = 0; r <= 3; r++) Make(scene, "latticeRow", frame, barX, _gold, new Vector3(0, DrumGridY + (1.5f - r) * DrumPitch, -0.16f));
-        for (int c = 0; c <= 5; c++) Make(scene, "latticeColumn", frame, barY, _gold, new Vector3((c - 2.5f) * DrumPitch, DrumGridY, -0.16f));
+        for (int r = 0; r <= 3; r++) _static.Add(barX, _gold, Local(new Vector3(0, DrumGridY + (1.5f - r) * DrumPitch, -0.16f), null) * frame.WorldMatrix);
+        for (int c = 0; c <= 5; c++) _static.Add(barY, _gold, Local(new Vector3((c - 2.5f) * DrumPitch, DrumGridY, -0.16f), null) * frame.WorldMatrix);
 
         var plaque = Picture(scene, "dialPlaque", frame, Box8Pictures.DialPlaque(DialTargetAngles()), new Vector2(0.65f, 0.26f), new Vector3(0, PlaqueY, -0.012f));
         plaque.Renderer!.Material = new Material(Surface.Paper, Color.White, Box8Pictures.DialPlaque(DialTargetAngles()));
@@ -380,8 +389,10 @@ public sealed class Box8Builder
             // The dial's own z points out of the left side, its y along the pointer.
             var dial = Pivot(scene, "panel1Wheel" + k, model, position, new Vector3(0, -90f, startRolls[k]));
             Make(scene, "dialDisc" + k, dial, disc, _black, new Vector3(0, 0, 0.015f), new Vector3(90, 0, 0));
-            Make(scene, "dialRim" + k, dial, rim, _gold, new Vector3(0, 0, 0.03f), new Vector3(90, 0, 0));
-            Make(scene, "dialPointer" + k, dial, pointer, _gold, new Vector3(0, 0, 0.038f));
+            var gold = new MeshGroup("b8_dialGold" + k);
+            gold.Add(rim, _gold, new Vector3(0, 0, 0.03f), new Vector3(90, 0, 0));
+            gold.Add(pointer, _gold, new Vector3(0, 0, 0.038f));
+            gold.Build(scene, dial);
             Make(scene, "dialHub" + k, dial, Meshes.Sphere(0.028f, 16, 10, "b8_dialHub"), Looks.Paint(Box8Pictures.Cinnabar, 0.25f), new Vector3(0, 0, 0.04f));
             dial.AddCollider(new Vector3(0, 0, 0.03f), new Vector3(0.36f, 0.36f, 0.06f));
             // The pointer's tip, and the letter it must reach where the tip stands at the solved roll:
@@ -461,7 +472,7 @@ public sealed class Box8Builder
         PanelPlate(scene, frame, "dragonHeadPlate", Box8Pictures.DragonHeadPlate(PlateWidthPixels, PlateHeightPixels, eyePx, LensRadius * PlatePixelsPerMetre));
         var picture = Picture(scene, "eyePicture", frame, Box8Pictures.EyePicture(), new Vector2(2 * LensRadius, 2 * LensRadius), new Vector3(EyeCentre.X, EyeCentre.Y, -0.012f));
         picture.Renderer!.Material = new Material(Surface.Paper, Color.White, Box8Pictures.EyePicture());
-        Make(scene, "lensRing", frame, Meshes.Torus(LensRadius + 0.008f, 0.016f, 48, 10, "b8_lensRing"), _gold, new Vector3(EyeCentre.X, EyeCentre.Y, -0.04f), new Vector3(90, 0, 0));
+        _static.Add(Meshes.Torus(LensRadius + 0.008f, 0.016f, 48, 10, "b8_lensRing"), _gold, Local(new Vector3(EyeCentre.X, EyeCentre.Y, -0.04f), new Vector3(90, 0, 0)) * frame.WorldMatrix);
         var smoky = new Material(Surface.Glass, new Color(0.16f, 0.12f, 0.10f, 0.94f)) { Roughness = 0.5f };
         var clear = new Material(Surface.Glass, new Color(0.88f, 0.95f, 0.94f, 0.12f)) { Roughness = 0.04f };
         var lens = Make(scene, "glassLens", frame, Meshes.Cylinder(LensRadius, 0.02f, 48, "b8_lens"), smoky, new Vector3(EyeCentre.X, EyeCentre.Y, -0.04f), new Vector3(90, 0, 0));
@@ -520,31 +531,43 @@ public sealed class Box8Builder
         var raised = PedestalTopRaised;
         var lowered = raised - new Vector3(0, PedestalRise, 0);
         var pedestal = Pivot(scene, "innerPedestal", model, lowered);
-        Make(scene, "pedestalColumn", pedestal, Meshes.Box("b8_pedestal", new Vector3(0.44f, 0.6f, 0.44f)), _black, new Vector3(0, -0.3f, 0));
-        Make(scene, "pedestalRim", pedestal, Meshes.Box("b8_pedestalRim", new Vector3(0.47f, 0.02f, 0.47f)), _gold, new Vector3(0, -0.01f, 0));
+        // The column and its rim rise with the small box's shell that stands on them: one mesh per material.
+        var pedestalParts = new MeshGroup("b8_pedestal");
+        pedestalParts.Add(Meshes.Box("b8_pedestal", new Vector3(0.44f, 0.6f, 0.44f)), _black, new Vector3(0, -0.3f, 0));
+        // A gold rim round the column's top, a hair proud of it and reaching in under the small box's
+        // walls: the column's black top shows inside the small box, the gold round it, and no two faces lie in one plane.
+        const float rimOuter = 0.235f, rimInner = SmallBoxSize / 2 - 0.01f, rimHeight = 0.02f + Overlap, rimY = (Overlap - 0.02f) / 2;
+        var rimX = Meshes.Box("b8_pedestalRimX", new Vector3(2 * rimOuter, rimHeight, rimOuter - rimInner));
+        var rimZ = Meshes.Box("b8_pedestalRimZ", new Vector3(rimOuter - rimInner, rimHeight, 2 * rimInner + 2 * Overlap));
+        foreach (float side in new[] { -1f, 1f })
+        {
+            pedestalParts.Add(rimX, _gold, new Vector3(0, rimY, side * (rimOuter + rimInner) / 2));
+            pedestalParts.Add(rimZ, _gold, new Vector3(side * (rimOuter + rimInner) / 2, rimY, 0));
+        }
         pedestal.AddClips().Add(new Clip("b8_innerPedestal").Move(pedestal, (0f, lowered), (0.5f, lowered), (1.8f, raised)).With(Ease.InOut));
         box.InnerPedestal = pedestal;
 
-        BuildSmallBox(scene, pedestal, box);
+        BuildSmallBox(scene, pedestal, pedestalParts, box);
     }
 
-    private void BuildSmallBox(Scene scene, GameObject pedestal, Box8 box)
+    /// <param name="shell">The pedestal's fixed pieces: the small box stands still on the pedestal, so its shell joins them.</param>
+    private void BuildSmallBox(Scene scene, GameObject pedestal, MeshGroup shell, Box8 box)
     {
         const float s = SmallBoxSize, h = SmallBoxHeight, wall = 0.025f;
+        // The small box sits at the pedestal's origin: its pieces are placed in the pedestal's space as well.
         var small = Pivot(scene, "smallBox", pedestal, Vector3.Zero);
         var red = _red;
-        var shell = new MeshGroup("b8_smallBoxShell");
         shell.Add(Meshes.Box("b8_smallWallZ", new Vector3(s, h, wall)), red, new Vector3(0, h / 2, s / 2 - wall / 2));
         shell.Add(Meshes.Box("b8_smallWallZ", new Vector3(s, h, wall)), red, new Vector3(0, h / 2, -s / 2 + wall / 2));
-        shell.Add(Meshes.Box("b8_smallWallX", new Vector3(wall, h, s - 2 * wall)), red, new Vector3(-s / 2 + wall / 2, h / 2, 0));
+        shell.Add(Meshes.Box("b8_smallWallX", new Vector3(wall, h, s - 2 * wall + 2 * Overlap)), red, new Vector3(-s / 2 + wall / 2, h / 2, 0));
         // On the right the drawer's front fills the lower half.
-        shell.Add(Meshes.Box("b8_smallRight", new Vector3(wall, h - 0.16f, s - 2 * wall)), red, new Vector3(s / 2 - wall / 2, 0.16f + (h - 0.16f) / 2, 0));
+        shell.Add(Meshes.Box("b8_smallRight", new Vector3(wall, h - 0.16f, s - 2 * wall + 2 * Overlap)), red, new Vector3(s / 2 - wall / 2, 0.16f + (h - 0.16f) / 2, 0));
         shell.Add(Meshes.Box("b8_smallTop", new Vector3(s + 0.02f, 0.03f, s + 0.02f)), _red, new Vector3(0, h + 0.015f, 0));
         shell.Add(Meshes.Box("b8_smallShelf", new Vector3(s - 2 * wall, 0.012f, s - 2 * wall)), _black, new Vector3(0, 0.166f, 0));
         for (int i = 0; i < 4; i++)
             shell.Add(Meshes.Box("b8_smallCorner", new Vector3(0.03f, h, 0.03f)), _gold,
                 new Vector3(((i & 1) == 0 ? -1 : 1) * s / 2, h / 2, ((i & 2) == 0 ? -1 : 1) * s / 2));
-        shell.Build(scene, small);
+        shell.Build(scene, pedestal);
         // The shell stops taps from reaching what is inside; the zoom target is a little larger.
         Area(scene, "smallBoxShell", small, new Vector3(0, h / 2, 0), new Vector3(s, h, s));
         small.AddCollider(new Vector3(0, h / 2 + 0.02f, 0), new Vector3(s + 0.02f, h + 0.06f, s + 0.02f));
@@ -653,11 +676,12 @@ public sealed class Box8Builder
         var casket = Pivot(scene, "feetSmallBox", model, CasketCentre, new Vector3(0, Box8.SmallBoxHintNumberPose.Angles.Y, 0));
         const float w = 0.31f, h = 0.16f, d = 0.27f, wall = 0.02f;
         var casketParts = new MeshGroup("b8_casket");
-        casketParts.Add(Meshes.Box("b8_casketBottom", new Vector3(w, wall, d)), _black, new Vector3(0, -h / 2 + wall / 2, 0));
+        // The bottom stands a hair above the walls' lower edges, so that it shares no edge with them.
+        casketParts.Add(Meshes.Box("b8_casketBottom", new Vector3(w, wall - Overlap, d)), _black, new Vector3(0, -h / 2 + (wall + Overlap) / 2, 0));
         casketParts.Add(Meshes.Box("b8_casketWallZ", new Vector3(w, h, wall)), _black, new Vector3(0, 0, -d / 2 + wall / 2));
         casketParts.Add(Meshes.Box("b8_casketWallZ", new Vector3(w, h, wall)), _black, new Vector3(0, 0, d / 2 - wall / 2));
-        casketParts.Add(Meshes.Box("b8_casketWallX", new Vector3(wall, h, d - 2 * wall)), _black, new Vector3(-w / 2 + wall / 2, 0, 0));
-        casketParts.Add(Meshes.Box("b8_casketWallX", new Vector3(wall, h, d - 2 * wall)), _black, new Vector3(w / 2 - wall / 2, 0, 0));
+        casketParts.Add(Meshes.Box("b8_casketWallX", new Vector3(wall, h, d - 2 * wall + 2 * Overlap)), _black, new Vector3(-w / 2 + wall / 2, 0, 0));
+        casketParts.Add(Meshes.Box("b8_casketWallX", new Vector3(wall, h, d - 2 * wall + 2 * Overlap)), _black, new Vector3(w / 2 - wall / 2, 0, 0));
         casketParts.Add(Meshes.Box("b8_casketBand", new Vector3(w + 0.006f, 0.02f, d + 0.006f)), _gold, new Vector3(0, -0.02f, 0));
 
         casketParts.Build(scene, casket);

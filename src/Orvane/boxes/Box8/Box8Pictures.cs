@@ -195,10 +195,10 @@ public static class Box8Pictures
     public static Vector2[] TearOutline(float radius, int segments = 20)
     {
         var pts = new List<Vector2>();
-        // The round part from the right side, down and round to the left, then the point at the top.
+        // Counter-clockwise: the round part from the left side, down and round to the right, then the point at the top.
         for (int i = 0; i <= segments; i++)
         {
-            float a = (-20f - 220f * i / segments) * Rot.Deg2Rad;
+            float a = (-240f + 220f * i / segments) * Rot.Deg2Rad;
             pts.Add(new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
         }
         pts.Add(new Vector2(0, radius * 2.3f));
