@@ -264,7 +264,8 @@ public static class EnigmasBoxBuilder
         for (int i = 0; i < 4; i++)
         {
             float sx = (i & 1) == 0 ? -1 : 1, sz = (i & 2) == 0 ? -1 : 1;
-            Piece(lidPieces, "lidCorner" + i, new Vector3(0.05f, LidH + 0.003f, 0.05f), new Vector3(sx * (BoxW / 2 - 0.019f), 0, sz * (BoxD / 2 - 0.019f)), brass);
+            // A millimetre proud of the lid's sides: flush with them, brass and walnut would fight for the same pixels.
+            Piece(lidPieces, "lidCorner" + i, new Vector3(0.052f, LidH + 0.003f, 0.052f), new Vector3(sx * (BoxW / 2 - 0.019f), 0, sz * (BoxD / 2 - 0.019f)), brass);
         }
         Piece(lidPieces, "hasp", new Vector3(0.04f, 0.05f, 0.005f), new Vector3(0, -0.008f, -BoxD / 2 - 0.009f), brass);
         // The hinge's knuckles lie on the hinge line, level with the lid's underside at its back edge.
