@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.BoxScene;
 using Orvane.Engine;
 using Orvane.Shell;
 
@@ -96,90 +97,65 @@ public static class MenuStage
         var turn = scene.Create(name + "Turn", root);
         turn.LocalPosition = new Vector3(0, 0.19f, 0);
 
+        // Everything on the box turns with it and nothing moves on its own: one mesh per material.
         var wood = new Material(Surface.Wood, Color.White, ProceduralTextures.Wood(WoodKind.Walnut)) { Roughness = 0.5f };
-        const float w = 0.9f, h = 0.62f;
-        var body = scene.Create("body", turn);
-        body.SetMesh(Meshes.RoundedBox("boxBody", new Vector3(w, h, w), 0.035f), wood);
-        body.LocalPosition = new Vector3(0, h / 2, 0);
-
-        var lid = scene.Create("lid", turn);
-        lid.SetMesh(Meshes.RoundedBox("boxLid", new Vector3(w + 0.06f, 0.12f, w + 0.06f), 0.045f, 4), wood);
-        lid.LocalPosition = new Vector3(0, h + 0.04f, 0);
-
-        // A raised field on the lid, framed by a small round moulding.
-        var field = scene.Create("lidField", turn);
-        field.SetMesh(Meshes.RoundedBox("lidField", new Vector3(w - 0.16f, 0.03f, w - 0.16f), 0.014f, 3), wood);
-        field.LocalPosition = new Vector3(0, h + 0.11f, 0);
-
         var brass = Brass();
+        var darkBrass = DarkBrass();
+        var cream = new Material(Surface.Matte, MenuArt.Cream);
+        var ink = new Material(Surface.Matte, MenuArt.Ink);
+        var pieces = new MeshGroup(name + "Pieces");
+        const float w = 0.9f, h = 0.62f;
+        pieces.Add(Meshes.RoundedBox("boxBody", new Vector3(w, h, w), 0.035f), wood, new Vector3(0, h / 2, 0));
+        pieces.Add(Meshes.RoundedBox("boxLid", new Vector3(w + 0.06f, 0.12f, w + 0.06f), 0.045f, 4), wood, new Vector3(0, h + 0.04f, 0));
+        // A raised field on the lid, framed by a small round moulding.
+        pieces.Add(Meshes.RoundedBox("lidField", new Vector3(w - 0.16f, 0.03f, w - 0.16f), 0.014f, 3), wood, new Vector3(0, h + 0.11f, 0));
+
         // Bands around the body under the lid and near the foot.
+        var band = Meshes.RoundedBox("band", new Vector3(w + 0.02f, 0.04f, w + 0.02f), 0.018f, 2);
         foreach (float y in new[] { 0.07f, h - 0.06f })
-        {
-            var band = scene.Create("band", turn);
-            band.SetMesh(Meshes.RoundedBox("band", new Vector3(w + 0.02f, 0.04f, w + 0.02f), 0.018f, 2), brass);
-            band.LocalPosition = new Vector3(0, y, 0);
-        }
+            pieces.Add(band, brass, new Vector3(0, y, 0));
         // Corner caps.
         var capMesh = Meshes.RoundedBox("cap", new Vector3(0.12f, 0.12f, 0.12f), 0.035f, 2);
         foreach (float cx in new[] { -1f, 1f })
             foreach (float cz in new[] { -1f, 1f })
                 foreach (float cy in new[] { 0.05f, h + 0.05f })
-                {
-                    var cap = scene.Create("cap", turn);
-                    cap.SetMesh(capMesh, brass);
-                    cap.LocalPosition = new Vector3(cx * (w / 2 + 0.01f), cy, cz * (w / 2 + 0.01f));
-                }
+                    pieces.Add(capMesh, brass, new Vector3(cx * (w / 2 + 0.01f), cy, cz * (w / 2 + 0.01f)));
 
-        // A dial on two faces, a keyhole plate on the others.
+        // A dial on two faces, a keyhole plate on the others; each face's pieces are placed on the
+        // front face and turned round the box to their own.
         var dialMesh = Meshes.RoundedCylinder(0.17f, 0.04f, 0.012f, 48, "dial");
         var ringMesh = Meshes.Torus(0.17f, 0.018f, 48, 12, "dialRing");
         var knobMesh = Meshes.RoundedCylinder(0.05f, 0.08f, 0.018f, 28, "knob");
+        var tickMesh = Meshes.RoundedBox("tick", new Vector3(0.018f, 0.05f, 0.012f), 0.005f, 1);
+        var plateMesh = Meshes.RoundedBox("keyPlate", new Vector3(0.2f, 0.28f, 0.02f), 0.009f, 2);
+        var holeMesh = Meshes.Cylinder(0.035f, 0.02f, 16, "keyHole");
+        var slotMesh = Meshes.Box("keySlot", new Vector3(0.025f, 0.08f, 0.02f));
         for (int face = 0; face < 4; face++)
         {
-            var holder = scene.Create("face" + face, turn);
-            holder.LocalRotation = Rot.Euler(0, face * 90, 0);
-            holder.LocalPosition = new Vector3(0, h * 0.45f, 0);
+            var toFace = Matrix4x4.CreateFromQuaternion(Rot.Euler(0, face * 90, 0)) * Matrix4x4.CreateTranslation(0, h * 0.45f, 0);
+            void Add(Mesh mesh, Material material, Vector3 position, Vector3 euler) =>
+                pieces.Add(mesh, material, Matrix4x4.CreateFromQuaternion(Rot.Euler(euler)) * Matrix4x4.CreateTranslation(position) * toFace);
             if (face % 2 == 0)
             {
-                var dial = scene.Create("dial", holder);
-                dial.SetMesh(dialMesh, DarkBrass());
-                dial.LocalRotation = Rot.Euler(90, 0, 0);
-                dial.LocalPosition = new Vector3(0, 0, -w / 2 - 0.02f);
-                var ring = scene.Create("dialRing", holder);
-                ring.SetMesh(ringMesh, brass);
-                ring.LocalRotation = Rot.Euler(90, 0, 0);
-                ring.LocalPosition = new Vector3(0, 0, -w / 2 - 0.04f);
-                var knob = scene.Create("dialKnob", holder);
-                knob.SetMesh(knobMesh, brass);
-                knob.LocalRotation = Rot.Euler(90, 0, 0);
-                knob.LocalPosition = new Vector3(0, 0, -w / 2 - 0.06f);
+                Add(dialMesh, darkBrass, new Vector3(0, 0, -w / 2 - 0.02f), new Vector3(90, 0, 0));
+                Add(ringMesh, brass, new Vector3(0, 0, -w / 2 - 0.04f), new Vector3(90, 0, 0));
+                Add(knobMesh, brass, new Vector3(0, 0, -w / 2 - 0.06f), new Vector3(90, 0, 0));
                 for (int tick = 0; tick < 8; tick++)
                 {
-                    var mark = scene.Create("tick", holder);
-                    mark.SetMesh(Meshes.RoundedBox("tick", new Vector3(0.018f, 0.05f, 0.012f), 0.005f, 1), new Material(Surface.Matte, MenuArt.Cream));
                     float a = tick * MathF.Tau / 8f;
-                    mark.LocalPosition = new Vector3(MathF.Cos(a) * 0.115f, MathF.Sin(a) * 0.115f, -w / 2 - 0.045f);
-                    mark.LocalRotation = Rot.Euler(0, 0, tick * 45 + 90);
+                    Add(tickMesh, cream, new Vector3(MathF.Cos(a) * 0.115f, MathF.Sin(a) * 0.115f, -w / 2 - 0.045f), new Vector3(0, 0, tick * 45 + 90));
                 }
             }
             else
             {
-                var plate = scene.Create("keyPlate", holder);
-                plate.SetMesh(Meshes.RoundedBox("keyPlate", new Vector3(0.2f, 0.28f, 0.02f), 0.009f, 2), brass);
-                plate.LocalPosition = new Vector3(0, 0, -w / 2 - 0.01f);
-                var hole = scene.Create("keyHole", holder);
-                hole.SetMesh(Meshes.Cylinder(0.035f, 0.02f, 16, "keyHole"), new Material(Surface.Matte, MenuArt.Ink));
-                hole.LocalRotation = Rot.Euler(90, 0, 0);
-                hole.LocalPosition = new Vector3(0, 0.04f, -w / 2 - 0.021f);
-                var slot = scene.Create("keySlot", holder);
-                slot.SetMesh(Meshes.Box("keySlot", new Vector3(0.025f, 0.08f, 0.02f)), new Material(Surface.Matte, MenuArt.Ink));
-                slot.LocalPosition = new Vector3(0, -0.02f, -w / 2 - 0.022f);
+                Add(plateMesh, brass, new Vector3(0, 0, -w / 2 - 0.01f), Vector3.Zero);
+                Add(holeMesh, ink, new Vector3(0, 0.04f, -w / 2 - 0.021f), new Vector3(90, 0, 0));
+                Add(slotMesh, ink, new Vector3(0, -0.02f, -w / 2 - 0.022f), Vector3.Zero);
             }
         }
+        pieces.Add(Meshes.RoundedCylinder(0.12f, 0.04f, 0.015f, 40, "gemSeat"), brass, new Vector3(0, h + 0.145f, 0));
+        pieces.Build(scene, turn);
 
-        var gemSeat = scene.Create("gemSeat", turn);
-        gemSeat.SetMesh(Meshes.RoundedCylinder(0.12f, 0.04f, 0.015f, 40, "gemSeat"), brass);
-        gemSeat.LocalPosition = new Vector3(0, h + 0.145f, 0);
         var gem = scene.Create("gem", turn);
         gem.SetMesh(Meshes.Sphere(0.085f, 32, 20, "gem"),
             new Material(Surface.Glass, Color.Hex(0xC0392B, 0.9f)) { Emission = Color.Hex(0x3A0A06) });
