@@ -174,45 +174,34 @@ public static class MenuStage
         var brass = Brass();
         var dark = DarkBrass();
 
-        var wheel = scene.Create("wheel", root);
-        wheel.SetMesh(Meshes.Extrude("ornamentWheel", Meshes.GearOutline(0.66f, 0.58f, 28), 0.06f), brass);
-
+        // It turns as one: one mesh per material (the glass gems apart, drawn after the solids).
+        var pieces = new MeshGroup(name + "Pieces");
+        pieces.Add(Meshes.Extrude("ornamentWheel", Meshes.GearOutline(0.66f, 0.58f, 28), 0.06f), brass, Vector3.Zero);
+        var innerRing = Meshes.Torus(0.42f, 0.035f, 56, 10, "ornamentInner");
+        var spoke = Meshes.Box("spoke", new Vector3(0.05f, 0.4f, 0.03f));
         foreach (float z in new[] { -0.045f, 0.045f })
         {
-            var inner = scene.Create("innerRing", root);
-            inner.SetMesh(Meshes.Torus(0.42f, 0.035f, 56, 10, "ornamentInner"), dark);
-            inner.LocalRotation = Rot.Euler(90, 0, 0);
-            inner.LocalPosition = new Vector3(0, 0, z);
+            pieces.Add(innerRing, dark, new Vector3(0, 0, z), new Vector3(90, 0, 0));
             for (int i = 0; i < 6; i++)
             {
-                var spoke = scene.Create("spoke", root);
-                spoke.SetMesh(Meshes.Box("spoke", new Vector3(0.05f, 0.4f, 0.03f)), dark);
                 float a = i * 60f;
-                spoke.LocalRotation = Rot.Euler(0, 0, a);
                 var dir = new Vector3(-MathF.Sin(a * Rot.Deg2Rad), MathF.Cos(a * Rot.Deg2Rad), 0);
-                spoke.LocalPosition = dir * 0.22f + new Vector3(0, 0, z);
+                pieces.Add(spoke, dark, dir * 0.22f + new Vector3(0, 0, z), new Vector3(0, 0, a));
             }
         }
-        var hub = scene.Create("hub", root);
-        hub.SetMesh(Meshes.Cylinder(0.12f, 0.16f, 32, "hub"), brass);
-        hub.LocalRotation = Rot.Euler(90, 0, 0);
+        pieces.Add(Meshes.Cylinder(0.12f, 0.16f, 32, "hub"), brass, Vector3.Zero, new Vector3(90, 0, 0));
+        pieces.Add(Meshes.Torus(0.78f, 0.022f, 72, 8, "ornamentCross"), brass, Vector3.Zero, new Vector3(0, 0, 90));
+        pieces.Add(Meshes.Cylinder(0.02f, 1.7f, 12, "axle"), dark, Vector3.Zero);
+        var finial = Meshes.Sphere(0.05f, 16, 10, "finial");
+        foreach (float y in new[] { -0.86f, 0.86f })
+            pieces.Add(finial, brass, new Vector3(0, y, 0));
+        pieces.Build(scene, root);
         foreach (float z in new[] { -0.09f, 0.09f })
         {
             var gem = scene.Create("hubGem", root);
             gem.SetMesh(Meshes.Sphere(0.07f, 20, 12, "hubGem"),
                 new Material(Surface.Glass, Color.Hex(0x2E86C1, 0.9f)) { Emission = Color.Hex(0x06223A) });
             gem.LocalPosition = new Vector3(0, 0, z);
-        }
-        var cross = scene.Create("crossRing", root);
-        cross.SetMesh(Meshes.Torus(0.78f, 0.022f, 72, 8, "ornamentCross"), brass);
-        cross.LocalRotation = Rot.Euler(0, 0, 90);
-        var axle = scene.Create("axle", root);
-        axle.SetMesh(Meshes.Cylinder(0.02f, 1.7f, 12, "axle"), dark);
-        foreach (float y in new[] { -0.86f, 0.86f })
-        {
-            var finial = scene.Create("finial", root);
-            finial.SetMesh(Meshes.Sphere(0.05f, 16, 10, "finial"), brass);
-            finial.LocalPosition = new Vector3(0, y, 0);
         }
         return root;
     }
