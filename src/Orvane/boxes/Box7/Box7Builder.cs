@@ -54,6 +54,19 @@ public static class Box7Builder
 
     private static Mesh Block(string name, Vector3 size) => Shared(name, () => Meshes.Box(name, size));
 
+    /// <summary>A square of side <paramref name="size"/> showing cell <paramref name="cell"/> of a picture of <paramref name="cells"/> square cells side by side.</summary>
+    private static Mesh CellQuad(string name, float size, int cell, int cells)
+    {
+        string cellName = name + cell.ToString(CultureInfo.InvariantCulture);
+        return Shared(cellName, () =>
+        {
+            var quad = Meshes.Quad(size, size, cellName);
+            var uvs = (float[])quad.Uvs.Clone();
+            for (int i = 0; i < uvs.Length; i += 2) uvs[i] = (cell + uvs[i]) / cells;
+            return new Mesh(cellName, quad.Positions, quad.Normals, uvs, quad.Indices);
+        });
+    }
+
     public static void Build(Scene scene, BoxInfo info)
     {
         var box = new Box7 { Info = info };
@@ -61,13 +74,15 @@ public static class Box7Builder
         box.WheelRotatesSound = SoundBank.Effect(SoundNames.WheelRotate);
         box.RollingSound = SoundBank.Effect(SoundNames.Rolling);
 
-        BuildBody(scene, root);
-        BuildBackButtons(scene, root, box);
-        BuildFrontButtons(scene, root, box);
-        BuildTop(scene, root, box);
-        BuildPillar(scene, root, box);
-        BuildSmallBox(scene, root, box);
-        BuildSideWheels(scene, root, box);
+        var cabinet = new CabinetPieces();
+        BuildBody(scene, root, cabinet);
+        BuildBackButtons(scene, root, box, cabinet);
+        BuildFrontButtons(scene, root, box, cabinet);
+        BuildTop(scene, root, box, cabinet);
+        BuildPillar(scene, root, box, cabinet);
+        BuildSmallBox(scene, root, box, cabinet);
+        BuildSideWheels(scene, root, box, cabinet);
+        cabinet.Build(scene, root);
         BuildTableItems(scene, root, box);
         box.Hud.RiddleImage.Image = Box7Pictures.Riddle();
         box.Assemble();
@@ -79,30 +94,52 @@ public static class Box7Builder
     {
         var m = Looks.Oak();
         m.BaseColor = Color.Hex(0xE8D2B0);
+        m.TextureScale = new Vector2(1.5f, 1);
         return m;
     }
 
     private static Material Copper() => Looks.Copper();
     private static Material EbonyPaint() => Looks.Paint(Color.Hex(0x1E1612), 0.35f);
+    private static Material PlumVelvet() => Looks.Velvet(Color.Hex(0x3B1830));
+
+    /// <summary>Turned by <paramref name="rotation"/>, then placed at <paramref name="position"/> in the group's parent.</summary>
+    private static Matrix4x4 Placed(Vector3 position, Quaternion rotation) => Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+
+    /// <summary>
+    /// The pieces that never move, show or hide on their own and take no taps (the plinth, the
+    /// panels, the frieze, the straps and rules, the frames round the rune field, the sockets and
+    /// dots of the side wheels, the pillar's ring and the band of its little box): built under the
+    /// root as one mesh per material once all are placed. None of them meets another of its
+    /// material along an edge, so each mesh stays the closed skin of its solids.
+    /// </summary>
+    private sealed class CabinetPieces
+    {
+        public readonly Material Oak = OakBody(), Walnut = Looks.Walnut(), Mahogany = Looks.Mahogany(), Copper = Looks.Copper(),
+            Gold = Looks.Gold(), Ebony = EbonyPaint(), Velvet = PlumVelvet();
+        public readonly MeshGroup Pieces = new("b7_cabinet");
+
+        public void Build(Scene scene, GameObject root) => Pieces.Build(scene, root);
+    }
 
     // ---- the cabinet ----
 
-    private static void BuildBody(Scene scene, GameObject root)
+    private static void BuildBody(Scene scene, GameObject root, CabinetPieces cabinet)
     {
         float w = Right - Left, d = Back - Front, cx = (Left + Right) / 2, cz = (Back + Front) / 2;
         const float plinthTop = -0.62f, cavityFloor = Top - 0.5f;
-        var oak = OakBody();
-        oak.TextureScale = new Vector2(1.5f, 1);
+        var pieces = cabinet.Pieces;
+        var oak = cabinet.Oak;
 
         // One collider for the whole cabinet, so a tap never passes through it to the far side.
         var body = Area(scene, "cabinet", root, new Vector3(cx, (TableTop + Top) / 2, cz), new Vector3(w, Top - TableTop, d));
 
-        Make(scene, "plinth", root, Block("b7_plinth", new Vector3(w + 0.12f, plinthTop - TableTop, d + 0.12f)), Looks.Walnut(),
-            new Vector3(cx, (TableTop + plinthTop) / 2, cz));
-        Make(scene, "plinthStep", root, Block("b7_plinthStep", new Vector3(w + 0.05f, 0.05f, d + 0.05f)), Looks.Walnut(), new Vector3(cx, plinthTop + 0.025f, cz));
+        pieces.Add(Block("b7_plinth", new Vector3(w + 0.12f, plinthTop - TableTop, d + 0.12f)), cabinet.Walnut, new Vector3(cx, (TableTop + plinthTop) / 2, cz));
+        pieces.Add(Block("b7_plinthStep", new Vector3(w + 0.05f, 0.05f, d + 0.05f)), cabinet.Walnut, new Vector3(cx, plinthTop + 0.025f, cz));
         Make(scene, "lowerBlock", root, Block("b7_lowerBlock", new Vector3(w, cavityFloor - plinthTop, d)), oak, new Vector3(cx, (plinthTop + cavityFloor) / 2, cz));
 
-        // The upper part round the compartment under the folding top.
+        // The upper part round the compartment under the folding top. The tops of these blocks lie in
+        // the plane of the cornice's top, and which of the two shows depends on which is drawn last:
+        // they and the cornice stay parts of their own, drawn in the order they always were.
         float upper = Top - cavityFloor, uy = (Top + cavityFloor) / 2;
         Make(scene, "upperLeft", root, Block("b7_upperLeft", new Vector3(LidLeft - Left, upper, d)), oak, new Vector3((Left + LidLeft) / 2, uy, cz));
         Make(scene, "upperFront", root, Block("b7_upperFront", new Vector3(Right - LidLeft, upper, LidFront - Front)), oak,
@@ -111,34 +148,35 @@ public static class Box7Builder
             new Vector3((LidLeft + Right) / 2, uy, (Back + LidBack) / 2));
         Make(scene, "upperRight", root, Block("b7_upperRight", new Vector3(0.05f, upper, LidBack - LidFront)), oak,
             new Vector3(Right - 0.025f, uy, LidCentreZ));
-        Make(scene, "compartment", root, Block("b7_compartment", new Vector3(Right - LidLeft - 0.05f, 0.01f, LidBack - LidFront)),
-            Looks.Velvet(Color.Hex(0x3B1830)), new Vector3((LidLeft + Right - 0.05f) / 2, cavityFloor + 0.005f, LidCentreZ));
+        pieces.Add(Block("b7_compartment", new Vector3(Right - LidLeft - 0.05f, 0.01f, LidBack - LidFront)), cabinet.Velvet,
+            new Vector3((LidLeft + Right - 0.05f) / 2, cavityFloor + 0.005f, LidCentreZ));
 
         // Cornice and frieze.
-        Make(scene, "cornice", root, Block("b7_cornice", new Vector3(w + 0.08f, 0.07f, d + 0.08f)), Looks.Mahogany(), new Vector3(cx, Top - 0.035f, cz));
-        var frieze = Box7Pictures.Frieze();
-        var friezeMat = Looks.Sprite(frieze);
+        var mahogany = cabinet.Mahogany;
+        Make(scene, "cornice", root, Block("b7_cornice", new Vector3(w + 0.08f, 0.07f, d + 0.08f)), mahogany, new Vector3(cx, Top - 0.035f, cz));
+        var friezeMat = Looks.Sprite(Box7Pictures.Frieze());
         const float fy = Top - 0.17f, fh = 0.17f;
-        Make(scene, "friezeFront", root, Shared("b7_friezeX", () => Meshes.Quad(w - 0.1f, fh, "b7_friezeX")), friezeMat, new Vector3(cx, fy, Front - 0.004f));
-        var back = Make(scene, "friezeBack", root, Shared("b7_friezeX", () => Meshes.Quad(w - 0.1f, fh, "b7_friezeX")), friezeMat, new Vector3(cx, fy, Back + 0.004f));
-        back.Rotation = Rot.LookRotation(-Vector3.UnitZ, Vector3.UnitY);
-        var left = Make(scene, "friezeLeft", root, Shared("b7_friezeZ", () => Meshes.Quad(d - 0.1f, fh, "b7_friezeZ")), friezeMat, new Vector3(Left - 0.004f, fy, cz));
-        left.Rotation = Rot.LookRotation(Vector3.UnitX, Vector3.UnitY);
-        var right = Make(scene, "friezeRight", root, Shared("b7_friezeZ", () => Meshes.Quad(d - 0.1f, fh, "b7_friezeZ")), friezeMat, new Vector3(Right + 0.004f, fy, cz));
-        right.Rotation = Rot.LookRotation(-Vector3.UnitX, Vector3.UnitY);
+        var friezeX = Shared("b7_friezeX", () => Meshes.Quad(w - 0.1f, fh, "b7_friezeX"));
+        var friezeZ = Shared("b7_friezeZ", () => Meshes.Quad(d - 0.1f, fh, "b7_friezeZ"));
+        pieces.Add(friezeX, friezeMat, new Vector3(cx, fy, Front - 0.004f));
+        pieces.Add(friezeX, friezeMat, Placed(new Vector3(cx, fy, Back + 0.004f), Rot.LookRotation(-Vector3.UnitZ, Vector3.UnitY)));
+        pieces.Add(friezeZ, friezeMat, Placed(new Vector3(Left - 0.004f, fy, cz), Rot.LookRotation(Vector3.UnitX, Vector3.UnitY)));
+        pieces.Add(friezeZ, friezeMat, Placed(new Vector3(Right + 0.004f, fy, cz), Rot.LookRotation(-Vector3.UnitX, Vector3.UnitY)));
         // Mahogany rules under the frieze and along the plinth.
-        Make(scene, "ruleFront", root, Block("b7_ruleX", new Vector3(w + 0.02f, 0.03f, 0.02f)), Looks.Mahogany(), new Vector3(cx, fy - fh / 2 - 0.015f, Front - 0.005f));
-        Make(scene, "ruleBack", root, Block("b7_ruleX", new Vector3(w + 0.02f, 0.03f, 0.02f)), Looks.Mahogany(), new Vector3(cx, fy - fh / 2 - 0.015f, Back + 0.005f));
-        Make(scene, "ruleLeft", root, Block("b7_ruleZ", new Vector3(0.02f, 0.03f, d + 0.02f)), Looks.Mahogany(), new Vector3(Left - 0.005f, fy - fh / 2 - 0.015f, cz));
-        Make(scene, "ruleRight", root, Block("b7_ruleZ", new Vector3(0.02f, 0.03f, d + 0.02f)), Looks.Mahogany(), new Vector3(Right + 0.005f, fy - fh / 2 - 0.015f, cz));
+        var ruleX = Block("b7_ruleX", new Vector3(w + 0.02f, 0.03f, 0.02f));
+        var ruleZ = Block("b7_ruleZ", new Vector3(0.02f, 0.03f, d + 0.02f));
+        float ruleY = fy - fh / 2 - 0.015f;
+        pieces.Add(ruleX, mahogany, new Vector3(cx, ruleY, Front - 0.005f));
+        pieces.Add(ruleX, mahogany, new Vector3(cx, ruleY, Back + 0.005f));
+        pieces.Add(ruleZ, mahogany, new Vector3(Left - 0.005f, ruleY, cz));
+        pieces.Add(ruleZ, mahogany, new Vector3(Right + 0.005f, ruleY, cz));
 
         // Copper straps down the four corners.
-        var copper = Copper();
+        var strap = Block("b7_strap", new Vector3(0.09f, Top - plinthTop - 0.07f, 0.09f));
         for (int i = 0; i < 4; i++)
         {
             float x = (i & 1) == 0 ? Left : Right, z = (i & 2) == 0 ? Front : Back;
-            Make(scene, "strap" + i, root, Block("b7_strap", new Vector3(0.09f, Top - plinthTop - 0.07f, 0.09f)), copper,
-                new Vector3(x, (plinthTop + Top - 0.07f) / 2, z));
+            pieces.Add(strap, cabinet.Copper, new Vector3(x, (plinthTop + Top - 0.07f) / 2, z));
         }
 
         // The rune plaque at the back of the top.
@@ -177,14 +215,13 @@ public static class Box7Builder
         return button;
     }
 
-    private static void BuildBackButtons(Scene scene, GameObject root, Box7 box)
+    private static void BuildBackButtons(Scene scene, GameObject root, Box7 box, CabinetPieces cabinet)
     {
         box.Buttons = new GameObject[6];
         var normal = Vector3.UnitZ;
         // Seen from the back, +x is on the left: button 0 is the leftmost.
         float[] xs = [0.45f, 0f, -0.45f];
-        var panel = Make(scene, "backPanel", root, Block("b7_backPanel", new Vector3(1.5f, 0.86f, 0.02f)), Looks.Mahogany(), new Vector3(0, 0.12f, Back + 0.01f));
-        _ = panel;
+        cabinet.Pieces.Add(Block("b7_backPanel", new Vector3(1.5f, 0.86f, 0.02f)), cabinet.Mahogany, new Vector3(0, 0.12f, Back + 0.01f));
         for (int i = 0; i < 3; i++) box.Buttons[i] = LampButton(scene, root, box, i, new Vector3(xs[i], 0.34f, Back + 0.045f), normal);
 
         var confirm = Pivot(scene, "confirmButton", root, new Vector3(0, 0.0f, Back + 0.04f));
@@ -199,10 +236,10 @@ public static class Box7Builder
         box.BackButtonsTapArea = Area(scene, "buttonsTapArea", root, new Vector3(0, 0.12f, Back + 0.14f), new Vector3(1.5f, 0.86f, 0.02f));
     }
 
-    private static void BuildFrontButtons(Scene scene, GameObject root, Box7 box)
+    private static void BuildFrontButtons(Scene scene, GameObject root, Box7 box, CabinetPieces cabinet)
     {
         var normal = -Vector3.UnitZ;
-        Make(scene, "frontPanel", root, Block("b7_frontPanel", new Vector3(1.46f, 0.64f, 0.02f)), Looks.Velvet(Color.Hex(0x3B1830)), new Vector3(0, 0.2f, Front - 0.01f));
+        cabinet.Pieces.Add(Block("b7_frontPanel", new Vector3(1.46f, 0.64f, 0.02f)), cabinet.Velvet, new Vector3(0, 0.2f, Front - 0.01f));
         float[] xs = [-0.45f, 0f, 0.45f];
         for (int i = 0; i < 3; i++) box.Buttons[3 + i] = LampButton(scene, root, box, 3 + i, new Vector3(xs[i], 0.2f, Front - 0.045f), normal);
 
@@ -211,11 +248,18 @@ public static class Box7Builder
         var hinge = Pivot(scene, "glassDoor", root, new Vector3(-width / 2, 0.2f, Front - 0.12f));
         var copper = Copper();
         Make(scene, "glassPane", hinge, Block("b7_glassPane", new Vector3(width - 0.04f, height - 0.04f, 0.012f)), Looks.Glass(), new Vector3(width / 2, 0, 0));
-        Make(scene, "glassFrameTop", hinge, Block("b7_glassFrameX", new Vector3(width, 0.04f, 0.04f)), copper, new Vector3(width / 2, height / 2, 0));
-        Make(scene, "glassFrameBottom", hinge, Block("b7_glassFrameX", new Vector3(width, 0.04f, 0.04f)), copper, new Vector3(width / 2, -height / 2, 0));
-        Make(scene, "glassFrameLeft", hinge, Block("b7_glassFrameY", new Vector3(0.04f, height, 0.04f)), copper, new Vector3(0, 0, 0));
-        Make(scene, "glassFrameRight", hinge, Block("b7_glassFrameY", new Vector3(0.04f, height, 0.04f)), copper, new Vector3(width, 0, 0));
-        Make(scene, "glassKnob", hinge, Shared("b7_glassKnob", () => Meshes.Sphere(0.03f, 14, 8, "b7_glassKnob")), copper, new Vector3(width - 0.07f, 0, -0.04f));
+        // The frame and the knob swing with the door: one copper mesh on its hinge. The free edge of
+        // the frame stays a part of its own: swung open, it reaches out farther than anything else
+        // that casts a shadow, and the shadow map is fitted to that reach, not to the whole door's.
+        var frame = new MeshGroup("b7_glassDoorFrame");
+        var frameX = Block("b7_glassFrameX", new Vector3(width, 0.04f, 0.04f));
+        var frameY = Block("b7_glassFrameY", new Vector3(0.04f, height, 0.04f));
+        frame.Add(frameX, copper, new Vector3(width / 2, height / 2, 0));
+        frame.Add(frameX, copper, new Vector3(width / 2, -height / 2, 0));
+        frame.Add(frameY, copper, new Vector3(0, 0, 0));
+        frame.Add(Shared("b7_glassKnob", () => Meshes.Sphere(0.03f, 14, 8, "b7_glassKnob")), copper, new Vector3(width - 0.07f, 0, -0.04f));
+        frame.Build(scene, hinge);
+        Make(scene, "glassFrameRight", hinge, frameY, copper, new Vector3(width, 0, 0));
         // The glass covers the whole front group, frame and all.
         hinge.AddCollider(new Vector3(width / 2, 0, 0), new Vector3(width, height, 0.05f));
         hinge.AddClips().Add(new Clip("b7_glassDoor").TurnEuler(hinge, (0f, Vector3.Zero), (0.3f, new Vector3(0, 8, 0)), (1.4f, new Vector3(0, 100, 0))).With(Ease.InOut));
@@ -226,16 +270,16 @@ public static class Box7Builder
 
     // ---- the top: rune field, grid plate, folding top with keyboard and screen ----
 
-    private static void BuildTop(Scene scene, GameObject root, Box7 box)
+    private static void BuildTop(Scene scene, GameObject root, Box7 box, CabinetPieces cabinet)
     {
         // The rune field, its picture's top toward the back.
         float fieldW = FieldRight - FieldLeft, fieldD = LidBack - LidFront;
         var field = Make(scene, "runeField", root, Shared("b7_runeField", () => Meshes.Quad(fieldW, fieldD, "b7_runeField")),
             Looks.Sprite(Box7Pictures.RuneField()), new Vector3((FieldLeft + FieldRight) / 2, Top + 0.002f, LidCentreZ));
         field.Rotation = Rot.LookRotation(-Vector3.UnitY, Vector3.UnitZ);
-        var copper = Copper();
-        Make(scene, "fieldFrameFront", root, Block("b7_fieldFrameX", new Vector3(fieldW + 0.06f, 0.02f, 0.03f)), copper, new Vector3((FieldLeft + FieldRight) / 2, Top + 0.01f, LidFront - 0.015f));
-        Make(scene, "fieldFrameBack", root, Block("b7_fieldFrameX", new Vector3(fieldW + 0.06f, 0.02f, 0.03f)), copper, new Vector3((FieldLeft + FieldRight) / 2, Top + 0.01f, LidBack + 0.015f));
+        var fieldFrame = Block("b7_fieldFrameX", new Vector3(fieldW + 0.06f, 0.02f, 0.03f));
+        cabinet.Pieces.Add(fieldFrame, cabinet.Copper, new Vector3((FieldLeft + FieldRight) / 2, Top + 0.01f, LidFront - 0.015f));
+        cabinet.Pieces.Add(fieldFrame, cabinet.Copper, new Vector3((FieldLeft + FieldRight) / 2, Top + 0.01f, LidBack + 0.015f));
         BuildGridPlate(scene, root, box);
         BuildFoldingTop(scene, root, box);
     }
@@ -248,19 +292,22 @@ public static class Box7Builder
         // The plate's origin is the centre of its cells; it starts over field rows 0 to 3.
         var start = new Vector3((FieldLeft + FieldRight) / 2, Top + 0.012f, LidFront + plateD / 2);
         var plate = Pivot(scene, "gridPlate", root, start);
+        // The bars and the tiles slide with the plate: one brass and one copper mesh on it.
+        var grid = new MeshGroup("b7_gridPlateBars");
         var brass = Looks.Brass();
         var bar = Block("b7_gridBarX", new Vector3(plateW + 0.02f, 0.016f, 0.018f));
-        for (int r = 0; r <= rows; r++) Make(scene, "gridBarX", plate, bar, brass, new Vector3(0, 0, -plateD / 2 + r * cellD));
+        for (int r = 0; r <= rows; r++) grid.Add(bar, brass, new Vector3(0, 0, -plateD / 2 + r * cellD));
         var barZ = Block("b7_gridBarZ", new Vector3(0.018f, 0.016f, plateD));
-        for (int c = 0; c <= cols; c++) Make(scene, "gridBarZ", plate, barZ, brass, new Vector3(-plateW / 2 + c * cellW, 0, 0));
+        for (int c = 0; c <= cols; c++) grid.Add(barZ, brass, new Vector3(-plateW / 2 + c * cellW, 0, 0));
         var tile = Block("b7_gridTile", new Vector3(cellW - 0.016f, 0.008f, cellD - 0.016f));
         var tileMat = Copper();
         for (int r = 0; r < rows; r++)
             for (int c = 0; c < cols; c++)
             {
                 if (Array.IndexOf(Box7Pictures.PlateHoles, (c, r)) >= 0) continue;
-                Make(scene, "gridTile", plate, tile, tileMat, new Vector3(-plateW / 2 + (c + 0.5f) * cellW, 0.002f, -plateD / 2 + (r + 0.5f) * cellD));
+                grid.Add(tile, tileMat, new Vector3(-plateW / 2 + (c + 0.5f) * cellW, 0.002f, -plateD / 2 + (r + 0.5f) * cellD));
             }
+        grid.Build(scene, plate);
         plate.AddCollider(new Vector3(0, 0.01f, 0), new Vector3(plateW + 0.02f, 0.04f, plateD));
         var moved = start + new Vector3(0, 0, cellD);
         plate.AddClips().Add(new Clip("b7_gridPlate").Move(plate, (0f, start), (2.0f, start), (3.0f, moved)).With(Ease.InOut));
@@ -272,13 +319,19 @@ public static class Box7Builder
     /// <summary>The folding top turns over by this about the hinge.</summary>
     private static readonly Quaternion LidOpen = Rot.Euler(0, 0, -180);
 
-    /// <summary>Places a part of the folding top's inside by where it stands once the top lies open.</summary>
-    private static void PlaceOpen(GameObject part, GameObject parent, Vector3 parentOpenPos, Quaternion parentOpenRot, Vector3 openPos, Quaternion openRot)
+    /// <summary>
+    /// A part of the folding top's inside under <paramref name="parent"/>, placed by where it stands
+    /// once the top lies open. It is made under its parent from the start: a part made at the top of
+    /// the scene and moved under another afterwards would stay among the scene's roots too, and be
+    /// drawn twice.
+    /// </summary>
+    private static GameObject CreateOpen(Scene scene, string name, GameObject parent, Vector3 parentOpenPos, Quaternion parentOpenRot, Vector3 openPos, Quaternion openRot)
     {
         var inv = Quaternion.Inverse(parentOpenRot);
-        part.SetParent(parent);
+        var part = scene.Create(name, parent);
         part.LocalPosition = Vector3.Transform(openPos - parentOpenPos, inv);
         part.LocalRotation = inv * openRot;
+        return part;
     }
 
     private static void BuildFoldingTop(Scene scene, GameObject root, Box7 box)
@@ -288,14 +341,17 @@ public static class Box7Builder
         var lid = Make(scene, "lidPanel", hinge, Block("b7_lidPanel", new Vector3(width, LidThickness, depth)), Looks.Mahogany(),
             new Vector3(-width / 2, LidThickness / 2, 0));
         lid.AddCollider();
+        // The bands, the pin and the handle turn over with the top: one copper mesh on its hinge.
         var copper = Copper();
-        Make(scene, "lidBandLeft", hinge, Block("b7_lidBandZ", new Vector3(0.04f, LidThickness + 0.01f, depth + 0.01f)), copper, new Vector3(-width + 0.02f, LidThickness / 2, 0));
-        Make(scene, "lidBandFront", hinge, Block("b7_lidBandX", new Vector3(width, LidThickness + 0.01f, 0.03f)), copper, new Vector3(-width / 2, LidThickness / 2, -depth / 2));
-        Make(scene, "lidBandBack", hinge, Block("b7_lidBandX", new Vector3(width, LidThickness + 0.01f, 0.03f)), copper, new Vector3(-width / 2, LidThickness / 2, depth / 2));
-        Make(scene, "lidHingePin", hinge, Shared("b7_hingePin", () => Meshes.Cylinder(0.025f, depth, 16, "b7_hingePin")), copper, Vector3.Zero, new Vector3(90, 0, 0));
-        Make(scene, "lidHandle", hinge, Shared("b7_lidHandle", () => Meshes.Torus(0.05f, 0.012f, 24, 8, "b7_lidHandle")), copper,
-            new Vector3(-width + 0.1f, LidThickness + 0.012f, 0));
-        var lining = Make(scene, "lidLining", hinge, Block("b7_lidLining", new Vector3(width - 0.06f, 0.006f, depth - 0.06f)), Looks.Velvet(Color.Hex(0x3B1830)),
+        var fittings = new MeshGroup("b7_lidFittings");
+        var bandX = Block("b7_lidBandX", new Vector3(width, LidThickness + 0.01f, 0.03f));
+        fittings.Add(Block("b7_lidBandZ", new Vector3(0.04f, LidThickness + 0.01f, depth + 0.01f)), copper, new Vector3(-width + 0.02f, LidThickness / 2, 0));
+        fittings.Add(bandX, copper, new Vector3(-width / 2, LidThickness / 2, -depth / 2));
+        fittings.Add(bandX, copper, new Vector3(-width / 2, LidThickness / 2, depth / 2));
+        fittings.Add(Shared("b7_hingePin", () => Meshes.Cylinder(0.025f, depth, 16, "b7_hingePin")), copper, Vector3.Zero, new Vector3(90, 0, 0));
+        fittings.Add(Shared("b7_lidHandle", () => Meshes.Torus(0.05f, 0.012f, 24, 8, "b7_lidHandle")), copper, new Vector3(-width + 0.1f, LidThickness + 0.012f, 0));
+        fittings.Build(scene, hinge);
+        var lining = Make(scene, "lidLining", hinge, Block("b7_lidLining", new Vector3(width - 0.06f, 0.006f, depth - 0.06f)), PlumVelvet(),
             new Vector3(-width / 2, -0.003f, 0));
         _ = lining;
 
@@ -324,8 +380,7 @@ public static class Box7Builder
         // Once open, the keyboard lies face up right of the cabinet. From its pose +x is up and -z is right.
         var centre = new Vector3(1.66f, Top + 0.02f, LidCentreZ);
         var faceUp = Rot.LookRotation(-Vector3.UnitY, Vector3.UnitX);
-        var keyboard = scene.Create("keyboard");
-        PlaceOpen(keyboard, hinge, Hinge, LidOpen, centre, Quaternion.Identity);
+        var keyboard = CreateOpen(scene, "keyboard", hinge, Hinge, LidOpen, centre, Quaternion.Identity);
         Make(scene, "keyboardBase", keyboard, Block("b7_keyboardBase", new Vector3(0.72f, 0.03f, 0.98f)), EbonyPaint(), Vector3.Zero);
         Make(scene, "keyboardRim", keyboard, Block("b7_keyboardRim", new Vector3(0.76f, 0.02f, 1.02f)), Copper(), new Vector3(0, -0.012f, 0));
         keyboard.AddCollider(new Vector3(0, 0.03f, 0), new Vector3(0.74f, 0.08f, 1.0f));
@@ -367,20 +422,21 @@ public static class Box7Builder
         var (centre, facing) = ScreenPlace();
         // The base: a copper-bound ebony block along the top's far edge, with the switch on it.
         var baseCentre = new Vector3(2.17f, Top + 0.03f, LidCentreZ);
-        var tvBase = scene.Create("tvBase");
-        PlaceOpen(tvBase, hinge, Hinge, LidOpen, baseCentre, Quaternion.Identity);
+        var tvBase = CreateOpen(scene, "tvBase", hinge, Hinge, LidOpen, baseCentre, Quaternion.Identity);
         Make(scene, "tvFoot", tvBase, Block("b7_tvFoot", new Vector3(0.24f, 0.06f, 0.8f)), EbonyPaint(), Vector3.Zero);
         Make(scene, "tvFootBand", tvBase, Block("b7_tvFootBand", new Vector3(0.25f, 0.015f, 0.81f)), Copper(), new Vector3(0, 0.03f, 0));
         tvBase.AddCollider(new Vector3(-0.01f, 0.13f, 0), new Vector3(0.3f, 0.32f, 0.82f));
         box.TvBase = tvBase;
 
-        var screen = scene.Create("tvScreen");
-        PlaceOpen(screen, hinge, Hinge, LidOpen, centre, facing);
-        Make(scene, "tvFrame", screen, Block("b7_tvFrame", new Vector3(0.66f, 0.27f, 0.03f)), Copper(), new Vector3(0, 0, 0.018f));
+        var screen = CreateOpen(scene, "tvScreen", hinge, Hinge, LidOpen, centre, facing);
         var glass = Make(scene, "tvGlass", screen, Shared("b7_tvGlass", () => Meshes.Quad(0.6f, 0.21f, "b7_tvGlass")), Looks.Paint(Box7Pictures.ScreenDark, 0.15f), Vector3.Zero);
         _ = glass;
-        // A copper strut props the screen from behind.
-        Make(scene, "tvStrut", screen, Block("b7_tvStrut", new Vector3(0.05f, 0.05f, 0.16f)), Copper(), new Vector3(0, -0.06f, 0.1f), new Vector3(-35, 0, 0));
+        // The copper frame, and the strut that props the screen from behind: one mesh.
+        var copper = Copper();
+        var frame = new MeshGroup("b7_tvFrame");
+        frame.Add(Block("b7_tvFrame", new Vector3(0.66f, 0.27f, 0.03f)), copper, new Vector3(0, 0, 0.018f));
+        frame.Add(Block("b7_tvStrut", new Vector3(0.05f, 0.05f, 0.16f)), copper, new Vector3(0, -0.06f, 0.1f), new Vector3(-35, 0, 0));
+        frame.Build(scene, screen);
         box.TvScreen = screen;
         box.ScreenSymbols = new GameObject[5];
         var symbolMesh = Shared("b7_screenSymbol", () => Meshes.Quad(0.1f, 0.1f, "b7_screenSymbol"));
@@ -394,16 +450,14 @@ public static class Box7Builder
 
         // The switch: a lever on a round plate at the front end of the base; turning it on lights the glass.
         var switchPos = baseCentre + new Vector3(0.03f, 0.035f, -0.3f);
-        var toggle = scene.Create("turnTvScreenOnButton");
-        PlaceOpen(toggle, hinge, Hinge, LidOpen, switchPos, Quaternion.Identity);
+        var toggle = CreateOpen(scene, "turnTvScreenOnButton", hinge, Hinge, LidOpen, switchPos, Quaternion.Identity);
         Make(scene, "switchPlate", toggle, Shared("b7_switchPlate", () => Meshes.Cylinder(0.06f, 0.012f, 28, "b7_switchPlate")), Looks.Brass(), Vector3.Zero);
         var lever = Pivot(scene, "switchLever", toggle, new Vector3(0, 0.006f, 0), new Vector3(0, 0, 35));
         Make(scene, "switchStem", lever, Shared("b7_switchStem", () => Meshes.Cylinder(0.01f, 0.08f, 10, "b7_switchStem")), Looks.Iron(), new Vector3(0, 0.04f, 0));
         Make(scene, "switchKnob", lever, Shared("b7_switchKnob", () => Meshes.Sphere(0.02f, 12, 8, "b7_switchKnob")), Looks.Paint(Color.Hex(0x8E1A14), 0.3f), new Vector3(0, 0.085f, 0));
         toggle.AddCollider(new Vector3(0, 0.04f, 0), new Vector3(0.13f, 0.1f, 0.13f));
         // The backlight belongs to the switch so that its clip can light it.
-        var backlight = scene.Create("tvBacklight");
-        PlaceOpen(backlight, toggle, switchPos, Quaternion.Identity, centre + Vector3.Transform(new Vector3(0, 0, -0.001f), facing), facing);
+        var backlight = CreateOpen(scene, "tvBacklight", toggle, switchPos, Quaternion.Identity, centre + Vector3.Transform(new Vector3(0, 0, -0.001f), facing), facing);
         backlight.SetMesh(Shared("b7_tvBacklight", () => Meshes.Quad(0.6f, 0.21f, "b7_tvBacklight")), Looks.Glow(Color.Hex(0x123A2C), 1f));
         backlight.SetActive(false);
         toggle.AddClips().Add(new Clip("b7_trunTvOnButton")
@@ -414,7 +468,7 @@ public static class Box7Builder
 
     // ---- the pillar ----
 
-    private static void BuildPillar(Scene scene, GameObject root, Box7 box)
+    private static void BuildPillar(Scene scene, GameObject root, Box7 box, CabinetPieces cabinet)
     {
         var foot = new Vector3(0.85f, Top, -1.22f);
         Vector2[] profile =
@@ -423,7 +477,7 @@ public static class Box7Builder
             new(0.07f, 0.33f), new(0.085f, 0.36f), new(0.085f, 0.38f), new(0, 0.38f),
         ];
         Make(scene, "pillar", root, Shared("b7_pillar", () => Meshes.Lathe("b7_pillar", profile, 32, hardEdges: false)), Looks.Mahogany(), foot);
-        Make(scene, "pillarRing", root, Shared("b7_pillarRing", () => Meshes.Torus(0.06f, 0.01f, 28, 8, "b7_pillarRing")), Copper(), foot + new Vector3(0, 0.2f, 0));
+        cabinet.Pieces.Add(Shared("b7_pillarRing", () => Meshes.Torus(0.06f, 0.01f, 28, 8, "b7_pillarRing")), cabinet.Copper, foot + new Vector3(0, 0.2f, 0));
 
         // The little box on the pillar; its lid is hinged at the front and opens toward the back,
         // where the card inside it faces whoever looks from the pillar's pose.
@@ -431,7 +485,8 @@ public static class Box7Builder
         const float w = 0.42f, d = 0.26f, h = 0.12f;
         var inner = Pivot(scene, "topPillarInnerBox", root, boxCentre);
         Make(scene, "innerBoxBody", inner, Block("b7_innerBoxBody", new Vector3(w, h, d)), Looks.Oak(), Vector3.Zero);
-        Make(scene, "innerBoxBand", inner, Block("b7_innerBoxBand", new Vector3(w + 0.01f, 0.02f, d + 0.01f)), Copper(), new Vector3(0, -h / 2 + 0.02f, 0));
+        // The little box stands still (only its lid turns): its band joins the cabinet's copper.
+        cabinet.Pieces.Add(Block("b7_innerBoxBand", new Vector3(w + 0.01f, 0.02f, d + 0.01f)), cabinet.Copper, boxCentre + new Vector3(0, -h / 2 + 0.02f, 0));
         var lidHinge = Pivot(scene, "innerBoxHinge", inner, new Vector3(0, h / 2, -d / 2));
         Make(scene, "innerBoxLid", lidHinge, Block("b7_innerBoxLid", new Vector3(w + 0.02f, 0.03f, d + 0.01f)), Looks.Mahogany(), new Vector3(0, 0.015f, d / 2));
         Make(scene, "innerBoxRune", lidHinge, Shared("b7_innerBoxRune", () => Meshes.Quad(0.12f, 0.12f, "b7_innerBoxRune")), Looks.Sprite(Box7Pictures.KeyCap(16)), new Vector3(0, 0.031f, d / 2))
@@ -449,20 +504,19 @@ public static class Box7Builder
 
     // ---- the small box by the left side ----
 
-    private static void BuildSmallBox(Scene scene, GameObject root, Box7 box)
+    private static void BuildSmallBox(Scene scene, GameObject root, Box7 box, CabinetPieces cabinet)
     {
         var centre = new Vector3(-1.6f, TableTop, -0.52f);
         const float w = 0.5f, d = 0.9f, h = 0.5f, wall = 0.04f;
         var small = Pivot(scene, "smallBox", root, centre);
-        var wood = Looks.Mahogany();
-        Make(scene, "smallFloor", small, Block("b7_smallFloor", new Vector3(w, wall, d)), wood, new Vector3(0, wall / 2, 0));
-        Make(scene, "smallWallL", small, Block("b7_smallWallX", new Vector3(wall, h, d)), wood, new Vector3(-w / 2 + wall / 2, h / 2, 0));
-        Make(scene, "smallWallR", small, Block("b7_smallWallX", new Vector3(wall, h, d)), wood, new Vector3(w / 2 - wall / 2, h / 2, 0));
-        Make(scene, "smallWallF", small, Block("b7_smallWallZ", new Vector3(w - 2 * wall, h, wall)), wood, new Vector3(0, h / 2, -d / 2 + wall / 2));
-        Make(scene, "smallWallB", small, Block("b7_smallWallZ", new Vector3(w - 2 * wall, h, wall)), wood, new Vector3(0, h / 2, d / 2 - wall / 2));
-        for (int i = 0; i < 4; i++)
-            Make(scene, "smallCorner" + i, small, Block("b7_smallCorner", new Vector3(0.05f, h + 0.01f, 0.05f)), Copper(),
-                new Vector3(((i & 1) == 0 ? -1 : 1) * w / 2, h / 2, ((i & 2) == 0 ? -1 : 1) * d / 2));
+        var wood = cabinet.Mahogany;
+        // The box stands still while its lid turns: its floor, walls and copper corners are one
+        // mesh per material, its end walls (which meet the floor and the long walls) another.
+        var shell = new MeshGroup("b7_smallShell");
+        var ends = new MeshGroup("b7_smallShellEnds");
+        shell.AddTray("b7_small", new Vector3(w, h, d), wall, wood, Block("b7_smallCorner", new Vector3(0.05f, h + 0.01f, 0.05f)), cabinet.Copper, ends);
+        shell.Build(scene, small);
+        ends.Build(scene, small);
         // The inside stays unseen and undrawn until the lid opens.
         var inside = Pivot(scene, "smallBoxInside", small, Vector3.Zero);
         inside.SetActive(false);
@@ -473,8 +527,10 @@ public static class Box7Builder
         // The lid, hinged on the edge toward the cabinet.
         var lidHinge = Pivot(scene, "smallLidHinge", small, new Vector3(w / 2, h, 0));
         Make(scene, "smallLid", lidHinge, Block("b7_smallLid", new Vector3(w + 0.02f, 0.04f, d + 0.02f)), wood, new Vector3(-w / 2, 0.02f, 0));
-        Make(scene, "smallLidBand", lidHinge, Block("b7_smallLidBand", new Vector3(0.05f, 0.045f, d + 0.03f)), Copper(), new Vector3(-w / 2, 0.02f, 0));
-        Make(scene, "smallLidKnob", lidHinge, Shared("b7_smallKnob", () => Meshes.Sphere(0.03f, 12, 8, "b7_smallKnob")), Copper(), new Vector3(-w + 0.05f, 0.05f, 0));
+        var lidCopper = new MeshGroup("b7_smallLidCopper");
+        lidCopper.Add(Block("b7_smallLidBand", new Vector3(0.05f, 0.045f, d + 0.03f)), cabinet.Copper, new Vector3(-w / 2, 0.02f, 0));
+        lidCopper.Add(Shared("b7_smallKnob", () => Meshes.Sphere(0.03f, 12, 8, "b7_smallKnob")), cabinet.Copper, new Vector3(-w + 0.05f, 0.05f, 0));
+        lidCopper.Build(scene, lidHinge);
         small.AddCollider(new Vector3(0, h / 2 + 0.02f, 0), new Vector3(w + 0.02f, h + 0.06f, d + 0.02f));
         small.AddClips().Add(new Clip("b7_smallBox").TurnEuler(lidHinge, (0f, Vector3.Zero), (1.0f, new Vector3(0, 0, -100))).With(Ease.InOut)
             .Show(inside, (0f, true)));
@@ -489,8 +545,10 @@ public static class Box7Builder
         box.SmallBoxWheels = new GameObject[3];
         box.SmallBoxWheelNumbers = new GameObject[3];
         var discMesh = Shared("b7_dial", () => Meshes.Cylinder(0.11f, 0.03f, 48, "b7_dial"));
-        var digitMesh = Shared("b7_digit", () => Meshes.Quad(0.05f, 0.05f, "b7_digit"));
-        var pipMesh = Shared("b7_pip", () => Meshes.Quad(0.095f, 0.095f, "b7_pip"));
+        var digits = Looks.Sprite(Box7Pictures.DialDigitStrip());
+        // The plates of pips stand still on the shelf: one mesh showing one picture of all three.
+        var plates = new MeshGroup("b7_pipPlates");
+        var pipPlates = Looks.Sprite(Box7Pictures.PipPlateStrip(DialTargets));
         for (int k = 0; k < 3; k++)
         {
             var c = DialCentres[k];
@@ -499,40 +557,48 @@ public static class Box7Builder
             var face = Pivot(scene, "dialFace" + k, dial, Vector3.Zero, new Vector3(90, 0, 0));
             Make(scene, "dialDisc" + k, face, discMesh, Copper(), new Vector3(0, -0.015f, 0));
             Make(scene, "dialKnob" + k, face, Shared("b7_dialKnob", () => Meshes.Cylinder(0.025f, 0.03f, 16, "b7_dialKnob")), Looks.Brass(), new Vector3(0, 0.01f, 0));
-            for (int n = 0; n < 8; n++)
+            // The digits turn with the dial: one mesh, each square showing its cell of the digit strip.
+            var ring = new MeshGroup("b7_dialDigits" + k);
+            for (int n = 0; n < Box7Pictures.DialDigits; n++)
             {
                 // Digit n + 1 stands at 45 n degrees from +x, its top outward: the one at +x reads upright from the pose.
                 float phi = (90f + 45f * n) * Rot.Deg2Rad;
                 var outward = new Vector3(MathF.Sin(phi), 0, MathF.Cos(phi));
-                var digit = Make(scene, "dialDigit" + k + "_" + n, face, digitMesh, Looks.Sprite(Box7Pictures.DialDigit(n + 1)), outward * DigitRadius + new Vector3(0, 0.001f, 0));
-                digit.LocalRotation = Rot.LookRotation(-Vector3.UnitY, outward);
+                ring.Add(CellQuad("b7_digit", 0.05f, n, Box7Pictures.DialDigits), digits,
+                    Placed(outward * DigitRadius + new Vector3(0, 0.001f, 0), Rot.LookRotation(-Vector3.UnitY, outward)));
                 if (n + 1 == DialTargets[k])
                 {
                     // The marker read at release: a tiny box on the digit, never hit by a tap.
                     box.SmallBoxWheelNumbers[k] = Marker(scene, "dialNumber" + k, face, outward * DigitRadius, new Vector3(0.003f, 0.02f, 0.003f));
                 }
             }
+            ring.Build(scene, face);
             dial.AddCollider(new Vector3(0, 0, 0.0f), new Vector3(0.22f, 0.22f, 0.04f));
             dial.Rotate(new Vector3(0, 0, DialStart[k]));
             box.SmallBoxWheels[k] = dial;
 
-            var pips = Make(scene, "pipPlate" + k, inside, pipMesh, Looks.Sprite(Box7Pictures.PipPlate(DialTargets[k])), new Vector3(c.X - 0.155f, c.Y + 0.003f, c.Z) - origin);
-            pips.Rotation = Rot.LookRotation(-Vector3.UnitY, Vector3.UnitX);
+            plates.Add(CellQuad("b7_pip", 0.095f, k, DialTargets.Length), pipPlates,
+                Placed(new Vector3(c.X - 0.155f, c.Y + 0.003f, c.Z) - origin, Rot.LookRotation(-Vector3.UnitY, Vector3.UnitX)));
         }
+
+        plates.Build(scene, inside);
 
         // The arrow: a copper rail along the +x side of the dials with a point toward each dial.
         var arrow = Pivot(scene, "tubeArrows", inside, new Vector3(DialCentres[1].X + 0.145f, DialCentres[1].Y + 0.01f, DialCentres[1].Z) - origin);
         Make(scene, "arrowRail", arrow, Shared("b7_arrowRail", () => Meshes.Cylinder(0.012f, 0.76f, 14, "b7_arrowRail")), Copper(), Vector3.Zero, new Vector3(90, 0, 0));
         var pointMesh = Shared("b7_arrowPoint", () => Meshes.Extrude("b7_arrowPoint", [new(-0.03f, 0f), new(0f, -0.045f), new(0.03f, 0f)], 0.01f));
+        var points = new MeshGroup("b7_arrowPoints");
+        var gold = Looks.Gold();
         for (int k = 0; k < 3; k++)
-            Make(scene, "arrowPoint" + k, arrow, pointMesh, Looks.Gold(), new Vector3(-0.012f, 0.005f, DialCentres[k].Z - DialCentres[1].Z), new Vector3(90, 90, 0));
+            points.Add(pointMesh, gold, new Vector3(-0.012f, 0.005f, DialCentres[k].Z - DialCentres[1].Z), new Vector3(90, 90, 0));
+        points.Build(scene, arrow);
         // What the digits are read against lies at their radius across all three dials.
         box.TubeArrow = Marker(scene, "tubeArrowsMark", arrow, new Vector3(DigitRadius - 0.145f, -0.009f, 0), new Vector3(0.003f, 0.03f, 0.8f));
     }
 
     // ---- the side wheels on the right ----
 
-    private static void BuildSideWheels(Scene scene, GameObject root, Box7 box)
+    private static void BuildSideWheels(Scene scene, GameObject root, Box7 box, CabinetPieces cabinet)
     {
         box.SideWheels = new GameObject[2];
         box.SideWheelMarks = new GameObject[2];
@@ -543,28 +609,27 @@ public static class Box7Builder
         {
             var c = SideWheelCentres[k];
             // The socket: a copper ring round a dark recess, and the dot.
-            Make(scene, "socket" + k, root, Shared("b7_socket", () => Meshes.Cylinder(0.2f, 0.02f, 40, "b7_socket")), EbonyPaint(),
+            cabinet.Pieces.Add(Shared("b7_socket", () => Meshes.Cylinder(0.2f, 0.02f, 40, "b7_socket")), cabinet.Ebony,
                 new Vector3(Right + 0.01f, c.Y, c.Z), new Vector3(0, 0, 90));
-            Make(scene, "socketRing" + k, root, Shared("b7_socketRing", () => Meshes.Torus(0.2f, 0.015f, 40, 8, "b7_socketRing")), Copper(),
+            cabinet.Pieces.Add(Shared("b7_socketRing", () => Meshes.Torus(0.2f, 0.015f, 40, 8, "b7_socketRing")), cabinet.Copper,
                 new Vector3(Right + 0.02f, c.Y, c.Z), new Vector3(0, 0, 90));
             float a = DotAngles[k] * Rot.Deg2Rad;
             // Seen from the right, +z is on the right and +y up.
             var dir = new Vector3(0, MathF.Cos(a), MathF.Sin(a));
-            var dotMark = Make(scene, "wheelDotMark" + k, root, Shared("b7_wheelDot", () => Meshes.Sphere(0.028f, 14, 8, "b7_wheelDot")), Looks.Gold(),
-                new Vector3(Right + 0.02f, c.Y, c.Z) + dir * 0.245f);
-            _ = dotMark;
+            cabinet.Pieces.Add(Shared("b7_wheelDot", () => Meshes.Sphere(0.028f, 14, 8, "b7_wheelDot")), cabinet.Gold, new Vector3(Right + 0.02f, c.Y, c.Z) + dir * 0.245f);
             box.WheelDots[k] = Marker(scene, "wheelDot" + k, root, new Vector3(c.X, c.Y, c.Z) + dir * MarkRadius, new Vector3(0.1f, 0.06f, 0.06f));
 
             // The wheel: local z points out of the face, local y is its mark.
             var wheel = Pivot(scene, "sideWheel" + k, root, c);
             wheel.Rotation = Rot.LookRotation(outward, Vector3.UnitY);
             Make(scene, "sideWheelDisc" + k, wheel, Shared("b7_sideDisc", () => Meshes.Cylinder(0.17f, 0.06f, 48, "b7_sideDisc")), Looks.Brass(), Vector3.Zero, new Vector3(90, 0, 0));
-            for (int s = 0; s < 6; s++)
-            {
-                float sa = s * 60f;
-                Make(scene, "sideWheelSpoke" + k, wheel, Block("b7_spoke", new Vector3(0.02f, 0.3f, 0.015f)), Copper(), new Vector3(0, 0, 0.036f), new Vector3(0, 0, sa));
-            }
-            Make(scene, "sideWheelHub" + k, wheel, Shared("b7_sideHub", () => Meshes.Sphere(0.04f, 14, 8, "b7_sideHub")), Copper(), new Vector3(0, 0, 0.04f));
+            // Six spokes: three bars through the hub, 60 degrees apart, turning with the wheel in one copper mesh.
+            var spokes = new MeshGroup("b7_sideWheelSpokes" + k);
+            var copper = Copper();
+            for (int s = 0; s < 3; s++)
+                spokes.Add(Block("b7_spoke", new Vector3(0.02f, 0.3f, 0.015f)), copper, new Vector3(0, 0, 0.036f), new Vector3(0, 0, s * 60f));
+            spokes.Add(Shared("b7_sideHub", () => Meshes.Sphere(0.04f, 14, 8, "b7_sideHub")), copper, new Vector3(0, 0, 0.04f));
+            spokes.Build(scene, wheel);
             Make(scene, "sideWheelArrow" + k, wheel, Shared("b7_sideArrow", () => Meshes.Extrude("b7_sideArrow", [new(-0.035f, 0.1f), new(0.035f, 0.1f), new(0f, 0.17f)], 0.02f)),
                 Looks.Paint(Color.Hex(0x8E1A14), 0.35f), new Vector3(0, 0, 0.045f));
             wheel.AddCollider(Vector3.Zero, new Vector3(0.36f, 0.36f, 0.08f));

@@ -156,21 +156,43 @@ public static class Box7Pictures
 
     // ---- the small box ----
 
-    /// <summary>A digit on a dial: copper on ebony.</summary>
-    public static Texture DialDigit(int digit) => Cache.Get("b7_dialDigit_" + digit.ToString(CultureInfo.InvariantCulture), () =>
+    /// <summary>The digits round each dial: 1 to <see cref="DialDigits"/>.</summary>
+    public const int DialDigits = 8;
+    /// <summary>The side of a digit's square cell in <see cref="DialDigitStrip"/>, in pixels.</summary>
+    private const int DigitCell = 96;
+
+    /// <summary>
+    /// The digits of a dial side by side, 1 to 8 from the left, each copper on ebony in a square
+    /// cell: one picture for all the digits of a dial, so that they draw as one mesh.
+    /// </summary>
+    public static Texture DialDigitStrip() => Cache.Get("b7_dialDigits", () =>
     {
-        var d = new Drawing(96, 96).Clear(Ebony);
-        d.FillCircle(48, 48, 44, Color.Hex(0x2E231C));
-        CentredText(d, digit.ToString(CultureInfo.InvariantCulture), 48, 48, 72, Color.Hex(0xF3D7A4));
+        var d = new Drawing(DigitCell * DialDigits, DigitCell).Clear(Ebony);
+        for (int digit = 1; digit <= DialDigits; digit++)
+        {
+            float cx = DigitCell * (digit - 1) + DigitCell / 2f, cy = DigitCell / 2f;
+            d.FillCircle(cx, cy, 44, Color.Hex(0x2E231C));
+            CentredText(d, digit.ToString(CultureInfo.InvariantCulture), cx, cy, 72, Color.Hex(0xF3D7A4));
+        }
         return d;
     });
 
-    /// <summary>A plate of pips (a die face of 1 to 9 pips) beside a dial.</summary>
-    public static Texture PipPlate(int pips) => Cache.Get("b7_pips_" + pips.ToString(CultureInfo.InvariantCulture), () =>
+    /// <summary>The side of a plate's square cell in <see cref="PipPlateStrip"/>, in pixels.</summary>
+    private const int PipCell = 128;
+
+    /// <summary>
+    /// The plates of pips beside the dials (each a die face of 1 to 9 pips), side by side in square
+    /// cells in the order given: one picture for all of them, so that they draw as one mesh.
+    /// </summary>
+    public static Texture PipPlateStrip(IReadOnlyList<int> pips) => Cache.Get("b7_pips_" + string.Join("_", pips.Select(n => n.ToString(CultureInfo.InvariantCulture))), () =>
     {
-        var d = new Drawing(128, 128).Clear(CopperDark);
-        d.FillRoundRect(6, 6, 116, 116, 14, Ivory);
-        foreach (var (cx, cy) in PipPositions(pips)) d.FillCircle(24 + cx * 40, 24 + cy * 40, 13, Ink);
+        var d = new Drawing(PipCell * pips.Count, PipCell).Clear(CopperDark);
+        for (int k = 0; k < pips.Count; k++)
+        {
+            float left = PipCell * k;
+            d.FillRoundRect(left + 6, 6, 116, 116, 14, Ivory);
+            foreach (var (cx, cy) in PipPositions(pips[k])) d.FillCircle(left + 24 + cx * 40, 24 + cy * 40, 13, Ink);
+        }
         return d;
     });
 
