@@ -121,8 +121,8 @@ public sealed class FileLog : ILog, IDisposable
         OpenFile();
     }
 
-    private void OpenFile() =>
-        _file = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+    // A second start writes its few lines into the running game's log: every write goes to the end.
+    private void OpenFile() => _file = UnixFiles.OpenForAppending(_path);
 
     private void EchoOnly(string message)
     {

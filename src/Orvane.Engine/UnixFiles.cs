@@ -21,6 +21,7 @@ public static partial class UnixFiles
     private const int AtEmptyPath = 0x1000;
     private const uint WantTypeModeOwnerSize = 0x1 | 0x2 | 0x8 | 0x200;
     private const int OpenReadOnly = 0, OpenNoControllingTerminal = 0x100, OpenNonBlocking = 0x800, OpenCloseOnExec = 0x80000;
+    private const int OpenWriteOnly = 0x1, OpenCreate = 0x40, OpenAppend = 0x400;
 
     private static readonly bool Native = OperatingSystem.IsLinux();
 
@@ -74,6 +75,25 @@ public static partial class UnixFiles
             return null;
         }
         return handle;
+    }
+
+    /// <summary>
+    /// Opens (or creates, mode 0644 less the umask) <paramref name="path"/> for writing at its end. On
+    /// Linux every write lands at the end of the file as it is then, so two processes that share the
+    /// file (the running game's log and a second start's) never write over each other's lines; .NET's
+    /// own append mode keeps a position of its own and would.
+    /// </summary>
+    public static FileStream OpenForAppending(string path)
+    {
+        if (!Native)
+            return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+        int fd = open(path, OpenWriteOnly | OpenCreate | OpenAppend | OpenCloseOnExec, 0b110_100_100);
+        if (fd < 0)
+        {
+            int error = Marshal.GetLastPInvokeError();
+            throw new IOException($"{path} cannot be opened: {Marshal.GetPInvokeErrorMessage(error)}", error);
+        }
+        return new FileStream(new SafeFileHandle(fd, ownsHandle: true), FileAccess.Write, bufferSize: 0);
     }
 
     /// <summary>Reads at most <paramref name="limit"/> + 1 bytes, so a caller can tell a file over the limit.</summary>
@@ -134,6 +154,9 @@ public static partial class UnixFiles
 
     [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int open(string path, int flags, uint mode);
 
     [LibraryImport("libc")]
     private static partial uint getuid();

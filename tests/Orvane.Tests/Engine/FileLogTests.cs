@@ -41,6 +41,30 @@ public sealed class FileLogTests : IDisposable
     }
 
     [Fact]
+    public void TwoLogsOnOneFileKeepEveryLineOfBoth()
+    {
+        // The running game's log and a second start's share the file, each writing as it goes.
+        using var running = new FileLog(_folder, clock: _clock);
+        running.Info("First frame drawn");
+        using (var second = new FileLog(_folder, clock: _clock))
+        {
+            second.Info("Link handed to the running game.");
+            running.Info("Link received from a second start.");
+            second.Info("The game is already running; this start ends.");
+        }
+        running.Info("Link: orvane://open?EnigmasBox");
+
+        Assert.Equal(
+        [
+            $"{Stamp} INFO First frame drawn",
+            $"{Stamp} INFO Link handed to the running game.",
+            $"{Stamp} INFO Link received from a second start.",
+            $"{Stamp} INFO The game is already running; this start ends.",
+            $"{Stamp} INFO Link: orvane://open?EnigmasBox",
+        ], File.ReadAllLines(LogPath));
+    }
+
+    [Fact]
     public void OversizedLogRollsOverAtOpen()
     {
         Directory.CreateDirectory(_folder);
