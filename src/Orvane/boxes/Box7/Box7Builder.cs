@@ -137,10 +137,10 @@ public static class Box7Builder
         pieces.Add(Block("b7_plinthStep", new Vector3(w + 0.05f, 0.05f, d + 0.05f)), cabinet.Walnut, new Vector3(cx, plinthTop + 0.025f, cz));
         Make(scene, "lowerBlock", root, Block("b7_lowerBlock", new Vector3(w, cavityFloor - plinthTop, d)), oak, new Vector3(cx, (plinthTop + cavityFloor) / 2, cz));
 
-        // The upper part round the compartment under the folding top. The tops of these blocks lie in
-        // the plane of the cornice's top, and which of the two shows depends on which is drawn last:
-        // they and the cornice stay parts of their own, drawn in the order they always were.
-        float upper = Top - cavityFloor, uy = (Top + cavityFloor) / 2;
+        // The upper part round the compartment under the folding top. Its oak shows on top, framing the
+        // mahogany square of the folding top with the cornice's rim round it: the blocks rise a
+        // millimetre above the cornice's top, or the two would fight for the same pixels in stripes.
+        float upper = Top + 0.001f - cavityFloor, uy = (Top + 0.001f + cavityFloor) / 2;
         Make(scene, "upperLeft", root, Block("b7_upperLeft", new Vector3(LidLeft - Left, upper, d)), oak, new Vector3((Left + LidLeft) / 2, uy, cz));
         Make(scene, "upperFront", root, Block("b7_upperFront", new Vector3(Right - LidLeft, upper, LidFront - Front)), oak,
             new Vector3((LidLeft + Right) / 2, uy, (Front + LidFront) / 2));
