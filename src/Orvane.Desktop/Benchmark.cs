@@ -142,7 +142,7 @@ internal sealed class SceneChangeStats(string target, double seconds)
 internal static class BenchmarkReport
 {
     public static string Format(string scene, int width, int height, FrameStats stats, FrameStats? floor, double startupMs,
-        double residentMegabytes, SceneChangeStats? change, (int All, int Solid, int InView)? partsDrawn = null, string? resources = null)
+        double residentMegabytes, SceneChangeStats? change, (int All, int Solid, int InView, int Triangles)? partsDrawn = null, string? resources = null)
     {
         var inv = CultureInfo.InvariantCulture;
         var text = new System.Text.StringBuilder();
@@ -161,7 +161,7 @@ internal static class BenchmarkReport
         text.AppendLine(string.Create(inv, $"allocated bytes per frame: {stats.AllocatedPerFrame:F1} ({stats.Allocated} over {stats.Count} frames)"));
         text.AppendLine(string.Create(inv, $"start to first frame ms: {startupMs:F0}"));
         if (partsDrawn is { } parts)
-            text.AppendLine(string.Create(inv, $"3D parts per frame: {parts.All} ({parts.Solid} solid, drawn without their hidden faces; {parts.InView} in the view, drawn)"));
+            text.AppendLine(string.Create(inv, $"3D parts per frame: {parts.All} ({parts.Solid} solid, drawn without their hidden faces; {parts.InView} in the view, drawn, {parts.Triangles} triangles)"));
         if (!string.IsNullOrEmpty(resources)) text.AppendLine(resources);
         var heap = GC.GetGCMemoryInfo();
         text.Append(string.Create(inv, $"resident memory MB: {residentMegabytes:F0} (managed heap {heap.HeapSizeBytes / 1048576.0:F0}, committed {heap.TotalCommittedBytes / 1048576.0:F0})"));

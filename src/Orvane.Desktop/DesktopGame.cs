@@ -226,7 +226,7 @@ internal sealed class DesktopGame(LaunchOptions options)
         FrameStats? floor = null;
         SceneChangeStats? change = null;
         double residentMegabytes = 0;
-        (int All, int Solid, int InView) partsDrawn = default;
+        (int All, int Solid, int InView, int Triangles) partsDrawn = default;
         string resources = "";
         long measureStart = 0;
         // A tour's opening (the orbit tour holds still for its first 2.3 s of game time) is not what it measures.
@@ -402,7 +402,7 @@ internal sealed class DesktopGame(LaunchOptions options)
                 {
                     residentMegabytes = BenchmarkReport.ResidentMegabytes();
                     var (pictures, pictureBytes) = _textures.Uploaded;
-                    resources = $"pictures uploaded: {pictures} ({pictureBytes / 1048576.0:F0} MB with their smaller levels); surface programs: {_sceneRenderer.ProgramCount}; triangles in the view: {_sceneRenderer.TrianglesInView}"
+                    resources = $"pictures uploaded: {pictures} ({pictureBytes / 1048576.0:F0} MB with their smaller levels); surface programs: {_sceneRenderer.ProgramCount}"
                         + $"\nlargest pictures: {string.Join(", ", _textures.Largest(6))}";
                     partsDrawn = _sceneRenderer.PartsDrawn;
                     if (_options.ChangeTo is { } next && _engine.HasScene(next))
@@ -488,7 +488,7 @@ internal sealed class DesktopGame(LaunchOptions options)
         if (left > 0.001) Thread.Sleep(TimeSpan.FromSeconds(left));
     }
 
-    private void PrintBenchmark(FrameStats stats, FrameStats? floor, double residentMegabytes, (int All, int Solid, int InView) partsDrawn, string resources,
+    private void PrintBenchmark(FrameStats stats, FrameStats? floor, double residentMegabytes, (int All, int Solid, int InView, int Triangles) partsDrawn, string resources,
         SceneChangeStats? change) =>
         Console.WriteLine(BenchmarkReport.Format(_options.Scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), stats, floor,
             StartupMilliseconds, residentMegabytes, change, partsDrawn, resources));

@@ -428,7 +428,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return gpu;
     }
 
-
     /// <param name="triangles">The mesh's triangles (wound outward where the mesh is a solid).</param>
     private static RMesh Upload(Mesh m, int[] triangles)
     {
@@ -481,17 +480,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public long Frame => _frame;
 
     /// <summary>
-    /// Meshes the last prepared frame shows in the 3D view, how many of them are opaque solids, and
-    /// how many the last drawn frame found in the view (one draw call each).
+    /// Meshes the last prepared frame shows in the 3D view, how many of them are opaque solids, how
+    /// many the last drawn frame found in the view (one draw call each) and their triangles (the
+    /// shadow map's not counted).
     /// </summary>
-    public (int All, int Solid, int InView) PartsDrawn
+    public (int All, int Solid, int InView, int Triangles) PartsDrawn
     {
         get
         {
             int solid = 0;
             for (int i = 0; i < _opaqueCount; i++)
                 if (_opaque[i].Solid) solid++;
-            return (_opaqueCount + _transparentCount, solid, _partsInView);
+            return (_opaqueCount + _transparentCount, solid, _partsInView, _trianglesInView);
         }
     }
 
@@ -625,9 +625,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         new(MathF.Pow(Math.Max(c.X, 0f), 2.2f), MathF.Pow(Math.Max(c.Y, 0f), 2.2f), MathF.Pow(Math.Max(c.Z, 0f), 2.2f));
 
     private int _partsInView, _trianglesInView;
-
-    /// <summary>Triangles the last drawn frame sent for the parts in its view (the shadow map's not counted).</summary>
-    public int TrianglesInView => _trianglesInView;
 
     private void DrawItemNow(in DrawItem item, bool transparent)
     {
