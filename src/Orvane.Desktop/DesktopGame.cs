@@ -125,6 +125,7 @@ internal sealed class DesktopGame(LaunchOptions options)
         {
             _sceneChanged = true;
             _entering = true;
+            _collectedForEntry = false;
             _enteredAt = Stopwatch.GetTimestamp();
             _settledAt = _enteredAt + (long)(SettleSeconds * Stopwatch.Frequency);
         };
@@ -325,6 +326,13 @@ internal sealed class DesktopGame(LaunchOptions options)
                 waited = true;
                 continue;
             }
+            if (_entering && !firstFrame && CollectBeforeEntering())
+            {
+                if (_tour == null) _input.PollNow();
+                change?.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+                waited = true;
+                continue;
+            }
             bool entered = _entering;
             _entering = false;
             _textures.Deferring = false;
@@ -519,6 +527,26 @@ internal sealed class DesktopGame(LaunchOptions options)
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.GiveBackFreePages();
         _log.Info($"Memory the scene's start left free handed back ({Stopwatch.GetElapsedTime(now).TotalMilliseconds:F1} ms{(idle ? ", in a still frame" : "")})");
+    }
+
+    private bool _collectedForEntry;
+
+    /// <summary>
+    /// Once a new scene's pictures are all in, the old scene and the arrays its pictures were made
+    /// in are garbage, tens of megabytes of them: they are collected then, in a frame of their own
+    /// while the window still shows the last frame, so the pause (10 to 20 ms) cannot show. True
+    /// when it collected in this frame. The first scene leaves it to the settling above, so the
+    /// game's first frame comes sooner.
+    /// </summary>
+    private bool CollectBeforeEntering()
+    {
+        if (_collectedForEntry) return false;
+        _collectedForEntry = true;
+        long start = Stopwatch.GetTimestamp();
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.GiveBackFreePages();
+        _log.Info($"Memory the last scene and the new one's pictures left free handed back ({Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms)");
+        return true;
     }
 
     private void ReleaseOldSceneResources()
