@@ -33,7 +33,7 @@ internal sealed unsafe class GameFont : ITextMeasure, IDisposable
 
     private sealed class Raster
     {
-        /// <summary>Grey and alpha texels with all their smaller levels (see <see cref="MipChain"/>); dropped once uploaded.</summary>
+        /// <summary>Coverage texels (a byte each) with all their smaller levels (see <see cref="MipChain"/>); dropped once uploaded.</summary>
         public byte[] Pixels = [];
         public int Width, Height;
         public Glyph[] Glyphs = [];
@@ -122,10 +122,16 @@ internal sealed unsafe class GameFont : ITextMeasure, IDisposable
         Ready = true;
     }
 
+    /// <summary>
+    /// Uploads the atlas as one byte a texel read as white with that alpha; where the renderer
+    /// cannot be told so, as grey (white) and alpha, twice the memory, the same pixels.
+    /// </summary>
     private static Texture2D Upload(Raster raster)
     {
         Texture2D texture;
-        fixed (byte* data = raster.Pixels)
+        bool single = GlCalls.Available;
+        var pixels = single ? raster.Pixels : WhiteWithAlpha(raster.Pixels);
+        fixed (byte* data = pixels)
         {
             var image = new Image
             {
@@ -133,14 +139,26 @@ internal sealed unsafe class GameFont : ITextMeasure, IDisposable
                 Width = raster.Width,
                 Height = raster.Height,
                 Mipmaps = MipChain.LevelCount(raster.Width, raster.Height),
-                Format = PixelFormat.UncompressedGrayAlpha,
+                Format = single ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedGrayAlpha,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
+        if (single) GlCalls.ReadAsWhiteWithAlpha(texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         // The window's copy is all that is drawn from; the atlas's tens of megabytes go.
         raster.Pixels = [];
         return texture;
+    }
+
+    private static byte[] WhiteWithAlpha(byte[] coverage)
+    {
+        var pixels = new byte[coverage.Length * 2];
+        for (int i = 0; i < coverage.Length; i++)
+        {
+            pixels[2 * i] = 255;
+            pixels[2 * i + 1] = coverage[i];
+        }
+        return pixels;
     }
 
     /// <summary>Waits for the background rasteriser (tools and tests that need text at once).</summary>
@@ -204,8 +222,7 @@ internal sealed unsafe class GameFont : ITextMeasure, IDisposable
             }
             // As tall as the glyphs need (a power of two would leave up to half of it empty).
             int height = (y + shelf + Padding + 3) / 4 * 4;
-            var pixels = new byte[AtlasWidth * height * 2];
-            for (int i = 0; i < pixels.Length; i += 2) pixels[i] = 255;
+            var pixels = new byte[AtlasWidth * height];
             for (int i = 0; i < codepoints.Length; i++)
             {
                 var info = infos[i];
@@ -216,7 +233,7 @@ internal sealed unsafe class GameFont : ITextMeasure, IDisposable
                     byte* src = (byte*)img.Data;
                     for (int row = 0; row < img.Height; row++)
                         for (int col = 0; col < img.Width; col++)
-                            pixels[((py + row) * AtlasWidth + px + col) * 2 + 1] = src[row * img.Width + col];
+                            pixels[(py + row) * AtlasWidth + px + col] = src[row * img.Width + col];
                 }
                 glyphs[i] = new Glyph
                 {
@@ -227,7 +244,7 @@ internal sealed unsafe class GameFont : ITextMeasure, IDisposable
                 };
             }
             // The smaller levels are made here, on the rasteriser's thread, not by the renderer on the main thread.
-            return new Raster { Pixels = MipChain.Build(pixels, AtlasWidth, height, channels: 2), Width = AtlasWidth, Height = height, Glyphs = glyphs, Codepoints = codepoints };
+            return new Raster { Pixels = MipChain.Build(pixels, AtlasWidth, height, channels: 1), Width = AtlasWidth, Height = height, Glyphs = glyphs, Codepoints = codepoints };
         }
         finally
         {
