@@ -195,14 +195,17 @@ public static class HomeBuilder
 {
     public static void Build(Scene scene)
     {
+        // The title screen is the game's first frame: beside its slowest piece, the room's painted
+        // backdrop, the word mark and the title music (about fifty milliseconds each) are made on
+        // workers while the rest of the scene is built.
+        var wordMark = Task.Run(() => WordMark.Picture);
+        var music = Task.Run(() => SoundBank.Music(SoundNames.TitleMusic));
+
         var cameraObject = MenuStage.MainCamera(scene, new Vector3(0, 1.15f, -3.05f), new Vector3(0, 0.5f, 0.2f), out var audio);
         MenuStage.WarmLights(scene, lamp: new Vector3(-0.6f, 2.4f, -1.6f));
         MenuStage.Room(scene);
         var box = MenuStage.PuzzleBox(scene, "titleBox", new Vector3(0, 0, 0.2f));
         box.LocalRotation = Rot.Euler(0, 35, 0);
-
-        audio.Clip = SoundBank.Music(SoundNames.TitleMusic);
-        audio.Loop = true;
 
         var home = new Home
         {
@@ -217,7 +220,7 @@ public static class HomeBuilder
         MenuStage.Vignette(ui);
 
         // The game's name as its word mark; the name in the settings is what the picture spells.
-        var title = ui.Add(new Panel("titleTxt") { Image = WordMark.Picture, PreserveAspect = true });
+        var title = ui.Add(new Panel("titleTxt") { Image = wordMark.GetAwaiter().GetResult(), PreserveAspect = true });
         title.At(UiKit.Top, new Vector2(0, -6), new Vector2(WordMark.Width * 0.82f, WordMark.Height * 0.82f), UiKit.Top);
         var rule = ui.Add(new Panel("titleRule") { Image = MenuArt.Divider });
         rule.At(UiKit.Top, new Vector2(0, -318), new Vector2(640, 20), UiKit.Top);
@@ -284,6 +287,9 @@ public static class HomeBuilder
 
         home.FadeOutImage = UiKit.FadeImage(ui);
         scene.AddBehaviour(cameraObject, home);
+
+        audio.Clip = music.GetAwaiter().GetResult();
+        audio.Loop = true;
     }
 
     /// <summary>A small picture at the left end of a caption button.</summary>
