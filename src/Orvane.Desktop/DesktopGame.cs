@@ -230,6 +230,7 @@ internal sealed class DesktopGame(LaunchOptions options)
         (int All, int Solid, int InView, int Triangles) partsDrawn = default;
         string resources = "";
         long measureStart = 0;
+        int passFramesLeft = 0;
         // A tour's opening (the orbit tour holds still for its first 2.3 s of game time) is not what it measures.
         double measureFromGameTime = _tour != null ? 2.4 : 0;
         int appliedFps = int.MinValue;
@@ -373,7 +374,9 @@ internal sealed class DesktopGame(LaunchOptions options)
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             if (_frameDrawn)
             {
+                PassTimes.Begin();
                 Raylib.EndDrawing();
+                PassTimes.End(PassTimes.Pass.Swap);
                 _uiRenderer.EndFrame();
             }
             else WaitForNextFrame(frameStart, fps);
@@ -401,7 +404,7 @@ internal sealed class DesktopGame(LaunchOptions options)
             }
             else if (stats != null && !floorPending && measureStart == 0 && gameTime >= measureFromGameTime)
                 measureStart = frameStart;
-            else if (stats != null && !floorPending && measureStart != 0)
+            else if (stats != null && !floorPending && measureStart != 0 && !stats.Done)
             {
                 stats.Add(Stopwatch.GetElapsedTime(lastFrameStart, frameStart).TotalMilliseconds,
                     Stopwatch.GetElapsedTime(workStart, workEnd).TotalMilliseconds, allocated,
@@ -413,6 +416,18 @@ internal sealed class DesktopGame(LaunchOptions options)
                     resources = $"pictures uploaded: {pictures} ({pictureBytes / 1048576.0:F0} MB with their smaller levels); surface programs: {_sceneRenderer.ProgramCount}"
                         + $"\nlargest pictures: {string.Join(", ", _textures.Largest(6))}";
                     partsDrawn = _sceneRenderer.PartsDrawn;
+                    // Then a few frames that wait for every pass, to tell where the time went.
+                    PassTimes.Start();
+                    passFramesLeft = PassTimes.Measuring ? PassFrames : 1;
+                }
+            }
+            else if (passFramesLeft > 0)
+            {
+                PassTimes.FrameDone();
+                if (--passFramesLeft == 0)
+                {
+                    PassTimes.Stop();
+                    if (PassTimes.Report() is { Length: > 0 } passes) resources += "\n" + passes;
                     if (_options.ChangeTo is { } next && _engine.HasScene(next))
                     {
                         // The change is timed from the frame that builds the next scene until it has run two seconds.
@@ -421,7 +436,7 @@ internal sealed class DesktopGame(LaunchOptions options)
                     }
                     else
                     {
-                        PrintBenchmark(stats, floor, residentMegabytes, partsDrawn, resources, null);
+                        PrintBenchmark(stats!, floor, residentMegabytes, partsDrawn, resources, null);
                         break;
                     }
                 }
@@ -433,6 +448,9 @@ internal sealed class DesktopGame(LaunchOptions options)
     }
 
     private double StartupMilliseconds { get; set; } = double.NaN;
+
+    /// <summary>Frames drawn after a benchmark's measured ones, each waiting for every pass (see <see cref="PassTimes"/>).</summary>
+    private const int PassFrames = 60;
 
     /// <summary>Draw frames that look like the one on screen anyway (ORVANE_IDLE=draw); scripted runs always draw.</summary>
     private bool DrawsEveryFrame => _options.Automated || Environment.GetEnvironmentVariable("ORVANE_IDLE") == "draw";
@@ -481,7 +499,9 @@ internal sealed class DesktopGame(LaunchOptions options)
             // Drawing the 3D view is the long part of a frame without a GPU: look at the mouse
             // in between, so that a quick click is not lost.
             if (_tour == null) _input.PollNow();
+            PassTimes.Begin();
             _uiRenderer.Draw(scene.Ui, time, firstLayer);
+            PassTimes.End(PassTimes.Pass.Ui);
         }
         else Raylib.ClearBackground(Raylib_cs.Color.Black);
         Rlgl.DrawRenderBatchActive();

@@ -5,16 +5,23 @@ namespace Orvane.Desktop;
 
 /// <summary>
 /// The few OpenGL calls Raylib does not wrap, made through the function pointers its own loader
-/// found (so they reach the context Raylib drew with). Available only once the window is open.
+/// found (so they reach the context Raylib draws with).
 /// </summary>
 internal static unsafe class GlCalls
 {
     private const int Texture2D = 0x0DE1, SwizzleR = 0x8E42, SwizzleG = 0x8E43, SwizzleB = 0x8E44, SwizzleA = 0x8E45, One = 1, Red = 0x1903;
 
-    private static readonly delegate* unmanaged<int, int, int, void> TexParameteri = Find("glad_glTexParameteri");
+    // Where the loader keeps each function: it fills them in when the window opens.
+    private static readonly void** TexParameteriSlot = Find("glad_glTexParameteri");
+    private static readonly void** FinishSlot = Find("glad_glFinish");
 
-    /// <summary>True when this Raylib build's loader is reachable.</summary>
-    public static bool Available => TexParameteri != null;
+    /// <summary>True when this Raylib build's loader is reachable and has found the calls (once the window is open).</summary>
+    public static bool Available => TexParameteriSlot != null && *TexParameteriSlot != null && FinishSlot != null && *FinishSlot != null;
+
+    private static delegate* unmanaged<int, int, int, void> TexParameteri => (delegate* unmanaged<int, int, int, void>)*TexParameteriSlot;
+
+    /// <summary>Waits until everything asked of the renderer so far is drawn.</summary>
+    public static void Finish() => ((delegate* unmanaged<void>)*FinishSlot)();
 
     /// <summary>
     /// Makes a one-channel texture read as white whose alpha is that channel: coverage pictures
@@ -30,12 +37,9 @@ internal static unsafe class GlCalls
         Rlgl.DisableTexture();
     }
 
-    /// <summary>The function a loader pointer named <paramref name="name"/> holds; null when the library has no such pointer (or it is unset).</summary>
-    private static delegate* unmanaged<int, int, int, void> Find(string name)
-    {
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
-            || !NativeLibrary.TryGetExport(library, name, out var slot))
-            return null;
-        return *(delegate* unmanaged<int, int, int, void>*)slot;
-    }
+    /// <summary>The loader's pointer named <paramref name="name"/>; null when the library has none.</summary>
+    private static void** Find(string name) =>
+        NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library) && NativeLibrary.TryGetExport(library, name, out var slot)
+            ? (void**)slot
+            : null;
 }

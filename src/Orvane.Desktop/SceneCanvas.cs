@@ -117,6 +117,7 @@ internal sealed class SceneCanvas : IDisposable
         var t = _target.Texture;
         if (Antialiased)
         {
+            PassTimes.Begin();
             // Into the second target in one pass: pixels on edges smoothed, the rest copied as they are.
             Raylib.BeginTextureMode(_filtered);
             Rlgl.DrawRenderBatchActive();
@@ -131,7 +132,9 @@ internal sealed class SceneCanvas : IDisposable
             Rlgl.EnableColorBlend();
             Raylib.EndTextureMode();
             t = _filtered.Texture;
+            PassTimes.End(PassTimes.Pass.EdgeFilter);
         }
+        PassTimes.Begin();
         // Render targets are stored upside down.
         if (!_blend)
         {
@@ -145,6 +148,7 @@ internal sealed class SceneCanvas : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
         }
+        PassTimes.End(PassTimes.Pass.Stretch);
     }
 
     private void Unload()

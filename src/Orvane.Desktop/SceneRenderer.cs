@@ -233,7 +233,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         bool lamp = lighting.LampPosition != null, fog = lighting.FogDensity > 0f;
         for (int i = 0; i < _opaqueCount; i++) ChooseProgram(ref _opaque[i], false, lamp, fog, shadowVariant);
         for (int i = 0; i < _transparentCount; i++) ChooseProgram(ref _transparent[i], true, lamp, fog, shadowVariant);
-        if (shadow) DrawShadowMap(lighting);
+        if (shadow)
+        {
+            PassTimes.Begin();
+            DrawShadowMap(lighting);
+            PassTimes.End(PassTimes.Pass.ShadowMap);
+        }
     }
 
     /// <summary>
@@ -519,6 +524,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.ClearBackground(new RColor(13, 12, 16, 255));
             return;
         }
+        PassTimes.Begin();
         Raylib.ClearBackground(ToRaylib(cam.Background));
         var view = ViewMatrix(cam.Owner.Position, cam.Owner.Rotation);
         var projection = Projection(cam.FieldOfView, scene.Services.Screen.Aspect, cam.Near, cam.Far);
@@ -543,6 +549,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         _drawer.End();
         DrawParticles(scene, cam);
+        PassTimes.End(PassTimes.Pass.View);
         if (_shadowDrawn)
         {
             Rlgl.ActiveTextureSlot(ShadowSlot);

@@ -79,6 +79,26 @@ public sealed class RunTests : IDisposable
     }
 
     [DisplayFact]
+    public void A_benchmark_sets_the_scene_against_the_floor_and_tells_where_each_pass_went()
+    {
+        var run = GameProcess.Run(TimeSpan.FromSeconds(90), PrivateRuntime(), "--data-dir", Path.Combine(_folder, "data"),
+            "--scene", "Box1", "--tour", "orbit", "--size", "640x360", "--benchmark", "0.5");
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Matches(@"ratio to floor: mean \d+\.\d\d", run.Output);
+        // A box draws its 3D view, smooths and stretches it, and puts its UI over it: every pass takes time.
+        var passes = Assert.Single(run.Output.Split('\n'), line => line.StartsWith("passes ms", StringComparison.Ordinal));
+        foreach (var pass in new[] { "3D view", "edge filter", "stretch", "UI", "swap" })
+        {
+            var time = System.Text.RegularExpressions.Regex.Match(passes, System.Text.RegularExpressions.Regex.Escape(pass) + @" (\d+\.\d\d) \((\d+\.\d\d)\)");
+            Assert.True(time.Success, $"no time for the {pass} in: {passes}");
+            double drawn = double.Parse(time.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+            double submitted = double.Parse(time.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
+            Assert.True(drawn > 0 && submitted <= drawn, $"{pass}: {drawn} ms drawn, {submitted} ms of it before the wait");
+        }
+    }
+
+    [DisplayFact]
     public void A_data_folder_that_cannot_be_written_is_said_on_standard_error_and_the_game_plays_on()
     {
         // XDG_DATA_HOME names a file: no folder can be made under it.
