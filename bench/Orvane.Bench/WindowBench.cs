@@ -21,7 +21,7 @@ public static partial class WindowBench
     private sealed record Row(string Scene, string? Tour, string Next, bool ThreeD);
 
     private sealed record Result(Row Row, string Run, double Mean, double P95, double FloorMean, double FloorP95, double Cpu,
-        double FloorCpu, double Work, double Allocated, double Startup, double Memory, double Change, double Parts);
+        double FloorCpu, double Work, double Allocated, double Startup, double Memory, double Change, double Parts, string Passes);
 
     /// <summary>The scenes measured: every 3D scene (boxes turning, as a player does), then the flat menus.</summary>
     private static List<Row> Rows()
@@ -100,7 +100,18 @@ public static partial class WindowBench
         }
         Console.WriteLine();
         Console.WriteLine(Table(results, trivial));
+        Console.WriteLine();
+        Console.WriteLine(PassTable(results));
         return results.Count > 0 ? 0 : 1;
+    }
+
+    /// <summary>Where each scene's frame goes, pass by pass (ms a frame; in brackets the main thread's part before the pass was waited for).</summary>
+    private static string PassTable(List<Result> results)
+    {
+        var lines = new List<string> { "| scene | run | passes ms a frame (before the wait) |", "|---|---|---|" };
+        foreach (var r in results)
+            lines.Add($"| {r.Row.Scene}{(r.Row.Tour != null ? " (" + r.Row.Tour + ")" : "")} | {r.Run} | {r.Passes} |");
+        return string.Join('\n', lines);
     }
 
     private static string Table(List<Result> results, double trivialStart)
@@ -125,11 +136,12 @@ public static partial class WindowBench
     {
         Match frame = FrameLine().Match(output), floor = FloorLine().Match(output), cpu = CpuLine().Match(output),
             work = WorkLine().Match(output), allocated = AllocatedLine().Match(output), start = StartLine().Match(output),
-            memory = MemoryLine().Match(output), change = ChangeLine().Match(output), parts = PartsLine().Match(output);
+            memory = MemoryLine().Match(output), change = ChangeLine().Match(output), parts = PartsLine().Match(output),
+            passes = PassesLine().Match(output);
         if (!frame.Success || !floor.Success) return null;
         static double D(Match m, int group) => m.Success ? double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture) : double.NaN;
         return new Result(row, run, D(frame, 1), D(frame, 2), D(floor, 1), D(floor, 2), D(cpu, 1), D(cpu, 2), D(work, 1),
-            D(allocated, 1), D(start, 1), D(memory, 1), D(change, 1), D(parts, 1));
+            D(allocated, 1), D(start, 1), D(memory, 1), D(change, 1), D(parts, 1), passes.Success ? passes.Groups[1].Value.Trim() : "");
     }
 
     [GeneratedRegex(@"^frame time ms: mean ([\d.]+)\s+p95 ([\d.]+)", RegexOptions.Multiline)]
@@ -150,6 +162,8 @@ public static partial class WindowBench
     private static partial Regex MemoryLine();
     [GeneratedRegex(@"^scene change to \S+: longest frame ms ([\d.]+)", RegexOptions.Multiline)]
     private static partial Regex ChangeLine();
+    [GeneratedRegex(@"^passes ms[^:]*:(.*)$", RegexOptions.Multiline)]
+    private static partial Regex PassesLine();
 
     /// <summary>Start to first frame of the least Raylib program: open the window, draw one cleared frame.</summary>
     private static double TrivialStart(string size)
