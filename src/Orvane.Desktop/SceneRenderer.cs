@@ -332,7 +332,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             ref readonly var item = ref _opaque[i];
             // A room's floor, walls and ceiling only receive: a ceiling would otherwise shade everything.
-            if (_hasProps && item.Radius > PropRadius) continue;
+            if ((_hasProps && item.Radius > PropRadius) || !item.Object.Renderer!.CastsShadow) continue;
             // A solid's side toward the light is nearer to it than its far side: that is the depth kept.
             _drawer.Draw(item.Mesh, _shadow.Shader, _shadowMatrices, _white, item.Object.WorldMatrix, cullBackFaces: item.Solid);
         }
@@ -411,9 +411,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 if (_opaqueCount == _opaque.Length) Array.Resize(ref _opaque, _opaque.Length * 2);
                 _opaque[_opaqueCount++] = item;
-                if (_casterCount == _casters.Length) Array.Resize(ref _casters, _casters.Length * 2);
-                _casters[_casterCount++] = new Caster { Mesh = r.Mesh.Id, World = o.WorldMatrix };
-                _opaque[_opaqueCount - 1].Radius = r.Material.Surface != Surface.Emissive ? AddBounds(o, r.Mesh) : float.MaxValue;
+                if (r.CastsShadow)
+                {
+                    if (_casterCount == _casters.Length) Array.Resize(ref _casters, _casters.Length * 2);
+                    _casters[_casterCount++] = new Caster { Mesh = r.Mesh.Id, World = o.WorldMatrix };
+                }
+                // A part that casts no shadow is left out of the map and of the room it covers, so
+                // that moving it does not draw the map again.
+                _opaque[_opaqueCount - 1].Radius = r.CastsShadow && r.Material.Surface != Surface.Emissive ? AddBounds(o, r.Mesh) : float.MaxValue;
             }
         }
         var children = o.Children;

@@ -85,6 +85,8 @@ public sealed class MeshRenderer(Mesh mesh, Material material)
     public Color Tint { get; set; } = Color.White;
     public Texture? Texture { get; set; }
     public bool Visible { get; set; } = true;
+    /// <summary>False for a part that throws no shadow (a glowing thing): the shadow map then need not be drawn again when only it moves.</summary>
+    public bool CastsShadow { get; set; } = true;
 }
 
 /// <summary>

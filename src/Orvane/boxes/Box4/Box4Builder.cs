@@ -172,7 +172,10 @@ public static class Box4Builder
         var moon = Make(scene, "Moon", root, Meshes.Sphere(0.26f, 40, 24, "b4_moon"),
             new Material(Surface.Matte, Color.White, Box4Pictures.MoonSurface()) { Roughness = 0.9f, Emission = new Color(0.32f, 0.32f, 0.3f) }, rest);
         // A faint halo round it.
-        Make(scene, "moonHalo", moon, Meshes.Torus(0.33f, 0.012f, 48, 8, "b4_moonHalo"), Looks.Glow(Color.Hex(0xCFD8F0), 0.6f), Vector3.Zero, new Vector3(90, 0, 0));
+        var halo = Make(scene, "moonHalo", moon, Meshes.Torus(0.33f, 0.012f, 48, 8, "b4_moonHalo"), Looks.Glow(Color.Hex(0xCFD8F0), 0.6f), Vector3.Zero, new Vector3(90, 0, 0));
+        // It glows: it throws no shadow (and, floating all the time, would have the shadow map drawn every frame).
+        moon.Renderer!.CastsShadow = false;
+        halo.Renderer!.CastsShadow = false;
 
         // It floats: a slow bob and a slow turn, for half an hour.
         const float period = 4f, length = 1800f;
