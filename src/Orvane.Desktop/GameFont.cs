@@ -129,7 +129,7 @@ internal sealed unsafe class GameFont : ITextMeasure, IDisposable
     private static Texture2D Upload(Raster raster)
     {
         Texture2D texture;
-        bool single = GlCalls.Available;
+        bool single = GlCalls.CanSwizzle;
         var pixels = single ? raster.Pixels : WhiteWithAlpha(raster.Pixels);
         fixed (byte* data = pixels)
         {

@@ -15,8 +15,13 @@ internal static unsafe class GlCalls
     private static readonly void** TexParameteriSlot = Find("glad_glTexParameteri");
     private static readonly void** FinishSlot = Find("glad_glFinish");
 
-    /// <summary>True when this Raylib build's loader is reachable and has found the calls (once the window is open).</summary>
-    public static bool Available => TexParameteriSlot != null && *TexParameteriSlot != null && FinishSlot != null && *FinishSlot != null;
+    /// <summary>True when textures can be told how to read their channels (<see cref="ReadAsWhiteWithAlpha"/>), once the window is open.</summary>
+    public static bool CanSwizzle => Found(TexParameteriSlot);
+
+    /// <summary>True when <see cref="Finish"/> can be called, once the window is open.</summary>
+    public static bool CanFinish => Found(FinishSlot);
+
+    private static bool Found(void** slot) => slot != null && *slot != null;
 
     private static delegate* unmanaged<int, int, int, void> TexParameteri => (delegate* unmanaged<int, int, int, void>)*TexParameteriSlot;
 

@@ -28,7 +28,7 @@ internal static class PassTimes
         Array.Clear(Submitting);
         Array.Clear(Drawing);
         _frames = 0;
-        Measuring = GlCalls.Available;
+        Measuring = GlCalls.CanFinish;
     }
 
     public static void Stop() => Measuring = false;

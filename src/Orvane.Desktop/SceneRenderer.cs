@@ -416,8 +416,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     if (_casterCount == _casters.Length) Array.Resize(ref _casters, _casters.Length * 2);
                     _casters[_casterCount++] = new Caster { Mesh = r.Mesh.Id, World = o.WorldMatrix };
                 }
-                // A part that casts no shadow is left out of the map and of the room it covers, so
-                // that moving it does not draw the map again.
+                // A part that casts no shadow is left out of the map and of the region the map covers,
+                // so that moving it does not draw the map again.
                 _opaque[_opaqueCount - 1].Radius = r.CastsShadow && r.Material.Surface != Surface.Emissive ? AddBounds(o, r.Mesh) : float.MaxValue;
             }
         }
