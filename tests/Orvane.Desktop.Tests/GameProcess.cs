@@ -39,18 +39,31 @@ internal static class GameProcess
 
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    public static Result Run(TimeSpan timeout, params string[] args) => Run(timeout, new Dictionary<string, string>(), args);
-
-    public static Result Run(TimeSpan timeout, IReadOnlyDictionary<string, string> environment, params string[] args)
+    /// <summary>
+    /// How a game is started: dotnet <paramref name="dll"/> (the built game unless told) with
+    /// <paramref name="args"/>, its output read by the test. It runs in the test build's folder:
+    /// a test of this process may change the process's current folder (and delete it after), and
+    /// a game started meanwhile must not inherit it.
+    /// </summary>
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, string? dll = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
         };
-        start.ArgumentList.Add(DesktopDll);
+        start.ArgumentList.Add(dll ?? DesktopDll);
         foreach (var a in args) start.ArgumentList.Add(a);
+        return start;
+    }
+
+    public static Result Run(TimeSpan timeout, params string[] args) => Run(timeout, new Dictionary<string, string>(), args);
+
+    public static Result Run(TimeSpan timeout, IReadOnlyDictionary<string, string> environment, params string[] args)
+    {
+        var start = StartInfo(args);
         foreach (var (k, v) in environment) start.Environment[k] = v;
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
@@ -79,14 +92,7 @@ internal sealed class RunningGame : IDisposable
 
     public RunningGame(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
-        var start = new System.Diagnostics.ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(GameProcess.DesktopDll);
-        foreach (var a in args) start.ArgumentList.Add(a);
+        var start = GameProcess.StartInfo(args);
         foreach (var (k, v) in environment) start.Environment[k] = v;
         _process = System.Diagnostics.Process.Start(start)!;
         _process.OutputDataReceived += (_, _) => { };

@@ -133,10 +133,8 @@ public sealed class RunTests : IDisposable
             File.Copy(file, target);
         }
         string png = Path.Combine(_folder, "nofont.png");
-        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { Path.Combine(copy, "Orvane.Desktop.dll"), "--data-dir", Path.Combine(_folder, "data"), "--scene", "MaterialTest",
-                     "--size", "640x360", "--screenshot", png, "--quit-after", "1" })
-            start.ArgumentList.Add(a);
+        var start = GameProcess.StartInfo(["--data-dir", Path.Combine(_folder, "data"), "--scene", "MaterialTest",
+            "--size", "640x360", "--screenshot", png, "--quit-after", "1"], Path.Combine(copy, "Orvane.Desktop.dll"));
         using var process = System.Diagnostics.Process.Start(start)!;
         process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();

@@ -6,6 +6,11 @@ using Xunit;
 
 namespace Orvane.Desktop.Tests;
 
+/// <summary>One of these tests changes the process's current folder: nothing else runs meanwhile.</summary>
+[CollectionDefinition(nameof(SystemBrowserTests), DisableParallelization = true)]
+public sealed class SystemBrowserTestsAlone;
+
+[Collection(nameof(SystemBrowserTests))]
 public sealed class SystemBrowserTests
 {
     private readonly NullLog _log = new();
