@@ -332,17 +332,27 @@ internal sealed class UiRenderer : IDisposable
     }
 
     /// <summary>
-    /// The part of the panel's rectangle its own pixels cover opaquely (its rounded corners left
-    /// out), so what lies under it need not be drawn; null when it lets anything through.
+    /// The part of the panel's rectangle its own pixels cover, so the panel's shadow need not be
+    /// drawn there (see <see cref="ShadowCover"/>); null when it lets too much through. A panel at
+    /// least 90 % opaque counts: under it its shadow would darken it by a level or two of 255.
     /// </summary>
-    private Rectangle? HiddenUnder(Panel p, Rectangle rect, float radius, Color color, float alpha)
+    private ShadowCover? HiddenUnder(Panel p, Rectangle rect, float radius, Color color, float alpha)
     {
-        if (p.RotationDegrees != 0 || ToRaylib(color, alpha).A != 255) return null;
+        if (p.RotationDegrees != 0 || ToRaylib(color, alpha).A < HidesShadowAlpha) return null;
         if (p.Image != null && (p.PreserveAspect || !_textures.IsOpaque(p.Image))) return null;
-        float inset = MathF.Ceiling(radius) + 1;
-        if (rect.Width <= 2 * inset || rect.Height <= 2 * inset) return null;
-        return new Rectangle(rect.X + inset, rect.Y + inset, rect.Width - 2 * inset, rect.Height - 2 * inset);
+        float corner = MathF.Ceiling(radius) + 1;
+        if (rect.Width <= 2 * corner || rect.Height <= 2 * corner) return null;
+        // A pixel in from every edge: where an edge cuts a pixel, the shadow still shows in it.
+        return new ShadowCover(new Rectangle(rect.X + 1, rect.Y + 1, rect.Width - 2, rect.Height - 2), corner);
     }
+
+    private const byte HidesShadowAlpha = 230;
+
+    /// <summary>
+    /// What a panel hides of its shadow: its rectangle but for a square of side
+    /// <paramref name="Corner"/> in each corner, where it is rounded off.
+    /// </summary>
+    private readonly record struct ShadowCover(Rectangle Rect, float Corner);
 
     /// <summary>ORVANE_CLEAR_BANDS=draw draws pictures whole, their fully clear parts too (the plain way).</summary>
     private static readonly bool DrawClearBandsToo = Environment.GetEnvironmentVariable("ORVANE_CLEAR_BANDS") == "draw";
@@ -410,7 +420,7 @@ internal sealed class UiRenderer : IDisposable
     /// looked the same last frame is drawn from a picture of its layers painted once (one
     /// blended quad instead of five), and not under a panel that hides it (<paramref name="hidden"/>).
     /// </summary>
-    private void DrawShadow(Panel panel, Rectangle rect, float radius, float size, float alpha, Rectangle? hidden)
+    private void DrawShadow(Panel panel, Rectangle rect, float radius, float size, float alpha, ShadowCover? hidden)
     {
         byte layerAlpha = (byte)Math.Clamp((int)(alpha * 255 * 0.09f), 0, 255);
         if (layerAlpha == 0) return;
@@ -426,24 +436,35 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
         var t = ShadowPicture(key, (int)MathF.Ceiling(bounds.X + bounds.Width - left) + 1, (int)MathF.Ceiling(bounds.Y + bounds.Height - top) + 1);
-        DrawShadowPiece(t, 0, 0, t.Width, t.Height, left, top, hidden);
+        DrawShadowPicture(t, t.Width, t.Height, left, top, hidden);
     }
 
-    /// <summary>Draws the part of the shadow picture in (x, y, w, h) (texels) at (left, top), leaving out what <paramref name="hidden"/> covers.</summary>
-    private static void DrawShadowPiece(Texture2D t, int x, int y, int w, int h, float left, float top, Rectangle? hidden)
+    /// <summary>
+    /// Draws the shadow picture (<paramref name="w"/> by <paramref name="h"/> texels) with its
+    /// corner at (left, top), leaving out what <paramref name="hidden"/> covers: the ring round the
+    /// panel in four strips, and the four corner squares.
+    /// </summary>
+    private static void DrawShadowPicture(Texture2D t, int w, int h, float left, float top, ShadowCover? hidden)
     {
         if (hidden is not { } cover)
         {
-            DrawShadowTexels(t, x, y, w, h, left, top);
+            DrawShadowTexels(t, 0, 0, w, h, left, top);
             return;
         }
-        // The covered rectangle in texels, clipped to the picture; what lies around it is drawn in four strips.
-        int cx0 = Math.Clamp((int)MathF.Ceiling(cover.X - left), 0, w), cy0 = Math.Clamp((int)MathF.Ceiling(cover.Y - top), 0, h);
-        int cx1 = Math.Clamp((int)MathF.Floor(cover.X + cover.Width - left), cx0, w), cy1 = Math.Clamp((int)MathF.Floor(cover.Y + cover.Height - top), cy0, h);
-        DrawShadowTexels(t, 0, 0, w, cy0, left, top);
-        DrawShadowTexels(t, 0, cy1, w, h - cy1, left, top);
-        DrawShadowTexels(t, 0, cy0, cx0, cy1 - cy0, left, top);
-        DrawShadowTexels(t, cx1, cy0, w - cx1, cy1 - cy0, left, top);
+        // The covered rectangle and its corners in texels, clipped to the picture.
+        var r = cover.Rect;
+        int x0 = Math.Clamp((int)MathF.Ceiling(r.X - left), 0, w), y0 = Math.Clamp((int)MathF.Ceiling(r.Y - top), 0, h);
+        int x1 = Math.Clamp((int)MathF.Floor(r.X + r.Width - left), x0, w), y1 = Math.Clamp((int)MathF.Floor(r.Y + r.Height - top), y0, h);
+        int corner = (int)MathF.Ceiling(cover.Corner);
+        int cx = Math.Min(corner, (x1 - x0) / 2), cy = Math.Min(corner, (y1 - y0) / 2);
+        DrawShadowTexels(t, 0, 0, w, y0, left, top);
+        DrawShadowTexels(t, 0, y1, w, h - y1, left, top);
+        DrawShadowTexels(t, 0, y0, x0, y1 - y0, left, top);
+        DrawShadowTexels(t, x1, y0, w - x1, y1 - y0, left, top);
+        DrawShadowTexels(t, x0, y0, cx, cy, left, top);
+        DrawShadowTexels(t, x1 - cx, y0, cx, cy, left, top);
+        DrawShadowTexels(t, x0, y1 - cy, cx, cy, left, top);
+        DrawShadowTexels(t, x1 - cx, y1 - cy, cx, cy, left, top);
     }
 
     private static void DrawShadowTexels(Texture2D t, int x, int y, int w, int h, float left, float top)
@@ -479,7 +500,7 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>A painted shadow and the frame that last drew it (a value: pictures come and go without garbage).</summary>
     private struct ShadowPictureEntry
     {
-        public RenderTexture2D Target;
+        public Texture2D Picture;
         public long LastUsed;
     }
 
@@ -503,7 +524,7 @@ internal sealed class UiRenderer : IDisposable
         if (!Unsafe.IsNullRef(ref entry))
         {
             entry.LastUsed = _frame;
-            return entry.Target.Texture;
+            return entry.Picture;
         }
         Rlgl.DrawRenderBatchActive();
         var target = Raylib.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
@@ -523,8 +544,15 @@ internal sealed class UiRenderer : IDisposable
         Raylib.EndBlendMode();
         // Ending the texture pass sets the window's own projection again.
         Raylib.EndTextureMode();
-        _shadowPictures.Add(key, new ShadowPictureEntry { Target = target, LastUsed = _frame });
-        return target.Texture;
+        // Kept as a plain texture: a picture read from a render target makes the software renderer
+        // draw everything asked of it so far before it goes on, a wait in the middle of the UI.
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        var picture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.UnloadRenderTexture(target);
+        Raylib.SetTextureFilter(picture, TextureFilter.Point);
+        _shadowPictures.Add(key, new ShadowPictureEntry { Picture = picture, LastUsed = _frame });
+        return picture;
     }
 
     /// <summary>Frees shadow pictures no frame has drawn for a while; call once a frame after drawing.</summary>
@@ -537,14 +565,14 @@ internal sealed class UiRenderer : IDisposable
             if (_frame - entry.LastUsed > ShadowPictureFrames) _staleShadows.Add(key);
         foreach (var key in _staleShadows)
         {
-            Raylib.UnloadRenderTexture(_shadowPictures[key].Target);
+            Raylib.UnloadTexture(_shadowPictures[key].Picture);
             _shadowPictures.Remove(key);
         }
     }
 
     public void Dispose()
     {
-        foreach (var entry in _shadowPictures.Values) Raylib.UnloadRenderTexture(entry.Target);
+        foreach (var entry in _shadowPictures.Values) Raylib.UnloadTexture(entry.Picture);
         _shadowPictures.Clear();
     }
 

@@ -45,8 +45,9 @@ public sealed class RendererEquivalenceTests : IDisposable
     // their size they are painted at; the renderer's way keeps the painted level, which a view that
     // shows them smaller than the window never samples.
     [InlineData("Box6", "ORVANE_MIPMAPS", "renderer", 8)]
-    // Panel shadows drawn from a picture of their layers (and not under the panels that hide them)
-    // against five blended layers: one blend instead of five rounds a pixel by a level or two.
+    // Panel shadows drawn from a picture of their layers, and not under the panels at least 90 %
+    // opaque that hide them, against five blended layers under everything: one blend instead of
+    // five, and the little of a shadow a panel lets through, make a level or two of difference.
     [InlineData("BoxesMenu", "ORVANE_PANEL_SHADOW", "layers", 2)]
     [InlineData("AboutScene", "ORVANE_PANEL_SHADOW", "layers", 2)]
     [InlineData("Box1", "ORVANE_PANEL_SHADOW", "layers", 2)]
