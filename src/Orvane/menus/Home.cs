@@ -37,6 +37,11 @@ public sealed class Home : SceneController
     public SoundClip ClickSound = null!;
     /// <summary>The puzzle box that turns slowly behind the menu; decoration only.</summary>
     public GameObject? TurningBox;
+    /// <summary>
+    /// The title music while it is still being made (a tenth of a second or two): the screen does
+    /// not wait for it, the music starts as soon as it is ready.
+    /// </summary>
+    public Task<SoundClip>? TitleMusic;
 
     public int EnigmaNumber;
     public int LastEnigmaNumber = 30;
@@ -60,7 +65,8 @@ public sealed class Home : SceneController
         EnigmaNumber = Prefs.GetInt(Keys.EnigmaNumber, 0);
         Services.Log.Info("enigmaNr - HOME: " + EnigmaNumber);
 
-        ReadAudioSettings(EffectsSource);
+        ReadAudioSettings(null);
+        if (TitleMusic is { IsCompleted: true } music) StartTitleMusic(music);
 
         PlayButton.Bind(OnPlayButton);
         SettingsButton.Bind(OnSettingsButton);
@@ -91,6 +97,19 @@ public sealed class Home : SceneController
         // The info button keeps pulsing: replay its clip whenever it ends.
         if (EnigmasBoxInfoButton.Clips is { IsPlaying: false }) EnigmasBoxInfoButton.Play(HelpButtonClip);
         TurningBox?.Rotate(0, BoxTurnDegreesPerSecond * Time.DeltaTime, 0);
+        if (TitleMusic is { IsCompleted: true } music) StartTitleMusic(music);
+    }
+
+    private void StartTitleMusic(Task<SoundClip> music)
+    {
+        TitleMusic = null;
+        if (!music.IsCompletedSuccessfully)
+        {
+            Services.Log.Warn($"The title music could not be made: {music.Exception?.InnerException?.Message}");
+            return;
+        }
+        EffectsSource.Clip = music.Result;
+        ReadAudioSettings(EffectsSource);
     }
 
     private void DecideRiddleStatus()
@@ -196,10 +215,10 @@ public static class HomeBuilder
     public static void Build(Scene scene)
     {
         // The title screen is the game's first frame: beside its slowest piece, the room's painted
-        // backdrop, the word mark and the title music (about fifty milliseconds each) are made on
-        // workers while the rest of the scene is built.
+        // backdrop, the word mark (about fifty milliseconds) is made on a worker while the rest of
+        // the scene is built, and the title music (longer) is left to finish after it.
         var wordMark = Task.Run(() => WordMark.Picture);
-        var music = Task.Run(() => SoundBank.Music(SoundNames.TitleMusic));
+        var music = SoundBank.TryGetMusic(SoundNames.TitleMusic, out var made) ? Task.FromResult(made) : Task.Run(() => SoundBank.Music(SoundNames.TitleMusic));
 
         var cameraObject = MenuStage.MainCamera(scene, new Vector3(0, 1.15f, -3.05f), new Vector3(0, 0.5f, 0.2f), out var audio);
         MenuStage.WarmLights(scene, lamp: new Vector3(-0.6f, 2.4f, -1.6f));
@@ -213,6 +232,7 @@ public static class HomeBuilder
             ClickSound = SoundBank.Effect(SoundNames.Click),
             CursorTexture = MenuArt.Pointer,
             TurningBox = box,
+            TitleMusic = music,
         };
 
         var ui = scene.Ui;
@@ -287,8 +307,6 @@ public static class HomeBuilder
 
         home.FadeOutImage = UiKit.FadeImage(ui);
         scene.AddBehaviour(cameraObject, home);
-
-        audio.Clip = music.GetAwaiter().GetResult();
         audio.Loop = true;
     }
 

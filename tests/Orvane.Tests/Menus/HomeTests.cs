@@ -121,13 +121,17 @@ public sealed class HomeTests
     [InlineData(0, true)]
     [InlineData(1, false)]
     [InlineData(2, true)] // only exactly 1 silences the music
-    public void Title_music_plays_on_the_controllers_own_source_unless_music_is_off(int? musicOff, bool plays)
+    public async Task Title_music_plays_on_the_controllers_own_source_unless_music_is_off(int? musicOff, bool plays)
     {
         var rig = new MenuRig();
         if (musicOff is int m) rig.Prefs.SetInt(Keys.MusicOff, m);
         rig.Load(SceneNames.Home);
 
+        // The screen does not wait for its music: the music starts in the first frame after it is made.
         var home = rig.Controller<Home>();
+        if (home.TitleMusic is { } music) await music.WaitAsync(TimeSpan.FromSeconds(60));
+        rig.Host.Step();
+        Assert.Null(home.TitleMusic);
         Assert.Same(home.GameObject.Audio, home.EffectsSource);
         Assert.Equal(SoundNames.TitleMusic, home.EffectsSource.Clip!.Name);
         Assert.True(home.EffectsSource.Loop);
