@@ -122,6 +122,69 @@ public static class Meshes
         return b.Build(name);
     }
 
+    /// <summary>
+    /// A bar along z whose four long edges are rounded with <paramref name="radius"/> in
+    /// <paramref name="segments"/> steps per quarter round, its two ends flat: a rib, a rail or a
+    /// slat whose ends are out of sight costs about half the triangles of a <see cref="RoundedBox"/>
+    /// rounded to the same look along its length.
+    /// </summary>
+    public static Mesh RoundedBar(string name, Vector3 size, float radius, int segments = 2)
+    {
+        var b = new Builder();
+        var h = size * 0.5f;
+        float r = Math.Clamp(radius, 0f, MathF.Min(h.X, h.Y));
+        segments = Math.Max(1, segments);
+        // The cross-section, counter-clockwise from the +x side: each corner a quarter round whose
+        // points carry the round's own normal, so the flat sides between them shade flat.
+        var corners = new[] { new Vector2(1, 1), new Vector2(-1, 1), new Vector2(-1, -1), new Vector2(1, -1) };
+        var section = new List<(Vector2 Point, Vector2 Normal)>(4 * (segments + 1));
+        for (int c = 0; c < 4; c++)
+        {
+            var centre = new Vector2((h.X - r) * corners[c].X, (h.Y - r) * corners[c].Y);
+            for (int k = 0; k <= segments; k++)
+            {
+                float a = MathF.PI / 2 * (c + k / (float)segments);
+                var normal = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                section.Add((centre + normal * r, normal));
+            }
+        }
+        int count = section.Count;
+        float perimeter = 0;
+        var along = new float[count + 1];
+        for (int i = 0; i < count; i++)
+        {
+            along[i] = perimeter;
+            perimeter += Vector2.Distance(section[i].Point, section[(i + 1) % count].Point);
+        }
+        along[count] = perimeter;
+        int start = b.Count;
+        for (int i = 0; i <= count; i++)
+        {
+            var (point, normal) = section[i % count];
+            var n = new Vector3(normal, 0);
+            float u = perimeter > 0 ? along[i] / perimeter : 0;
+            b.V(new Vector3(point, -h.Z), n, new Vector2(u, 1));
+            b.V(new Vector3(point, h.Z), n, new Vector2(u, 0));
+        }
+        for (int i = 0; i < count; i++)
+        {
+            int a = start + i * 2, c = a + 2;
+            var outward = new Vector3(section[i].Normal + section[(i + 1) % count].Normal, 0);
+            b.Tri(a, c, c + 1, outward);
+            b.Tri(a, c + 1, a + 1, outward);
+        }
+        // The flat ends: the section is convex, so a fan from its first point covers it.
+        foreach (float z in new[] { -h.Z, h.Z })
+        {
+            var n = new Vector3(0, 0, MathF.Sign(z));
+            int first = b.Count;
+            foreach (var (point, _) in section)
+                b.V(new Vector3(point, z), n, new Vector2(h.X > 0 ? (point.X + h.X) / (2 * h.X) : 0.5f, h.Y > 0 ? (h.Y - point.Y) / (2 * h.Y) : 0.5f));
+            for (int i = 1; i + 1 < count; i++) b.Tri(first, first + i, first + i + 1, n);
+        }
+        return b.Build(name);
+    }
+
     /// <summary>Positions along one side of a face: the rounding at each end, the flat part between.</summary>
     private static float[] RoundSteps(float half, float core, int segments)
     {

@@ -36,6 +36,7 @@ public class MeshShapeTests
         { "fullyRoundedBox", RoundedBoxVolume(new Vector3(0.2f, 0.2f, 0.2f), 0.1f), new Vector3(0.2f, 0.2f, 0.2f) },
         { "roundedCylinder", MathF.PI * 0.13f * 0.13f * 0.08f - (4 - MathF.PI) / 2 * 0.02f * 0.02f * MathF.Tau * (0.13f - 0.02f * (10 - 3 * MathF.PI) / (3 * (4 - MathF.PI))), new Vector3(0.26f, 0.08f, 0.26f) },
         { "ring", MathF.PI * (0.5f * 0.5f - 0.4f * 0.4f) * 0.06f, new Vector3(1f, 0.06f, 1f) },
+        { "roundedBar", (0.05f * 0.03f - (4 - MathF.PI) * 0.01f * 0.01f) * 0.2f, new Vector3(0.05f, 0.03f, 0.2f) },
     };
 
     private static Mesh Make(string name) => name switch
@@ -45,6 +46,7 @@ public class MeshShapeTests
         "fullyRoundedBox" => Meshes.RoundedBox(name, new Vector3(0.2f, 0.2f, 0.2f), 0.5f, segments: 6),
         "roundedCylinder" => Meshes.RoundedCylinder(0.13f, 0.08f, 0.02f, 48, name),
         "ring" => Meshes.Ring(0.4f, 0.5f, 0.06f, 0.01f, 64, name),
+        "roundedBar" => Meshes.RoundedBar(name, new Vector3(0.05f, 0.03f, 0.2f), 0.01f, segments: 4),
         _ => throw new ArgumentException(name),
     };
 

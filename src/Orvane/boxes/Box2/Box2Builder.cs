@@ -92,12 +92,13 @@ public static class Box2Builder
             fittings.Add(post, brass, new Vector3(x, centre.Y, z));
         }
         // A band round the foot of the chest and one under the top edge.
-        var bandX = Meshes.RoundedBox("b2_bandX", new Vector3(size.X, 0.06f, 0.02f), 0.008f, 2);
-        var bandZ = Meshes.RoundedBox("b2_bandZ", new Vector3(0.02f, 0.06f, size.Z), 0.008f, 2);
+        // Their ends lie inside the corner posts: bars rounded along their length only.
+        var bandX = Meshes.RoundedBar("b2_bandX", new Vector3(0.02f, 0.06f, size.X), 0.008f, 4);
+        var bandZ = Meshes.RoundedBar("b2_bandZ", new Vector3(0.02f, 0.06f, size.Z), 0.008f, 4);
         foreach (float y in new[] { Bottom + 0.04f, Top - 0.05f })
         {
-            fittings.Add(bandX, brass, new Vector3(0, y, Front - 0.005f));
-            fittings.Add(bandX, brass, new Vector3(0, y, Back + 0.005f));
+            fittings.Add(bandX, brass, new Vector3(0, y, Front - 0.005f), new Vector3(0, 90, 0));
+            fittings.Add(bandX, brass, new Vector3(0, y, Back + 0.005f), new Vector3(0, 90, 0));
             fittings.Add(bandZ, brass, new Vector3(-HalfX - 0.005f, y, centre.Z));
             fittings.Add(bandZ, brass, new Vector3(HalfX + 0.005f, y, centre.Z));
         }
@@ -171,8 +172,9 @@ public static class Box2Builder
     }
 
     private static readonly Lazy<Mesh> WheelDisc = new(() => Meshes.RoundedCylinder(0.24f, 0.12f, 0.025f, 56, "b2_wheelDisc"));
-    // A soft chamfer: the ribs are small, and 96 of them rounded in two steps would cost 20,000 triangles.
-    private static readonly Lazy<Mesh> WheelRib = new(() => Meshes.RoundedBox("b2_wheelRib", new Vector3(0.03f, 0.03f, 0.124f), 0.01f, 1));
+    // Rounded along their length in two steps; their ends lie in the slot's shadow, so they are
+    // left flat: 96 ribs then cost 4,200 triangles (10,400 rounded all round).
+    private static readonly Lazy<Mesh> WheelRib = new(() => Meshes.RoundedBar("b2_wheelRib", new Vector3(0.03f, 0.03f, 0.124f), 0.01f, 2));
     private static readonly Lazy<Mesh> WheelMark = new(() => Meshes.Box("b2_wheelMark", new Vector3(0.12f, 0.03f, 0.006f)));
 
     private static GameObject BuildWheel(Scene scene, GameObject root, string name, Vector3 position)
@@ -210,10 +212,11 @@ public static class Box2Builder
         var frame = Pivot(scene, name, root, centre, new Vector3(0, yaw, 0));
         var brass = Looks.Brass();
         var bars = new MeshGroup(name + "Bars");
-        var bar = Meshes.RoundedBox("b2_slotBar", new Vector3(0.48f, 0.025f, 0.02f), 0.007f, 2);
+        // The bars' ends lie inside the sides.
+        var bar = Meshes.RoundedBar("b2_slotBar", new Vector3(0.02f, 0.025f, 0.48f), 0.007f, 4);
         var side = Meshes.RoundedBox("b2_slotSide", new Vector3(0.025f, 0.175f, 0.02f), 0.007f, 2);
-        bars.Add(bar, brass, new Vector3(0, 0.075f, 0));
-        bars.Add(bar, brass, new Vector3(0, -0.075f, 0));
+        bars.Add(bar, brass, new Vector3(0, 0.075f, 0), new Vector3(0, 90, 0));
+        bars.Add(bar, brass, new Vector3(0, -0.075f, 0), new Vector3(0, 90, 0));
         bars.Add(side, brass, new Vector3(-0.24f, 0, 0));
         bars.Add(side, brass, new Vector3(0.24f, 0, 0));
         bars.Build(scene, frame);
@@ -239,8 +242,9 @@ public static class Box2Builder
         lidBrass.Add(rimZ, brass, new Vector3(-0.79f, -0.012f, 0));
         lidBrass.Add(rimZ, brass, new Vector3(0.79f, -0.012f, 0));
         // Brass lines between the rings and round the outside, fixed to the lid.
+        // Each with as many segments as keep it within a millimetre and a half of a true circle.
         foreach (float r in new[] { 0.165f, 0.315f, 0.465f, 0.625f })
-            lidBrass.Add(Meshes.Torus(r, 0.006f, 64, 6, "b2_ringLine" + r.ToString(CultureInfo.InvariantCulture)), brass, new Vector3(0, 0.016f, 0));
+            lidBrass.Add(Meshes.Torus(r, 0.006f, Math.Clamp((int)MathF.Round(r * 100), 24, 64), 6, "b2_ringLine" + r.ToString(CultureInfo.InvariantCulture)), brass, new Vector3(0, 0.016f, 0));
         lidBrass.Add(Meshes.RoundedCylinder(0.16f, 0.03f, 0.01f, 48, "b2_ringHub"), brass, new Vector3(0, 0.02f, 0));
         Make(scene, "ringHubCap", lid, Meshes.Sphere(0.05f, 20, 10, "b2_ringHubCap"), Looks.Gold(), new Vector3(0, 0.035f, 0));
         box.BoxTop = lid;
