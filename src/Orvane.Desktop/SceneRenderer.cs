@@ -101,10 +101,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ShadowMap? _shadow;
     private bool _shadowDrawn;
 
-    /// <summary>What the shadow map was drawn from: every opaque part (mesh and place, in scene order) and the light's view.</summary>
+    /// <summary>What the shadow map was drawn from: every opaque part (mesh, its extent and place, in scene order) and the light's view.</summary>
     private struct Caster
     {
         public int Mesh;
+        public Bounds Local;
         public Matrix4x4 World;
     }
 
@@ -323,7 +324,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var centre = (min + max) * 0.5f;
         float radius = Math.Clamp((max - min).Length() * 0.5f, 0.3f, 8f);
         _shadowDrawn = true;
-        // Neither the light nor any part moved since the map was drawn: it still holds.
+        // Neither the light nor any part moved further than two texels of the map since it was drawn: it still holds.
         if (!RedrawShadowEveryFrame && SameCastersAsDrawn(centre, radius, lighting.KeyDirection)) return;
         KeepCasters(centre, radius, lighting.KeyDirection);
         _shadow!.Begin(centre, radius, lighting.KeyDirection);
@@ -340,16 +341,38 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shadow.End();
     }
 
+    /// <summary>
+    /// True when the map drawn last still shows the casters: the same ones, under the same light,
+    /// none of them (nor the region the map covers) moved by more than two texels of it. A
+    /// shadow's edge is a ramp three texels wide, so a part turning slowly (the title screen's box,
+    /// three millimetres a frame at its corners) redraws the map every other frame instead of
+    /// every frame, its shadow never more than two texels behind.
+    /// </summary>
     private bool SameCastersAsDrawn(Vector3 centre, float radius, Vector3 direction)
     {
-        if (_drawnCasterCount != _casterCount || centre != _drawnCentre || radius != _drawnRadius || direction != _drawnDirection) return false;
+        if (_drawnCasterCount != _casterCount || direction != _drawnDirection) return false;
+        float slack = 2f * _shadow!.TexelWorldSize;
+        if (Vector3.Distance(centre, _drawnCentre) > slack || MathF.Abs(radius - _drawnRadius) > slack) return false;
         for (int i = 0; i < _casterCount; i++)
         {
             ref readonly var a = ref _casters[i];
             ref readonly var b = ref _drawnCasters[i];
-            if (a.Mesh != b.Mesh || a.World != b.World) return false;
+            if (a.Mesh != b.Mesh) return false;
+            if (a.World != b.World && FurthestMove(a.Local, b.World, a.World) > slack) return false;
         }
         return true;
+    }
+
+    /// <summary>How far any point of a part's box moves from one place to the other (a move is affine: a corner moves furthest).</summary>
+    private static float FurthestMove(Bounds local, Matrix4x4 from, Matrix4x4 to)
+    {
+        float furthest = 0;
+        for (int k = 0; k < 8; k++)
+        {
+            var corner = local.Center + local.Extents * new Vector3((k & 1) == 0 ? -1 : 1, (k & 2) == 0 ? -1 : 1, (k & 4) == 0 ? -1 : 1);
+            furthest = MathF.Max(furthest, Vector3.DistanceSquared(Vector3.Transform(corner, from), Vector3.Transform(corner, to)));
+        }
+        return MathF.Sqrt(furthest);
     }
 
     private void KeepCasters(Vector3 centre, float radius, Vector3 direction)
@@ -414,7 +437,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 if (r.CastsShadow)
                 {
                     if (_casterCount == _casters.Length) Array.Resize(ref _casters, _casters.Length * 2);
-                    _casters[_casterCount++] = new Caster { Mesh = r.Mesh.Id, World = o.WorldMatrix };
+                    _casters[_casterCount++] = new Caster { Mesh = r.Mesh.Id, Local = r.Mesh.LocalBounds, World = o.WorldMatrix };
                 }
                 // A part that casts no shadow is left out of the map and of the region the map covers,
                 // so that moving it does not draw the map again.

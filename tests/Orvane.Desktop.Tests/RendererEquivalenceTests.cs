@@ -37,6 +37,10 @@ public sealed class RendererEquivalenceTests : IDisposable
     // The shadow map kept while nothing moves against drawn every frame.
     [InlineData("Box1", "ORVANE_SHADOW_CACHE", "off", 0)]
     [InlineData("Transition", "ORVANE_SHADOW_CACHE", "off", 0)]
+    // The title screen's box turns slowly: its map is kept while no part has moved two texels of
+    // it, so along a shadow's soft edge a pixel may be a little lighter or darker (a map left
+    // unchanged while the box turned would put the whole shadow in the wrong place).
+    [InlineData("Home", "ORVANE_SHADOW_CACHE", "off", 24)]
     // Smaller texture levels made on worker threads against made by the renderer: they round a
     // little differently, so a pixel may differ by a few levels of 255, never by more.
     [InlineData("Box2", "ORVANE_MIPMAPS", "renderer", 8)]
@@ -86,6 +90,10 @@ public sealed class RendererEquivalenceTests : IDisposable
         var plainEnvironment = new Dictionary<string, string> { [variable] = plainValue };
         var fastEnvironment = new Dictionary<string, string>();
         if (tolerance > 0) plainEnvironment["ORVANE_ANTIALIAS"] = fastEnvironment["ORVANE_ANTIALIAS"] = "off";
+        // A shadow map kept while its parts move less than its slack shows them as they stood when
+        // it was last drawn, which depends on which frames drew it: every other switch is compared
+        // with the map drawn every frame in both pictures.
+        if (variable != "ORVANE_SHADOW_CACHE") plainEnvironment["ORVANE_SHADOW_CACHE"] = fastEnvironment["ORVANE_SHADOW_CACHE"] = "off";
         var plain = _shots.Draw(scene, "plain", plainEnvironment);
         var fast = _shots.Draw(scene, "fast", fastEnvironment);
         Assert.Equal((plain.Width, plain.Height), (fast.Width, fast.Height));
