@@ -415,6 +415,8 @@ internal sealed class DesktopGame(LaunchOptions options)
                     var (pictures, pictureBytes) = _textures.Uploaded;
                     resources = $"pictures uploaded: {pictures} ({pictureBytes / 1048576.0:F0} MB with their smaller levels); surface programs: {_sceneRenderer.ProgramCount}"
                         + $"\nlargest pictures: {string.Join(", ", _textures.Largest(6))}";
+                    if (_sceneRenderer.ShadowCover is { } cover)
+                        resources += string.Create(CultureInfo.InvariantCulture, $"\nshadow map: {cover.Texels} texels across {cover.Metres:F2} m ({cover.Metres / cover.Texels * 1000:F1} mm a texel)");
                     partsDrawn = _sceneRenderer.PartsDrawn;
                     // Then a few frames that wait for every pass, to tell where the time went.
                     PassTimes.Start();

@@ -172,6 +172,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public bool HasShadows => _shadow != null;
 
+    /// <summary>The width of the square the last drawn shadow map covers across the light, and its texels along it; null before one is drawn.</summary>
+    public (int Texels, float Metres)? ShadowCover => _shadow != null && _drawnCasterCount >= 0 ? (_shadow.Size, _shadow.TexelWorldSize * _shadow.Size) : null;
+
     /// <summary>Surface programs compiled so far.</summary>
     public int ProgramCount => _programs.Count + (_singleProgram != null ? 1 : 0);
 
@@ -383,12 +386,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         (_drawnCentre, _drawnRadius, _drawnDirection) = (centre, radius, direction);
     }
 
+    /// <summary>
+    /// Adds a part's box, as it stands in the world, to what the shadow map may cover; returns the
+    /// radius of its sphere. A box, not the sphere: a table top's sphere would reach a table's
+    /// width above and below it, and the map, drawn round it, would spread its texels thinner.
+    /// </summary>
     private float AddBounds(GameObject o, Mesh mesh)
     {
-        var centre = o.TransformPoint(mesh.LocalBounds.Center);
+        var world = o.WorldMatrix;
+        var centre = Vector3.Transform(mesh.LocalBounds.Center, world);
+        var e = mesh.LocalBounds.Extents;
         var scale = o.LossyScale;
-        float radius = (mesh.LocalBounds.Extents * new Vector3(MathF.Abs(scale.X), MathF.Abs(scale.Y), MathF.Abs(scale.Z))).Length();
-        var r = new Vector3(radius);
+        float radius = (e * new Vector3(MathF.Abs(scale.X), MathF.Abs(scale.Y), MathF.Abs(scale.Z))).Length();
+        // Each world axis reaches as far as the part's three axes, turned and stretched, reach along it.
+        var r = new Vector3(
+            MathF.Abs(world.M11) * e.X + MathF.Abs(world.M21) * e.Y + MathF.Abs(world.M31) * e.Z,
+            MathF.Abs(world.M12) * e.X + MathF.Abs(world.M22) * e.Y + MathF.Abs(world.M32) * e.Z,
+            MathF.Abs(world.M13) * e.X + MathF.Abs(world.M23) * e.Y + MathF.Abs(world.M33) * e.Z);
         if (!_hasAny) { _allMin = centre - r; _allMax = centre + r; _hasAny = true; }
         else { _allMin = Vector3.Min(_allMin, centre - r); _allMax = Vector3.Max(_allMax, centre + r); }
         if (radius > PropRadius) return radius;

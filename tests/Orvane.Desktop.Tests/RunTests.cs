@@ -96,6 +96,12 @@ public sealed class RunTests : IDisposable
             double submitted = double.Parse(time.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
             Assert.True(drawn > 0 && submitted <= drawn, $"{pass}: {drawn} ms drawn, {submitted} ms of it before the wait");
         }
+        // The shadow map is drawn round the box and its table, not the room: the door at the room's
+        // far end, or a table top taken for a ball as wide as it is long, would make its texels coarse.
+        var cover = System.Text.RegularExpressions.Regex.Match(run.Output, @"shadow map: \d+ texels across (\d+\.\d\d) m");
+        Assert.True(cover.Success, "no shadow map in: " + run.Output);
+        double across = double.Parse(cover.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(across, 2.0, 7.0);
     }
 
     [DisplayFact]

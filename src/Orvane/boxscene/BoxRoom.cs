@@ -86,7 +86,10 @@ public static class BoxRoom
         var panelMesh = Meshes.RoundedBox("doorPanel", new Vector3(doorW - 0.7f, 1.5f, 0.04f), 0.018f);
         foreach (float y in new[] { 1.1f, -1.0f })
             panels.Add(panelMesh, walnut, new Vector3(0, y, -0.08f));
-        panels.Build(scene, leaf);
+        // The door stands at the far end of the room: were its handle and panels to cast shadows,
+        // the shadow map would stretch from the box to the door, its texels three times as coarse round the box.
+        handle.Renderer!.CastsShadow = false;
+        foreach (var piece in panels.Build(scene, leaf)) piece.Renderer!.CastsShadow = false;
         hinge.AddClips().Add(new Clip(ClipNames.DoorOpening)
             .TurnEuler(hinge, (0f, Vector3.Zero), (0.4f, new Vector3(0, -4, 0)), (2.2f, new Vector3(0, -105, 0)))
             .Show(passage, (0f, true))
