@@ -118,6 +118,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>ORVANE_SHADING=plain works out every colour and term per pixel (see <see cref="SurfaceShader"/>).</summary>
     private static readonly bool Lean = Environment.GetEnvironmentVariable("ORVANE_SHADING") != "plain";
     private Vector3 _propsMin, _propsMax, _allMin, _allMax;
+    /// <summary>Window pixels a radian spans at the middle of the view this frame.</summary>
+    private float _pixelsPerRadian;
+    /// <summary>
+    /// A part whose coarse form (see <see cref="Mesh.Coarse"/>) strays from its full one by less
+    /// than this many window pixels is drawn coarse: its rounds in fewer steps look the same there,
+    /// and without a GPU each triangle costs the drawing thread. ORVANE_DETAIL=full always draws the full form.
+    /// </summary>
+    private const float CoarseBelowPixels = 0.5f;
+    private static readonly bool FullDetailAlways = Environment.GetEnvironmentVariable("ORVANE_DETAIL") == "full";
     private bool _hasProps, _hasAny;
     private const int ShadowSlot = 10;
     /// <summary>Parts bigger than this (floors, walls) receive shadows but do not decide what the shadow map covers.</summary>
@@ -219,6 +228,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (cam == null) return;
         var camPos = cam.Owner.Position;
         var camForward = cam.Owner.Forward;
+        _pixelsPerRadian = scene.Services.Screen.Height / (2f * MathF.Tan(cam.FieldOfView * 0.5f * Rot.Deg2Rad));
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) Collect(roots[i], camPos, camForward, PlaceHash(2166136261u, roots[i].Name, i));
         var engine = scene.Engine;
@@ -430,13 +440,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var r = o.Renderer;
         if (r != null && r.Visible && r.Mesh.VertexCount > 0)
         {
+            var centre = o.TransformPoint(r.Mesh.LocalBounds.Center);
+            var scale = Vector3.Abs(o.LossyScale);
+            float largest = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+            float reach = r.Mesh.LocalBounds.Extents.Length() * largest;
             var mesh = MeshFor(r.Mesh);
+            if (r.Mesh.Coarse is { } coarse && !FullDetailAlways)
+            {
+                // Both forms are uploaded when the part first shows, so a glide toward it never waits for one.
+                var coarseMesh = MeshFor(coarse);
+                float distance = MathF.Max(Vector3.Distance(centre, camPos) - reach, 0.01f);
+                if (r.Mesh.CoarseError * largest / distance * _pixelsPerRadian < CoarseBelowPixels) mesh = coarseMesh;
+            }
             var texture = r.Texture ?? r.Material.Texture;
             if (texture != null && _textures.Get(texture, onSurface: true) == null) texture = null;
             var item = new DrawItem { Object = o, Mesh = mesh.Mesh, Solid = mesh.Solid, Texture = texture, Seed = (place & 1023) / 1023f };
-            item.Centre = o.TransformPoint(r.Mesh.LocalBounds.Center);
-            var scale = Vector3.Abs(o.LossyScale);
-            item.Reach = r.Mesh.LocalBounds.Extents.Length() * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+            item.Centre = centre;
+            item.Reach = reach;
             item.Depth = Vector3.Dot(item.Centre - camPos, camForward);
             bool transparent = r.Material.Transparent || r.Tint.A < 0.999f;
             if (transparent)

@@ -27,7 +27,11 @@ internal sealed class SolidMeshes
 
     private void Gather(GameObject o, Dictionary<int, Mesh> meshes)
     {
-        if (o.Renderer is { } r && !_found.ContainsKey(r.Mesh.Id)) meshes.TryAdd(r.Mesh.Id, r.Mesh);
+        if (o.Renderer is { } r)
+        {
+            if (!_found.ContainsKey(r.Mesh.Id)) meshes.TryAdd(r.Mesh.Id, r.Mesh);
+            if (r.Mesh.Coarse is { } coarse && !_found.ContainsKey(coarse.Id)) meshes.TryAdd(coarse.Id, coarse);
+        }
         var children = o.Children;
         for (int i = 0; i < children.Count; i++) Gather(children[i], meshes);
     }

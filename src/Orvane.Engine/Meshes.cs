@@ -77,6 +77,36 @@ public static class Meshes
     /// </summary>
     public static Mesh RoundedBox(string name, Vector3 size, float radius, int segments = 2)
     {
+        var full = RoundedBoxOnly(name, size, radius, segments);
+        if (segments < 2) return full;
+        float r = Math.Clamp(radius, 0f, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.5f);
+        var coarse = RoundedBoxOnly(name, size, radius, segments / 2);
+        return full.WithCoarse(coarse, GapInsideRound(coarse, size * 0.5f - new Vector3(r), r));
+    }
+
+    /// <summary>
+    /// How far inside its round a rounded box's triangles reach at most, measured at the middles of
+    /// their edges and of themselves: the steps are not even in angle, widest where three faces meet.
+    /// </summary>
+    private static float GapInsideRound(Mesh m, Vector3 core, float r)
+    {
+        float gap = 0;
+        var p = m.Positions;
+        Vector3 At(int i) => new(p[i * 3], p[i * 3 + 1], p[i * 3 + 2]);
+        float Inside(Vector3 q) => r - Vector3.Distance(q, Vector3.Clamp(q, -core, core));
+        for (int t = 0; t < m.Indices.Length; t += 3)
+        {
+            Vector3 a = At(m.Indices[t]), b = At(m.Indices[t + 1]), c = At(m.Indices[t + 2]);
+            gap = MathF.Max(gap, MathF.Max(MathF.Max(Inside((a + b) * 0.5f), Inside((b + c) * 0.5f)), MathF.Max(Inside((a + c) * 0.5f), Inside((a + b + c) / 3f))));
+        }
+        return gap;
+    }
+
+    /// <summary>How far the middle of a chord spanning <paramref name="angle"/> radians lies inside its circle.</summary>
+    private static float Sagitta(float radius, float angle) => radius * (1 - MathF.Cos(angle / 2));
+
+    private static Mesh RoundedBoxOnly(string name, Vector3 size, float radius, int segments)
+    {
         var b = new Builder();
         var h = size * 0.5f;
         float r = Math.Clamp(radius, 0f, MathF.Min(h.X, MathF.Min(h.Y, h.Z)));
@@ -129,6 +159,14 @@ public static class Meshes
     /// rounded to the same look along its length.
     /// </summary>
     public static Mesh RoundedBar(string name, Vector3 size, float radius, int segments = 2)
+    {
+        var full = RoundedBarOnly(name, size, radius, segments);
+        if (segments < 2) return full;
+        float r = Math.Clamp(radius, 0f, MathF.Min(size.X, size.Y) * 0.5f);
+        return full.WithCoarse(RoundedBarOnly(name, size, radius, segments / 2), Sagitta(r, MathF.PI / 2 / (segments / 2)));
+    }
+
+    private static Mesh RoundedBarOnly(string name, Vector3 size, float radius, int segments)
     {
         var b = new Builder();
         var h = size * 0.5f;
@@ -275,6 +313,13 @@ public static class Meshes
 
         public Mesh Lathe(string name, int segments)
         {
+            float widest = 0;
+            foreach (var band in _bands) widest = MathF.Max(widest, MathF.Max(band.A.X, band.B.X));
+            return WithCoarseTurn(LatheOnly(name, segments), widest, segments, fewer => LatheOnly(name, fewer));
+        }
+
+        private Mesh LatheOnly(string name, int segments)
+        {
             var b = new Builder();
             float total = 0;
             foreach (var band in _bands) total += Vector2.Distance(band.A, band.B);
@@ -328,6 +373,16 @@ public static class Meshes
     /// <summary>A ring in the x-z plane (axis y).</summary>
     public static Mesh Torus(float radius, float tube, int segments = 40, int sides = 12, string name = "torus")
     {
+        var full = TorusOnly(radius, tube, segments, sides, name);
+        int coarseSegments = Math.Max(12, segments / 2), coarseSides = Math.Max(4, sides / 2);
+        if (coarseSegments >= segments && coarseSides >= sides) return full;
+        // A quad's middle falls short both round the ring and round the tube.
+        float error = Sagitta(radius + tube, MathF.Tau / Math.Min(segments, coarseSegments)) + Sagitta(tube, MathF.Tau / Math.Min(sides, coarseSides));
+        return full.WithCoarse(TorusOnly(radius, tube, Math.Min(segments, coarseSegments), Math.Min(sides, coarseSides), name), error);
+    }
+
+    private static Mesh TorusOnly(float radius, float tube, int segments, int sides, string name)
+    {
         var b = new Builder();
         for (int i = 0; i <= segments; i++)
         {
@@ -365,7 +420,8 @@ public static class Meshes
             uvs[i] = mesh.Uvs[i] * repeats.X;
             uvs[i + 1] = mesh.Uvs[i + 1] * repeats.Y;
         }
-        return new Mesh(mesh.Name, mesh.Positions, mesh.Normals, uvs, mesh.Indices);
+        var repeated = new Mesh(mesh.Name, mesh.Positions, mesh.Normals, uvs, mesh.Indices);
+        return mesh.Coarse is { } coarse ? repeated.WithCoarse(Repeated(coarse, repeats), mesh.CoarseError) : repeated;
     }
 
     /// <summary>A flat rectangle in the x-y plane facing -z (toward a camera looking along +z).</summary>
@@ -387,6 +443,21 @@ public static class Meshes
     /// Turns a profile (x = radius, y = height, from bottom to top) about the y axis.
     /// </summary>
     public static Mesh Lathe(string name, Vector2[] profile, int segments, bool hardEdges)
+    {
+        float widest = 0;
+        foreach (var p in profile) widest = MathF.Max(widest, p.X);
+        return WithCoarseTurn(LatheOnly(name, profile, segments, hardEdges), widest, segments, fewer => LatheOnly(name, profile, fewer, hardEdges));
+    }
+
+    /// <summary>A turned shape of many segments gets a coarse form in half as many (see <see cref="Mesh.Coarse"/>).</summary>
+    private static Mesh WithCoarseTurn(Mesh full, float widest, int segments, Func<int, Mesh> turned)
+    {
+        if (segments < 16) return full;
+        int fewer = segments / 2;
+        return full.WithCoarse(turned(fewer), Sagitta(widest, MathF.Tau / fewer));
+    }
+
+    private static Mesh LatheOnly(string name, Vector2[] profile, int segments, bool hardEdges)
     {
         var b = new Builder();
         int count = profile.Length;

@@ -33,6 +33,22 @@ public sealed class Mesh
     public int[] Indices { get; }
     public int VertexCount => Positions.Length / 3;
     public Bounds LocalBounds { get; }
+
+    /// <summary>
+    /// The same shape in fewer triangles (its rounds in fewer steps), for where it is seen so small
+    /// that the two differ by less than a pixel; null when there is none. <see cref="CoarseError"/>
+    /// is how far, in the mesh's own units, the coarse shape strays from this one at most.
+    /// </summary>
+    public Mesh? Coarse { get; private set; }
+    public float CoarseError { get; private set; }
+
+    /// <summary>Gives the mesh its coarse form (see <see cref="Coarse"/>); returns the mesh.</summary>
+    public Mesh WithCoarse(Mesh coarse, float error)
+    {
+        Coarse = coarse;
+        CoarseError = error;
+        return this;
+    }
 }
 
 /// <summary>How a surface answers light: the renderer gives each its own shading.</summary>

@@ -82,6 +82,20 @@ public sealed class RendererEquivalenceTests : IDisposable
     public void Solid_parts_look_the_same_without_their_hidden_faces(string scene) =>
         Compare(scene, "ORVANE_CULL", "off", tolerance: 8, allowedPixels: 960 * 540 / 2000);
 
+    /// <summary>
+    /// Parts seen small drawn in their coarse forms (rounds in fewer steps, never more than half a
+    /// window pixel from the full ones) against always in full. A silhouette that moves by a
+    /// fraction of a pixel may take or give up the pixels along it, so a quarter of a percent of
+    /// them may differ; a part misplaced or missing in its coarse form would change many more.
+    /// </summary>
+    [DisplayTheory]
+    [InlineData("Home")]
+    [InlineData("Box1")]
+    [InlineData("Box2")]
+    [InlineData("Box8")]
+    public void Parts_seen_small_look_the_same_in_their_coarse_forms(string scene) =>
+        Compare(scene, "ORVANE_DETAIL", "full", tolerance: 8, allowedPixels: 960 * 540 / 400);
+
     private void Compare(string scene, string variable, string plainValue, int tolerance, int allowedPixels)
     {
         // Where the ways may round differently, the edge filter is left out of both: a pixel on the

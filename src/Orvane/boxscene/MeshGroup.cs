@@ -69,8 +69,27 @@ public sealed class MeshGroup(string name)
         return built;
     }
 
-    /// <summary>One mesh of several, each moved by its transform; normals turn with it.</summary>
+    /// <summary>
+    /// One mesh of several, each moved by its transform; normals turn with it. When some pieces
+    /// have a coarse form, so has the whole: made of those and of the other pieces as they are.
+    /// </summary>
     public static Mesh Merge(string name, IReadOnlyList<(Mesh Mesh, Matrix4x4 Transform)> pieces)
+    {
+        var merged = MergeOnly(name, pieces);
+        float error = 0;
+        foreach (var (mesh, transform) in pieces)
+            if (mesh.Coarse != null) error = MathF.Max(error, mesh.CoarseError * LongestAxis(transform));
+        if (error <= 0) return merged;
+        var coarse = new List<(Mesh, Matrix4x4)>(pieces.Count);
+        foreach (var (mesh, transform) in pieces) coarse.Add((mesh.Coarse ?? mesh, transform));
+        return merged.WithCoarse(MergeOnly(name, coarse), error);
+    }
+
+    /// <summary>How much a transform stretches a length at most (the longest of its axes).</summary>
+    private static float LongestAxis(Matrix4x4 m) => MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
+
+    private static Mesh MergeOnly(string name, IReadOnlyList<(Mesh Mesh, Matrix4x4 Transform)> pieces)
     {
         int vertices = 0, indices = 0;
         foreach (var (mesh, _) in pieces)

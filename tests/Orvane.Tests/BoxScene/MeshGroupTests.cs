@@ -22,6 +22,23 @@ public class MeshGroupTests
     }
 
     [Fact]
+    public void A_group_with_round_pieces_has_a_coarse_form_made_of_theirs_and_of_its_other_pieces()
+    {
+        var knob = Meshes.RoundedCylinder(0.1f, 0.05f, 0.01f, 32, "knob");
+        var plate = Meshes.Box("plate", new Vector3(1, 0.1f, 1));
+        var merged = MeshGroup.Merge("panel", [(plate, Matrix4x4.Identity), (knob, Matrix4x4.CreateScale(3) * Matrix4x4.CreateTranslation(0, 0.1f, 0))]);
+
+        var coarse = merged.Coarse;
+        Assert.NotNull(coarse);
+        Assert.Equal(plate.Indices.Length + knob.Coarse!.Indices.Length, coarse.Indices.Length);
+        // The knob is three times as large in the group: so is how far its coarse form strays.
+        Assert.Equal(3 * knob.CoarseError, merged.CoarseError, 1e-5f);
+        Assert.Equal(merged.LocalBounds.Min, coarse.LocalBounds.Min, new Vector3Comparer(3 * knob.CoarseError + 1e-5f));
+        AssertFacesOutward(coarse);
+        Assert.Null(MeshGroup.Merge("plates", [(plate, Matrix4x4.Identity), (plate, Matrix4x4.CreateTranslation(2, 0, 0))]).Coarse);
+    }
+
+    [Fact]
     public void Pieces_are_moved_and_turned_into_one_mesh_that_faces_out()
     {
         var cube = Meshes.Box("cube", Vector3.One);

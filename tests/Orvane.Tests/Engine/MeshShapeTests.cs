@@ -81,6 +81,49 @@ public class MeshShapeTests
         }
     }
 
+    private static float Area(Mesh m)
+    {
+        double area = 0;
+        for (int t = 0; t < m.Indices.Length; t += 3)
+        {
+            var a = P(m, m.Indices[t]);
+            area += Vector3.Cross(P(m, m.Indices[t + 1]) - a, P(m, m.Indices[t + 2]) - a).Length() / 2.0;
+        }
+        return (float)area;
+    }
+
+    public static TheoryData<string> RoundShapes => new() { "roundedBox", "fullyRoundedBox", "roundedCylinder", "ring", "roundedBar", "torus", "sphere" };
+
+    [Theory]
+    [MemberData(nameof(RoundShapes))]
+    public void A_coarse_form_is_the_same_solid_in_fewer_triangles_within_its_error(string name)
+    {
+        var full = name switch
+        {
+            "torus" => Meshes.Torus(0.3f, 0.05f, 48, 12),
+            "sphere" => Meshes.Sphere(0.2f, 32, 16),
+            _ => Make(name),
+        };
+        var coarse = full.Coarse;
+        Assert.NotNull(coarse);
+        Assert.Null(coarse.Coarse);
+        Assert.True(coarse.Indices.Length < full.Indices.Length * 0.7, $"{name}: {coarse.Indices.Length / 3} triangles against {full.Indices.Length / 3}");
+        float error = full.CoarseError;
+        Assert.InRange(error, 1e-6f, 0.05f * full.LocalBounds.Size.Length());
+        Assert.True(Vector3.Distance(full.LocalBounds.Size, coarse.LocalBounds.Size) <= 2 * error + 1e-5f, $"{name}: coarse size {coarse.LocalBounds.Size}, full {full.LocalBounds.Size}");
+        Assert.Equal(SolidShape.OutwardIndices(full) != null, SolidShape.OutwardIndices(coarse) != null);
+        // Lying within the error of the full surface, the coarse one encloses nearly its volume.
+        Assert.True(MathF.Abs(SignedVolume(full) - SignedVolume(coarse)) <= Area(full) * error, $"{name}: volume {SignedVolume(coarse)} against {SignedVolume(full)}");
+    }
+
+    [Fact]
+    public void A_shape_drawn_in_few_steps_already_has_no_coarse_form()
+    {
+        Assert.Null(Meshes.RoundedBox("chamfer", new Vector3(0.4f, 0.1f, 0.3f), 0.02f, segments: 1).Coarse);
+        Assert.Null(Meshes.RoundedCylinder(0.05f, 0.02f, 0.005f, 12).Coarse);
+        Assert.Null(Meshes.Box("plain", Vector3.One).Coarse);
+    }
+
     [Fact]
     public void A_rounded_box_lies_on_its_rounding_and_has_no_seam_in_its_light()
     {
