@@ -26,6 +26,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public RMesh Mesh;
         /// <summary>The mesh closes round a solid: the faces turned away from the camera need not be drawn.</summary>
         public bool Solid;
+        /// <summary>The part's full form, which the shadow map is drawn with whatever the view shows (see <see cref="Engine.Mesh.Coarse"/>).</summary>
+        public RMesh FullMesh;
+        public bool FullSolid;
         public Texture? Texture;
         public SurfaceProgram Program;
         /// <summary>Offsets the part's procedural grain so that equal parts do not look stamped.</summary>
@@ -348,7 +351,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // A room's floor, walls and ceiling only receive: a ceiling would otherwise shade everything.
             if ((_hasProps && item.Radius > PropRadius) || !item.Object.Renderer!.CastsShadow) continue;
             // A solid's side toward the light is nearer to it than its far side: that is the depth kept.
-            _drawer.Draw(item.Mesh, _shadow.Shader, _shadowMatrices, _white, item.Object.WorldMatrix, cullBackFaces: item.Solid);
+            _drawer.Draw(item.FullMesh, _shadow.Shader, _shadowMatrices, _white, item.Object.WorldMatrix, cullBackFaces: item.FullSolid);
         }
         _drawer.End();
         _shadow.End();
@@ -444,7 +447,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var scale = Vector3.Abs(o.LossyScale);
             float largest = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
             float reach = r.Mesh.LocalBounds.Extents.Length() * largest;
-            var mesh = MeshFor(r.Mesh);
+            var full = MeshFor(r.Mesh);
+            var mesh = full;
             if (r.Mesh.Coarse is { } coarse && !FullDetailAlways)
             {
                 // Both forms are uploaded when the part first shows, so a glide toward it never waits for one.
@@ -454,7 +458,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             var texture = r.Texture ?? r.Material.Texture;
             if (texture != null && _textures.Get(texture, onSurface: true) == null) texture = null;
-            var item = new DrawItem { Object = o, Mesh = mesh.Mesh, Solid = mesh.Solid, Texture = texture, Seed = (place & 1023) / 1023f };
+            var item = new DrawItem { Object = o, Mesh = mesh.Mesh, Solid = mesh.Solid, FullMesh = full.Mesh, FullSolid = full.Solid, Texture = texture, Seed = (place & 1023) / 1023f };
             item.Centre = centre;
             item.Reach = reach;
             item.Depth = Vector3.Dot(item.Centre - camPos, camForward);
