@@ -400,14 +400,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Adds a part's box, as it stands in the world, to what the shadow map may cover; returns the
-    /// radius of its sphere. A box, not the sphere: a table top's sphere would reach a table's
-    /// width above and below it, and the map, drawn round it, would spread its texels thinner.
+    /// Adds a part's box, as it stands in the world round <paramref name="centre"/>, to what the
+    /// shadow map may cover; returns the radius of its sphere. A box, not the sphere: a table top's
+    /// sphere would reach a table's width above and below it, and the map, drawn round it, would
+    /// spread its texels thinner.
     /// </summary>
-    private float AddBounds(GameObject o, Mesh mesh)
+    private float AddBounds(GameObject o, Mesh mesh, Vector3 centre)
     {
         var world = o.WorldMatrix;
-        var centre = Vector3.Transform(mesh.LocalBounds.Center, world);
         var e = mesh.LocalBounds.Extents;
         var scale = o.LossyScale;
         float radius = (e * new Vector3(MathF.Abs(scale.X), MathF.Abs(scale.Y), MathF.Abs(scale.Z))).Length();
@@ -479,7 +479,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 }
                 // A part that casts no shadow is left out of the map and of the region the map covers,
                 // so that moving it does not draw the map again.
-                _opaque[_opaqueCount - 1].Radius = r.CastsShadow && r.Material.Surface != Surface.Emissive ? AddBounds(o, r.Mesh) : float.MaxValue;
+                _opaque[_opaqueCount - 1].Radius = r.CastsShadow && r.Material.Surface != Surface.Emissive ? AddBounds(o, r.Mesh, centre) : float.MaxValue;
             }
         }
         var children = o.Children;

@@ -374,11 +374,11 @@ public static class Meshes
     public static Mesh Torus(float radius, float tube, int segments = 40, int sides = 12, string name = "torus")
     {
         var full = TorusOnly(radius, tube, segments, sides, name);
-        int coarseSegments = Math.Max(12, segments / 2), coarseSides = Math.Max(4, sides / 2);
-        if (coarseSegments >= segments && coarseSides >= sides) return full;
+        int coarseSegments = Math.Min(segments, Math.Max(12, segments / 2)), coarseSides = Math.Min(sides, Math.Max(4, sides / 2));
+        if (coarseSegments == segments && coarseSides == sides) return full;
         // A quad's middle falls short both round the ring and round the tube.
-        float error = Sagitta(radius + tube, MathF.Tau / Math.Min(segments, coarseSegments)) + Sagitta(tube, MathF.Tau / Math.Min(sides, coarseSides));
-        return full.WithCoarse(TorusOnly(radius, tube, Math.Min(segments, coarseSegments), Math.Min(sides, coarseSides), name), error);
+        float error = Sagitta(radius + tube, MathF.Tau / coarseSegments) + Sagitta(tube, MathF.Tau / coarseSides);
+        return full.WithCoarse(TorusOnly(radius, tube, coarseSegments, coarseSides, name), error);
     }
 
     private static Mesh TorusOnly(float radius, float tube, int segments, int sides, string name)
