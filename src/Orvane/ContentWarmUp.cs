@@ -25,8 +25,11 @@ public static class ContentWarmUp
     {
         try
         {
-            foreach (var name in SoundNames.Effects) SoundBank.Effect(name);
+            // The menus' painted wall and the woods first: the title screen, where nearly every
+            // start begins, is built meanwhile and waits for them.
+            _ = Orvane.Menus.MenuArt.Backdrop;
             foreach (var kind in Enum.GetValues<WoodKind>()) ProceduralTextures.Wood(kind);
+            foreach (var name in SoundNames.Effects) SoundBank.Effect(name);
             _ = ProceduralTextures.BrushedMetal;
             _ = ProceduralTextures.Paper;
             _ = ProceduralTextures.Parchment;

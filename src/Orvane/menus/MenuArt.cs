@@ -81,7 +81,8 @@ public static class MenuArt
         var centre = Color.Hex(0x4A3322);
         var edge = Color.Hex(0x0C0806);
         const float cell = 54f;
-        for (int y = 0; y < h; y++)
+        ProceduralTextures.Rows(h, y =>
+        {
             for (int x = 0; x < w; x++)
             {
                 float nx = (x - w * 0.5f) / (w * 0.5f), ny = (y - h * 0.42f) / (h * 0.5f);
@@ -99,6 +100,7 @@ public static class MenuArt
                 float grain = (Hash(x, y) - 0.5f) * 0.035f;
                 Put(px, (y * w + x) * 4, new Color(c.R * k + grain, c.G * k + grain, c.B * k + grain));
             }
+        });
         return Texture.FromPixels("menuBackdrop", w, h, px);
     }
 
@@ -106,7 +108,8 @@ public static class MenuArt
     {
         const int w = 320, h = 180;
         var px = new byte[w * h * 4];
-        for (int y = 0; y < h; y++)
+        ProceduralTextures.Rows(h, y =>
+        {
             for (int x = 0; x < w; x++)
             {
                 float nx = (x - w * 0.5f) / (w * 0.5f), ny = (y - h * 0.5f) / (h * 0.5f);
@@ -114,6 +117,7 @@ public static class MenuArt
                 float a = Smooth(0.55f, 1.45f, d) * 0.85f;
                 Put(px, (y * w + x) * 4, new Color(0.03f, 0.02f, 0.015f, a));
             }
+        });
         return Texture.FromPixels("vignette", w, h, px);
     }
 

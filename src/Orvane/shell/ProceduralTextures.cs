@@ -126,7 +126,7 @@ public static class ProceduralTextures
     private static float Frac(float x) => x - MathF.Floor(x);
 
     /// <summary>Rows are independent, so big pictures fill on several cores; the pixels come out the same.</summary>
-    private static void Rows(int height, Action<int> row) => Parallel.For(0, height, row);
+    internal static void Rows(int height, Action<int> row) => Parallel.For(0, height, row);
 
     // ---- pixel helpers --------------------------------------------------------------------------
 
