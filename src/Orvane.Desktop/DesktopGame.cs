@@ -25,6 +25,7 @@ internal sealed class DesktopGame(LaunchOptions options)
     private TextureCache _textures = null!;
     private SceneRenderer _sceneRenderer = null!;
     private readonly SolidMeshes _solids = new();
+    private readonly PicturesAhead _picturesAhead = new();
     private UiRenderer _uiRenderer = null!;
     private RaylibAudio? _audio;
     private SingleInstance? _instance;
@@ -62,7 +63,45 @@ internal sealed class DesktopGame(LaunchOptions options)
         }
 
         var folders = new DataFolders(_options.DataDir);
-        using var log = new FileLog(folders.DataFolder, _options.Verbose ? Console.Out : null);
+        // Opening the window takes longer than anything else before the first frame, so it opens
+        // at once, hidden, while a worker opens the log, makes sure no other game runs here, and
+        // starts this one. It shows only once this start is known to be the game.
+        var beginning = Task.Run(() => Begin(folders));
+        var (windowOpenAt, multisampling) = OpenHiddenWindow();
+        using var log = beginning.GetAwaiter().GetResult();
+        if (_exitBeforeWindow is { } exit)
+        {
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+            return exit;
+        }
+        try
+        {
+            log.Info(multisampling);
+            if (!ShowWindow(windowOpenAt)) return 1;
+            _firstScene!.GetAwaiter().GetResult();
+            Stage($"scene {_options.Scene} built");
+            return Loop(folders);
+        }
+        finally
+        {
+            Shutdown();
+        }
+    }
+
+    private int? _exitBeforeWindow;
+    private Task<GameLoop>? _booted;
+    private Task<Scene>? _firstScene;
+    private Task<GameFont>? _fontLoad;
+    private Task<RaylibAudio>? _audioOpen;
+
+    /// <summary>
+    /// Opens the log and, unless another game runs for this data folder (then
+    /// <see cref="_exitBeforeWindow"/> is set), starts the game's own work on workers: content,
+    /// services and the first scene, the font and the audio device.
+    /// </summary>
+    private FileLog Begin(DataFolders folders)
+    {
+        var log = new FileLog(folders.DataFolder, _options.Verbose ? Console.Out : null);
         _log = log;
         log.Info($"Orvane {GameBoot.VersionText()} starting ({Environment.OSVersion}, .NET {Environment.Version})");
 
@@ -74,11 +113,13 @@ internal sealed class DesktopGame(LaunchOptions options)
             {
                 case HandOver.Delivered:
                     log.Info("The game is already running; this start ends.");
-                    return 0;
+                    _exitBeforeWindow = 0;
+                    return log;
                 case HandOver.NoAnswer:
                     Console.Error.WriteLine("orvane: the game is already running but did not answer; this start ends.");
                     log.Warn("The running game did not answer; this start ends.");
-                    return 1;
+                    _exitBeforeWindow = 1;
+                    return log;
             }
             if (socket != null) _instance = SingleInstance.Listen(log, socket);
         }
@@ -90,21 +131,18 @@ internal sealed class DesktopGame(LaunchOptions options)
         // The game's services and its first scene are plain C# (objects, textures made in code, UI):
         // they are made on a worker while the window and the audio device open, which is most of
         // the wait before the first frame.
-        var booted = Task.Run(() => Boot(folders, language));
-        var firstScene = booted.ContinueWith(engine => _solids.Find(engine.Result.LoadSceneNow(_options.Scene)),
+        _booted = Task.Run(() => Boot(folders, language));
+        _firstScene = _booted.ContinueWith(engine => Built(engine.Result.LoadSceneNow(_options.Scene)),
             CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
-        try
+        // The font file is read and its glyphs rasterised meanwhile too.
+        _fontLoad = Task.Run(() => GameFont.Load(log, Path.Combine(GameBoot.AssetsFolder, "fonts", GameFont.FileName)));
+        // And the audio device: a sound server can take a while to answer.
+        _audioOpen = Task.Run(() =>
         {
-            bool windowOpen = OpenWindow(booted);
-            if (!windowOpen) return 1;
-            firstScene.GetAwaiter().GetResult();
-            Stage($"scene {_options.Scene} built");
-            return Loop(folders);
-        }
-        finally
-        {
-            Shutdown();
-        }
+            QuietAlsa.Install();
+            return RaylibAudio.Open(log);
+        });
+        return log;
     }
 
     private GameLoop Boot(DataFolders folders, OsLanguage language)
@@ -133,33 +171,55 @@ internal sealed class DesktopGame(LaunchOptions options)
         return engine;
     }
 
-    /// <summary>Opens the window, then (once <paramref name="booted"/> has the game) the renderer, the font and the audio.</summary>
-    private bool OpenWindow(Task<GameLoop> booted)
+    /// <summary>
+    /// What a scene needs before its first frame, found by the thread that built it: which of its
+    /// meshes are solids, and its pictures' smaller levels (started).
+    /// </summary>
+    private Scene Built(Scene scene)
+    {
+        _picturesAhead.Start(scene);
+        return _solids.Find(scene);
+    }
+
+    /// <summary>
+    /// Opens the window, hidden, and tells when it was open (ms since the process started) and
+    /// whether it is multisampled (as a line for the log, which may not be open yet).
+    /// </summary>
+    private (double OpenAt, string Multisampling) OpenHiddenWindow()
     {
         // Raylib's own notes (glyph sizes, a missing sound card) would only repeat what the log says.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        bool msaa = WantsMultisampling();
+        var (msaa, told) = WantsMultisampling();
         _hasGpu = msaa;
-        Raylib.SetConfigFlags(msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(msaa ? flags | ConfigFlags.Msaa4xHint : flags);
         Raylib.InitWindow(_options.Width, _options.Height, "Orvane");
+        return (MillisecondsSinceProcessStart(), told);
+    }
+
+    /// <summary>Shows the window, then (once the game is booted) makes the renderer and takes the font and the audio device.</summary>
+    private bool ShowWindow(double openAt)
+    {
         if (!Raylib.IsWindowReady())
         {
             _log.Warn("The window could not be opened (is there a display?).");
             Console.Error.WriteLine("orvane: the window could not be opened (is there a display?)");
-            // The game's save was opened all the same: it is closed as in any other ending.
-            _engine = booted.GetAwaiter().GetResult();
+            // The game's save (and the audio device) was opened all the same: it is closed as in any other ending.
+            _engine = _booted!.GetAwaiter().GetResult();
+            _audio = _audioOpen!.GetAwaiter().GetResult();
             return false;
         }
-        Stage("window open");
+        _log.Info($"Start-up: window open at {openAt:F0} ms");
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (_options.Fullscreen) ToggleFullscreen();
-        _engine = booted.GetAwaiter().GetResult();
+        _engine = _booted!.GetAwaiter().GetResult();
 
-        _font = GameFont.Load(_log, Path.Combine(GameBoot.AssetsFolder, "fonts", GameFont.FileName));
-        var font = _font;
-        _engine.Services.CanShowCharacter = c => font.Has(c);
-        _textures = new TextureCache(_font, _log);
+        _font = _fontLoad!.GetAwaiter().GetResult();
+        var gameFont = _font;
+        _engine.Services.CanShowCharacter = c => gameFont.Has(c);
+        _textures = new TextureCache(_font, _picturesAhead, _log);
         // A software renderer gets a smaller shadow map: the depth pass is paid per texel.
         _input = new DesktopInput(_engine.Input, _engine.Services.Screen);
         _sceneRenderer = new SceneRenderer(_textures, _solids, _hasGpu ? 2048 : 1024, _log);
@@ -169,8 +229,7 @@ internal sealed class DesktopGame(LaunchOptions options)
         _uiRenderer = new UiRenderer(_font, _textures);
 
         Stage("renderer ready");
-        QuietAlsa.Install();
-        _audio = RaylibAudio.Open(_log);
+        _audio = _audioOpen!.GetAwaiter().GetResult();
         _engine.Services.Audio = _audio.Ready ? _audio : new SilentAudio();
         Stage("window, font loader and audio ready");
         return true;
@@ -180,13 +239,12 @@ internal sealed class DesktopGame(LaunchOptions options)
     /// Smooth edges cost a software renderer (no GPU, as under Xvfb) half its frame rate, so they are
     /// on only where a GPU render node exists. ORVANE_MSAA=1 or 0 decides instead.
     /// </summary>
-    private bool WantsMultisampling()
+    private static (bool On, string Told) WantsMultisampling()
     {
         string? forced = Environment.GetEnvironmentVariable("ORVANE_MSAA");
         bool on = forced is "1" or "0" ? forced == "1"
             : Directory.Exists("/dev/dri") && Directory.EnumerateFileSystemEntries("/dev/dri", "renderD*").Any();
-        _log.Info(on ? "Multisampling on" : "Multisampling off (no GPU render node)");
-        return on;
+        return (on, on ? "Multisampling on" : "Multisampling off (no GPU render node)");
     }
 
     private void InstallServices(DataFolders folders)
@@ -276,7 +334,7 @@ internal sealed class DesktopGame(LaunchOptions options)
                 NativeHeap.GiveBackFreePages();
             }
             // The next scene is built on a worker thread (as the first one is), the window answering meanwhile.
-            if (_building == null && _engine.PendingScene is { } pending) _building = Task.Run(() => _solids.Find(_engine.LoadSceneNow(pending)));
+            if (_building == null && _engine.PendingScene is { } pending) _building = Task.Run(() => Built(_engine.LoadSceneNow(pending)));
             if (_building != null)
             {
                 if (!_building.IsCompleted)

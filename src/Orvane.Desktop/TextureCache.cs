@@ -41,7 +41,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly Dictionary<int, Entry> _entries = new();
 
     /// <summary>A picture whose levels a worker thread is making.</summary>
-    private sealed class Job
+    internal sealed class Job
     {
         public int Version;
         public int Width, Height;
@@ -58,15 +58,17 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>ORVANE_MIPMAPS=renderer has the renderer make the smaller levels, on the main thread (the plain way).</summary>
     private static readonly bool RendererMipmaps = Environment.GetEnvironmentVariable("ORVANE_MIPMAPS") == "renderer";
     private readonly GameFont _font;
+    private readonly PicturesAhead _ahead;
     private readonly ILog _log;
     private readonly List<int> _stale = new();
     private long _frame;
     private float[] _polygonScratch = new float[64];
     private int[] _indexScratch = new int[32];
 
-    public TextureCache(GameFont font, ILog log)
+    public TextureCache(GameFont font, PicturesAhead ahead, ILog log)
     {
         _font = font;
+        _ahead = ahead;
         _log = log;
     }
 
@@ -101,7 +103,7 @@ internal sealed unsafe class TextureCache : IDisposable
             entry.LastUsed = _frame;
             if (entry.Version == texture.Version) return new GpuTexture(entry.Texture, entry.Source, entry.Clamp);
             Release(entry);
-            _entries.Remove(texture.Id);
+            Forget(texture.Id);
         }
         if (texture.Drawing != null && NeedsFont(texture.Drawing) && !_font.Ready) return null;
         if (_jobs.TryGetValue(texture.Id, out var job) && job.Version != texture.Version)
@@ -109,6 +111,7 @@ internal sealed unsafe class TextureCache : IDisposable
             _jobs.Remove(texture.Id);
             job = null;
         }
+        if (job == null && _ahead.Take(texture) is { } early) _jobs[texture.Id] = job = early;
         if (job == null)
         {
             if (OverBudget)
@@ -142,6 +145,7 @@ internal sealed unsafe class TextureCache : IDisposable
         if (entry.Clamp)
             entry.Source = new Rectangle(entry.Source.X + 0.5f, entry.Source.Y + 0.5f, entry.Source.Width - 1f, entry.Source.Height - 1f);
         _entries[texture.Id] = entry;
+        _ahead.Held(texture);
         return new GpuTexture(entry.Texture, entry.Source, entry.Clamp);
     }
 
@@ -152,6 +156,12 @@ internal sealed unsafe class TextureCache : IDisposable
     public bool IsOpaque(Texture texture) =>
         _entries.TryGetValue(texture.Id, out var entry) && entry.Version == texture.Version && entry.Opaque;
 
+    private void Forget(int id)
+    {
+        _entries.Remove(id);
+        _ahead.Released(id);
+    }
+
     /// <summary>Frees textures no frame has used since <paramref name="sinceFrame"/> (the old scene's).</summary>
     public void ReleaseUnusedSince(long sinceFrame)
     {
@@ -161,7 +171,7 @@ internal sealed unsafe class TextureCache : IDisposable
         foreach (int id in _stale)
         {
             Release(_entries[id]);
-            _entries.Remove(id);
+            Forget(id);
         }
     }
 
@@ -198,17 +208,9 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         job = null;
         if (texture.Pixels == null || texture.Width <= 0 || texture.Height <= 0) return null;
-        if (texture.Smooth && !RendererMipmaps)
+        if (MakesLevels(texture))
         {
-            var pixels = texture.Pixels;
-            int w = texture.Width, h = texture.Height;
-            job = new Job
-            {
-                Width = w,
-                Height = h,
-                Source = new Rectangle(0, 0, w, h),
-                Levels = Task.Run(() => (MipChain.Build(pixels, w, h), AllOpaque(pixels), FindClearBands(pixels, w, h))),
-            };
+            job = LevelsOf(texture);
             return null;
         }
         Texture2D gpu;
@@ -225,6 +227,25 @@ internal sealed unsafe class TextureCache : IDisposable
             Source = new Rectangle(0, 0, texture.Width, texture.Height),
             Opaque = AllOpaque(texture.Pixels),
             Clear = FindClearBands(texture.Pixels, texture.Width, texture.Height),
+        };
+    }
+
+    /// <summary>True when a pixel picture's smaller levels are made by a worker thread (<see cref="LevelsOf"/>), not by the renderer.</summary>
+    internal static bool MakesLevels(Texture texture) =>
+        texture is { Pixels: not null, Smooth: true, Width: > 0, Height: > 0 } && !RendererMipmaps;
+
+    /// <summary>Starts making a smooth pixel picture's levels (and finding its opaque and clear texels) on a worker thread.</summary>
+    internal static Job LevelsOf(Texture texture)
+    {
+        var pixels = texture.Pixels!;
+        int w = texture.Width, h = texture.Height;
+        return new Job
+        {
+            Version = texture.Version,
+            Width = w,
+            Height = h,
+            Source = new Rectangle(0, 0, w, h),
+            Levels = Task.Run(() => (MipChain.Build(pixels, w, h), AllOpaque(pixels), FindClearBands(pixels, w, h))),
         };
     }
 
