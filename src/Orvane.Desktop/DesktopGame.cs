@@ -226,7 +226,7 @@ internal sealed class DesktopGame(LaunchOptions options)
         _canvas = new SceneCanvas(_hasGpu);
         if (_canvas.Scale < 1f) _log.Info($"The 3D view is drawn at {_canvas.Scale:P0} of the window's resolution (software renderer)");
         if (!_sceneRenderer.HasShadows) _log.Warn("Shadows are off: no depth texture for the shadow map.");
-        _uiRenderer = new UiRenderer(_font, _textures);
+        _uiRenderer = new UiRenderer(_font, _textures, handOver: !_hasGpu);
 
         Stage("renderer ready");
         _audio = _audioOpen!.GetAwaiter().GetResult();

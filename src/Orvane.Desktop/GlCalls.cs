@@ -14,6 +14,7 @@ internal static unsafe class GlCalls
     // Where the loader keeps each function: it fills them in when the window opens.
     private static readonly void** TexParameteriSlot = Find("glad_glTexParameteri");
     private static readonly void** FinishSlot = Find("glad_glFinish");
+    private static readonly void** FlushSlot = Find("glad_glFlush");
 
     /// <summary>True when textures can be told how to read their channels (<see cref="ReadAsWhiteWithAlpha"/>), once the window is open.</summary>
     public static bool CanSwizzle => Found(TexParameteriSlot);
@@ -24,6 +25,12 @@ internal static unsafe class GlCalls
     private static bool Found(void** slot) => slot != null && *slot != null;
 
     private static delegate* unmanaged<int, int, int, void> TexParameteri => (delegate* unmanaged<int, int, int, void>)*TexParameteriSlot;
+
+    /// <summary>Hands everything asked of the renderer so far to it, without waiting.</summary>
+    public static void Flush()
+    {
+        if (Found(FlushSlot)) ((delegate* unmanaged<void>)*FlushSlot)();
+    }
 
     /// <summary>Waits until everything asked of the renderer so far is drawn.</summary>
     public static void Finish() => ((delegate* unmanaged<void>)*FinishSlot)();

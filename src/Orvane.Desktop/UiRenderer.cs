@@ -27,11 +27,25 @@ internal sealed class UiRenderer : IDisposable
     private Texture? _cursorShown;
     private bool _cursorHidden;
 
-    public UiRenderer(GameFont font, TextureCache textures)
+    /// <param name="handOver">Hand what is asked for to the renderer as the UI is laid down (see <see cref="HandOverAfter"/>): for a software renderer.</param>
+    public UiRenderer(GameFont font, TextureCache textures, bool handOver)
     {
         _font = font;
         _textures = textures;
+        _handOver = handOver && Environment.GetEnvironmentVariable("ORVANE_UI_HANDOVER") != "off";
     }
+
+    /// <summary>
+    /// A software renderer starts drawing what it was asked for only once that is handed to it, and
+    /// laying down a menu's many panels and labels takes the main thread a couple of milliseconds:
+    /// handed over as it goes, every 0.15 ms, the renderer's threads draw the first cards while the
+    /// last are laid down, instead of all of it after. (After every element costs far more than it
+    /// saves; every half millisecond or more saves less.) ORVANE_UI_HANDOVER=off hands the whole UI
+    /// over at the end.
+    /// </summary>
+    private static readonly long HandOverAfter = System.Diagnostics.Stopwatch.Frequency * 15 / 100_000;
+    private readonly bool _handOver;
+    private long _handedOverAt;
 
     /// <summary>Forgets the layouts of a scene that is gone.</summary>
     public void SceneChanged()
@@ -161,6 +175,7 @@ internal sealed class UiRenderer : IDisposable
     public void Draw(UiSystem ui, double time, int firstLayer)
     {
         _time = time;
+        _handedOverAt = System.Diagnostics.Stopwatch.GetTimestamp();
         var root = ui.Root;
         for (int i = Math.Max(0, firstLayer); i < root.Children.Count; i++)
         {
@@ -262,6 +277,12 @@ internal sealed class UiRenderer : IDisposable
             case Label label:
                 DrawLabel(label, tint, null);
                 break;
+        }
+        if (_handOver && System.Diagnostics.Stopwatch.GetTimestamp() - _handedOverAt > HandOverAfter)
+        {
+            Rlgl.DrawRenderBatchActive();
+            GlCalls.Flush();
+            _handedOverAt = System.Diagnostics.Stopwatch.GetTimestamp();
         }
         if (!childrenToo) return;
         var children = e.Children;

@@ -60,6 +60,9 @@ public sealed class RendererEquivalenceTests : IDisposable
     // order, so a pixel may differ by a level or two.
     [InlineData("Box2", "ORVANE_MESH_DRAW", "raylib", 2)]
     [InlineData("MaterialTest", "ORVANE_MESH_DRAW", "raylib", 2)]
+    // The UI handed to the renderer as it is laid down against all of it at the end.
+    [InlineData("BoxesMenu", "ORVANE_UI_HANDOVER", "off", 0)]
+    [InlineData("Home", "ORVANE_UI_HANDOVER", "off", 0)]
     // A vignette's fully clear middle is left out instead of blended.
     [InlineData("Home", "ORVANE_CLEAR_BANDS", "draw", 0)]
     [InlineData("Transition", "ORVANE_CLEAR_BANDS", "draw", 0)]
