@@ -186,6 +186,8 @@ internal sealed class UiRenderer : IDisposable
                 Rlgl.DisableColorBlend();
                 DrawElement(root.Children[i], Color.White, childrenToo: false);
                 Rlgl.DrawRenderBatchActive();
+                // The window-sized backdrop is the most a renderer's threads can start on at once.
+                if (_handOver) HandOver();
                 Rlgl.EnableColorBlend();
                 var children = root.Children[i].Children;
                 for (int c = 0; c < children.Count; c++) DrawElement(children[c], Color.White);
@@ -278,15 +280,17 @@ internal sealed class UiRenderer : IDisposable
                 DrawLabel(label, tint, null);
                 break;
         }
-        if (_handOver && System.Diagnostics.Stopwatch.GetTimestamp() - _handedOverAt > HandOverAfter)
-        {
-            Rlgl.DrawRenderBatchActive();
-            GlCalls.Flush();
-            _handedOverAt = System.Diagnostics.Stopwatch.GetTimestamp();
-        }
+        if (_handOver && System.Diagnostics.Stopwatch.GetTimestamp() - _handedOverAt > HandOverAfter) HandOver();
         if (!childrenToo) return;
         var children = e.Children;
         for (int i = 0; i < children.Count; i++) DrawElement(children[i], tint);
+    }
+
+    private void HandOver()
+    {
+        Rlgl.DrawRenderBatchActive();
+        GlCalls.Flush();
+        _handedOverAt = System.Diagnostics.Stopwatch.GetTimestamp();
     }
 
     private void DrawPanel(Panel p, Color tint)
