@@ -4,6 +4,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // The log's first line needs the local time zone, which takes the runtime some 15 ms to
+        // read: it is read meanwhile, while the command line is checked and the window opens.
+        ThreadPool.UnsafeQueueUserWorkItem(_ => _ = TimeZoneInfo.Local, null);
         var options = LaunchOptions.Parse(args, out var error);
         if (options == null)
         {
