@@ -220,8 +220,8 @@ internal sealed class DesktopGame(LaunchOptions options)
         var gameFont = _font;
         _engine.Services.CanShowCharacter = c => gameFont.Has(c);
         _textures = new TextureCache(_font, _picturesAhead, _log);
-        // A software renderer gets a smaller shadow map: the depth pass is paid per texel.
         _input = new DesktopInput(_engine.Input, _engine.Services.Screen);
+        // A software renderer gets a smaller shadow map: the depth pass is paid per texel.
         _sceneRenderer = new SceneRenderer(_textures, _solids, _hasGpu ? 2048 : 1024, _log);
         _canvas = new SceneCanvas(_hasGpu);
         if (_canvas.Scale < 1f) _log.Info($"The 3D view is drawn at {_canvas.Scale:P0} of the window's resolution (software renderer)");
