@@ -224,6 +224,7 @@ internal sealed class DesktopGame(LaunchOptions options)
         // A software renderer gets a smaller shadow map: the depth pass is paid per texel.
         _sceneRenderer = new SceneRenderer(_textures, _solids, _hasGpu ? 2048 : 1024, _log);
         _canvas = new SceneCanvas(_hasGpu);
+        _sceneRenderer.ViewScale = _canvas.Scale;
         if (_canvas.Scale < 1f) _log.Info($"The 3D view is drawn at {_canvas.Scale:P0} of the window's resolution (software renderer)");
         if (!_sceneRenderer.HasShadows) _log.Warn("Shadows are off: no depth texture for the shadow map.");
         _uiRenderer = new UiRenderer(_font, _textures, handOver: !_hasGpu);

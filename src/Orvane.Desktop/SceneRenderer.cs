@@ -121,12 +121,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>ORVANE_SHADING=plain works out every colour and term per pixel (see <see cref="SurfaceShader"/>).</summary>
     private static readonly bool Lean = Environment.GetEnvironmentVariable("ORVANE_SHADING") != "plain";
     private Vector3 _propsMin, _propsMax, _allMin, _allMax;
-    /// <summary>Window pixels a radian spans at the middle of the view this frame.</summary>
+    /// <summary>Pixels of the view, as it is drawn, that a radian spans at its middle this frame.</summary>
     private float _pixelsPerRadian;
     /// <summary>
     /// A part whose coarse form (see <see cref="Mesh.Coarse"/>) strays from its full one by less
-    /// than this many window pixels is drawn coarse: its rounds in fewer steps look the same there,
-    /// and without a GPU each triangle costs the drawing thread. ORVANE_DETAIL=full always draws the full form.
+    /// than this many pixels of the view as drawn is drawn coarse (or coarser, down its forms): its
+    /// rounds in fewer steps look the same there, and without a GPU each triangle costs the main
+    /// thread about a tenth of a microsecond. ORVANE_DETAIL=full always draws the full form.
     /// </summary>
     private const float CoarseBelowPixels = 0.5f;
     private static readonly bool FullDetailAlways = Environment.GetEnvironmentVariable("ORVANE_DETAIL") == "full";
@@ -184,6 +185,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public bool HasShadows => _shadow != null;
 
+    /// <summary>The 3D view's resolution against the window's (below 1 where it is drawn smaller and stretched).</summary>
+    public float ViewScale { get; set; } = 1f;
+
     /// <summary>The width of the square the last drawn shadow map covers across the light, and its texels along it; null before one is drawn.</summary>
     public (int Texels, float Metres)? ShadowCover => _shadow != null && _drawnCasterCount >= 0 ? (_shadow.Size, _shadow.TexelWorldSize * _shadow.Size) : null;
 
@@ -231,7 +235,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (cam == null) return;
         var camPos = cam.Owner.Position;
         var camForward = cam.Owner.Forward;
-        _pixelsPerRadian = scene.Services.Screen.Height / (2f * MathF.Tan(cam.FieldOfView * 0.5f * Rot.Deg2Rad));
+        _pixelsPerRadian = scene.Services.Screen.Height * ViewScale / (2f * MathF.Tan(cam.FieldOfView * 0.5f * Rot.Deg2Rad));
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) Collect(roots[i], camPos, camForward, PlaceHash(2166136261u, roots[i].Name, i));
         var engine = scene.Engine;
@@ -449,12 +453,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
             float reach = r.Mesh.LocalBounds.Extents.Length() * largest;
             var full = MeshFor(r.Mesh);
             var mesh = full;
-            if (r.Mesh.Coarse is { } coarse && !FullDetailAlways)
+            if (r.Mesh.Coarse != null && !FullDetailAlways)
             {
-                // Both forms are uploaded when the part first shows, so a glide toward it never waits for one.
-                var coarseMesh = MeshFor(coarse);
-                float distance = MathF.Max(Vector3.Distance(centre, camPos) - reach, 0.01f);
-                if (r.Mesh.CoarseError * largest / distance * _pixelsPerRadian < CoarseBelowPixels) mesh = coarseMesh;
+                // Every form is uploaded when the part first shows, so a glide toward it or away never waits for one.
+                float pixelsPerUnit = largest / MathF.Max(Vector3.Distance(centre, camPos) - reach, 0.01f) * _pixelsPerRadian;
+                bool fine = true;
+                for (var form = r.Mesh; form.Coarse is { } coarser; form = coarser)
+                {
+                    var uploaded = MeshFor(coarser);
+                    fine &= form.CoarseError * pixelsPerUnit < CoarseBelowPixels;
+                    if (fine) mesh = uploaded;
+                }
             }
             var texture = r.Texture ?? r.Material.Texture;
             if (texture != null && _textures.Get(texture, onSurface: true) == null) texture = null;

@@ -29,8 +29,8 @@ internal sealed class SolidMeshes
     {
         if (o.Renderer is { } r)
         {
-            if (!_found.ContainsKey(r.Mesh.Id)) meshes.TryAdd(r.Mesh.Id, r.Mesh);
-            if (r.Mesh.Coarse is { } coarse && !_found.ContainsKey(coarse.Id)) meshes.TryAdd(coarse.Id, coarse);
+            for (var form = r.Mesh; form != null; form = form.Coarse)
+                if (!_found.ContainsKey(form.Id)) meshes.TryAdd(form.Id, form);
         }
         var children = o.Children;
         for (int i = 0; i < children.Count; i++) Gather(children[i], meshes);

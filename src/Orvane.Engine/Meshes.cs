@@ -80,7 +80,7 @@ public static class Meshes
         var full = RoundedBoxOnly(name, size, radius, segments);
         if (segments < 2) return full;
         float r = Math.Clamp(radius, 0f, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.5f);
-        var coarse = RoundedBoxOnly(name, size, radius, segments / 2);
+        var coarse = RoundedBox(name, size, radius, segments / 2);
         return full.WithCoarse(coarse, GapInsideRound(coarse, size * 0.5f - new Vector3(r), r));
     }
 
@@ -163,7 +163,7 @@ public static class Meshes
         var full = RoundedBarOnly(name, size, radius, segments);
         if (segments < 2) return full;
         float r = Math.Clamp(radius, 0f, MathF.Min(size.X, size.Y) * 0.5f);
-        return full.WithCoarse(RoundedBarOnly(name, size, radius, segments / 2), Sagitta(r, MathF.PI / 2 / (segments / 2)));
+        return full.WithCoarse(RoundedBar(name, size, radius, segments / 2), Sagitta(r, MathF.PI / 2 / (segments / 2)));
     }
 
     private static Mesh RoundedBarOnly(string name, Vector3 size, float radius, int segments)
@@ -378,7 +378,7 @@ public static class Meshes
         if (coarseSegments == segments && coarseSides == sides) return full;
         // A quad's middle falls short both round the ring and round the tube.
         float error = Sagitta(radius + tube, MathF.Tau / coarseSegments) + Sagitta(tube, MathF.Tau / coarseSides);
-        return full.WithCoarse(TorusOnly(radius, tube, coarseSegments, coarseSides, name), error);
+        return full.WithCoarse(Torus(radius, tube, coarseSegments, coarseSides, name), error);
     }
 
     private static Mesh TorusOnly(float radius, float tube, int segments, int sides, string name)
@@ -449,12 +449,17 @@ public static class Meshes
         return WithCoarseTurn(LatheOnly(name, profile, segments, hardEdges), widest, segments, fewer => LatheOnly(name, profile, fewer, hardEdges));
     }
 
-    /// <summary>A turned shape of many segments gets a coarse form in half as many (see <see cref="Mesh.Coarse"/>).</summary>
+    /// <summary>
+    /// A turned shape of many segments gets a coarse form in half as many, and that one a coarser
+    /// form again, down to six (see <see cref="Mesh.Coarse"/>): a knob a few pixels wide reads the
+    /// same as a hexagon.
+    /// </summary>
     private static Mesh WithCoarseTurn(Mesh full, float widest, int segments, Func<int, Mesh> turned)
     {
-        if (segments < 16) return full;
+        const int Fewest = 6;
+        if (segments < 2 * Fewest) return full;
         int fewer = segments / 2;
-        return full.WithCoarse(turned(fewer), Sagitta(widest, MathF.Tau / fewer));
+        return full.WithCoarse(WithCoarseTurn(turned(fewer), widest, fewer, turned), Sagitta(widest, MathF.Tau / fewer));
     }
 
     private static Mesh LatheOnly(string name, Vector2[] profile, int segments, bool hardEdges)

@@ -36,8 +36,10 @@ public sealed class Mesh
 
     /// <summary>
     /// The same shape in fewer triangles (its rounds in fewer steps), for where it is seen so small
-    /// that the two differ by less than a pixel; null when there is none. <see cref="CoarseError"/>
-    /// is how far, in the mesh's own units, the coarse shape strays from this one at most.
+    /// that the two differ by less than a pixel; null when there is none. The coarse form may have a
+    /// coarser one again: the smaller a part is seen, the fewer steps it needs. <see cref="CoarseError"/>
+    /// is how far, in the mesh's own units, the coarse shape strays at most from the finest form of
+    /// the chain (the mesh first made), so it grows down the chain.
     /// </summary>
     public Mesh? Coarse { get; private set; }
     public float CoarseError { get; private set; }

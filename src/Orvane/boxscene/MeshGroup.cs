@@ -71,18 +71,48 @@ public sealed class MeshGroup(string name)
 
     /// <summary>
     /// One mesh of several, each moved by its transform; normals turn with it. When some pieces
-    /// have a coarse form, so has the whole: made of those and of the other pieces as they are.
+    /// have coarse forms, so has the whole, in steps of growing error: at each step every piece
+    /// takes its coarsest form within that error. So the pieces that stray least turn coarse first,
+    /// and one large round does not hold back the many small ones beside it. A step is kept only
+    /// where it saves a good share of the triangles of the one before.
     /// </summary>
     public static Mesh Merge(string name, IReadOnlyList<(Mesh Mesh, Matrix4x4 Transform)> pieces)
     {
         var merged = MergeOnly(name, pieces);
-        float error = 0;
+        var errors = new SortedSet<float>();
         foreach (var (mesh, transform) in pieces)
-            if (mesh.Coarse != null) error = MathF.Max(error, mesh.CoarseError * LongestAxis(transform));
-        if (error <= 0) return merged;
-        var coarse = new List<(Mesh, Matrix4x4)>(pieces.Count);
-        foreach (var (mesh, transform) in pieces) coarse.Add((mesh.Coarse ?? mesh, transform));
-        return merged.WithCoarse(MergeOnly(name, coarse), error);
+        {
+            float stretch = LongestAxis(transform);
+            for (var form = mesh; form.Coarse != null; form = form.Coarse) errors.Add(form.CoarseError * stretch);
+        }
+        var finer = merged;
+        var chosen = new List<(Mesh, Matrix4x4)>(pieces.Count);
+        foreach (float error in errors)
+        {
+            chosen.Clear();
+            int indices = 0;
+            foreach (var (mesh, transform) in pieces)
+            {
+                var form = CoarsestWithin(mesh, error / LongestAxis(transform));
+                chosen.Add((form, transform));
+                indices += form.Indices.Length;
+            }
+            bool last = error == errors.Max;
+            if (indices > finer.Indices.Length * (last ? 0.95f : 0.8f)) continue;
+            var coarser = MergeOnly(name, chosen);
+            finer.WithCoarse(coarser, error);
+            finer = coarser;
+        }
+        return merged;
+    }
+
+    /// <summary>The coarsest form of <paramref name="mesh"/> that strays from it by at most <paramref name="error"/>.</summary>
+    private static Mesh CoarsestWithin(Mesh mesh, float error)
+    {
+        var form = mesh;
+        // A hair of slack: the error was scaled by the piece's stretch and back.
+        while (form.Coarse != null && form.CoarseError <= error * 1.0001f) form = form.Coarse;
+        return form;
     }
 
     /// <summary>How much a transform stretches a length at most (the longest of its axes).</summary>

@@ -39,6 +39,30 @@ public class MeshGroupTests
     }
 
     [Fact]
+    public void A_group_turns_its_pieces_coarse_in_order_of_how_little_they_stray()
+    {
+        var studs = Enumerable.Range(0, 8).Select(i => (Meshes.Sphere(0.01f, 32, 8, "stud"), Matrix4x4.CreateTranslation(i * 0.05f, 0, 0)));
+        var rim = Meshes.Torus(0.5f, 0.01f, 64, 6, "rim");
+        var merged = MeshGroup.Merge("trim", [(rim, Matrix4x4.Identity), .. studs]);
+        int rim0 = rim.Indices.Length;
+
+        // The studs stray far less than the wide rim: they turn coarse first, the rim as it was.
+        var first = merged.Coarse!;
+        Assert.Equal(rim0 + 8 * Meshes.Sphere(0.01f, 32, 8).Coarse!.Indices.Length, first.Indices.Length);
+        Assert.True(merged.CoarseError < rim.CoarseError, $"{merged.CoarseError} against the rim's {rim.CoarseError}");
+        var last = first;
+        while (last.Coarse is { } coarser)
+        {
+            Assert.True(last.CoarseError > 0 && coarser.Indices.Length < last.Indices.Length);
+            last = coarser;
+        }
+        // At the end every piece is in its coarsest form.
+        static int Coarsest(Mesh m) => m.Coarse is { } c ? Coarsest(c) : m.Indices.Length;
+        Assert.Equal(Coarsest(rim) + 8 * Coarsest(Meshes.Sphere(0.01f, 32, 8)), last.Indices.Length);
+        AssertFacesOutward(last);
+    }
+
+    [Fact]
     public void Pieces_are_moved_and_turned_into_one_mesh_that_faces_out()
     {
         var cube = Meshes.Box("cube", Vector3.One);

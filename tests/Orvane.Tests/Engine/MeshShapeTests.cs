@@ -96,7 +96,7 @@ public class MeshShapeTests
 
     [Theory]
     [MemberData(nameof(RoundShapes))]
-    public void A_coarse_form_is_the_same_solid_in_fewer_triangles_within_its_error(string name)
+    public void Each_coarse_form_is_the_same_solid_in_fewer_triangles_within_its_error(string name)
     {
         var full = name switch
         {
@@ -104,23 +104,32 @@ public class MeshShapeTests
             "sphere" => Meshes.Sphere(0.2f, 32, 16),
             _ => Make(name),
         };
-        var coarse = full.Coarse;
-        Assert.NotNull(coarse);
-        Assert.Null(coarse.Coarse);
-        Assert.True(coarse.Indices.Length < full.Indices.Length * 0.7, $"{name}: {coarse.Indices.Length / 3} triangles against {full.Indices.Length / 3}");
-        float error = full.CoarseError;
-        Assert.InRange(error, 1e-6f, 0.05f * full.LocalBounds.Size.Length());
-        Assert.True(Vector3.Distance(full.LocalBounds.Size, coarse.LocalBounds.Size) <= 2 * error + 1e-5f, $"{name}: coarse size {coarse.LocalBounds.Size}, full {full.LocalBounds.Size}");
-        Assert.Equal(SolidShape.OutwardIndices(full) != null, SolidShape.OutwardIndices(coarse) != null);
-        // Lying within the error of the full surface, the coarse one encloses nearly its volume.
-        Assert.True(MathF.Abs(SignedVolume(full) - SignedVolume(coarse)) <= Area(full) * error, $"{name}: volume {SignedVolume(coarse)} against {SignedVolume(full)}");
+        Assert.NotNull(full.Coarse);
+        float lastError = 0;
+        for (var finer = full; finer.Coarse is { } coarse; finer = coarse)
+        {
+            Assert.True(coarse.Indices.Length < finer.Indices.Length * 0.7, $"{name}: {coarse.Indices.Length / 3} triangles against {finer.Indices.Length / 3}");
+            // Each error is from the full form, so it grows down the chain.
+            float error = finer.CoarseError;
+            Assert.True(error > lastError, $"{name}: error {error} after {lastError}");
+            lastError = error;
+            Assert.InRange(error, 1e-6f, 0.1f * full.LocalBounds.Size.Length());
+            Assert.True(Vector3.Distance(full.LocalBounds.Size, coarse.LocalBounds.Size) <= 2 * error + 1e-5f, $"{name}: coarse size {coarse.LocalBounds.Size}, full {full.LocalBounds.Size}");
+            Assert.Equal(SolidShape.OutwardIndices(full) != null, SolidShape.OutwardIndices(coarse) != null);
+            // Lying within the error of the full surface, the coarse one encloses nearly its volume.
+            Assert.True(MathF.Abs(SignedVolume(full) - SignedVolume(coarse)) <= Area(full) * error, $"{name}: volume {SignedVolume(coarse)} against {SignedVolume(full)}");
+        }
     }
 
     [Fact]
     public void A_shape_drawn_in_few_steps_already_has_no_coarse_form()
     {
         Assert.Null(Meshes.RoundedBox("chamfer", new Vector3(0.4f, 0.1f, 0.3f), 0.02f, segments: 1).Coarse);
-        Assert.Null(Meshes.RoundedCylinder(0.05f, 0.02f, 0.005f, 12).Coarse);
+        Assert.Null(Meshes.RoundedCylinder(0.05f, 0.02f, 0.005f, 10).Coarse);
+        // Six sides is as coarse as a turned shape gets (48, 24, 12, 6): four triangles a side with the caps.
+        var hexagon = Meshes.Cylinder(0.05f, 0.02f, 48).Coarse!.Coarse!.Coarse!;
+        Assert.Null(hexagon.Coarse);
+        Assert.Equal(6 * 4, hexagon.Indices.Length / 3);
         Assert.Null(Meshes.Box("plain", Vector3.One).Coarse);
     }
 
