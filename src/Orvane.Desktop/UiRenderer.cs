@@ -433,7 +433,19 @@ internal sealed class UiRenderer : IDisposable
 
     private static float Roundness(Rectangle r, float radius) => Math.Clamp(radius * 2f / Math.Max(1f, Math.Min(r.Width, r.Height)), 0f, 1f);
 
-    private static int Segments(float radius) => Math.Clamp((int)(radius / 2.5f), 4, 24);
+    /// <summary>
+    /// Steps per quarter round of a corner <paramref name="radius"/> pixels round: enough that no
+    /// step's middle falls a quarter of a pixel inside the round, so the corner looks the same as
+    /// in more steps (each step is triangles laid down every frame). Raylib takes fewer than 4 as a
+    /// request to choose for itself.
+    /// </summary>
+    private static int Segments(float radius)
+    {
+        const float Strays = 0.25f;
+        if (radius <= Strays) return 4;
+        float step = 2f * MathF.Acos(1f - Strays / radius);
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / 2f / step), 4, 24);
+    }
 
     private const int ShadowLayers = 5;
 
