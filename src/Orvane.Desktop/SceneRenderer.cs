@@ -26,9 +26,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public RMesh Mesh;
         /// <summary>The mesh closes round a solid: the faces turned away from the camera need not be drawn.</summary>
         public bool Solid;
-        /// <summary>The part's full form, which the shadow map is drawn with whatever the view shows (see <see cref="Engine.Mesh.Coarse"/>).</summary>
-        public RMesh FullMesh;
-        public bool FullSolid;
         public Texture? Texture;
         public SurfaceProgram Program;
         /// <summary>Offsets the part's procedural grain so that equal parts do not look stamped.</summary>
@@ -355,10 +352,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // A room's floor, walls and ceiling only receive: a ceiling would otherwise shade everything.
             if ((_hasProps && item.Radius > PropRadius) || !item.Object.Renderer!.CastsShadow) continue;
             // A solid's side toward the light is nearer to it than its far side: that is the depth kept.
-            _drawer.Draw(item.FullMesh, _shadow.Shader, _shadowMatrices, _white, item.Object.WorldMatrix, cullBackFaces: item.FullSolid);
+            var form = ShadowForm(item.Object);
+            _drawer.Draw(form.Mesh, _shadow.Shader, _shadowMatrices, _white, item.Object.WorldMatrix, cullBackFaces: form.Solid);
         }
         _drawer.End();
         _shadow.End();
+    }
+
+    /// <summary>
+    /// The coarsest form of a part that strays from its full one by less than half a texel of the
+    /// shadow map: the map cannot tell the two apart. The choice does not depend on the camera, so
+    /// a shadow never changes as the view moves. ORVANE_DETAIL=full draws the full form.
+    /// </summary>
+    private GpuMesh ShadowForm(GameObject o)
+    {
+        var form = o.Renderer!.Mesh;
+        if (!FullDetailAlways)
+        {
+            var scale = Vector3.Abs(o.LossyScale);
+            float limit = 0.5f * _shadow!.TexelWorldSize / MathF.Max(1e-6f, MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
+            while (form.Coarse is { } coarser && form.CoarseError < limit) form = coarser;
+        }
+        return MeshFor(form);
     }
 
     /// <summary>
@@ -467,7 +482,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             var texture = r.Texture ?? r.Material.Texture;
             if (texture != null && _textures.Get(texture, onSurface: true) == null) texture = null;
-            var item = new DrawItem { Object = o, Mesh = mesh.Mesh, Solid = mesh.Solid, FullMesh = full.Mesh, FullSolid = full.Solid, Texture = texture, Seed = (place & 1023) / 1023f };
+            var item = new DrawItem { Object = o, Mesh = mesh.Mesh, Solid = mesh.Solid, Texture = texture, Seed = (place & 1023) / 1023f };
             item.Centre = centre;
             item.Reach = reach;
             item.Depth = Vector3.Dot(item.Centre - camPos, camForward);
