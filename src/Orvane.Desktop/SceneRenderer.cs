@@ -121,8 +121,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Pixels of the view, as it is drawn, that a radian spans at its middle this frame.</summary>
     private float _pixelsPerRadian;
     /// <summary>
-    /// A part whose coarse form (see <see cref="Mesh.Coarse"/>) strays from its full one by less
-    /// than this many pixels of the view as drawn is drawn coarse (or coarser, down its forms): its
+    /// A part whose coarse form (see <see cref="Mesh.Coarse"/>) strays from its full one by at most
+    /// this many pixels of the view as drawn is drawn coarse (or coarser, down its forms): its
     /// rounds in fewer steps look the same there, and without a GPU each triangle costs the main
     /// thread about a tenth of a microsecond. ORVANE_DETAIL=full always draws the full form.
     /// </summary>
@@ -360,20 +360,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The coarsest form of a part that strays from its full one by less than half a texel of the
+    /// The coarsest form of a part that strays from its full one by at most half a texel of the
     /// shadow map: the map cannot tell the two apart. The choice does not depend on the camera, so
     /// a shadow never changes as the view moves. ORVANE_DETAIL=full draws the full form.
     /// </summary>
     private GpuMesh ShadowForm(GameObject o)
     {
-        var form = o.Renderer!.Mesh;
-        if (!FullDetailAlways)
-        {
-            var scale = Vector3.Abs(o.LossyScale);
-            float limit = 0.5f * _shadow!.TexelWorldSize / MathF.Max(1e-6f, MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
-            while (form.Coarse is { } coarser && form.CoarseError < limit) form = coarser;
-        }
-        return MeshFor(form);
+        var mesh = o.Renderer!.Mesh;
+        if (FullDetailAlways) return MeshFor(mesh);
+        var scale = Vector3.Abs(o.LossyScale);
+        return MeshFor(mesh.CoarsestWithin(0.5f * _shadow!.TexelWorldSize / MathF.Max(1e-6f, MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)))));
     }
 
     /// <summary>
@@ -466,19 +462,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var scale = Vector3.Abs(o.LossyScale);
             float largest = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
             float reach = r.Mesh.LocalBounds.Extents.Length() * largest;
-            var full = MeshFor(r.Mesh);
-            var mesh = full;
-            if (r.Mesh.Coarse != null && !FullDetailAlways)
+            var shown = r.Mesh;
+            if (!FullDetailAlways)
             {
-                // Every form is uploaded when the part first shows, so a glide toward it or away never waits for one.
                 float pixelsPerUnit = largest / MathF.Max(Vector3.Distance(centre, camPos) - reach, 0.01f) * _pixelsPerRadian;
-                bool fine = true;
-                for (var form = r.Mesh; form.Coarse is { } coarser; form = coarser)
-                {
-                    var uploaded = MeshFor(coarser);
-                    fine &= form.CoarseError * pixelsPerUnit < CoarseBelowPixels;
-                    if (fine) mesh = uploaded;
-                }
+                shown = shown.CoarsestWithin(CoarseBelowPixels / MathF.Max(pixelsPerUnit, 1e-12f));
+            }
+            // Every form is uploaded when the part first shows, so a glide toward it or away never waits for one.
+            GpuMesh mesh = null!;
+            for (var form = r.Mesh; form != null; form = form.Coarse)
+            {
+                var gpu = MeshFor(form);
+                if (form == shown) mesh = gpu;
             }
             var texture = r.Texture ?? r.Material.Texture;
             if (texture != null && _textures.Get(texture, onSurface: true) == null) texture = null;

@@ -44,6 +44,14 @@ public sealed class Mesh
     public Mesh? Coarse { get; private set; }
     public float CoarseError { get; private set; }
 
+    /// <summary>The coarsest of this mesh's forms that strays from it by at most <paramref name="error"/> (in its own units); the mesh itself when none does.</summary>
+    public Mesh CoarsestWithin(float error)
+    {
+        var form = this;
+        while (form.Coarse is { } coarser && form.CoarseError <= error) form = coarser;
+        return form;
+    }
+
     /// <summary>Gives the mesh its coarse form (see <see cref="Coarse"/>); returns the mesh.</summary>
     public Mesh WithCoarse(Mesh coarse, float error)
     {

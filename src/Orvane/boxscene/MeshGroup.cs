@@ -93,7 +93,8 @@ public sealed class MeshGroup(string name)
             int indices = 0;
             foreach (var (mesh, transform) in pieces)
             {
-                var form = CoarsestWithin(mesh, error / LongestAxis(transform));
+                // A hair of slack: the error was scaled by the piece's stretch and back.
+                var form = mesh.CoarsestWithin(error / LongestAxis(transform) * 1.0001f);
                 chosen.Add((form, transform));
                 indices += form.Indices.Length;
             }
@@ -104,15 +105,6 @@ public sealed class MeshGroup(string name)
             finer = coarser;
         }
         return merged;
-    }
-
-    /// <summary>The coarsest form of <paramref name="mesh"/> that strays from it by at most <paramref name="error"/>.</summary>
-    private static Mesh CoarsestWithin(Mesh mesh, float error)
-    {
-        var form = mesh;
-        // A hair of slack: the error was scaled by the piece's stretch and back.
-        while (form.Coarse != null && form.CoarseError <= error * 1.0001f) form = form.Coarse;
-        return form;
     }
 
     /// <summary>How much a transform stretches a length at most (the longest of its axes).</summary>
